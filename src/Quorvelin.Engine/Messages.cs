@@ -1,0 +1,72 @@
+using System.Reflection;
+
+namespace Quorvelin.Engine;
+
+/// <summary>Calls operations by name, as content binds them: messages, button clicks, animation events.</summary>
+public static class Messages
+{
+    static readonly Dictionary<(Type, string), MethodInfo?> cache = new();
+    static readonly object gate = new();
+
+    /// <summary>The instance method of that name taking no argument or one, public or not; null when there is none.</summary>
+    public static MethodInfo? Find(Type type, string method)
+    {
+        lock (gate)
+        {
+            if (cache.TryGetValue((type, method), out var known)) return known;
+            MethodInfo? found = null;
+            for (var t = type; t is not null && found is null; t = t.BaseType)
+            {
+                foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                {
+                    if (m.Name != method || m.IsGenericMethodDefinition || m.GetParameters().Length > 1) continue;
+                    // Prefer the form without an argument; a one-argument form is kept if it is all there is.
+                    if (found is null || m.GetParameters().Length == 0) found = m;
+                }
+            }
+            cache[(type, method)] = found;
+            return found;
+        }
+    }
+
+    /// <summary>Sends to every component of the object that has the operation; true when any had it.</summary>
+    public static bool Send(GameObject target, string method, object? argument)
+    {
+        bool any = false;
+        var list = target.components;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c.destroyed) continue;
+            if (Call(c, method, argument)) any = true;
+        }
+        return any;
+    }
+
+    /// <summary>Calls the operation on one component; a failure is logged and ends only that call.</summary>
+    public static bool Call(Component target, string method, object? argument)
+    {
+        var m = Find(target.GetType(), method);
+        if (m is null) return false;
+        var parameters = m.GetParameters();
+        object?[]? args = null;
+        if (parameters.Length == 1)
+        {
+            var wanted = parameters[0].ParameterType;
+            object? value = argument;
+            if (value is null || !wanted.IsInstanceOfType(value))
+                value = wanted.IsValueType && (value is null || !wanted.IsInstanceOfType(value)) ? Activator.CreateInstance(wanted) : null;
+            args = [value];
+        }
+        try
+        {
+            m.Invoke(target, args);
+        }
+        catch (TargetInvocationException e)
+        {
+            if (target is Behaviour b) Runtime.Current.ReportFailure(b, method, e.InnerException ?? e);
+            else Log.Error($"{method} on '{target.gameObject.Path}' failed: {e.InnerException?.Message}");
+        }
+        return true;
+    }
+}

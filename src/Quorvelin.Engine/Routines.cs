@@ -1,0 +1,272 @@
+using System.Collections;
+
+namespace Quorvelin.Engine;
+
+/// <summary>A resumable routine of one behaviour; its handle stops it.</summary>
+public sealed class Routine
+{
+    internal readonly Behaviour owner;
+    internal readonly Stack<IEnumerator> stack = new(2);
+    internal WaitKind waiting;
+    internal double resumeAt;
+    internal long readyAfterFrame;
+    internal Routine? awaited;
+    internal Func<bool>? condition;
+    internal bool conditionWanted;
+
+    internal Routine(Behaviour owner, IEnumerator body)
+    {
+        this.owner = owner;
+        stack.Push(body);
+    }
+
+    public bool IsFinished { get; internal set; }
+}
+
+internal enum WaitKind
+{
+    NextFrame,
+    ScaledSeconds,
+    RealSeconds,
+    EndOfFrame,
+    FixedStep,
+    Routine,
+    Condition,
+}
+
+/// <summary>Waits this many seconds of engine time, which runs while the game is paused and stands still at time scale 0. Holds only its duration, so one may serve many routines.</summary>
+public sealed class WaitForSeconds(float seconds)
+{
+    public float seconds = seconds;
+}
+
+/// <summary>Waits this many seconds of real time, unaffected by time scale.</summary>
+public sealed class WaitForRealSeconds(float seconds)
+{
+    public float seconds = seconds;
+}
+
+/// <summary>Resumes after every late step of the current frame.</summary>
+public sealed class WaitForEndOfFrame
+{
+    public static readonly WaitForEndOfFrame Instance = new();
+}
+
+/// <summary>Resumes after the next fixed physics step.</summary>
+public sealed class WaitForFixedStep
+{
+    public static readonly WaitForFixedStep Instance = new();
+}
+
+public sealed class WaitUntil(Func<bool> condition)
+{
+    public readonly Func<bool> condition = condition;
+}
+
+public sealed class WaitWhile(Func<bool> condition)
+{
+    public readonly Func<bool> condition = condition;
+}
+
+/// <summary>
+/// Runs routines. A started routine runs at once up to its first wait and resumes no earlier than the next
+/// frame, after that frame's per-frame steps. Deactivating its object ends it; disabling its behaviour does not.
+/// </summary>
+public sealed class RoutineScheduler
+{
+    readonly Runtime runtime;
+    readonly List<Routine> waitingFrame = new();
+    readonly List<Routine> waitingEnd = new();
+    readonly List<Routine> waitingFixed = new();
+
+    internal RoutineScheduler(Runtime runtime) => this.runtime = runtime;
+
+    public int Count => waitingFrame.Count + waitingEnd.Count + waitingFixed.Count;
+
+    internal Routine Start(Behaviour owner, IEnumerator body)
+    {
+        var routine = new Routine(owner, body);
+        if (!owner.gameObject.activeInHierarchy || owner.destroyed)
+        {
+            Log.Error($"Routine couldn't be started because the object '{owner.gameObject.Path}' is inactive.");
+            routine.IsFinished = true;
+            return routine;
+        }
+        (owner.routines ??= new List<Routine>(2)).Add(routine);
+        Advance(routine);
+        return routine;
+    }
+
+    internal void Stop(Routine? routine)
+    {
+        if (routine is null || routine.IsFinished) return;
+        Finish(routine);
+    }
+
+    internal void StopAll(Behaviour owner)
+    {
+        var list = owner.routines;
+        if (list is null || list.Count == 0) return;
+        foreach (var r in list.ToArray()) Finish(r);
+        list.Clear();
+    }
+
+    void Finish(Routine r)
+    {
+        r.IsFinished = true;
+        r.stack.Clear();
+        r.owner.routines?.Remove(r);
+    }
+
+    /// <summary>Steps the routine until it waits or ends.</summary>
+    void Advance(Routine r)
+    {
+        while (!r.IsFinished)
+        {
+            var top = r.stack.Peek();
+            bool more;
+            try
+            {
+                more = top.MoveNext();
+            }
+            catch (Exception e)
+            {
+                runtime.ReportFailure(r.owner, "routine", e);
+                Finish(r);
+                return;
+            }
+            if (r.IsFinished) return;
+            if (!more)
+            {
+                r.stack.Pop();
+                if (r.stack.Count == 0)
+                {
+                    Finish(r);
+                    return;
+                }
+                continue;
+            }
+            if (Park(r, top.Current)) return;
+        }
+    }
+
+    /// <summary>Files the routine under what it waits for; false when it should go straight on.</summary>
+    bool Park(Routine r, object? wait)
+    {
+        r.readyAfterFrame = runtime.Clocks.Frame;
+        switch (wait)
+        {
+            case null:
+                r.waiting = WaitKind.NextFrame;
+                waitingFrame.Add(r);
+                return true;
+            case WaitForSeconds s:
+                r.waiting = WaitKind.ScaledSeconds;
+                r.resumeAt = runtime.Clocks.Time + s.seconds;
+                waitingFrame.Add(r);
+                return true;
+            case WaitForRealSeconds s:
+                r.waiting = WaitKind.RealSeconds;
+                r.resumeAt = runtime.Clocks.RealTime + s.seconds;
+                waitingFrame.Add(r);
+                return true;
+            case WaitForEndOfFrame:
+                r.waiting = WaitKind.EndOfFrame;
+                // Asked for during the end-of-frame pass itself, it means the end of the next frame.
+                if (runtime.InEndOfFrame) r.readyAfterFrame = runtime.Clocks.Frame;
+                else r.readyAfterFrame = runtime.Clocks.Frame - 1;
+                waitingEnd.Add(r);
+                return true;
+            case WaitForFixedStep:
+                r.waiting = WaitKind.FixedStep;
+                r.readyAfterFrame = runtime.FixedStepCount;
+                waitingFixed.Add(r);
+                return true;
+            case Routine other:
+                if (other.IsFinished) return false;
+                r.waiting = WaitKind.Routine;
+                r.awaited = other;
+                waitingFrame.Add(r);
+                return true;
+            case IEnumerator nested:
+                r.stack.Push(nested);
+                return false;
+            case WaitUntil until:
+                r.waiting = WaitKind.Condition;
+                r.condition = until.condition;
+                r.conditionWanted = true;
+                waitingFrame.Add(r);
+                return true;
+            case WaitWhile wh:
+                r.waiting = WaitKind.Condition;
+                r.condition = wh.condition;
+                r.conditionWanted = false;
+                waitingFrame.Add(r);
+                return true;
+            default:
+                r.waiting = WaitKind.NextFrame;
+                waitingFrame.Add(r);
+                return true;
+        }
+    }
+
+    bool Due(Routine r)
+    {
+        if (runtime.Clocks.Frame <= r.readyAfterFrame) return false;
+        switch (r.waiting)
+        {
+            case WaitKind.ScaledSeconds: return runtime.Clocks.Time >= r.resumeAt - 1e-9;
+            case WaitKind.RealSeconds: return runtime.Clocks.RealTime >= r.resumeAt - 1e-9;
+            case WaitKind.Routine: return r.awaited is null || r.awaited.IsFinished;
+            case WaitKind.Condition:
+                try
+                {
+                    return r.condition!() == r.conditionWanted;
+                }
+                catch (Exception e)
+                {
+                    runtime.ReportFailure(r.owner, "routine condition", e);
+                    Finish(r);
+                    return false;
+                }
+            default: return true;
+        }
+    }
+
+    internal void ResumeFrame() => Resume(waitingFrame, checkDue: true);
+
+    internal void ResumeEndOfFrame() => Resume(waitingEnd, checkDue: false);
+
+    internal void ResumeFixed()
+    {
+        int n = waitingFixed.Count;
+        if (n == 0) return;
+        var batch = waitingFixed.GetRange(0, n);
+        waitingFixed.RemoveRange(0, n);
+        foreach (var r in batch)
+            if (!r.IsFinished) Advance(r);
+    }
+
+    void Resume(List<Routine> list, bool checkDue)
+    {
+        int n = list.Count;
+        if (n == 0) return;
+        // Routines parked while this pass runs land after index n and wait for a later pass.
+        int write = 0;
+        for (int i = 0; i < n; i++)
+        {
+            var r = list[i];
+            if (r.IsFinished) continue;
+            if (checkDue ? Due(r) : runtime.Clocks.Frame > r.readyAfterFrame)
+            {
+                list[i] = null!;
+                Advance(r);
+            }
+            if (list[i] is not null) list[write++] = list[i];
+        }
+        int added = list.Count - n;
+        for (int i = 0; i < added; i++) list[write + i] = list[n + i];
+        list.RemoveRange(write + added, list.Count - write - added);
+        list.RemoveAll(static r => r is null || r.IsFinished);
+    }
+}
