@@ -48,11 +48,8 @@ internal sealed class LayerPlayhead
         requestedTime = normalizedTime;
     }
 
-    public void Restart()
-    {
-        hasRequest = false;
-        Enter(graph.defaultState, 0);
-    }
+    /// <summary>Back to the default state at 0; a state requested meanwhile still takes over at the next advance.</summary>
+    public void Restart() => Enter(graph.defaultState, 0);
 
     /// <summary>Carries state, normalised time and request over from the same layer of another controller, by state name.</summary>
     public void TakeOver(LayerPlayhead old, float normalized)

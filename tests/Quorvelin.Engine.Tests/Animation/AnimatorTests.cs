@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quorvelin.Engine.Animation;
 using static Quorvelin.Engine.Tests.Animation.AnimationKit;
 
@@ -172,5 +173,25 @@ public class AnimatorTests
         animator.runtimeAnimatorController = controller;
         runtime.Step(Frame);
         Assert.Equal("IDLE", animator.State());
+    }
+
+    [Fact]
+    public void Target_matching_brings_a_named_part_to_the_target_over_the_given_stretch_of_the_state()
+    {
+        using var runtime = new Runtime();
+        var (animator, _, _) = Hero(Controller(State("LEDGE_CLIMB", Timed("climb", 1))));
+        var hand = animator.GetBoneTransform("Body")!;
+        hand.localPosition = new Vector3(0, 1, 0);
+        runtime.Step(Frame);
+
+        animator.MatchTarget(new Vector3(2, 3, 0), Quaternion.Identity, hand, Vector3.One, 0, 0.5f, 1);
+        runtime.Steps(28);
+        Assert.Equal(Vector3.Zero, animator.transform.position);
+        runtime.Steps(16);
+        Assert.True(animator.isMatchingTarget);
+        Assert.Equal(1f, animator.transform.position.X, 0.05f);
+        runtime.Steps(20);
+        Assert.False(animator.isMatchingTarget);
+        Assert.Equal(new Vector3(2, 3, 0), hand.position);
     }
 }
