@@ -35,13 +35,22 @@ internal sealed class DrawContext(RenderSystem system)
         {
             texture = texture,
             source = source,
-            topLeft = localToWindow.Apply(left, top) + snapOffset,
-            topRight = localToWindow.Apply(right, top) + snapOffset,
-            bottomRight = localToWindow.Apply(right, bottom) + snapOffset,
-            bottomLeft = localToWindow.Apply(left, bottom) + snapOffset,
+            topLeft = Settle(localToWindow.Apply(left, top) + snapOffset),
+            topRight = Settle(localToWindow.Apply(right, top) + snapOffset),
+            bottomRight = Settle(localToWindow.Apply(right, bottom) + snapOffset),
+            bottomLeft = Settle(localToWindow.Apply(left, bottom) + snapOffset),
             color = Clamped(color),
             clip = view.Clip,
         });
+    }
+
+    /// <summary>Drops the rounding dust of the maps, so that a corner on the grid is exactly whole.</summary>
+    static Vector2 Settle(Vector2 p) => new(Settle(p.X), Settle(p.Y));
+
+    static float Settle(float v)
+    {
+        float whole = MathF.Round(v);
+        return MathF.Abs(v - whole) < 1e-3f ? whole : v;
     }
 
     /// <summary>Channels held to 0..1 for drawing only; the renderer keeps what was set.</summary>

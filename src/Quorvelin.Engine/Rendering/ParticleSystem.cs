@@ -100,7 +100,11 @@ public sealed class ParticleSystem : Renderer
     /// <summary>Resumes a paused system; starts a stopped one from the beginning of its cycle, keeping live particles.</summary>
     public void Play()
     {
-        paused = false;
+        if (paused)
+        {
+            paused = false;
+            return;
+        }
         if (emitting) return;
         emitting = true;
         cycleTime = 0;
