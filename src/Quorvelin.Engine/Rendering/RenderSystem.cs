@@ -33,6 +33,12 @@ public sealed class RenderSystem
 
     public int ScreenHeight => composedHeight > 0 ? composedHeight : runtime.Platform.ScreenHeight;
 
+    /// <summary>
+    /// Raised when a frame is about to be drawn at a window size other than the one before, before any
+    /// camera draws, so that a camera can refit its size to the new window.
+    /// </summary>
+    public event Action? ScreenResized;
+
     /// <summary>The enabled cameras, in the order they were made.</summary>
     public IReadOnlyList<Camera> Cameras => cameras;
 
@@ -58,8 +64,10 @@ public sealed class RenderSystem
     {
         runtime.MakeCurrent();
         frame.Clear(windowWidth, windowHeight);
+        bool resized = windowWidth != ScreenWidth || windowHeight != ScreenHeight;
         composedWidth = windowWidth;
         composedHeight = windowHeight;
+        if (resized) Events.Raise(ScreenResized);
         int count = OrderCameras();
         for (int i = 0; i < count; i++)
         {

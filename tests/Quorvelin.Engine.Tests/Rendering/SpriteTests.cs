@@ -65,14 +65,13 @@ public class SpriteTests
     {
         using var stage = new Stage();
         stage.Place("dying", layer: "Foreground", order: 0);
-        stage.Place("hero", layer: "Character", order: 100);
+        var hero = stage.Place("hero", layer: "Character", order: 100);
         stage.Place("sword", layer: "Character", order: 100);
         stage.Place("hills", layer: "Background", order: 1000);
         stage.Place("stranger", layer: "Nowhere", order: 5);
         stage.Place("plain");
         Assert.Equal(["hills", "plain", "stranger", "hero", "sword", "dying"], stage.Drawn());
 
-        var hero = (SpriteRenderer)GameObject.Find("hero")!.GetComponent<SpriteRenderer>()!;
         hero.sortingLayerName = "Foreground";
         hero.sortingOrder = 1001;
         hero.enabled = false;
@@ -113,6 +112,32 @@ public class SpriteTests
         Assert.Equal(new Color32(255, 255, 255, 0), q.texture.Pixels[0]);
         Assert.All(q.texture.Pixels.Skip(1), p => Assert.Equal(new Color32(255, 255, 255, 255), p));
         Assert.Same(q.texture, Assert.Single(stage.Compose()).texture);
+    }
+
+    [Fact]
+    public void A_sliced_sprite_keeps_its_borders_and_a_tiled_one_cuts_its_last_tile_short()
+    {
+        using var stage = new Stage();
+        var panel = stage.Place("panel");
+        var frame = Stage.MakeSprite("panel", 12, 12);
+        panel.sprite = new Sprite("panel", frame.texture, frame.rect, frame.pivot) { border = new Vector4(4, 4, 4, 4) };
+        panel.drawMode = SpriteDrawMode.Sliced;
+        panel.size = new Vector2(2, 1);
+
+        var quads = stage.Compose();
+        Assert.Equal(9, quads.Count);
+        // Bottom-left corner first: the last rows of the texture, 4 art pixels of 3 window pixels.
+        Assert.Equal(new PixelRect(0, 8, 4, 4), quads[0].source);
+        Assert.Equal(new Vector2(12, 12), quads[0].bottomRight - quads[0].topLeft);
+        Assert.Equal(new PixelRect(4, 4, 4, 4), quads[4].source);
+        Assert.Equal(new Vector2(120, 48), quads[4].bottomRight - quads[4].topLeft);
+
+        panel.sprite = Stage.MakeSprite("brick");
+        panel.drawMode = SpriteDrawMode.Tiled;
+        panel.size = new Vector2(2.5f, 1);
+        quads = stage.Compose();
+        Assert.Equal([24, 24, 12], quads.Select(q => q.source.width));
+        Assert.Equal(new Vector2(36, 72), quads[2].bottomRight - quads[2].topLeft);
     }
 
     [Fact]
