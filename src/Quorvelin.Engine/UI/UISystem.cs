@@ -8,4 +8,7 @@ public sealed class UISystem
     internal UISystem(Runtime runtime) => this.runtime = runtime;
 
     internal void DispatchPointers() => _ = runtime;
+
+    /// <summary>Adds the interface to the frame, over the world and under the overlay.</summary>
+    internal void Compose(Rendering.DrawFrame frame) => _ = frame;
 }
