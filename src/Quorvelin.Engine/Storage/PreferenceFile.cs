@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
+using Quorvelin.Engine.Text;
 
 namespace Quorvelin.Engine.Storage;
 
@@ -154,41 +155,8 @@ internal static class PreferenceFile
         }
     }
 
-    static bool Unescape(ReadOnlySpan<char> raw, out string text)
-    {
-        var to = new StringBuilder(raw.Length);
-        for (int i = 0; i < raw.Length; i++)
-        {
-            char c = raw[i];
-            if (c != '\\')
-            {
-                to.Append(c);
-                continue;
-            }
-            if (++i == raw.Length)
-            {
-                text = "";
-                return false;
-            }
-            switch (raw[i])
-            {
-                case '\\': to.Append('\\'); break;
-                case '=': to.Append('='); break;
-                case 'n': to.Append('\n'); break;
-                case 'r': to.Append('\r'); break;
-                case 't': to.Append('\t'); break;
-                case 'u' when i + 4 < raw.Length && ushort.TryParse(raw.Slice(i + 1, 4), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out ushort code):
-                    to.Append((char)code);
-                    i += 4;
-                    break;
-                default:
-                    text = "";
-                    return false;
-            }
-        }
-        text = to.ToString();
-        return true;
-    }
+    static bool Unescape(ReadOnlySpan<char> raw, out string text) =>
+        EscapedText.TryUnescape(raw, "\\=nrt", "\\=\n\r\t", out text, out _);
 
     static string Checksum(string body) =>
         Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(body)), 0, 8);

@@ -1,6 +1,3 @@
-using System.Globalization;
-using System.Text;
-
 namespace Quorvelin.Engine.Text;
 
 /// <summary>
@@ -65,34 +62,8 @@ public sealed class TextTable
 
     static bool Unescape(string raw, out string text, out string why)
     {
-        var to = new StringBuilder(raw.Length);
-        text = "";
-        why = "";
-        for (int i = 0; i < raw.Length; i++)
-        {
-            char c = raw[i];
-            if (c != '\\')
-            {
-                to.Append(c);
-                continue;
-            }
-            char next = i + 1 < raw.Length ? raw[++i] : '\0';
-            switch (next)
-            {
-                case 'n': to.Append('\n'); break;
-                case 't': to.Append('\t'); break;
-                case 's': to.Append(' '); break;
-                case '\\': to.Append('\\'); break;
-                case 'u' when i + 4 < raw.Length && ushort.TryParse(raw.AsSpan(i + 1, 4), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out ushort code):
-                    to.Append((char)code);
-                    i += 4;
-                    break;
-                default:
-                    why = next == '\0' ? "a backslash at the end" : $"the unknown escape '\\{next}'";
-                    return false;
-            }
-        }
-        text = to.ToString();
-        return true;
+        bool ok = EscapedText.TryUnescape(raw, "nts\\", "\n\t \\", out text, out char bad);
+        why = ok ? "" : bad == '\0' ? "a backslash at the end" : $"the unknown escape '\\{bad}'";
+        return ok;
     }
 }
