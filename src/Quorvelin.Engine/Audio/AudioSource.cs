@@ -81,7 +81,7 @@ public sealed class AudioSource : Behaviour
     /// <summary>Holds the clip and the one-shots where they are; pausing twice is pausing once.</summary>
     public void Pause()
     {
-        if (playing) paused = true;
+        if (playing || Runtime.Current.Audio.HasOneShots(this)) paused = true;
     }
 
     public void UnPause() => paused = false;

@@ -70,6 +70,13 @@ public sealed class AudioSystem : IDisposable
         shots[shotCount++] = new OneShot { source = source, clip = clip, scale = Math.Max(0, scale) };
     }
 
+    internal bool HasOneShots(AudioSource source)
+    {
+        for (int i = 0; i < shotCount; i++)
+            if (shots[i].source == source) return true;
+        return false;
+    }
+
     internal void EndOneShots(AudioSource source)
     {
         int kept = 0;

@@ -68,6 +68,30 @@ public class InputTests
         Assert.Equal(0f, GameInput.GetAxis("Horizontal"));
     }
 
+    [Fact]
+    public void A_steady_frame_of_held_keys_and_named_reads_allocates_nothing()
+    {
+        using var runtime = new Runtime();
+        var input = runtime.Input;
+        input.FeedKey(KeyCode.RightArrow, true);
+        input.FeedTouch(new Touch(1, Vector2.One, TouchPhase.Began));
+        input.BeginFrame(Frame);
+        GameInput.GetAxis("Horizontal");
+        GameInput.GetKey("left shift");
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++)
+        {
+            input.FeedTouch(new Touch(1, Vector2.One, TouchPhase.Stationary));
+            input.BeginFrame(Frame);
+            GameInput.GetAxis("Horizontal");
+            GameInput.GetAxisRaw("Vertical");
+            GameInput.GetButton("Jump");
+            GameInput.GetKey("left shift");
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     [Theory]
     [InlineData(0.1f, 0f, 0f)]
     [InlineData(0.595f, 0.5f, 1f)]
