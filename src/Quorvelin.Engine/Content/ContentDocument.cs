@@ -5,7 +5,7 @@ using YamlDotNet.RepresentationModel;
 namespace Quorvelin.Engine.Content;
 
 /// <summary>
-/// One content file read as a YAML tree, with the helpers that every reader uses to walk it and to report
+/// One content file read as a YAML tree, with the small readers that every part of the loader uses to walk it and to report
 /// faults at the right line. A reader reports and goes on; it never throws for a fault of the content.
 /// </summary>
 public sealed class ContentDocument
