@@ -1,0 +1,404 @@
+using System.Reflection;
+using YamlDotNet.RepresentationModel;
+
+namespace Quorvelin.Engine.Content;
+
+/// <summary>
+/// Reads a content folder (project.yaml, scenes/, templates/, maps/, art/, audio/, text/) into a runtime's
+/// <see cref="AssetLibrary"/>, and builds its scenes on request as the runtime's <see cref="ISceneSource"/>.
+/// Every fault of a load is gathered in <see cref="Errors"/> with its file and line; a load never stops at the
+/// first. Scenes are built once during the load as a check, and afresh each time the game loads them.
+/// </summary>
+public sealed class ContentLoader : ISceneSource
+{
+    public const string ProjectFile = "project.yaml";
+
+    static readonly string[] folders = ["scenes", "templates", "maps", "art", "audio", "text"];
+    static readonly string[] projectKeys = ["layers", "sortingLayers", "ignoreContacts"];
+    static readonly string[] sceneKeys = ["objects"];
+    static readonly string[] textKeys = ["language", "code", "terms"];
+
+    readonly string rootName;
+    readonly IReadOnlyDictionary<string, string> files;
+    readonly ContentErrors errors = new();
+    readonly Dictionary<string, ContentDocument> templateDocs = new();
+    readonly HashSet<string> templatesBuilding = new();
+    readonly Dictionary<string, ContentDocument> sceneDocs = new();
+    readonly Dictionary<string, GroundMap> maps = new();
+    readonly Dictionary<Component, string> ids = new(ReferenceEqualityComparer.Instance);
+    Runtime? runtime;
+
+    /// <summary>Content held in memory: paths relative to the content folder ("scenes/Demo.yaml") and their text.</summary>
+    public ContentLoader(string rootName, IReadOnlyDictionary<string, string> files)
+    {
+        this.rootName = rootName;
+        this.files = files;
+    }
+
+    /// <summary>Content in a folder; faults name files as "content/scenes/Demo.yaml" after the folder's own name.</summary>
+    public static ContentLoader FromFolder(string root)
+    {
+        var full = Path.GetFullPath(root);
+        var texts = new SortedDictionary<string, string>(StringComparer.Ordinal);
+        if (Directory.Exists(full))
+            foreach (var path in Directory.EnumerateFiles(full, "*.yaml", SearchOption.AllDirectories))
+                texts[Path.GetRelativePath(full, path).Replace('\\', '/')] = File.ReadAllText(path);
+        return new ContentLoader(Path.GetFileName(full.TrimEnd(Path.DirectorySeparatorChar)), texts);
+    }
+
+    /// <summary>Makes the components and asset kinds of an assembly (the game's) nameable in content.</summary>
+    public static void RegisterAssembly(Assembly assembly) => ContentTypes.RegisterAssembly(assembly);
+
+    /// <summary>The faults, by file and then by line.</summary>
+    public IReadOnlyList<ContentError> Errors => errors.All.OrderBy(e => e.File, StringComparer.Ordinal).ThenBy(e => e.Line).ToArray();
+
+    public AssetLibrary Library => runtime?.Assets ?? throw new InvalidOperationException("Load the content first.");
+
+    public IReadOnlyList<string> SceneNames => sceneDocs.Keys.Order().ToArray();
+
+    internal Palette? MasterPalette { get; private set; }
+
+    /// <summary>
+    /// Reads everything into the runtime's library and layer table, then checks every scene by building it once.
+    /// Returns false when there were faults; they are in <see cref="Errors"/>.
+    /// </summary>
+    public bool Load(Runtime runtime)
+    {
+        this.runtime = runtime;
+        ContentTypes.RegisterAssembly(typeof(ContentLoader).Assembly);
+        var docs = ParseAll();
+        ReadProject(docs);
+        ReadArt(Kind(docs, "art"));
+        ReadSounds(Kind(docs, "audio"));
+        ReadTextTables(Kind(docs, "text"));
+        ReadAssetRecords(docs);
+        ReadMaps(Kind(docs, "maps"));
+        foreach (var (name, doc) in Kind(docs, "templates")) Register(templateDocs, name, doc, "template");
+        foreach (var name in templateDocs.Keys.ToArray()) _ = BuildTemplate(name);
+        foreach (var (name, doc) in Kind(docs, "scenes")) Register(sceneDocs, name, doc, "scene");
+        foreach (var (name, doc) in sceneDocs) CheckScene(name, doc);
+        return errors.Count == 0;
+    }
+
+    /// <summary>Loads, and throws with every fault listed when there were any; for hosts that cannot run on broken content.</summary>
+    public void LoadOrThrow(Runtime runtime)
+    {
+        if (!Load(runtime)) throw new ContentException(Errors);
+    }
+
+    public bool HasScene(string name) => sceneDocs.ContainsKey(name);
+
+    public void Build(string name, Scene scene)
+    {
+        var faults = new ContentErrors();
+        BuildScene(sceneDocs[name].ReportingTo(faults), scene);
+        foreach (var fault in faults.All) Log.Error(fault.ToString());
+        foreach (var root in scene.roots) ForgetIds(root);
+    }
+
+    // ---- reading
+
+    List<(string folder, string name, ContentDocument doc)> ParseAll()
+    {
+        var docs = new List<(string, string, ContentDocument)>();
+        foreach (var (path, text) in files)
+        {
+            var display = $"{rootName}/{path}";
+            var folder = path.Contains('/') ? path[..path.IndexOf('/')] : "";
+            if (path != ProjectFile && Array.IndexOf(folders, folder) < 0)
+            {
+                errors.Add(display, 0, $"not in a content folder (known: {ProjectFile}, {string.Join("/, ", folders)}/)");
+                continue;
+            }
+            var doc = ContentDocument.Parse(display, text, errors);
+            if (doc.Root is null) continue;
+            docs.Add((path == ProjectFile ? "" : folder, Path.GetFileNameWithoutExtension(path), doc));
+        }
+        return docs;
+    }
+
+    static IEnumerable<(string name, ContentDocument doc)> Kind(List<(string folder, string name, ContentDocument doc)> docs, string folder)
+    {
+        foreach (var d in docs)
+            if (d.folder == folder) yield return (d.name, d.doc);
+    }
+
+    void Register(Dictionary<string, ContentDocument> into, string name, ContentDocument doc, string what)
+    {
+        if (into.TryGetValue(name, out var other)) doc.Fail(0, $"a {what} named '{name}' is also in {other.File}");
+        else into[name] = doc;
+    }
+
+    void ReadProject(List<(string folder, string name, ContentDocument doc)> docs)
+    {
+        var project = new ProjectSettings();
+        Library.Project = project;
+        var found = docs.Find(d => d.folder == "");
+        if (found.doc is null || found.doc.Mapping(found.doc.Root!, "the project") is not { } top) return;
+        var doc = found.doc;
+        doc.OnlyKeys(top, "the project", projectKeys);
+        if (ContentDocument.Get(top, "layers") is { } layersNode && doc.Mapping(layersNode, "layers by number") is { } layers)
+            foreach (var (k, v) in layers.Children)
+            {
+                int? index = doc.Integer(k, "a layer number");
+                if (index is not { } i || doc.Text(v, "a layer name") is not { } layerName) continue;
+                if (i is < 0 or >= LayerTable.Count) doc.Fail(k, $"layer numbers go from 0 to {LayerTable.Count - 1}");
+                else runtime!.Layers.SetName(i, layerName);
+            }
+        if (ContentDocument.Get(top, "sortingLayers") is { } sortingNode && doc.Sequence(sortingNode, "sorting layers, back to front") is { } sorting)
+        {
+            project.sortingLayers.Clear();
+            foreach (var item in sorting)
+                if (doc.Text(item, "a sorting layer") is { } layerName) project.sortingLayers.Add(layerName);
+        }
+        if (ContentDocument.Get(top, "ignoreContacts") is { } ignoreNode && doc.Sequence(ignoreNode, "pairs of layers") is { } pairs)
+            foreach (var pair in pairs)
+            {
+                if (doc.Sequence(pair, "a pair [layer, layer]") is not { Children.Count: 2 } two)
+                {
+                    doc.Fail(pair, "expected a pair [layer, layer]");
+                    continue;
+                }
+                int a = Layer(doc, two.Children[0], "a layer"), b = Layer(doc, two.Children[1], "a layer");
+                if (a >= 0 && b >= 0) runtime!.Layers.SetMeet(a, b, false);
+            }
+    }
+
+    void ReadArt(IEnumerable<(string name, ContentDocument doc)> docs)
+    {
+        var art = new List<(string name, ContentDocument doc, YamlMappingNode top)>();
+        foreach (var (name, doc) in docs)
+            if (doc.Mapping(doc.Root!, "art") is { } top) art.Add((name, doc, top));
+        foreach (var (name, doc, top) in art)
+            if (ContentDocument.Get(top, "palette") is { } n && ContentDocument.Get(top, "sheet") is null)
+            {
+                var palette = ArtBuilder.ReadPalette(doc, NameIn(doc, n, name), top);
+                if (!Library.Add(palette)) doc.Fail(n, $"a palette named '{palette.name}' already exists");
+            }
+        MasterPalette = Library.TryGet<Palette>("master", out var master) ? master : Library.All<Palette>().FirstOrDefault();
+        foreach (var (name, doc, top) in art)
+        {
+            if (ContentDocument.Get(top, "sheet") is { } n) ArtBuilder.ReadSheet(doc, NameIn(doc, n, name), top, this);
+            else if (ContentDocument.Get(top, "palette") is null && ContentDocument.Get(top, "asset") is null)
+                doc.Fail(top, "an art file starts with 'palette:', 'sheet:' or 'asset:'");
+        }
+        foreach (var (_, doc, top) in art)
+            if (ContentDocument.Get(top, "sheet") is not null) ArtBuilder.ReadTilesets(doc, top, Library);
+    }
+
+    /// <summary>The name given after the file's first key, or the file's own name when that is empty.</summary>
+    static string NameIn(ContentDocument doc, YamlNode node, string fileName) =>
+        doc.Text(node, "a name") is { Length: > 0 } given ? given : fileName;
+
+    void ReadSounds(IEnumerable<(string name, ContentDocument doc)> docs)
+    {
+        foreach (var (fileName, doc) in docs)
+        {
+            if (doc.Mapping(doc.Root!, "a sound") is not { } top) continue;
+            if (ContentDocument.Get(top, "asset") is not null) continue;
+            if (ContentDocument.Get(top, "sound") is not { } n)
+            {
+                doc.Fail(top, "a sound file starts with 'sound:' or 'asset:'");
+                continue;
+            }
+            var name = NameIn(doc, n, fileName);
+            var pattern = new SoundPattern();
+            int before = errors.Count;
+            new ValueReader(doc, this, templateScope: false).SetFields(pattern, top, null, ["sound"]);
+            if (errors.Count > before) continue;
+            try
+            {
+                if (!Library.Add(SoundBuilder.Build(name, pattern))) doc.Fail(n, $"a sound named '{name}' already exists");
+            }
+            catch (FormatException e)
+            {
+                doc.Fail(ContentDocument.Get(top, "notes") ?? ContentDocument.Get(top, "voices") ?? top, e.Message);
+            }
+        }
+    }
+
+    void ReadTextTables(IEnumerable<(string name, ContentDocument doc)> docs)
+    {
+        foreach (var (fileName, doc) in docs)
+        {
+            if (doc.Mapping(doc.Root!, "a text table") is not { } top) continue;
+            doc.OnlyKeys(top, "a text table", textKeys);
+            var terms = new Dictionary<string, string>(StringComparer.Ordinal);
+            if (ContentDocument.Get(top, "terms") is { } termsNode) ReadTerms(doc, termsNode, "", terms);
+            else doc.Fail(top, "a text table needs 'terms'");
+            string Field(string key) => ContentDocument.Get(top, key) is { } n ? doc.Text(n, key) ?? "" : "";
+            var table = new TextTable(fileName, Field("language"), Field("code") is { Length: > 0 } code ? code : fileName, terms);
+            if (!Library.Add(table)) doc.Fail(top, $"a text table named '{fileName}' already exists");
+        }
+    }
+
+    /// <summary>Nested mappings are categories: "Menu: { Start: ... }" gives the term "Menu/Start".</summary>
+    static void ReadTerms(ContentDocument doc, YamlNode node, string prefix, Dictionary<string, string> terms)
+    {
+        if (doc.Mapping(node, "terms") is not { } map) return;
+        foreach (var (k, v) in map.Children)
+        {
+            var term = prefix + ContentDocument.KeyText(k);
+            if (v is YamlMappingNode) ReadTerms(doc, v, term + "/", terms);
+            else if (doc.Text(v, $"the text of '{term}'") is { } text && !terms.TryAdd(term, text)) doc.Fail(k, $"term '{term}' is given twice");
+        }
+    }
+
+    /// <summary>
+    /// Files of art/ and audio/ that start with "asset: TypeName" make an asset of any registered kind (an
+    /// animation clip, a controller, a font) and set its settings. All are made before any is filled, so they
+    /// may name each other.
+    /// </summary>
+    void ReadAssetRecords(List<(string folder, string name, ContentDocument doc)> docs)
+    {
+        var made = new List<(object asset, ContentDocument doc, YamlMappingNode top)>();
+        foreach (var (folder, fileName, doc) in docs)
+        {
+            if (folder is not ("art" or "audio") || doc.Root is not YamlMappingNode top || ContentDocument.Get(top, "asset") is not { } typeNode) continue;
+            var typeName = doc.Text(typeNode, "an asset type");
+            if (typeName is null) continue;
+            if (!ContentTypes.TryFindAsset(typeName, out var type))
+            {
+                doc.Fail(typeNode, $"unknown asset type '{typeName}' (known: {string.Join(", ", ContentTypes.AssetTypeNames)})");
+                continue;
+            }
+            var name = ContentDocument.Get(top, "name") is { } nameNode ? doc.Text(nameNode, "a name") ?? fileName : fileName;
+            var asset = MakeAsset(type, name);
+            if (asset is null) doc.Fail(typeNode, $"{typeName} has neither a constructor taking its name nor an empty one with a 'name' field");
+            else if (!Library.Add(name, asset)) doc.Fail(typeNode, $"a {typeName} named '{name}' already exists");
+            else made.Add((asset, doc, top));
+        }
+        foreach (var (asset, doc, top) in made) new ValueReader(doc, this, templateScope: false).SetFields(asset, top, null, ["asset", "name"]);
+    }
+
+    static object? MakeAsset(Type type, string name)
+    {
+        if (type.GetConstructor([typeof(string)]) is { } named) return named.Invoke([name]);
+        if (type.GetConstructor(Type.EmptyTypes) is null) return null;
+        var asset = Activator.CreateInstance(type)!;
+        var field = type.GetField("name", BindingFlags.Instance | BindingFlags.Public);
+        if (field is { FieldType: var ft } && ft == typeof(string)) field.SetValue(asset, name);
+        else if (type.GetProperty("name") is { CanWrite: true } property) property.SetValue(asset, name);
+        else return null;
+        return asset;
+    }
+
+    void ReadMaps(IEnumerable<(string name, ContentDocument doc)> docs)
+    {
+        foreach (var (name, doc) in docs)
+        {
+            if (doc.Mapping(doc.Root!, "a map") is not { } top) continue;
+            if (maps.ContainsKey(name)) doc.Fail(0, $"a map named '{name}' already exists");
+            else maps[name] = GroundBuilder.Read(doc, name, top, this);
+        }
+    }
+
+    // ---- building
+
+    GameObject? BuildTemplate(string name)
+    {
+        if (Library.TryGet<GameObject>(name, out var built)) return built;
+        var doc = templateDocs[name];
+        if (doc.Mapping(doc.Root!, "a template object") is not { } top) return null;
+        templatesBuilding.Add(name);
+        var builder = new ObjectBuilder(doc, this, Library.templateScene, templateScope: true);
+        var root = builder.Build(top, null, ContentDocument.Get(top, "name") is null ? name : null);
+        // Stored before its values are read, so that a field may name its own template.
+        Library.Add(name, root);
+        builder.Finish();
+        templatesBuilding.Remove(name);
+        return root;
+    }
+
+    void CheckScene(string name, ContentDocument doc)
+    {
+        var trial = new Scene(name, -1);
+        BuildScene(doc, trial);
+        foreach (var root in trial.roots)
+        {
+            ForgetIds(root);
+            root.destroyed = true;
+        }
+    }
+
+    void BuildScene(ContentDocument doc, Scene scene)
+    {
+        if (doc.Mapping(doc.Root!, "a scene") is not { } top) return;
+        doc.OnlyKeys(top, "a scene", sceneKeys);
+        var builder = new ObjectBuilder(doc, this, scene, templateScope: false);
+        if (ContentDocument.Get(top, "objects") is { } objectsNode && doc.Sequence(objectsNode, "the scene's objects") is { } objects)
+            foreach (var item in objects)
+                if (doc.Mapping(item, "an object") is { } map) builder.Build(map, null);
+        builder.Finish();
+    }
+
+    /// <summary>A template by name, built now if it has not been; a fault when there is none or it would contain itself.</summary>
+    internal GameObject? Template(ContentDocument doc, YamlNode node, string name)
+    {
+        if (templatesBuilding.Contains(name) && !Library.TryGet<GameObject>(name, out _))
+        {
+            doc.Fail(node, $"template '{name}' would contain itself");
+            return null;
+        }
+        if (Library.TryGet<GameObject>(name, out var built)) return built;
+        if (templateDocs.ContainsKey(name)) return BuildTemplate(name);
+        doc.Fail(node, $"unknown template '{name}' (known: {(templateDocs.Count == 0 ? "none" : string.Join(", ", templateDocs.Keys.Order()))})");
+        return null;
+    }
+
+    internal GroundMap? Map(ContentDocument doc, YamlNode node, string name)
+    {
+        if (maps.TryGetValue(name, out var map)) return map;
+        doc.Fail(node, $"unknown map '{name}' (known: {(maps.Count == 0 ? "none" : string.Join(", ", maps.Keys.Order()))})");
+        return null;
+    }
+
+    /// <summary>A copy of a template in a scene, not live; the ids of its components carry over, since overrides name them.</summary>
+    internal GameObject CopyTemplate(GameObject template, Scene scene)
+    {
+        var copy = ObjectCopier.Copy(template, scene);
+        CarryIds(template, copy);
+        return copy;
+    }
+
+    void CarryIds(GameObject from, GameObject to)
+    {
+        for (int i = 0; i < from.components.Count && i < to.components.Count; i++)
+            if (ids.TryGetValue(from.components[i], out var id)) ids[to.components[i]] = id;
+        for (int i = 0; i < from.transform.childCount && i < to.transform.childCount; i++)
+            CarryIds(from.transform.GetChild(i).gameObject, to.transform.GetChild(i).gameObject);
+    }
+
+    /// <summary>Ids matter only while a file is built; those of a scene's objects are dropped afterwards so that loads do not pile them up.</summary>
+    void ForgetIds(GameObject go)
+    {
+        foreach (var c in go.components) ids.Remove(c);
+        foreach (var child in go.transform.children) ForgetIds(child.gameObject);
+    }
+
+    internal string? IdOf(Component component) => ids.GetValueOrDefault(component);
+
+    internal void SetId(Component component, string id) => ids[component] = id;
+
+    internal int Layer(ContentDocument doc, YamlNode node, string what)
+    {
+        var name = doc.Text(node, what);
+        if (name is null) return -1;
+        int layer = runtime!.Layers.NameToLayer(name);
+        if (layer >= 0) return layer;
+        var known = Enumerable.Range(0, LayerTable.Count).Select(runtime.Layers.LayerToName).Where(n => n.Length > 0);
+        doc.Fail(node, $"unknown layer '{name}' for {what} (known: {string.Join(", ", known)})");
+        return -1;
+    }
+
+    internal void CheckTerm(ContentDocument doc, YamlNode node, string term)
+    {
+        bool any = false;
+        foreach (var table in Library.All<TextTable>())
+        {
+            any = true;
+            if (table.Find(term) is null) doc.Fail(node, $"unknown text term '{term}' in text table '{table.name}'");
+        }
+        if (!any) doc.Fail(node, $"text term '{term}' needs a text table in text/");
+    }
+}

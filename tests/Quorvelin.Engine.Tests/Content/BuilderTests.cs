@@ -1,0 +1,84 @@
+using Quorvelin.Engine.Audio;
+using Quorvelin.Engine.Maths;
+using Quorvelin.Engine.Rendering;
+
+namespace Quorvelin.Engine.Tests.Content;
+
+public class BuilderTests
+{
+    [Fact]
+    public void A_pixel_grid_builds_its_texture_and_sprites_with_outline_and_pivot()
+    {
+        using var game = new ContentFixture(
+            ("art/palette.yaml", "palette: master\ncolours: { ink: \"#102030\" }\nramps:\n  leaf: { base: \"#40a040\", steps: 3 }"),
+            ("art/hero.yaml", """
+                sheet: hero
+                size: [3, 3]
+                outline: ink
+                key: { L: leaf3, l: leaf1, r: "#ff000080" }
+                frames:
+                  stand: |
+                    ...
+                    .L.
+                    ...
+                  step:
+                    pivot: [0.5, 0.5]
+                    pixels: |
+                      Llr
+                      ...
+                      ...
+                """));
+        game.NoErrors();
+        var texture = game.Assets.Get<Texture>("hero");
+        Assert.Equal((6, 3), (texture.Width, texture.Height));
+        Color32 ink = new(0x10, 0x20, 0x30), none = default;
+        Assert.Equal([none, ink, none, ink, Leaf(game, 3), ink, none, ink, none], Frame(texture, 0));
+        Assert.Equal([Leaf(game, 3), Leaf(game, 1), new Color32(255, 0, 0, 128)], Frame(texture, 3).Take(3));
+
+        var step = game.Assets.Get<Sprite>("step");
+        Assert.Equal((new PixelRect(3, 0, 3, 3), 0.5f), (step.rect, step.pivot.Y));
+        Assert.Equal(0f, game.Assets.Get<Sprite>("stand").pivot.Y);
+    }
+
+    static Color32 Leaf(ContentFixture game, int step) => game.Assets.Get<Engine.Content.Palette>("master").Colours[$"leaf{step}"];
+
+    static Color32[] Frame(Texture t, int left) =>
+        Enumerable.Range(0, 9).Select(i => t[left + i % 3, i / 3]).ToArray();
+
+    [Fact]
+    public void A_ramp_grows_lighter_and_warmer_up_its_steps()
+    {
+        var ramp = Engine.Content.Palette.Ramp(new Color(0.25f, 0.6f, 0.25f), 5, 10, 0.12f, 0.04f);
+        float Light(Color32 c) => (c.r + c.g + c.b) / 3f;
+        Assert.True(ramp.Zip(ramp.Skip(1)).All(p => Light(p.First) < Light(p.Second)));
+        Assert.True(ramp[4].r - ramp[4].b > ramp[0].r - ramp[0].b, "the light end leans to yellow, the dark end to blue");
+    }
+
+    [Fact]
+    public void A_note_pattern_builds_a_clip_as_long_as_its_steps()
+    {
+        using var game = new ContentFixture(("audio/coin.yaml", """
+            sound: coin
+            tempo: 150
+            perBeat: 4
+            instrument: { wave: square, duty: 0.25 }
+            voices:
+              - instrument: { wave: noise, volume: 0.2 }
+                notes: C2 - - - - -
+            notes: B5 E6 ~ -
+            """));
+        game.NoErrors();
+        var clip = game.Assets.Get<AudioClip>("coin");
+        // Six steps of a sixteenth at 150 beats a minute: 0.6 s.
+        Assert.Equal((44100, 1, 26460), (clip.SampleRate, clip.Channels, clip.Samples.Length));
+        Assert.Contains(clip.Samples, s => s != 0);
+        Assert.All(clip.Samples, s => Assert.InRange(s, -1f, 1f));
+    }
+
+    [Fact]
+    public void A_bad_note_is_a_fault_at_the_notes()
+    {
+        using var game = new ContentFixture(("audio/bad.yaml", "sound: bad\ntempo: 100\nnotes: C4 H4"));
+        Assert.Equal(["content/audio/bad.yaml:3: 'H4' is not a note (write C4, F#3, Bb5, - for silence or ~ to hold)"], game.Errors);
+    }
+}
