@@ -264,10 +264,12 @@ public sealed class Runtime : IDisposable
         else if (target is Component c) Lifecycle.DestroyComponent(c);
     }
 
-    internal GameObject Instantiate(GameObject original, Transform? parent, Vector3? position = null, Quaternion? rotation = null)
+    /// <summary>Copies and brings to life; with <paramref name="startInactive"/> the copy's own flag is off before it could wake, so it gets no callback until first activated.</summary>
+    internal GameObject Instantiate(GameObject original, Transform? parent, Vector3? position = null, Quaternion? rotation = null, bool startInactive = false)
     {
         var scene = parent?.gameObject.sceneOwner ?? Scenes.SceneForNewObjects();
         var copy = ObjectCopier.Copy(original, scene);
+        if (startInactive) copy.SetActiveSilently(false);
         if (parent is not null) copy.transform.SetParent(parent, false);
         if (position is not null) copy.transform.position = position.Value;
         if (rotation is not null) copy.transform.rotation = rotation.Value;
