@@ -33,6 +33,7 @@ public sealed class Runtime : IDisposable
     internal readonly PhaseList overlayList = new(PhaseMask.Overlay);
     readonly List<Behaviour> startQueue = new();
     readonly List<(EngineObject target, double at)> destroyQueue = new();
+    readonly List<EngineObject> dueDestroys = new();
 
     /// <summary>Most fixed steps in one frame; the rest of a long frame is dropped rather than caught up.</summary>
     public const int MostFixedStepsPerFrame = 5;
@@ -232,7 +233,8 @@ public sealed class Runtime : IDisposable
     {
         if (destroyQueue.Count == 0) return;
         double now = Clocks.Time;
-        var due = new List<EngineObject>();
+        // One list kept for the due ones, so that a frame with only waiting destroys allocates nothing.
+        var due = dueDestroys;
         for (int i = 0; i < destroyQueue.Count;)
         {
             if (destroyQueue[i].at <= now + 1e-9)
@@ -242,12 +244,14 @@ public sealed class Runtime : IDisposable
             }
             else i++;
         }
-        foreach (var target in due)
+        for (int i = 0; i < due.Count; i++)
         {
+            var target = due[i];
             if (target.destroyed) continue;
             if (target is GameObject go) Lifecycle.DestroyTree(go);
             else if (target is Component c) Lifecycle.DestroyComponent(c);
         }
+        due.Clear();
     }
 
     internal void Destroy(EngineObject target, float delay)

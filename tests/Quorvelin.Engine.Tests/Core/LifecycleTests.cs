@@ -196,7 +196,7 @@ public class LifecycleTests
     }
 }
 
-public class SceneStartOrderTests
+public class SceneLifecycleTests
 {
     const float Frame = 1f / 60;
 
@@ -249,5 +249,22 @@ public class SceneStartOrderTests
         runtime.Clocks.TimeScale = 1;
         for (int i = 0; i < 11; i++) runtime.Step(1f / 60);
         Assert.False(flash.Exists());
+    }
+
+    sealed class Idle : Behaviour
+    {
+        protected internal override void OnFrame() { }
+    }
+
+    [Fact]
+    public void A_steady_frame_allocates_nothing_also_while_a_delayed_destroy_waits()
+    {
+        using var runtime = new Runtime();
+        new GameObject("idler").AddComponent<Idle>();
+        EngineObject.Destroy(new GameObject("smoke"), 100);
+        for (int i = 0; i < 5; i++) runtime.Step(1f / 60);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 50; i++) runtime.Step(1f / 60);
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
     }
 }
