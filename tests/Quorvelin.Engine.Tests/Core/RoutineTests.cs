@@ -147,4 +147,27 @@ public class RoutineTests
         // 0.1 s is six frames: the first started after frame 1, the second after frame 4.
         Assert.Equal([("first", 7L), ("second", 10L)], woke);
     }
+
+    sealed class Waiter : Behaviour
+    {
+    }
+
+    [Fact]
+    public void Routines_waiting_on_frames_fixed_steps_and_time_allocate_nothing_per_frame()
+    {
+        using var runtime = new Runtime();
+        var waiter = new GameObject("waiter").AddComponent<Waiter>();
+        var pause = new WaitForSeconds(0.05f);
+        IEnumerator Loop(object? wait)
+        {
+            while (true) yield return wait;
+        }
+        foreach (var wait in new object?[] { null, WaitForFixedStep.Instance, WaitForEndOfFrame.Instance, pause })
+            waiter.StartRoutine(Loop(wait));
+        for (int i = 0; i < 10; i++) runtime.Step(Frame);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 60; i++) runtime.Step(Frame);
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
 }
