@@ -77,7 +77,8 @@ public sealed class RoutineScheduler
     readonly Runtime runtime;
     readonly List<Routine> waitingFrame = new();
     readonly List<Routine> waitingEnd = new();
-    readonly List<Routine> waitingFixed = new();
+    List<Routine> waitingFixed = new();
+    List<Routine> fixedBatch = new();
 
     internal RoutineScheduler(Runtime runtime) => this.runtime = runtime;
 
@@ -239,12 +240,14 @@ public sealed class RoutineScheduler
 
     internal void ResumeFixed()
     {
-        int n = waitingFixed.Count;
-        if (n == 0) return;
-        var batch = waitingFixed.GetRange(0, n);
-        waitingFixed.RemoveRange(0, n);
-        foreach (var r in batch)
-            if (!r.IsFinished) Advance(r);
+        if (waitingFixed.Count == 0) return;
+        // Swap in the spare list: routines that wait again during this pass land there for the next step, and nothing is allocated.
+        var batch = waitingFixed;
+        waitingFixed = fixedBatch;
+        fixedBatch = batch;
+        for (int i = 0; i < batch.Count; i++)
+            if (!batch[i].IsFinished) Advance(batch[i]);
+        batch.Clear();
     }
 
     void Resume(List<Routine> list, bool checkDue)

@@ -33,6 +33,7 @@ public sealed class Runtime : IDisposable
     internal readonly PhaseList overlayList = new(PhaseMask.Overlay);
     readonly List<Behaviour> startQueue = new();
     readonly List<(EngineObject target, double at)> destroyQueue = new();
+    readonly List<EngineObject> dueDestroys = new();
 
     /// <summary>Most fixed steps in one frame; the rest of a long frame is dropped rather than caught up.</summary>
     public const int MostFixedStepsPerFrame = 5;
@@ -232,7 +233,8 @@ public sealed class Runtime : IDisposable
     {
         if (destroyQueue.Count == 0) return;
         double now = Clocks.Time;
-        var due = new List<EngineObject>();
+        // One list kept for the due ones, so that a frame with only waiting destroys allocates nothing.
+        var due = dueDestroys;
         for (int i = 0; i < destroyQueue.Count;)
         {
             if (destroyQueue[i].at <= now + 1e-9)
@@ -242,12 +244,14 @@ public sealed class Runtime : IDisposable
             }
             else i++;
         }
-        foreach (var target in due)
+        for (int i = 0; i < due.Count; i++)
         {
+            var target = due[i];
             if (target.destroyed) continue;
             if (target is GameObject go) Lifecycle.DestroyTree(go);
             else if (target is Component c) Lifecycle.DestroyComponent(c);
         }
+        due.Clear();
     }
 
     internal void Destroy(EngineObject target, float delay)
@@ -264,10 +268,12 @@ public sealed class Runtime : IDisposable
         else if (target is Component c) Lifecycle.DestroyComponent(c);
     }
 
-    internal GameObject Instantiate(GameObject original, Transform? parent, Vector3? position = null, Quaternion? rotation = null)
+    /// <summary>Copies and brings to life; with <paramref name="startInactive"/> the copy's own flag is off before it could wake, so it gets no callback until first activated.</summary>
+    internal GameObject Instantiate(GameObject original, Transform? parent, Vector3? position = null, Quaternion? rotation = null, bool startInactive = false)
     {
         var scene = parent?.gameObject.sceneOwner ?? Scenes.SceneForNewObjects();
         var copy = ObjectCopier.Copy(original, scene);
+        if (startInactive) copy.SetActiveSilently(false);
         if (parent is not null) copy.transform.SetParent(parent, false);
         if (position is not null) copy.transform.position = position.Value;
         if (rotation is not null) copy.transform.rotation = rotation.Value;

@@ -1,0 +1,74 @@
+namespace Quorvelin.Engine.Tests.Core;
+
+public class SceneLifecycleTests
+{
+    const float Frame = 1f / 60;
+
+    static Action<Scene> Objects(List<string> journal, params string[] labels) => scene =>
+    {
+        foreach (var label in labels)
+        {
+            var go = new GameObject(label, scene, live: false);
+            var r = go.AddComponent<Recorder>();
+            r.journal = journal;
+            r.label = label;
+            if (label.EndsWith("hidden")) go.SetActive(false);
+        }
+    };
+
+    [Fact]
+    public void A_single_and_an_additive_load_in_one_frame_wake_everything_before_any_first_frame_and_the_first_scene_starts_first()
+    {
+        using var runtime = new Runtime();
+        var journal = new List<string>();
+        runtime.Scenes.Source = new CodeSceneSource()
+            .Add("Common", Objects(journal, "c1", "c2", "c-hidden"))
+            .Add("Area", Objects(journal, "a1", "a2"));
+        runtime.Scenes.SceneLoaded += (scene, _) => journal.Add($"loaded {scene.name}");
+        runtime.Scenes.LoadScene("Common");
+        runtime.Scenes.LoadScene("Area", LoadMode.Additive);
+        Assert.Empty(journal);
+
+        runtime.Step(Frame);
+        Assert.Equal(
+            ["c1.create", "c1.enable", "c2.create", "c2.enable", "loaded Common", "a1.create", "a1.enable", "a2.create", "a2.enable", "loaded Area"],
+            journal);
+        journal.Clear();
+        runtime.Step(Frame);
+        Assert.Equal(["c1.first", "c2.first", "a1.first", "a2.first"], journal.Take(4));
+        Assert.Equal("Common", runtime.Scenes.ActiveScene!.name);
+    }
+
+    [Fact]
+    public void A_delayed_destroy_waits_for_that_much_scaled_time_and_stands_still_at_time_scale_zero()
+    {
+        using var runtime = new Runtime();
+        var flash = new GameObject("flash");
+        EngineObject.Destroy(flash, 0.5f);
+        for (int i = 0; i < 20; i++) runtime.Step(1f / 60);
+        Assert.NotNull(GameObject.Find("flash"));
+        runtime.Clocks.TimeScale = 0;
+        for (int i = 0; i < 60; i++) runtime.Step(1f / 60);
+        Assert.True(flash.Exists());
+        runtime.Clocks.TimeScale = 1;
+        for (int i = 0; i < 11; i++) runtime.Step(1f / 60);
+        Assert.False(flash.Exists());
+    }
+
+    sealed class Idle : Behaviour
+    {
+        protected internal override void OnFrame() { }
+    }
+
+    [Fact]
+    public void A_steady_frame_allocates_nothing_also_while_a_delayed_destroy_waits()
+    {
+        using var runtime = new Runtime();
+        new GameObject("idler").AddComponent<Idle>();
+        EngineObject.Destroy(new GameObject("smoke"), 100);
+        for (int i = 0; i < 5; i++) runtime.Step(1f / 60);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 50; i++) runtime.Step(1f / 60);
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
+}
