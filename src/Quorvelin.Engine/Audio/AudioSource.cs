@@ -9,8 +9,15 @@ public sealed class AudioSource : Behaviour
 {
     public AudioClip? clip;
 
-    /// <summary>Kept as set; stored volumes may exceed 1, and only the output clamps to 0..1.</summary>
-    public float volume = 1;
+    /// <summary>0..1: a value outside is clamped as it is set, so a stored volume above 1 reads back as 1 here.</summary>
+    public float volume
+    {
+        get => level;
+        set => level = float.IsNaN(value) ? 0 : Math.Clamp(value, 0, 1);
+    }
+
+    /// <summary>The volume as content gives it; the output clamps it too.</summary>
+    [Setting] float level = 1;
 
     /// <summary>Playback speed: 2 plays an octave up in half the time. Below 0 counts as 0.</summary>
     public float pitch = 1;
@@ -110,8 +117,8 @@ public sealed class AudioSource : Behaviour
         return false;
     }
 
-    /// <summary>The output gain, clamped to 0..1 here and not in the stored volume.</summary>
-    internal float Gain => mute ? 0 : Math.Clamp(volume, 0, 1);
+    /// <summary>The output gain; content may have set <see cref="level"/> outside 0..1.</summary>
+    internal float Gain => mute ? 0 : Math.Clamp(level, 0, 1);
 
     /// <summary>Clip frames a second of real time plays.</summary>
     internal static double Rate(AudioClip clip, float pitch) => clip.SampleRate * (double)Math.Max(0, pitch);

@@ -86,7 +86,8 @@ public sealed class InputState
     {
         if (pad is < 0 or >= MostPads) return;
         name ??= "";
-        if (padNames[pad] == name && pad < padSlotsSeen) return;
+        // The host feeds every slot each frame; an unchanged name, also "" for a slot never used, costs nothing.
+        if (padNames[pad] == name) return;
         padNames[pad] = name;
         if (name.Length > 0) padSlotsSeen = Math.Max(padSlotsSeen, pad + 1);
         joystickNames = padNames[..padSlotsSeen];

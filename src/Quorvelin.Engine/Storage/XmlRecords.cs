@@ -12,7 +12,7 @@ namespace Quorvelin.Engine.Storage;
 /// written in declared order, base-class fields first, one element each; a null field is left out, an empty list
 /// is an empty element. The root is the bare type name (also for a nested type) and carries the xsd and xsi
 /// namespace declarations; a bare number is <c>&lt;int&gt;</c> or <c>&lt;float&gt;</c>, a list of them
-/// <c>ArrayOfInt</c> with <c>int</c> children, a list of records <c>ArrayOfName</c> with <c>Name</c> children.
+/// <c>ArrayOfInt</c> with <c>int</c> children, a list or set of records <c>ArrayOfName</c> with <c>Name</c> children.
 /// Numbers are invariant (floats round-trip), booleans "true" and "false", enumerations (keys too) by member name.
 /// </summary>
 /// <remarks>
@@ -152,7 +152,8 @@ public static class XmlRecords
         }
         try
         {
-            var root = XDocument.Parse(text).Root!;
+            // Blanks are kept so that a text of spaces reads back as written; between elements they are passed over.
+            var root = XDocument.Parse(text, LoadOptions.PreserveWhitespace).Root!;
             string expected = ElementName(type);
             if (root.Name.LocalName != expected)
             {
@@ -187,10 +188,18 @@ public static class XmlRecords
         {
             var list = (IList)Activator.CreateInstance(typeof(List<>).MakeGenericType(itemType))!;
             foreach (var child in element.Elements()) list.Add(ReadContent(child, itemType));
-            if (!type.IsArray) return list;
-            var array = Array.CreateInstance(itemType, list.Count);
-            list.CopyTo(array, 0);
-            return array;
+            if (type.IsArray)
+            {
+                var array = Array.CreateInstance(itemType, list.Count);
+                list.CopyTo(array, 0);
+                return array;
+            }
+            if (type.IsAssignableFrom(list.GetType())) return list;
+            // A set or other collection: filled through its own Add, in the order of the text.
+            var collection = Activator.CreateInstance(type)!;
+            var add = typeof(ICollection<>).MakeGenericType(itemType).GetMethod("Add")!;
+            foreach (var item in list) add.Invoke(collection, [item]);
+            return collection;
         }
         var record = Activator.CreateInstance(type, nonPublic: true)!;
         var fields = FieldsOf(type);
@@ -236,11 +245,13 @@ public static class XmlRecords
 
     static bool IsSimple(Type type) => type.IsEnum || simpleNames.ContainsKey(type);
 
+    // Arrays, lists and sets (any collection of one generic argument that can be made empty), not maps.
     static Type? ItemType(Type type)
     {
         if (type.IsArray) return type.GetElementType();
-        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)) return type.GetGenericArguments()[0];
-        return null;
+        if (!type.IsGenericType || type.GetGenericArguments().Length != 1) return null;
+        var item = type.GetGenericArguments()[0];
+        return typeof(ICollection<>).MakeGenericType(item).IsAssignableFrom(type) ? item : null;
     }
 
     static FieldInfo[] FieldsOf(Type type)

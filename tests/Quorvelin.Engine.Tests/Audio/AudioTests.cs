@@ -64,7 +64,7 @@ public class AudioTests
     }
 
     [Fact]
-    public void One_shots_overlap_and_follow_the_source_volume_which_the_output_clamps()
+    public void One_shots_overlap_and_follow_the_source_volume_which_is_clamped_to_0_to_1()
     {
         using var runtime = new Runtime();
         var sfx = Source();
@@ -80,11 +80,13 @@ public class AudioTests
         runtime.Audio.Mix(buffer);
         Assert.All(buffer, s => Assert.Equal(0.25f, s, 5));
 
-        // A stored volume above 1 is the caller's business; what is heard stops at full.
+        // A stored volume may exceed 1; the source stops at full and reads back so, and below 0 is silence.
         sfx.volume = 3;
         runtime.Audio.Mix(buffer);
         Assert.All(buffer, s => Assert.Equal(0.5f, s, 5));
-        Assert.Equal(3f, sfx.volume);
+        Assert.Equal(1f, sfx.volume);
+        sfx.volume = -1;
+        Assert.Equal(0f, sfx.volume);
 
         runtime.Step(0.6f / 6);
         Assert.Equal(2, runtime.Audio.OneShotCount);

@@ -69,12 +69,13 @@ public class InputTests
     }
 
     [Fact]
-    public void A_steady_frame_of_held_keys_and_named_reads_allocates_nothing()
+    public void A_steady_frame_of_held_keys_empty_pad_slots_and_named_reads_allocates_nothing()
     {
         using var runtime = new Runtime();
         var input = runtime.Input;
         input.FeedKey(KeyCode.RightArrow, true);
         input.FeedTouch(new Touch(1, Vector2.One, TouchPhase.Began));
+        input.FeedPadName(0, "Pad A");
         input.BeginFrame(Frame);
         GameInput.GetAxis("Horizontal");
         GameInput.GetKey("left shift");
@@ -83,6 +84,7 @@ public class InputTests
         for (int i = 0; i < 10; i++)
         {
             input.FeedTouch(new Touch(1, Vector2.One, TouchPhase.Stationary));
+            for (int pad = 0; pad < InputState.MostPads; pad++) input.FeedPadName(pad, pad == 0 ? "Pad A" : "");
             input.BeginFrame(Frame);
             GameInput.GetAxis("Horizontal");
             GameInput.GetAxisRaw("Vertical");
@@ -186,6 +188,17 @@ public class InputTests
     {
         Assert.Equal(key, KeyCodes.Parse(name));
         Assert.Equal(key, KeyCodes.Parse(KeyCodes.Name(key)));
+    }
+
+    [Fact]
+    public void Stored_key_numbers_stay_fixed()
+    {
+        (KeyCode key, int number)[] fixedOnes =
+        [
+            (KeyCode.None, 0), (KeyCode.P, 112), (KeyCode.X, 120), (KeyCode.Z, 122), (KeyCode.UpArrow, 273),
+            (KeyCode.DownArrow, 274), (KeyCode.RightArrow, 275), (KeyCode.LeftArrow, 276), (KeyCode.JoystickButton0, 330),
+        ];
+        foreach (var (key, number) in fixedOnes) Assert.Equal(number, (int)key);
     }
 
     [Fact]

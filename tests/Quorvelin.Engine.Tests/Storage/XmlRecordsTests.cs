@@ -64,14 +64,16 @@ public class XmlRecordsTests
         { 1.5f, Declaration + "<float>1.5</float>" },
         { 7, Declaration + "<int>7</int>" },
         { new List<int> { 3, 40 }, Declaration + $"<ArrayOfInt {Namespaces}>\n  <int>3</int>\n  <int>40</int>\n</ArrayOfInt>" },
-        { new[] { "0101", "" }, Declaration + $"<ArrayOfString {Namespaces}>\n  <string>0101</string>\n  <string />\n</ArrayOfString>" },
+        { new[] { "0101", "", "  " }, Declaration + $"<ArrayOfString {Namespaces}>\n  <string>0101</string>\n  <string />\n  <string>  </string>\n</ArrayOfString>" },
+        { new HashSet<string> { "Event_A5_005", "Event_A4_102" }, Declaration + $"<ArrayOfString {Namespaces}>\n  <string>Event_A5_005</string>\n  <string>Event_A4_102</string>\n</ArrayOfString>" },
     };
 
     [Theory, MemberData(nameof(BareForms))]
-    public void Bare_values_and_lists_have_their_own_roots_and_read_back(object value, string text)
+    public void Bare_values_lists_and_sets_have_their_own_roots_and_read_back(object value, string text)
     {
         Assert.Equal(text, XmlRecords.Write(value, value.GetType()));
         Assert.True(XmlRecords.TryRead(text, value.GetType(), out var read, out _));
+        Assert.IsType(value.GetType(), read);
         Assert.Equal(value, read);
     }
 
