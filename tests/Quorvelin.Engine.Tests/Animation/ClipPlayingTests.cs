@@ -130,7 +130,7 @@ public class ClipPlayingTests
     }
 
     [Fact]
-    public void A_steady_animated_frame_allocates_nothing()
+    public void A_steady_animated_frame_allocates_nothing_also_when_it_fires_events()
     {
         using var runtime = new Runtime();
         var clip = SpriteClip("walk", 4, 10, WrapMode.Loop);
@@ -139,11 +139,27 @@ public class ClipPlayingTests
             path = "Body", component = "SpriteRenderer", field = "color.a",
             keys = { new PropertyKey { time = 0, value = 1 }, new PropertyKey { time = 0.4f, value = 0 } },
         });
-        Hero(Controller(State("WALK", clip)));
+        clip.events.Add(new AnimationEvent { time = 0.1f, function = "Footstep", intParameter = 2 });
+        clip.events.Add(new AnimationEvent { time = 0.3f, function = "Land" });
+        var (animator, _, _) = Hero(Controller(State("WALK", clip)));
+        var feet = animator.gameObject.AddComponent<Feet>();
         runtime.Steps(60);
+        (feet.weight, feet.landings) = (0, 0);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         runtime.Steps(120);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // Two seconds are five laps of the walk, each event heard once a lap.
+        Assert.Equal((10, 5), (feet.weight, feet.landings));
+    }
+
+    sealed class Feet : Behaviour
+    {
+        public int weight;
+        public int landings;
+
+        public void Footstep(int step) => weight += step;
+
+        public void Land() => landings++;
     }
 }
