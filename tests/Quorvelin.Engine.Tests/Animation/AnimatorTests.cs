@@ -161,7 +161,7 @@ public class AnimatorTests
         runtime.Steps(12);
         Assert.Equal("crossbow2", body.sprite?.name);
 
-        animator.SetController(cannon, keepState: true);
+        animator.runtimeAnimatorController = cannon;
         Assert.Same(cannon, animator.runtimeAnimatorController);
         Assert.NotSame(controller, animator.runtimeAnimatorController);
         runtime.Step(Frame);
@@ -170,7 +170,14 @@ public class AnimatorTests
         Assert.Equal(0.8f, animator.GetCurrentAnimatorStateInfo(0).length);
         Assert.Equal("cannon4", body.sprite?.name);
 
-        animator.runtimeAnimatorController = controller;
+        // Changing the swap while it plays keeps the place too, and replaces the earlier swap of that clip.
+        float before = animator.Normalized();
+        cannon.Override(crossbow, SpriteClip("bow", 2, 10));
+        runtime.Step(Frame);
+        Assert.Equal(before + 1f / 60 / 0.2f, animator.Normalized(), 0.001f);
+        Assert.Single(cannon.overrides);
+
+        animator.runtimeAnimatorController = Controller(State("IDLE", SpriteClip("idle", 1, 10, WrapMode.Loop)), State("SHOOT", crossbow));
         runtime.Step(Frame);
         Assert.Equal("IDLE", animator.State());
     }
