@@ -28,7 +28,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void Playing_the_current_state_goes_on_unless_a_time_is_given_and_an_unknown_name_changes_nothing()
+    public void Playing_the_current_state_goes_on_unless_a_time_is_given_an_unknown_name_changes_nothing_and_a_full_path_hash_plays()
     {
         using var runtime = new Runtime();
         var (animator, _, _) = Hero(Controller(State("WALK", Timed("walk", 1, WrapMode.Loop)), State("IDLE", null)));
@@ -49,6 +49,11 @@ public class AnimatorTests
         Assert.Single(runtime.Log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("'NONE'"));
         Assert.True(animator.HasState("IDLE"));
         Assert.False(animator.HasState("NONE"));
+
+        // A state found by its full path hash, as a saved state info gives it.
+        animator.Play(Animator.StringToHash("Base.IDLE"));
+        runtime.Step(Frame);
+        Assert.Equal("IDLE", animator.State());
     }
 
     [Fact]
