@@ -207,7 +207,7 @@ internal sealed class TrackChannel<T>(Component target, Action<Component, T> set
 {
     public override void Apply(float time)
     {
-        if (target.destroyed) return;
+        if (!target.Exists()) return;
         int i = Segment(times, time, out float fraction);
         T value = blend is null || fraction <= 0 || i + 1 >= values.Length ? values[i] : blend(values[i], values[i + 1], fraction);
         set(target, value);

@@ -127,6 +127,8 @@ public class ClipPlayingTests
         runtime.Steps(3);
         Assert.False(player.isPlaying);
         Assert.False(player.Play("missing"));
+        Assert.False(player.Play("missing"));
+        Assert.Single(runtime.Log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("'missing'"));
     }
 
     [Fact]
