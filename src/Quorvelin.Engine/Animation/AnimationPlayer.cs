@@ -57,7 +57,7 @@ public sealed class AnimationPlayer : Behaviour, IAnimated
 
     public AnimationClip? GetClip(string name) => Find(name)?.clip;
 
-    /// <summary>Plays the default clip from its start; false when there is none.</summary>
+    /// <summary>Plays the default clip from its start, or lets it go on when it is playing; false when there is none.</summary>
     public bool Play()
     {
         if (clip is null) return false;
@@ -65,7 +65,10 @@ public sealed class AnimationPlayer : Behaviour, IAnimated
         return true;
     }
 
-    /// <summary>Plays the named clip from its start, at once; an unknown name changes nothing and gives false.</summary>
+    /// <summary>
+    /// Plays the named clip from its start, at once; one that is playing goes on, so that asking every frame does
+    /// not hold it at its first frame. An unknown name changes nothing and gives false.
+    /// </summary>
     public bool Play(string name)
     {
         var entry = Find(name);
@@ -143,6 +146,7 @@ public sealed class AnimationPlayer : Behaviour, IAnimated
 
     void Start(AnimationPlayerEntry entry)
     {
+        if (playing && current == entry) return;
         current = entry;
         starts++;
         time = 0;

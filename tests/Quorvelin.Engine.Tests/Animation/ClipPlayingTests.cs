@@ -95,7 +95,7 @@ public class ClipPlayingTests
     }
 
     [Fact]
-    public void The_clip_player_plays_its_default_clip_plays_by_name_ends_once_clips_and_stops()
+    public void The_clip_player_plays_its_default_clip_plays_by_name_without_restarting_ends_once_clips_and_stops()
     {
         using var runtime = new Runtime();
         var go = new GameObject("Trap");
@@ -115,8 +115,14 @@ public class ClipPlayingTests
         Assert.True(player.IsPlaying("idle"));
         Assert.Equal("idle1", renderer.sprite?.name);
 
-        player.Play("Strike");
-        runtime.Steps(30);
+        // Asked again every frame, the strike goes on rather than starting over.
+        for (int i = 0; i < 10; i++)
+        {
+            player.Play("Strike");
+            runtime.Step(Frame);
+        }
+        Assert.Equal("spear1", renderer.sprite?.name);
+        runtime.Steps(20);
         Assert.False(player.isPlaying);
         Assert.Equal("spear2", renderer.sprite?.name);
         Assert.Equal(["PlaySfx"], listener.heard);
