@@ -6,7 +6,12 @@ namespace Quorvelin.Engine;
 public static class Messages
 {
     static readonly Dictionary<(Type, string), MethodInfo?> cache = new();
+    static readonly Dictionary<MethodInfo, Type?> argumentTypes = new();
     static readonly object gate = new();
+
+    // Reused for every one-argument call: the invoke copies its arguments before the callee runs, so a call
+    // made from inside another may refill it. Reading parameters anew would allocate on every call.
+    [ThreadStatic] static object?[]? oneArgument;
 
     /// <summary>The instance method of that name taking no argument or one, public or not; null when there is none.</summary>
     public static MethodInfo? Find(Type type, string method)
@@ -29,6 +34,19 @@ public static class Messages
         }
     }
 
+    /// <summary>The type of the one argument that <paramref name="method"/> takes; null when it takes none.</summary>
+    public static Type? ArgumentType(MethodInfo method)
+    {
+        lock (gate)
+        {
+            if (argumentTypes.TryGetValue(method, out var known)) return known;
+            var parameters = method.GetParameters();
+            var type = parameters.Length == 1 ? parameters[0].ParameterType : null;
+            argumentTypes[method] = type;
+            return type;
+        }
+    }
+
     /// <summary>Sends to every component of the object that has the operation; true when any had it.</summary>
     public static bool Send(GameObject target, string method, object? argument)
     {
@@ -48,15 +66,15 @@ public static class Messages
     {
         var m = Find(target.GetType(), method);
         if (m is null) return false;
-        var parameters = m.GetParameters();
+        var wanted = ArgumentType(m);
         object?[]? args = null;
-        if (parameters.Length == 1)
+        if (wanted is not null)
         {
-            var wanted = parameters[0].ParameterType;
             object? value = argument;
             if (value is null || !wanted.IsInstanceOfType(value))
-                value = wanted.IsValueType && (value is null || !wanted.IsInstanceOfType(value)) ? Activator.CreateInstance(wanted) : null;
-            args = [value];
+                value = wanted.IsValueType ? Activator.CreateInstance(wanted) : null;
+            args = oneArgument ??= new object?[1];
+            args[0] = value;
         }
         try
         {
@@ -66,6 +84,11 @@ public static class Messages
         {
             if (target is Behaviour b) Runtime.Current.ReportFailure(b, method, e.InnerException ?? e);
             else Log.Error($"{method} on '{target.gameObject.Path}' failed: {e.InnerException?.Message}");
+        }
+        finally
+        {
+            // Let go of the argument, so that the shared array keeps nothing alive.
+            if (args is not null) args[0] = null;
         }
         return true;
     }

@@ -65,12 +65,18 @@ public sealed class AnimationClip : IAsset
     internal AnimationEvent[] Prepare()
     {
         if (sortedEvents is not null) return sortedEvents;
-        var indexed = new (AnimationEvent e, int i)[events.Count];
-        for (int i = 0; i < indexed.Length; i++) indexed[i] = (events[i], i);
-        Array.Sort(indexed, static (a, b) => a.e.time != b.e.time ? a.e.time.CompareTo(b.e.time) : a.i.CompareTo(b.i));
-        sortedEvents = Array.ConvertAll(indexed, x => x.e);
+        sortedEvents = SortedByTime(events, static e => e.time);
         if (length <= 0) length = LengthFromContent();
         return sortedEvents;
+    }
+
+    /// <summary>Events or keys in time order, authored order among equal times.</summary>
+    internal static T[] SortedByTime<T>(List<T> items, Func<T, float> time)
+    {
+        var indexed = new (T item, int i)[items.Count];
+        for (int i = 0; i < indexed.Length; i++) indexed[i] = (items[i], i);
+        Array.Sort(indexed, (a, b) => time(a.item) != time(b.item) ? time(a.item).CompareTo(time(b.item)) : a.i.CompareTo(b.i));
+        return Array.ConvertAll(indexed, x => x.item);
     }
 
     float LengthFromContent()

@@ -46,8 +46,7 @@ public sealed class AnimationEvent
             if (list[i] is not Behaviour b || b.destroyed) continue;
             var method = Messages.Find(b.GetType(), function);
             if (method is null) continue;
-            var parameters = method.GetParameters();
-            Messages.Call(b, function, ArgumentFor(parameters.Length == 1 ? parameters[0].ParameterType : null));
+            Messages.Call(b, function, ArgumentFor(Messages.ArgumentType(method)));
             any = true;
         }
         return any;

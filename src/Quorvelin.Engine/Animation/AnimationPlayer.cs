@@ -26,6 +26,8 @@ public sealed class AnimationPlayer : Behaviour, IAnimated
     int interruptCount;
     int starts;
     readonly ClipBindingCache bindings;
+    AnimationPlayerEntry? defaultEntry;
+    HashSet<string>? warnedNames;
 
     public AnimationPlayer() => bindings = new ClipBindingCache(this);
 
@@ -55,22 +57,26 @@ public sealed class AnimationPlayer : Behaviour, IAnimated
 
     public AnimationClip? GetClip(string name) => Find(name)?.clip;
 
-    /// <summary>Plays the default clip from its start; false when there is none.</summary>
+    /// <summary>Plays the default clip from its start, or lets it go on when it is playing; false when there is none.</summary>
     public bool Play()
     {
         if (clip is null) return false;
-        var entry = FindClip(clip) ?? new AnimationPlayerEntry { name = clip.name, clip = clip };
-        Start(entry);
+        Start(FindClip(clip) ?? DefaultEntry(clip));
         return true;
     }
 
-    /// <summary>Plays the named clip from its start, at once; an unknown name changes nothing and gives false.</summary>
+    /// <summary>
+    /// Plays the named clip from its start, at once; one that is playing goes on, so that asking every frame does
+    /// not hold it at its first frame. An unknown name changes nothing and gives false.
+    /// </summary>
     public bool Play(string name)
     {
         var entry = Find(name);
         if (entry?.clip is null)
         {
-            Log.Warning($"Clip player on '{gameObject.Path}' has no clip '{name}'.");
+            // Once per name: a caller may ask for a missing clip every frame.
+            if ((warnedNames ??= new HashSet<string>()).Add(name))
+                Log.Warning($"Clip player on '{gameObject.Path}' has no clip '{name}'.");
             return false;
         }
         Start(entry);
@@ -140,6 +146,7 @@ public sealed class AnimationPlayer : Behaviour, IAnimated
 
     void Start(AnimationPlayerEntry entry)
     {
+        if (playing && current == entry) return;
         current = entry;
         starts++;
         time = 0;
@@ -159,7 +166,7 @@ public sealed class AnimationPlayer : Behaviour, IAnimated
     {
         foreach (var entry in clips)
             if (entry.name == name) return entry;
-        return clip is not null && clip.name == name ? new AnimationPlayerEntry { name = name, clip = clip } : null;
+        return clip is not null && clip.name == name ? DefaultEntry(clip) : null;
     }
 
     AnimationPlayerEntry? FindClip(AnimationClip wanted)
@@ -167,6 +174,13 @@ public sealed class AnimationPlayer : Behaviour, IAnimated
         foreach (var entry in clips)
             if (entry.clip == wanted) return entry;
         return null;
+    }
+
+    /// <summary>The default clip under its own name, made once and kept, so that playing it allocates nothing.</summary>
+    AnimationPlayerEntry DefaultEntry(AnimationClip wanted)
+    {
+        if (defaultEntry?.clip != wanted || defaultEntry.name != wanted.name) defaultEntry = new AnimationPlayerEntry { name = wanted.name, clip = wanted };
+        return defaultEntry;
     }
 }
 

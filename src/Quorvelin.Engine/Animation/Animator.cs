@@ -42,11 +42,15 @@ public sealed class Animator : Behaviour, IAnimated
 
     int IAnimated.interruptions => interruptCount;
 
-    /// <summary>Setting it starts the new controller's default states; parameters of the same name keep their values.</summary>
+    /// <summary>
+    /// Setting it to other clips over the same state machine (an override of it, or the machine itself) keeps each
+    /// layer's state and normalised time; a different machine starts from its default states. Parameters of the
+    /// same name keep their values.
+    /// </summary>
     public RuntimeAnimatorController? runtimeAnimatorController
     {
         get => controller;
-        set => SetController(value, keepState: false);
+        set => SetController(value, keepState: controller is not null && value is not null && controller.Root() == value.Root());
     }
 
     /// <summary>
@@ -215,8 +219,11 @@ public sealed class Animator : Behaviour, IAnimated
         int version = controller.Version();
         if (version != clipsVersion)
         {
+            // An override changed while playing: each layer keeps the normalised time its old clip gave.
+            var before = clips;
             clips = controller.Clips();
             clipsVersion = version;
+            for (int i = 0; i < layers.Length; i++) layers[i].KeepNormalizedTime(i < before.Length ? before[i] : null);
         }
         float scaled = delta * speed;
         for (int i = 0; i < layers.Length; i++)

@@ -9,6 +9,7 @@ public sealed class AnimatorOverrideController : RuntimeAnimatorController
     /// <summary>The controller whose clips are swapped; may be another override.</summary>
     public RuntimeAnimatorController? controller;
 
+    /// <summary>Set by content; at run time change it through <see cref="Override(AnimationClip, AnimationClip?)"/>, which playing animators notice.</summary>
     public List<ClipOverride> overrides = new();
 
     AnimationClip?[][]? clips;
@@ -26,16 +27,18 @@ public sealed class AnimatorOverrideController : RuntimeAnimatorController
     }
 
     /// <summary>Plays <paramref name="clip"/> wherever <paramref name="original"/> would play.</summary>
-    public void Override(AnimationClip original, AnimationClip? clip)
-    {
-        overrides.Add(new ClipOverride { original = original, clip = clip });
-        changes++;
-    }
+    public void Override(AnimationClip original, AnimationClip? clip) => Put("", original, clip);
 
     /// <summary>Plays <paramref name="clip"/> in the state of that name.</summary>
-    public void Override(string state, AnimationClip? clip)
+    public void Override(string state, AnimationClip? clip) => Put(state, null, clip);
+
+    /// <summary>A new swap of the same state or clip replaces the old one, so swapping back and forth does not grow the list.</summary>
+    void Put(string state, AnimationClip? original, AnimationClip? clip)
     {
-        overrides.Add(new ClipOverride { state = state, clip = clip });
+        for (int i = overrides.Count - 1; i >= 0; i--)
+            if (overrides[i].state == state && (state.Length > 0 || overrides[i].original == original)) overrides.RemoveAt(i);
+        // Last, because the last matching swap wins.
+        overrides.Add(new ClipOverride { state = state, original = original, clip = clip });
         changes++;
     }
 

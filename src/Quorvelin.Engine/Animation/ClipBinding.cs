@@ -130,7 +130,7 @@ internal sealed class ClipBinding
         }
         else
         {
-            var keys = SortedByTime(track.keys, k => k.time);
+            var keys = AnimationClip.SortedByTime(track.keys, static k => k.time);
             times = Array.ConvertAll(keys, k => k.time);
             sprites = Array.ConvertAll(keys, k => k.sprite);
         }
@@ -141,7 +141,7 @@ internal sealed class ClipBinding
     {
         var target = FindTarget(track.path, track.component, track.field);
         if (target is null || track.keys.Count == 0) return;
-        var keys = SortedByTime(track.keys, k => k.time);
+        var keys = AnimationClip.SortedByTime(track.keys, static k => k.time);
         var times = Array.ConvertAll(keys, k => k.time);
         bool step = track.interpolation == KeyInterpolation.Step;
         var channel = PropertyChannels.Make(target, track.field, times, keys, step);
@@ -167,14 +167,6 @@ internal sealed class ClipBinding
     }
 
     void Warn(string what) => Log.Warning($"Animation clip '{clip.name}' on '{host.gameObject.Path}': {what}; the track is skipped.");
-
-    static T[] SortedByTime<T>(List<T> keys, Func<T, float> time)
-    {
-        var indexed = new (T key, int i)[keys.Count];
-        for (int i = 0; i < indexed.Length; i++) indexed[i] = (keys[i], i);
-        Array.Sort(indexed, (a, b) => time(a.key) != time(b.key) ? time(a.key).CompareTo(time(b.key)) : a.i.CompareTo(b.i));
-        return Array.ConvertAll(indexed, x => x.key);
-    }
 }
 
 /// <summary>One bound track: a target component, a typed setter and its keys.</summary>
@@ -207,7 +199,7 @@ internal sealed class TrackChannel<T>(Component target, Action<Component, T> set
 {
     public override void Apply(float time)
     {
-        if (target.destroyed) return;
+        if (!target.Exists()) return;
         int i = Segment(times, time, out float fraction);
         T value = blend is null || fraction <= 0 || i + 1 >= values.Length ? values[i] : blend(values[i], values[i + 1], fraction);
         set(target, value);

@@ -76,6 +76,8 @@ internal sealed class LayerGraph
             states[s] = new StateNode(source, Animator.StringToHash(source.name), Animator.StringToHash(name + "." + source.name));
             byName.TryAdd(source.name, s);
             byHash.TryAdd(states[s].hash, s);
+            // A hash may also be that of "layer.state", as a state info's full path hash is.
+            byHash.TryAdd(states[s].fullPathHash, s);
         }
         string where = $"Animator controller '{controllerName}', layer '{name}'";
         defaultState = states.Length == 0 ? -1 : layer.defaultState.Length == 0 ? 0 : Lookup(layer.defaultState, where, "default state");

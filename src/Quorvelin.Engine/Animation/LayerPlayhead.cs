@@ -68,6 +68,14 @@ internal sealed class LayerPlayhead
         }
     }
 
+    /// <summary>After the clips under the layer changed: keeps the normalised time that the state's old clip gave.</summary>
+    public void KeepNormalizedTime(AnimationClip?[]? before)
+    {
+        if (state < 0) return;
+        var old = before is not null && state < before.Length ? before[state] : null;
+        time = time / LengthOf(old) * LengthOf(state);
+    }
+
     /// <summary>
     /// Plays <paramref name="delta"/> animator seconds: takes the request, then due transitions, fires the events
     /// passed, and follows exits crossed on the way. False when the owner was interrupted by an event.
@@ -197,9 +205,10 @@ internal sealed class LayerPlayhead
         return binding;
     }
 
-    float LengthOf(int s)
+    float LengthOf(int s) => LengthOf(owner.ClipOf(layer, s));
+
+    static float LengthOf(AnimationClip? clip)
     {
-        var clip = owner.ClipOf(layer, s);
         if (clip is null) return 1;
         clip.Prepare();
         if (clip.length > 0) return clip.length;

@@ -28,7 +28,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void Playing_the_current_state_goes_on_unless_a_time_is_given_and_an_unknown_name_changes_nothing()
+    public void Playing_the_current_state_goes_on_unless_a_time_is_given_an_unknown_name_changes_nothing_and_a_full_path_hash_plays()
     {
         using var runtime = new Runtime();
         var (animator, _, _) = Hero(Controller(State("WALK", Timed("walk", 1, WrapMode.Loop)), State("IDLE", null)));
@@ -49,6 +49,11 @@ public class AnimatorTests
         Assert.Single(runtime.Log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("'NONE'"));
         Assert.True(animator.HasState("IDLE"));
         Assert.False(animator.HasState("NONE"));
+
+        // A state found by its full path hash, as a saved state info gives it.
+        animator.Play(Animator.StringToHash("Base.IDLE"));
+        runtime.Step(Frame);
+        Assert.Equal("IDLE", animator.State());
     }
 
     [Fact]
@@ -161,7 +166,7 @@ public class AnimatorTests
         runtime.Steps(12);
         Assert.Equal("crossbow2", body.sprite?.name);
 
-        animator.SetController(cannon, keepState: true);
+        animator.runtimeAnimatorController = cannon;
         Assert.Same(cannon, animator.runtimeAnimatorController);
         Assert.NotSame(controller, animator.runtimeAnimatorController);
         runtime.Step(Frame);
@@ -170,7 +175,14 @@ public class AnimatorTests
         Assert.Equal(0.8f, animator.GetCurrentAnimatorStateInfo(0).length);
         Assert.Equal("cannon4", body.sprite?.name);
 
-        animator.runtimeAnimatorController = controller;
+        // Changing the swap while it plays keeps the place too, and replaces the earlier swap of that clip.
+        float before = animator.Normalized();
+        cannon.Override(crossbow, SpriteClip("bow", 2, 10));
+        runtime.Step(Frame);
+        Assert.Equal(before + 1f / 60 / 0.2f, animator.Normalized(), 0.001f);
+        Assert.Single(cannon.overrides);
+
+        animator.runtimeAnimatorController = Controller(State("IDLE", SpriteClip("idle", 1, 10, WrapMode.Loop)), State("SHOOT", crossbow));
         runtime.Step(Frame);
         Assert.Equal("IDLE", animator.State());
     }

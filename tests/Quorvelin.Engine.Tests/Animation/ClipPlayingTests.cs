@@ -95,7 +95,7 @@ public class ClipPlayingTests
     }
 
     [Fact]
-    public void The_clip_player_plays_its_default_clip_plays_by_name_ends_once_clips_and_stops()
+    public void The_clip_player_plays_its_default_clip_plays_by_name_without_restarting_ends_once_clips_and_stops()
     {
         using var runtime = new Runtime();
         var go = new GameObject("Trap");
@@ -115,8 +115,14 @@ public class ClipPlayingTests
         Assert.True(player.IsPlaying("idle"));
         Assert.Equal("idle1", renderer.sprite?.name);
 
-        player.Play("Strike");
-        runtime.Steps(30);
+        // Asked again every frame, the strike goes on rather than starting over.
+        for (int i = 0; i < 10; i++)
+        {
+            player.Play("Strike");
+            runtime.Step(Frame);
+        }
+        Assert.Equal("spear1", renderer.sprite?.name);
+        runtime.Steps(20);
         Assert.False(player.isPlaying);
         Assert.Equal("spear2", renderer.sprite?.name);
         Assert.Equal(["PlaySfx"], listener.heard);
@@ -127,10 +133,12 @@ public class ClipPlayingTests
         runtime.Steps(3);
         Assert.False(player.isPlaying);
         Assert.False(player.Play("missing"));
+        Assert.False(player.Play("missing"));
+        Assert.Single(runtime.Log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("'missing'"));
     }
 
     [Fact]
-    public void A_steady_animated_frame_allocates_nothing()
+    public void A_steady_animated_frame_allocates_nothing_also_when_it_fires_events()
     {
         using var runtime = new Runtime();
         var clip = SpriteClip("walk", 4, 10, WrapMode.Loop);
@@ -139,11 +147,27 @@ public class ClipPlayingTests
             path = "Body", component = "SpriteRenderer", field = "color.a",
             keys = { new PropertyKey { time = 0, value = 1 }, new PropertyKey { time = 0.4f, value = 0 } },
         });
-        Hero(Controller(State("WALK", clip)));
+        clip.events.Add(new AnimationEvent { time = 0.1f, function = "Footstep", intParameter = 2 });
+        clip.events.Add(new AnimationEvent { time = 0.3f, function = "Land" });
+        var (animator, _, _) = Hero(Controller(State("WALK", clip)));
+        var feet = animator.gameObject.AddComponent<Feet>();
         runtime.Steps(60);
+        (feet.weight, feet.landings) = (0, 0);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         runtime.Steps(120);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // Two seconds are five laps of the walk, each event heard once a lap.
+        Assert.Equal((10, 5), (feet.weight, feet.landings));
+    }
+
+    sealed class Feet : Behaviour
+    {
+        public int weight;
+        public int landings;
+
+        public void Footstep(int step) => weight += step;
+
+        public void Land() => landings++;
     }
 }
