@@ -58,7 +58,8 @@ public class SpriteTests
         Assert.All(moved, corner => Assert.Equal(corner, new Vector2(MathF.Round(corner.X), MathF.Round(corner.Y))));
     }
 
-    static List<Vector2> Snapshot(List<DrawQuad> quads) => quads.SelectMany(Corners).ToList();
+    /// <summary>The corners of the sprites drawn, leaving out the view's flat background.</summary>
+    static List<Vector2> Snapshot(List<DrawQuad> quads) => quads.Where(q => q.texture != Texture.White).SelectMany(Corners).ToList();
 
     [Fact]
     public void Renderers_draw_back_to_front_by_sorting_layer_then_order_then_the_order_they_were_made()
@@ -74,8 +75,6 @@ public class SpriteTests
 
         hero.sortingLayerName = "Foreground";
         hero.sortingOrder = 1001;
-        hero.enabled = false;
-        hero.enabled = true;
         Assert.Equal(["hills", "plain", "stranger", "sword", "dying", "hero"], stage.Drawn());
 
         stage.runtime.Rendering.SortingLayers.SetNames(["Foreground", "Default", "Background", "Character"]);
