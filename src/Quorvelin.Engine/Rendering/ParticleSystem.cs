@@ -260,6 +260,7 @@ public sealed class ParticleSystem : Renderer
         // Square pixels of the art: a whole number of art pixels a side, and never less than a window pixel.
         float side = MathF.Max(1, MathF.Max(1, PixelGrid.Round(startSize * PixelGrid.ArtPixelsPerUnit)) * view.scale);
         var source = new PixelRect(0, 0, 1, 1);
+        var own = Tint;
         for (int i = 0; i < count; i++)
         {
             ref readonly var p = ref particles[i];
@@ -268,7 +269,7 @@ public sealed class ParticleSystem : Renderer
             float left = centre.X - side / 2, top = centre.Y - side / 2;
             var tint = colorOverLife ? Color.Lerp(startColor, endColor, p.age / p.lifetime) : startColor;
             context.SnapAt(window, left, top + side);
-            context.Quad(window, left, top + side, left + side, top, Texture.White, source, tint * color);
+            context.Quad(window, left, top + side, left + side, top, Texture.White, source, tint * own);
         }
     }
 }

@@ -69,10 +69,10 @@ public sealed class SpriteRenderer : Renderer
         if (sprite is null) return;
         var map = Affine2.Of(transform).Then(context.view.WorldToWindowMap);
         var texture = silhouette ? context.system.SilhouetteOf(sprite.texture) : sprite.texture;
-        var tint = silhouette ? silhouetteColor with { a = silhouetteColor.a * color.a } : color;
+        var tint = silhouette ? silhouetteColor with { a = silhouetteColor.a * Tint.a } : Tint;
         LocalRect(out float left, out float bottom, out float right, out float top);
         context.SnapAt(map, X(left), Y(bottom));
-        var source = DrawContext.Offset(sprite.rect, sprite.texture, textureOffset);
+        var source = DrawContext.Offset(sprite.rect, sprite.texture, TextureOffset);
         switch (drawMode)
         {
             case SpriteDrawMode.Sliced:

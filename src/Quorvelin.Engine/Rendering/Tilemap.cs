@@ -100,6 +100,7 @@ public sealed class Tilemap : Renderer
         int y1 = Math.Min(grid.height - 1, (int)MathF.Floor(seen.maxY + r) - grid.originY);
         var map = toWorld.Then(view.WorldToWindowMap);
         context.SnapAt(map, 0, 0);
+        var tint = Tint;
         for (int y = y0; y <= y1; y++)
         {
             int row = y * grid.width;
@@ -110,7 +111,7 @@ public sealed class Tilemap : Renderer
                 var size = sprite.size;
                 float left = grid.originX + x + 0.5f - sprite.pivot.X * size.X;
                 float bottom = grid.originY + y + 0.5f - sprite.pivot.Y * size.Y;
-                context.Quad(map, left, bottom, left + size.X, bottom + size.Y, sprite.texture, sprite.rect, color);
+                context.Quad(map, left, bottom, left + size.X, bottom + size.Y, sprite.texture, sprite.rect, tint);
             }
         }
     }

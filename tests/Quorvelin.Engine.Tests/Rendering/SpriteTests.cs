@@ -140,18 +140,35 @@ public class SpriteTests
     }
 
     [Fact]
-    public void A_scrolling_backdrop_slides_its_repeating_texture_in_whole_texels()
+    public void A_scrolling_backdrop_slides_its_own_copy_of_a_shared_material_in_whole_texels()
     {
         using var stage = new Stage();
+        var sky = new Material("sky") { mainTexture = new Texture("sky", 96, 48) { Repeat = true }, mainTextureScale = new Vector2(2, 1) };
         var backdrop = new GameObject("backdrop").AddComponent<QuadRenderer>();
         backdrop.transform.localScale = new Vector3(20, 10, 1);
-        backdrop.texture = new Texture("sky", 96, 48) { Repeat = true };
-        backdrop.tiling = new Vector2(2, 1);
+        backdrop.sharedMaterial = sky;
+        var far = new GameObject("far hills").AddComponent<QuadRenderer>();
+        far.sharedMaterial = sky;
 
-        backdrop.textureOffset = new Vector2(0.25f, 0);
-        Assert.Equal(new PixelRect(24, 0, 192, 48), Assert.Single(stage.Compose()).source);
-        backdrop.textureOffset = new Vector2(3.5f, 0.5f);
-        Assert.Equal(new PixelRect(48, -24, 192, 48), Assert.Single(stage.Compose()).source);
+        backdrop.material.mainTextureOffset = new Vector2(0.25f, 0);
+        var quads = stage.Compose();
+        Assert.Equal(new PixelRect(24, 0, 192, 48), quads[0].source);
+        Assert.Equal(new PixelRect(0, 0, 192, 48), quads[1].source);
+        Assert.Same(sky, far.sharedMaterial);
+
+        backdrop.material.mainTextureOffset = new Vector2(3.5f, 0.5f);
+        Assert.Equal(new PixelRect(48, -24, 192, 48), stage.Compose()[0].source);
+        // A copy scrolls on its own as well.
+        EngineObject.Instantiate(backdrop).material.mainTextureOffset = Vector2.Zero;
+        Assert.Equal(new Vector2(3.5f, 0.5f), backdrop.material.mainTextureOffset);
+
+        // A swap draws the new look; the next change to the renderer's own copies that one in turn.
+        var dusk = new Material("dusk") { color = new Color32(255, 128, 0, 255) };
+        backdrop.material = dusk;
+        Assert.Same(Texture.White, stage.Compose()[0].texture);
+        backdrop.material.color = Color.red;
+        Assert.Equal((Color)new Color32(255, 128, 0, 255), dusk.color);
+        Assert.Equal(Color.red, stage.Compose()[0].color);
     }
 
     [Fact]
