@@ -47,10 +47,11 @@ public sealed class SpriteRenderer : Renderer
         if (sprite is null) return false;
         LocalRect(out float left, out float bottom, out float right, out float top);
         var map = Affine2.Of(transform);
-        bounds.Include(map.Apply(left, bottom));
-        bounds.Include(map.Apply(right, bottom));
-        bounds.Include(map.Apply(right, top));
-        bounds.Include(map.Apply(left, top));
+        // Mirrored about the pivot, as drawn: a flipped sprite off its centre lies on the other side.
+        bounds.Include(map.Apply(X(left), Y(bottom)));
+        bounds.Include(map.Apply(X(right), Y(bottom)));
+        bounds.Include(map.Apply(X(right), Y(top)));
+        bounds.Include(map.Apply(X(left), Y(top)));
         return true;
     }
 

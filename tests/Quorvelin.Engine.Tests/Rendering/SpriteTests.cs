@@ -92,8 +92,12 @@ public class SpriteTests
         stage.Place("far", 40, 0);
         stage.Place("ui").gameObject.layer = 5;
         stage.camera.cullingMask = ~(1 << 5);
+        // Standing just past the right edge (8.9 units) on its left side, mirrored back into view.
+        var edge = stage.Place("edge", 9.3f);
+        edge.sprite = Stage.MakeSprite("edge", pivotX: 0);
+        edge.flipX = true;
 
-        Assert.Equal(["shown"], stage.Drawn());
+        Assert.Equal(["shown", "edge"], stage.Drawn());
     }
 
     [Fact]
