@@ -102,4 +102,13 @@ internal struct WorldBounds
         if (p.Y < minY) minY = p.Y;
         if (p.Y > maxY) maxY = p.Y;
     }
+
+    /// <summary>Takes in the four corners of a rectangle carried by <paramref name="map"/>.</summary>
+    public void IncludeRect(in Affine2 map, float left, float bottom, float right, float top)
+    {
+        Include(map.Apply(left, bottom));
+        Include(map.Apply(right, bottom));
+        Include(map.Apply(right, top));
+        Include(map.Apply(left, top));
+    }
 }

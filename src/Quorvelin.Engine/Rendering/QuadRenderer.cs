@@ -12,11 +12,7 @@ public sealed class QuadRenderer : Renderer
     internal override bool TryGetBounds(out WorldBounds bounds)
     {
         bounds = WorldBounds.Empty;
-        var map = Affine2.Of(transform);
-        bounds.Include(map.Apply(-0.5f, -0.5f));
-        bounds.Include(map.Apply(0.5f, -0.5f));
-        bounds.Include(map.Apply(0.5f, 0.5f));
-        bounds.Include(map.Apply(-0.5f, 0.5f));
+        bounds.IncludeRect(Affine2.Of(transform), -0.5f, -0.5f, 0.5f, 0.5f);
         return true;
     }
 

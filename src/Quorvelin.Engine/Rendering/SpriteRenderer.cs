@@ -48,10 +48,7 @@ public sealed class SpriteRenderer : Renderer
         LocalRect(out float left, out float bottom, out float right, out float top);
         var map = Affine2.Of(transform);
         // Mirrored about the pivot, as drawn: a flipped sprite off its centre lies on the other side.
-        bounds.Include(map.Apply(X(left), Y(bottom)));
-        bounds.Include(map.Apply(X(right), Y(bottom)));
-        bounds.Include(map.Apply(X(right), Y(top)));
-        bounds.Include(map.Apply(X(left), Y(top)));
+        bounds.IncludeRect(map, X(left), Y(bottom), X(right), Y(top));
         return true;
     }
 
