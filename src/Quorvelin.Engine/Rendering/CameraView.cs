@@ -5,8 +5,8 @@ namespace Quorvelin.Engine.Rendering;
 /// <summary>
 /// How one camera maps the world onto a window of a given size: the camera's position snapped to the art
 /// pixel grid, one whole scale, a view exactly as high as the camera's size asks, and a centre on a whole
-/// window pixel. Drawing and every conversion go
-/// through it, so what is drawn and what is converted agree. The camera's z plays no part.
+/// window pixel. Drawing and every conversion go through it, so what is drawn and what is converted agree.
+/// The camera's z plays no part.
 /// </summary>
 internal readonly struct CameraView
 {

@@ -21,7 +21,7 @@ public static class PixelGrid
     {
         if (viewPixelHeight <= 0 || !(orthographicSize > 0)) return 1;
         float exact = viewPixelHeight / (2 * orthographicSize * ArtPixelsPerUnit);
-        // The slack keeps a size worked out from the window's own ratio (5 x 16/9 x 1000/1280) from
+        // The slack keeps a size worked out from the window's own ratio (5 x 16/9 x 800/1280) from
         // losing a whole step to float dust.
         if (exact >= 1 - FitSlack) return MathF.Max(1, MathF.Floor(exact + FitSlack));
         return 1f / MathF.Ceiling(1 / exact - FitSlack);
