@@ -19,16 +19,17 @@ public record struct ViewportRect(float x, float y, float width, float height)
 }
 
 /// <summary>
-/// An orthographic camera looking down -z at the plane. What it shows is centred on its position, snapped
-/// to the art pixel grid; its z plays no part. Screen points are window pixels from the bottom left, y up;
-/// viewport points run 0..1 over the camera's part of the window, borders included.
+/// An orthographic camera facing +z onto the plane. What it shows is centred on its position, snapped to
+/// the art pixel grid, and exactly 2 x <see cref="orthographicSize"/> units high at a whole scale, with
+/// bars above and below for the window rows left over; its z plays no part in drawing. Screen points are
+/// window pixels from the bottom left, y up; viewport points run 0..1 over what it shows, borders included.
 /// </summary>
 public sealed class Camera : Behaviour
 {
     /// <summary>The tag that <see cref="main"/> looks for.</summary>
     public const string MainCameraTag = "MainCamera";
 
-    /// <summary>Half the view's height in units.</summary>
+    /// <summary>Half the view's height in units; the view keeps it at any window size.</summary>
     public float orthographicSize = 5;
 
     /// <summary>Cameras draw from the lowest depth up.</summary>
@@ -47,7 +48,7 @@ public sealed class Camera : Behaviour
     /// <summary>The first enabled camera tagged "MainCamera" on an active object, or none.</summary>
     public static Camera? main => Runtime.Current.Rendering.MainCamera;
 
-    /// <summary>Width over height of the camera's part of the window.</summary>
+    /// <summary>Width over height of what the camera shows (its part of the window less the bars).</summary>
     public float aspect
     {
         get
@@ -61,7 +62,7 @@ public sealed class Camera : Behaviour
 
     public int pixelHeight => View.pixels.height;
 
-    /// <summary>The camera's part of the window in screen pixels: left, bottom, width, height.</summary>
+    /// <summary>What the camera shows, in screen pixels: left, bottom, width, height.</summary>
     public PixelRect pixelRect
     {
         get
@@ -77,7 +78,7 @@ public sealed class Camera : Behaviour
     /// <summary>Window pixels to a world unit.</summary>
     public float pixelsPerUnit => View.unitPixels;
 
-    /// <summary>Half the height in units that the window really shows, after the scale was rounded.</summary>
+    /// <summary>Half the height in units that the window really shows: the size, to within a window pixel.</summary>
     public float viewHalfHeight => View.pixels.height / (2 * View.unitPixels);
 
     public float viewHalfWidth => View.pixels.width / (2 * View.unitPixels);

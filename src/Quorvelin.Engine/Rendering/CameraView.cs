@@ -4,15 +4,16 @@ namespace Quorvelin.Engine.Rendering;
 
 /// <summary>
 /// How one camera maps the world onto a window of a given size: the camera's position snapped to the art
-/// pixel grid, one whole scale, and a centre on a whole window pixel. Drawing and every conversion go
-/// through it, so what is drawn and what is converted agree. The camera's z plays no part.
+/// pixel grid, one whole scale, a view exactly as high as the camera's size asks, and a centre on a whole
+/// window pixel. Drawing and every conversion go through it, so what is drawn and what is converted agree.
+/// The camera's z plays no part.
 /// </summary>
 internal readonly struct CameraView
 {
     public readonly int windowWidth;
     public readonly int windowHeight;
 
-    /// <summary>The camera's part of the window, in window pixels from the top left.</summary>
+    /// <summary>What the camera shows, in window pixels from the top left: its part of the window less the bars.</summary>
     public readonly PixelRect pixels;
 
     /// <summary>Window pixels to an art pixel.</summary>
@@ -40,8 +41,12 @@ internal readonly struct CameraView
         int x1 = Edge(rect.x + rect.width, windowWidth);
         int bottom = Edge(rect.y, windowHeight);
         int top = Edge(rect.y + rect.height, windowHeight);
-        pixels = new PixelRect(x0, windowHeight - top, Math.Max(0, x1 - x0), Math.Max(0, top - bottom));
-        scale = PixelGrid.Scale(pixels.height, orthographicSize);
+        int areaHeight = Math.Max(0, top - bottom);
+        scale = PixelGrid.Scale(areaHeight, orthographicSize);
+        // The view is exactly 2 x orthographicSize units high, as zone cameras reckon; the rows of the
+        // camera's part that a whole scale leaves over stay as bars above and below.
+        int rows = Math.Clamp(PixelGrid.ViewRows(orthographicSize, scale), Math.Min(1, areaHeight), areaHeight);
+        pixels = new PixelRect(x0, windowHeight - top + (areaHeight - rows) / 2, Math.Max(0, x1 - x0), rows);
         unitPixels = scale * PixelGrid.ArtPixelsPerUnit;
         // Zoomed out below one window pixel an art pixel, the camera steps by whole window pixels instead.
         snapStep = MathF.Max(1, scale);
@@ -96,5 +101,14 @@ internal struct WorldBounds
         if (p.X > maxX) maxX = p.X;
         if (p.Y < minY) minY = p.Y;
         if (p.Y > maxY) maxY = p.Y;
+    }
+
+    /// <summary>Takes in the four corners of a rectangle carried by <paramref name="map"/>.</summary>
+    public void IncludeRect(in Affine2 map, float left, float bottom, float right, float top)
+    {
+        Include(map.Apply(left, bottom));
+        Include(map.Apply(right, bottom));
+        Include(map.Apply(right, top));
+        Include(map.Apply(left, top));
     }
 }

@@ -44,10 +44,14 @@ public sealed class DrawFrame
 
     /// <summary>An axis-aligned rectangle of flat colour.</summary>
     public void AddRect(float x, float y, float w, float h, Color color, PixelRect clip = default) =>
+        AddImage(x, y, w, h, Texture.White, new PixelRect(0, 0, 1, 1), color, clip);
+
+    /// <summary>An axis-aligned rectangle showing <paramref name="source"/> stretched over it, tinted.</summary>
+    public void AddImage(float x, float y, float w, float h, Texture texture, PixelRect source, Color color, PixelRect clip = default) =>
         quads.Add(new DrawQuad
         {
-            texture = Texture.White,
-            source = new PixelRect(0, 0, 1, 1),
+            texture = texture,
+            source = source,
             topLeft = new Vector2(x, y),
             topRight = new Vector2(x + w, y),
             bottomRight = new Vector2(x + w, y + h),

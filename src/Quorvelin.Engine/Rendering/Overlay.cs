@@ -1,4 +1,3 @@
-using System.Numerics;
 using Quorvelin.Engine.Maths;
 
 namespace Quorvelin.Engine.Rendering;
@@ -38,14 +37,5 @@ public sealed class Overlay
     public void DrawSprite(float x, float y, float w, float h, Sprite sprite, Color tint) => Draw(x, y, w, h, sprite.texture, sprite.rect, tint);
 
     void Draw(float x, float y, float w, float h, Texture texture, PixelRect source, Color tint) =>
-        Frame.Add(new DrawQuad
-        {
-            texture = texture,
-            source = source,
-            topLeft = new Vector2(x, y),
-            topRight = new Vector2(x + w, y),
-            bottomRight = new Vector2(x + w, y + h),
-            bottomLeft = new Vector2(x, y + h),
-            color = DrawContext.Clamped(tint),
-        });
+        Frame.AddImage(x, y, w, h, texture, source, DrawContext.Clamped(tint));
 }

@@ -211,6 +211,8 @@ public sealed class ParticleSystem : Renderer
 
     void Spawn(int number)
     {
+        // A particle that lives no time would draw once with its life's fraction 0 / 0.
+        if (!(startLifetime > 0)) return;
         var map = Affine2.Of(transform);
         var origin = worldSpace ? map.Apply(0, 0) : Vector2.Zero;
         for (int n = 0; n < number && count < maxParticles; n++)
@@ -224,12 +226,13 @@ public sealed class ParticleSystem : Renderer
     }
 
     /// <summary>
-    /// A number in 0..1 from the system's own sequence, seeded once from the runtime's chance: as repeatable
-    /// as the game, without effects drawing from the numbers that game logic uses.
+    /// A number in 0..1 from the system's own sequence, seeded from its place in the order of making: as
+    /// repeatable as the game, and taking none of the game's chance, so that adding an effect to a scene
+    /// changes no draw that game logic makes.
     /// </summary>
     float Next()
     {
-        if (chance == 0) chance = (uint)Runtime.Current.Random.Range(1, int.MaxValue);
+        if (chance == 0) chance = (uint)(sequence * 2654435761L) | 1;
         chance ^= chance << 13;
         chance ^= chance >> 17;
         chance ^= chance << 5;
@@ -260,6 +263,7 @@ public sealed class ParticleSystem : Renderer
         // Square pixels of the art: a whole number of art pixels a side, and never less than a window pixel.
         float side = MathF.Max(1, MathF.Max(1, PixelGrid.Round(startSize * PixelGrid.ArtPixelsPerUnit)) * view.scale);
         var source = new PixelRect(0, 0, 1, 1);
+        var own = Tint;
         for (int i = 0; i < count; i++)
         {
             ref readonly var p = ref particles[i];
@@ -268,7 +272,7 @@ public sealed class ParticleSystem : Renderer
             float left = centre.X - side / 2, top = centre.Y - side / 2;
             var tint = colorOverLife ? Color.Lerp(startColor, endColor, p.age / p.lifetime) : startColor;
             context.SnapAt(window, left, top + side);
-            context.Quad(window, left, top + side, left + side, top, Texture.White, source, tint * color);
+            context.Quad(window, left, top + side, left + side, top, Texture.White, source, tint * own);
         }
     }
 }

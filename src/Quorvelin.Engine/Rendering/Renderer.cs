@@ -22,11 +22,30 @@ public abstract class Renderer : Behaviour
     /// <summary>Multiplies the drawn colours; 8-bit colours convert from <see cref="Color32"/>.</summary>
     public Color color = Color.white;
 
+    /// <summary>The material drawn with, perhaps shared with other renderers; setting it swaps the look. None draws as a plain white one.</summary>
+    public Material? sharedMaterial;
+
+    Material? ownMaterial;
+
     /// <summary>
-    /// Slides the texture under the renderer, in fractions of the texture's size (0.5 is half of it), as
-    /// scrolling backgrounds do. Shown in whole texels; the texture should be marked <see cref="Texture.Repeat"/>.
+    /// This renderer's own material: the first read after the shared one was set copies it (or makes a plain
+    /// one), so that a scrolling offset or a tint here changes no other renderer. Setting it swaps the look.
     /// </summary>
-    public Vector2 textureOffset;
+    public Material material
+    {
+        get
+        {
+            if (ownMaterial is null || !ReferenceEquals(ownMaterial, sharedMaterial))
+                sharedMaterial = ownMaterial = sharedMaterial is null ? new Material(name) : new Material(sharedMaterial);
+            return ownMaterial;
+        }
+        set => sharedMaterial = value;
+    }
+
+    /// <summary>The colour drawn: the renderer's times its material's.</summary>
+    internal Color Tint => sharedMaterial is null ? color : color * sharedMaterial.color;
+
+    internal Vector2 TextureOffset => sharedMaterial?.mainTextureOffset ?? Vector2.Zero;
 
     internal int registryIndex = -1;
     string? resolvedName;

@@ -47,10 +47,8 @@ public sealed class SpriteRenderer : Renderer
         if (sprite is null) return false;
         LocalRect(out float left, out float bottom, out float right, out float top);
         var map = Affine2.Of(transform);
-        bounds.Include(map.Apply(left, bottom));
-        bounds.Include(map.Apply(right, bottom));
-        bounds.Include(map.Apply(right, top));
-        bounds.Include(map.Apply(left, top));
+        // Mirrored about the pivot, as drawn: a flipped sprite off its centre lies on the other side.
+        bounds.IncludeRect(map, X(left), Y(bottom), X(right), Y(top));
         return true;
     }
 
@@ -69,10 +67,10 @@ public sealed class SpriteRenderer : Renderer
         if (sprite is null) return;
         var map = Affine2.Of(transform).Then(context.view.WorldToWindowMap);
         var texture = silhouette ? context.system.SilhouetteOf(sprite.texture) : sprite.texture;
-        var tint = silhouette ? silhouetteColor with { a = silhouetteColor.a * color.a } : color;
+        var tint = silhouette ? silhouetteColor with { a = silhouetteColor.a * Tint.a } : Tint;
         LocalRect(out float left, out float bottom, out float right, out float top);
         context.SnapAt(map, X(left), Y(bottom));
-        var source = DrawContext.Offset(sprite.rect, sprite.texture, textureOffset);
+        var source = DrawContext.Offset(sprite.rect, sprite.texture, TextureOffset);
         switch (drawMode)
         {
             case SpriteDrawMode.Sliced:

@@ -75,10 +75,7 @@ public sealed class Tilemap : Renderer
         float r = grid.reach;
         var map = Affine2.Of(transform);
         float left = grid.originX - r, bottom = grid.originY - r, right = grid.originX + grid.width + r, top = grid.originY + grid.height + r;
-        bounds.Include(map.Apply(left, bottom));
-        bounds.Include(map.Apply(right, bottom));
-        bounds.Include(map.Apply(right, top));
-        bounds.Include(map.Apply(left, top));
+        bounds.IncludeRect(map, left, bottom, right, top);
         return true;
     }
 
@@ -89,10 +86,7 @@ public sealed class Tilemap : Renderer
         var view = context.view;
         // The view's corners in the map's own space give the cells to visit.
         var seen = WorldBounds.Empty;
-        seen.Include(toLocal.Apply(view.Left, view.Bottom));
-        seen.Include(toLocal.Apply(view.Right, view.Bottom));
-        seen.Include(toLocal.Apply(view.Right, view.Top));
-        seen.Include(toLocal.Apply(view.Left, view.Top));
+        seen.IncludeRect(toLocal, view.Left, view.Bottom, view.Right, view.Top);
         float r = grid.reach;
         int x0 = Math.Max(0, (int)MathF.Floor(seen.minX - r) - grid.originX);
         int x1 = Math.Min(grid.width - 1, (int)MathF.Floor(seen.maxX + r) - grid.originX);
@@ -100,6 +94,7 @@ public sealed class Tilemap : Renderer
         int y1 = Math.Min(grid.height - 1, (int)MathF.Floor(seen.maxY + r) - grid.originY);
         var map = toWorld.Then(view.WorldToWindowMap);
         context.SnapAt(map, 0, 0);
+        var tint = Tint;
         for (int y = y0; y <= y1; y++)
         {
             int row = y * grid.width;
@@ -110,7 +105,7 @@ public sealed class Tilemap : Renderer
                 var size = sprite.size;
                 float left = grid.originX + x + 0.5f - sprite.pivot.X * size.X;
                 float bottom = grid.originY + y + 0.5f - sprite.pivot.Y * size.Y;
-                context.Quad(map, left, bottom, left + size.X, bottom + size.Y, sprite.texture, sprite.rect, color);
+                context.Quad(map, left, bottom, left + size.X, bottom + size.Y, sprite.texture, sprite.rect, tint);
             }
         }
     }

@@ -6,18 +6,34 @@ namespace Quorvelin.Engine.Tests.Rendering;
 public class CameraTests
 {
     [Theory]
-    [InlineData(1280, 720, 3, 5f)]
-    [InlineData(640, 360, 2, 3.75f)]
-    [InlineData(1920, 1080, 5, 4.5f)]
-    [InlineData(1280, 1000, 4, 5.2083333f)]
-    [InlineData(2560, 1440, 6, 5f)]
-    public void The_scale_is_a_whole_number_of_window_pixels_an_art_pixel_and_the_view_shows_what_it_covers(int w, int h, float scale, float halfHeight)
+    [InlineData(1280, 720, 5f, 3, 0)]
+    [InlineData(640, 360, 5f, 1, 60)]
+    [InlineData(1920, 1080, 5f, 4, 60)]
+    [InlineData(1366, 768, 5f, 3, 24)]
+    [InlineData(2560, 1440, 5f, 6, 0)]
+    [InlineData(1280, 200, 5f, 0.5f, 40)]
+    public void The_view_is_as_high_as_the_size_asks_at_a_whole_scale_with_bars_for_the_rows_left_over(int w, int h, float size, float scale, int bar)
     {
         using var stage = new Stage { width = w, height = h };
+        stage.camera.orthographicSize = size;
         stage.Compose();
         Assert.Equal(scale, stage.camera.pixelScale);
-        Assert.Equal(halfHeight, stage.camera.viewHalfHeight, 4);
-        Assert.Equal((float)w / h, stage.camera.aspect, 5);
+        Assert.Equal(size, stage.camera.viewHalfHeight, 3);
+        Assert.Equal(new PixelRect(0, bar, w, h - 2 * bar), stage.camera.pixelRect);
+        Assert.Equal((float)w / (h - 2 * bar), stage.camera.aspect, 5);
+        // The top edge of the view is the size's height above the camera.
+        Assert.Equal(1f, stage.camera.WorldToViewportPoint(new Vector3(0, size, 0)).Y, 3);
+    }
+
+    [Fact]
+    public void A_size_refitted_to_a_taller_window_keeps_the_scale_that_float_dust_would_cost_it()
+    {
+        using var stage = new Stage { width = 1280, height = 800 };
+        // 5 x 16/9 x 800/1280 fits 2.9999998 art pixels to a window pixel in float.
+        stage.camera.orthographicSize = 5 * 1.7777778f * ((float)stage.height / stage.width);
+        stage.Compose();
+        Assert.Equal(3, stage.camera.pixelScale);
+        Assert.Equal(new PixelRect(0, 0, 1280, 800), stage.camera.pixelRect);
     }
 
     [Fact]
@@ -50,13 +66,14 @@ public class CameraTests
         stage.camera.rect = new ViewportRect(0.5f, 0, 0.5f, 0.5f);
         stage.Place("box");
 
-        Assert.Equal(new PixelRect(640, 0, 640, 360), stage.camera.pixelRect);
+        // 360 rows hold 10 units at scale 1 only: 240 of them, with bars of 60.
+        Assert.Equal(new PixelRect(640, 60, 640, 240), stage.camera.pixelRect);
         Assert.Equal(new Vector3(960, 180, 0), stage.camera.WorldToScreenPoint(Vector3.Zero));
         Assert.Equal(new Vector3(0.5f, 0.5f, 0), stage.camera.WorldToViewportPoint(Vector3.Zero));
         var quads = stage.Compose();
-        // Its background, then the box, both clipped to the lower right quarter (window rows run down).
+        // Its background, then the box, both clipped to the view in the lower right quarter (window rows run down).
         Assert.Equal(2, quads.Count);
-        Assert.All(quads, q => Assert.Equal(new PixelRect(640, 360, 640, 360), q.clip));
+        Assert.All(quads, q => Assert.Equal(new PixelRect(640, 420, 640, 240), q.clip));
     }
 
     [Fact]

@@ -94,6 +94,23 @@ public class ParticleTests
     }
 
     [Fact]
+    public void Effects_take_none_of_the_games_chance_and_particles_that_live_no_time_never_show()
+    {
+        int first;
+        using (var plain = new Runtime()) first = plain.Random.Range(0, 1000000);
+        using var runtime = new Runtime();
+        var sparks = Puff();
+        sparks.spread = 360;
+        var blink = Puff("blink");
+        blink.startLifetime = 0;
+        runtime.Step(Frame);
+
+        Assert.Equal(12, sparks.particleCount);
+        Assert.Equal(0, blink.particleCount);
+        Assert.Equal(first, runtime.Random.Range(0, 1000000));
+    }
+
+    [Fact]
     public void Simulate_fast_forwards_from_the_start_and_holds_there_until_played()
     {
         using var runtime = new Runtime();

@@ -58,7 +58,8 @@ public class SpriteTests
         Assert.All(moved, corner => Assert.Equal(corner, new Vector2(MathF.Round(corner.X), MathF.Round(corner.Y))));
     }
 
-    static List<Vector2> Snapshot(List<DrawQuad> quads) => quads.SelectMany(Corners).ToList();
+    /// <summary>The corners of the sprites drawn, leaving out the view's flat background.</summary>
+    static List<Vector2> Snapshot(List<DrawQuad> quads) => quads.Where(q => q.texture != Texture.White).SelectMany(Corners).ToList();
 
     [Fact]
     public void Renderers_draw_back_to_front_by_sorting_layer_then_order_then_the_order_they_were_made()
@@ -74,8 +75,6 @@ public class SpriteTests
 
         hero.sortingLayerName = "Foreground";
         hero.sortingOrder = 1001;
-        hero.enabled = false;
-        hero.enabled = true;
         Assert.Equal(["hills", "plain", "stranger", "sword", "dying", "hero"], stage.Drawn());
 
         stage.runtime.Rendering.SortingLayers.SetNames(["Foreground", "Default", "Background", "Character"]);
@@ -93,8 +92,12 @@ public class SpriteTests
         stage.Place("far", 40, 0);
         stage.Place("ui").gameObject.layer = 5;
         stage.camera.cullingMask = ~(1 << 5);
+        // Standing just past the right edge (8.9 units) on its left side, mirrored back into view.
+        var edge = stage.Place("edge", 9.3f);
+        edge.sprite = Stage.MakeSprite("edge", pivotX: 0);
+        edge.flipX = true;
 
-        Assert.Equal(["shown"], stage.Drawn());
+        Assert.Equal(["shown", "edge"], stage.Drawn());
     }
 
     [Fact]
@@ -141,18 +144,35 @@ public class SpriteTests
     }
 
     [Fact]
-    public void A_scrolling_backdrop_slides_its_repeating_texture_in_whole_texels()
+    public void A_scrolling_backdrop_slides_its_own_copy_of_a_shared_material_in_whole_texels()
     {
         using var stage = new Stage();
+        var sky = new Material("sky") { mainTexture = new Texture("sky", 96, 48) { Repeat = true }, mainTextureScale = new Vector2(2, 1) };
         var backdrop = new GameObject("backdrop").AddComponent<QuadRenderer>();
         backdrop.transform.localScale = new Vector3(20, 10, 1);
-        backdrop.texture = new Texture("sky", 96, 48) { Repeat = true };
-        backdrop.tiling = new Vector2(2, 1);
+        backdrop.sharedMaterial = sky;
+        var far = new GameObject("far hills").AddComponent<QuadRenderer>();
+        far.sharedMaterial = sky;
 
-        backdrop.textureOffset = new Vector2(0.25f, 0);
-        Assert.Equal(new PixelRect(24, 0, 192, 48), Assert.Single(stage.Compose()).source);
-        backdrop.textureOffset = new Vector2(3.5f, 0.5f);
-        Assert.Equal(new PixelRect(48, -24, 192, 48), Assert.Single(stage.Compose()).source);
+        backdrop.material.mainTextureOffset = new Vector2(0.25f, 0);
+        var quads = stage.Compose();
+        Assert.Equal(new PixelRect(24, 0, 192, 48), quads[0].source);
+        Assert.Equal(new PixelRect(0, 0, 192, 48), quads[1].source);
+        Assert.Same(sky, far.sharedMaterial);
+
+        backdrop.material.mainTextureOffset = new Vector2(3.5f, 0.5f);
+        Assert.Equal(new PixelRect(48, -24, 192, 48), stage.Compose()[0].source);
+        // A copy scrolls on its own as well.
+        EngineObject.Instantiate(backdrop).material.mainTextureOffset = Vector2.Zero;
+        Assert.Equal(new Vector2(3.5f, 0.5f), backdrop.material.mainTextureOffset);
+
+        // A swap draws the new look; the next change to the renderer's own copies that one in turn.
+        var dusk = new Material("dusk") { color = new Color32(255, 128, 0, 255) };
+        backdrop.material = dusk;
+        Assert.Same(Texture.White, stage.Compose()[0].texture);
+        backdrop.material.color = Color.red;
+        Assert.Equal((Color)new Color32(255, 128, 0, 255), dusk.color);
+        Assert.Equal(Color.red, stage.Compose()[0].color);
     }
 
     [Fact]
