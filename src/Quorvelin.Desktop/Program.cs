@@ -30,8 +30,6 @@ public static class Program
             Console.WriteLine(LaunchOptions.Usage);
             return 0;
         }
-        if (MissingDisplay() is string why) return NoDisplay(why);
-
         string dataFolder;
         try
         {
@@ -54,6 +52,7 @@ public static class Program
             Console.Error.WriteLine(sceneError);
             return ExitBadStart;
         }
+        if (MissingDisplay() is string why) return NoDisplay(why);
 
         try
         {
