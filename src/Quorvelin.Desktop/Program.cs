@@ -56,11 +56,12 @@ public static class Program
 
         try
         {
+            WindowLayer.KeepToRealDisplays();
             window = new WindowHost(host, scene);
         }
         catch (Exception e)
         {
-            return NoDisplay(e.Message);
+            return NoDisplay(WithDisplayName(e.Message));
         }
         // Closing from the terminal (Ctrl+C, a stop signal) closes the window the ordinary way, saves and all.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, CloseOnSignal);
@@ -72,7 +73,7 @@ public static class Program
         }
         catch (Exception e) when (!window.Opened)
         {
-            return NoDisplay(e.Message);
+            return NoDisplay(WithDisplayName(e.Message));
         }
         catch (Exception e)
         {
@@ -99,6 +100,12 @@ public static class Program
         bool x = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
         bool wayland = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
         return x || wayland ? null : "neither DISPLAY nor WAYLAND_DISPLAY is set";
+    }
+
+    static string WithDisplayName(string why)
+    {
+        string? display = Environment.GetEnvironmentVariable("DISPLAY");
+        return string.IsNullOrEmpty(display) ? why : $"{why} (DISPLAY={display})";
     }
 
     static int NoDisplay(string why)

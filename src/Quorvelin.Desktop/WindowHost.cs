@@ -100,7 +100,7 @@ sealed class WindowHost : Game
 
     void WatchMinimise()
     {
-        bool now = WindowState.IsMinimised(Window.Handle);
+        bool now = WindowLayer.IsMinimised(Window.Handle);
         if (now == minimised) return;
         minimised = now;
         Runtime.SendApplicationPause(now);
