@@ -31,9 +31,12 @@ public sealed class GameHost : IDisposable
     /// Makes a runtime on <paramref name="platform"/> with the game's content. With a data folder the
     /// preferences are kept in a file there; without one they last as long as the run.
     /// </summary>
-    public static GameHost Create(IPlatform? platform, string? dataFolder, string? contentFolder = null)
+    public static GameHost Create(IPlatform? platform, string? dataFolder) =>
+        Create(platform, dataFolder, LoadContent(GameContent.FindFolder()));
+
+    /// <summary>The same with content given, for tools and tests that bring their own scenes.</summary>
+    public static GameHost Create(IPlatform? platform, string? dataFolder, GameContent content)
     {
-        var content = LoadContent(contentFolder ?? GameContent.FindFolder());
         var store = new PreferenceStore(dataFolder is null ? null : Path.Combine(dataFolder, Desktop.DataFolder.PreferenceFileName));
         var runtime = new Runtime(new RuntimeOptions { Platform = platform, Storage = store });
         runtime.Scenes.Source = content.Scenes;

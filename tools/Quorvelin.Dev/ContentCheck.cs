@@ -9,11 +9,12 @@ namespace Quorvelin.Dev;
 /// </summary>
 public static class ContentCheck
 {
-    public static IReadOnlyList<string> Run(string? contentFolder, TextWriter output)
+    /// <summary>Checks what <paramref name="makeHost"/> loads; each call must give a fresh host.</summary>
+    public static IReadOnlyList<string> Run(Func<GameHost> makeHost, TextWriter output)
     {
         var problems = new List<string>();
         IReadOnlyList<string> scenes;
-        using (var host = GameHost.Create(new HeadlessPlatform(), null, contentFolder))
+        using (var host = makeHost())
         {
             problems.AddRange(host.Content.Problems);
             scenes = host.Content.SceneNames;
@@ -22,7 +23,7 @@ public static class ContentCheck
         foreach (var scene in scenes)
         {
             int before = problems.Count;
-            CheckScene(scene, contentFolder, problems);
+            CheckScene(scene, makeHost, problems);
             output.WriteLine(problems.Count == before ? $"ok   {scene}" : $"FAIL {scene}");
         }
         foreach (var problem in problems) output.WriteLine(problem);
@@ -30,9 +31,9 @@ public static class ContentCheck
         return problems;
     }
 
-    static void CheckScene(string scene, string? contentFolder, List<string> problems)
+    static void CheckScene(string scene, Func<GameHost> makeHost, List<string> problems)
     {
-        using var host = GameHost.Create(new HeadlessPlatform(), null, contentFolder);
+        using var host = makeHost();
         host.Runtime.Log.Written += line =>
         {
             if (line.Level == LogLevel.Error) problems.Add($"{scene}: {line.Text}");

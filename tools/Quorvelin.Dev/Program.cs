@@ -25,7 +25,7 @@ public static class Program
         {
             return args switch
             {
-                ["check"] => ContentCheck.Run(null, Console.Out).Count == 0 ? 0 : 1,
+                ["check"] => ContentCheck.Run(Headless, Console.Out).Count == 0 ? 0 : 1,
                 ["shot", var scene, var output] => Picture(scene, output, (host, name) => ScenePictures.Shot(host, name)),
                 ["map", var scene, var output] => Picture(scene, output, ScenePictures.Map),
                 ["bench"] => RunBench(),
@@ -39,6 +39,9 @@ public static class Program
             return 1;
         }
     }
+
+    /// <summary>The game with no window and no data folder: tools keep nothing.</summary>
+    static GameHost Headless() => GameHost.Create(new HeadlessPlatform(), null);
 
     static int PrintUsage(TextWriter writer, int code)
     {
@@ -54,7 +57,7 @@ public static class Program
 
     static int Picture(string scene, string output, Func<GameHost, string, PixelImage> take)
     {
-        using var host = GameHost.Create(new HeadlessPlatform(), null);
+        using var host = Headless();
         host.Runtime.Log.Written += line =>
         {
             if (line.Level != LogLevel.Info) Console.Error.WriteLine($"{line.Level}: {line.Text}");
