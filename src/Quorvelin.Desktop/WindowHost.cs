@@ -43,7 +43,7 @@ sealed class WindowHost : Game
         Window.Title = Title;
     }
 
-    /// <summary>Whether the window got as far as its first frame; a failure before that is a failure to open it.</summary>
+    /// <summary>Whether the window and its graphics device opened; a failure before that is a failure to open it.</summary>
     public bool Opened { get; private set; }
 
     Runtime Runtime => host.Runtime;
@@ -64,6 +64,8 @@ sealed class WindowHost : Game
     protected override void Initialize()
     {
         base.Initialize();
+        // The graphics device exists from here on: what fails later is no failure to open the window.
+        Opened = true;
         devices = new DeviceFeed(Runtime.Input, Window);
         painter = new QuadPainter(GraphicsDevice);
         sound = SoundOutput.Open(Runtime.Audio, Log.Warning);
@@ -94,7 +96,6 @@ sealed class WindowHost : Game
         Runtime.MakeCurrent();
         Runtime.Rendering.Compose(frame, width, height);
         painter!.Paint(frame);
-        Opened = true;
         base.Draw(gameTime);
     }
 
