@@ -1,0 +1,61 @@
+using Quorvelin.Desktop.Fallback;
+using Quorvelin.Engine;
+using Quorvelin.Engine.Storage;
+
+namespace Quorvelin.Desktop;
+
+/// <summary>
+/// Puts a game together: the runtime, its preference store in the data folder, the content and the first
+/// scene. The window uses it, and so do the tools, which run it with no window and no data folder.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    GameHost(Runtime runtime, GameContent content, string? dataFolder)
+    {
+        Runtime = runtime;
+        Content = content;
+        DataFolder = dataFolder;
+    }
+
+    public Runtime Runtime { get; }
+
+    public GameContent Content { get; }
+
+    /// <summary>Where the preference store lives; null for a run that keeps nothing.</summary>
+    public string? DataFolder { get; }
+
+    /// <summary>Where scenes come from; switching the game to its content files is this one line.</summary>
+    public static GameContent LoadContent(string contentFolder) => DemoContent.Load(contentFolder);
+
+    /// <summary>
+    /// Makes a runtime on <paramref name="platform"/> with the game's content. With a data folder the
+    /// preferences are kept in a file there; without one they last as long as the run.
+    /// </summary>
+    public static GameHost Create(IPlatform? platform, string? dataFolder) =>
+        Create(platform, dataFolder, LoadContent(GameContent.FindFolder()));
+
+    /// <summary>The same with content given, for tools and tests that bring their own scenes.</summary>
+    public static GameHost Create(IPlatform? platform, string? dataFolder, GameContent content)
+    {
+        var store = new PreferenceStore(dataFolder is null ? null : Path.Combine(dataFolder, Desktop.DataFolder.PreferenceFileName));
+        var runtime = new Runtime(new RuntimeOptions { Platform = platform, Storage = store });
+        runtime.Scenes.Source = content.Scenes;
+        return new GameHost(runtime, content, dataFolder);
+    }
+
+    /// <summary>The scene to start in: the one asked for, or the game's first. Null with a message when there is none.</summary>
+    public string? ChooseScene(string? asked, out string error)
+    {
+        error = "";
+        string name = asked ?? Content.FirstScene;
+        if (name.Length > 0 && Content.HasScene(name)) return name;
+        string known = Content.SceneNames.Count == 0 ? "none" : string.Join(", ", Content.SceneNames);
+        error = asked is null ? "The game has no scenes." : $"There is no scene '{asked}'. Scenes: {known}.";
+        return null;
+    }
+
+    /// <summary>Builds and wakes the scene at once, so that the first frame already shows it.</summary>
+    public Scene Start(string scene) => Runtime.Scenes.LoadNow(scene);
+
+    public void Dispose() => Runtime.Dispose();
+}

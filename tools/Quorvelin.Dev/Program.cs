@@ -1,0 +1,75 @@
+using System.Globalization;
+using Quorvelin.Desktop;
+using Quorvelin.Engine;
+
+namespace Quorvelin.Dev;
+
+/// <summary>Content tools that need no window: check, shot, map, bench.</summary>
+public static class Program
+{
+    const string Usage =
+        """
+        Usage: dev COMMAND
+
+          check                  load and validate all content; fails on any problem
+          shot SCENE OUT.png     one frame of SCENE as the window shows it (1280x720)
+          map SCENE OUT.png      the whole of SCENE in one picture, at the art's density
+          bench                  what the engine costs a frame
+        """;
+
+    public static int Main(string[] args)
+    {
+        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        try
+        {
+            return args switch
+            {
+                ["check"] => ContentCheck.Run(Headless, Console.Out).Count == 0 ? 0 : 1,
+                ["shot", var scene, var output] => Picture(scene, output, (host, name) => ScenePictures.Shot(host, name)),
+                ["map", var scene, var output] => Picture(scene, output, ScenePictures.Map),
+                ["bench"] => RunBench(),
+                ["--help" or "-h" or "help"] => PrintUsage(Console.Out, 0),
+                _ => PrintUsage(Console.Error, 2),
+            };
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine($"dev stopped on an error: {e}");
+            return 1;
+        }
+    }
+
+    /// <summary>The game with no window and no data folder: tools keep nothing.</summary>
+    static GameHost Headless() => GameHost.Create(new HeadlessPlatform(), null);
+
+    static int PrintUsage(TextWriter writer, int code)
+    {
+        writer.WriteLine(Usage);
+        return code;
+    }
+
+    static int RunBench()
+    {
+        Bench.Run(Console.Out);
+        return 0;
+    }
+
+    static int Picture(string scene, string output, Func<GameHost, string, PixelImage> take)
+    {
+        using var host = Headless();
+        host.Runtime.Log.Written += line =>
+        {
+            if (line.Level != LogLevel.Info) Console.Error.WriteLine($"{line.Level}: {line.Text}");
+        };
+        if (host.ChooseScene(scene, out string error) is null)
+        {
+            Console.Error.WriteLine(error);
+            return 2;
+        }
+        var image = take(host, scene);
+        PngFile.Write(image, output);
+        Console.WriteLine($"{output}: {image.Width}x{image.Height}");
+        return 0;
+    }
+}
