@@ -13,8 +13,10 @@ public sealed class ContentLoader : ISceneSource
 {
     public const string ProjectFile = "project.yaml";
 
+    (ContentDocument doc, YamlNode node)? startSceneNode;
+
     static readonly string[] folders = ["scenes", "templates", "maps", "art", "audio", "text"];
-    static readonly string[] projectKeys = ["layers", "sortingLayers", "ignoreContacts"];
+    static readonly string[] projectKeys = ["startScene", "layers", "sortingLayers", "ignoreContacts"];
     static readonly string[] sceneKeys = ["objects"];
     static readonly string[] textKeys = ["language", "code", "terms"];
 
@@ -54,7 +56,15 @@ public sealed class ContentLoader : ISceneSource
 
     public AssetLibrary Library => runtime?.Assets ?? throw new InvalidOperationException("Load the content first.");
 
-    public IReadOnlyList<string> SceneNames => sceneDocs.Keys.Order().ToArray();
+    /// <summary>Every scene, the one the game starts in first, then the rest by name.</summary>
+    public IReadOnlyList<string> SceneNames
+    {
+        get
+        {
+            string start = runtime?.Assets.Project.startScene ?? "";
+            return sceneDocs.Keys.OrderBy(n => n == start ? 0 : 1).ThenBy(n => n, StringComparer.Ordinal).ToArray();
+        }
+    }
 
     internal Palette? MasterPalette { get; private set; }
 
@@ -77,6 +87,8 @@ public sealed class ContentLoader : ISceneSource
         foreach (var name in templateDocs.Keys.ToArray()) _ = BuildTemplate(name);
         foreach (var (name, doc) in Kind(docs, "scenes")) Register(sceneDocs, name, doc, "scene");
         foreach (var (name, doc) in sceneDocs) CheckScene(name, doc);
+        if (startSceneNode is { } start && !sceneDocs.ContainsKey(runtime.Assets.Project.startScene))
+            start.doc.Fail(start.node, $"there is no scene '{runtime.Assets.Project.startScene}' to start in (scenes: {string.Join(", ", sceneDocs.Keys.Order())})");
         return errors.Count == 0;
     }
 
@@ -150,6 +162,12 @@ public sealed class ContentLoader : ISceneSource
             project.sortingLayers.Clear();
             foreach (var item in sorting)
                 if (doc.Text(item, "a sorting layer") is { } layerName) project.sortingLayers.Add(layerName);
+        }
+        runtime!.Rendering.SortingLayers.SetNames(project.sortingLayers);
+        if (ContentDocument.Get(top, "startScene") is { } startNode && doc.Text(startNode, "the name of the scene the game starts in") is { } start)
+        {
+            project.startScene = start;
+            startSceneNode = (doc, startNode);
         }
         if (ContentDocument.Get(top, "ignoreContacts") is { } ignoreNode && doc.Sequence(ignoreNode, "pairs of layers") is { } pairs)
             foreach (var pair in pairs)

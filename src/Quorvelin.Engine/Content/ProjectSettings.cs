@@ -3,6 +3,9 @@ namespace Quorvelin.Engine.Content;
 /// <summary>What content/project.yaml says for the whole game: layer names, layer pairs that never meet, sorting layers.</summary>
 public sealed class ProjectSettings
 {
+    /// <summary>The scene that the game starts in.</summary>
+    public string startScene = "";
+
     /// <summary>Sorting layers from the back to the front; a renderer on a later one draws over an earlier one.</summary>
     public List<string> sortingLayers = new() { "Default" };
 
