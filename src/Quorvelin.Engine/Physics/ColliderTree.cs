@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using nkast.Aether.Physics2D.Collision;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
@@ -30,13 +31,14 @@ internal sealed class ColliderTree
     readonly List<RaycastHit> hitScratch = new();
     readonly List<Collider> colliderScratch = new();
 
-    static readonly IComparer<RaycastHit> nearestFirst = Comparer<RaycastHit>.Create((x, y) =>
+    // Comparison delegates, not comparers: sorting with a comparer object allocates on every call.
+    static readonly Comparison<RaycastHit> nearestFirst = (x, y) =>
     {
         int byDistance = x.distance.CompareTo(y.distance);
         return byDistance != 0 ? byDistance : x.collider!.id.CompareTo(y.collider!.id);
-    });
+    };
 
-    static readonly IComparer<Collider> byId = Comparer<Collider>.Create((x, y) => x.id.CompareTo(y.id));
+    static readonly Comparison<Collider> byId = (x, y) => x.id.CompareTo(y.id);
 
     int stamp;
     int mask;
@@ -173,7 +175,7 @@ internal sealed class ColliderTree
         tree.Query(overlap, ref box);
         collect = null;
         against = null;
-        if (into.Count - start > 1) into.Sort(start, into.Count - start, byId);
+        if (into.Count - start > 1) CollectionsMarshal.AsSpan(into).Slice(start, into.Count - start).Sort(byId);
     }
 
     public List<Collider> Scratch

@@ -40,7 +40,8 @@ internal sealed class ContactTracker(bool solid)
     readonly List<Behaviour> receivers = new();
     int exitsDue;
 
-    static readonly IComparer<ContactPair> byKey = Comparer<ContactPair>.Create((x, y) => x.key.CompareTo(y.key));
+    // A comparison delegate, not a comparer: sorting with a comparer object allocates on every call.
+    static readonly Comparison<ContactPair> byKey = (x, y) => x.key.CompareTo(y.key);
 
     public static long KeyOf(Collider x, Collider y) => x.id < y.id ? ((long)x.id << 32) | (uint)y.id : ((long)y.id << 32) | (uint)x.id;
 

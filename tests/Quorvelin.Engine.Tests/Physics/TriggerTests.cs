@@ -120,4 +120,28 @@ public class TriggerTests
         Assert.Equal("enter pickup, exit pickup, enter spawned, stay spawned", log.Take());
         Assert.False(pickup.Exists());
     }
+
+    [Fact]
+    public void A_steady_step_with_moving_triggers_and_platforms_allocates_nothing()
+    {
+        using var scene = new PhysicsScene();
+        var ground = scene.Add<CompositeCollider>("ground", 0, 0);
+        for (int i = 0; i < 20; i++) ground.AddBox(new Vector2(i, 0), Vector2.One);
+        var hazard = scene.Box("hazard", 0, 0.8f, trigger: true);
+        var platform = scene.Box("platform", 5, 3);
+        int frame = 0;
+        void Play()
+        {
+            frame++;
+            hazard.transform.position = new Vector3(frame % 10 * 0.1f, 0.8f, 0);
+            platform.transform.position = new Vector3(5, 3 + frame % 10 * 0.1f, 0);
+            scene.Step();
+        }
+        for (int i = 0; i < 50; i++) Play();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 50; i++) Play();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
