@@ -1,0 +1,275 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using nkast.Aether.Physics2D.Collision;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace Quorvelin.Engine.Physics;
+
+/// <summary>
+/// Our own broad phase over the world-space parts of every switched-on collider, with exact tests behind it.
+/// It answers every query without the simulation, so a query sees moves made a moment ago, finds shapes
+/// that it starts in, and has no skin. The callbacks are made once and the query state lives in fields, so a
+/// query allocates nothing; no game code runs inside one.
+/// </summary>
+internal sealed class ColliderTree
+{
+    /// <summary>Rays of unbounded length are cut to this many units.</summary>
+    public const float LongestRay = 100000;
+
+    enum Test : byte
+    {
+        Point,
+        Circle,
+        Part,
+        CircleCast,
+    }
+
+    readonly DynamicTree<ShapePart> tree = new();
+    readonly BroadPhaseRayCastCallback nearestRay;
+    readonly BroadPhaseRayCastCallback everyRay;
+    readonly BroadPhaseQueryCallback overlap;
+    readonly List<RaycastHit> hitScratch = new();
+    readonly List<Collider> colliderScratch = new();
+
+    // Comparison delegates, not comparers: sorting with a comparer object allocates on every call.
+    static readonly Comparison<RaycastHit> nearestFirst = (x, y) =>
+    {
+        int byDistance = x.distance.CompareTo(y.distance);
+        return byDistance != 0 ? byDistance : x.collider!.id.CompareTo(y.collider!.id);
+    };
+
+    static readonly Comparison<Collider> byId = (x, y) => x.id.CompareTo(y.id);
+
+    int stamp;
+    int mask;
+    Vector2 origin;
+    Vector2 direction;
+    float length;
+    float radius;
+    Test test;
+    Collider? bestCollider;
+    float bestDistance;
+    Vector2 bestNormal;
+    Collider? exclude;
+    List<Collider>? collect;
+
+    public ColliderTree()
+    {
+        nearestRay = NearestRay;
+        everyRay = EveryRay;
+        overlap = Overlap;
+    }
+
+    static AABB BoxOf(Vector2 min, Vector2 max) => new(new AVector2(min.X, min.Y), new AVector2(max.X, max.Y));
+
+    public void Place(ShapePart part)
+    {
+        var box = BoxOf(part.min, part.max);
+        if (part.proxy < 0)
+        {
+            part.proxy = tree.AddProxy(ref box);
+            tree.SetUserData(part.proxy, part);
+        }
+        else tree.MoveProxy(part.proxy, ref box, AVector2.Zero);
+    }
+
+    public void Remove(ShapePart part)
+    {
+        if (part.proxy < 0) return;
+        tree.RemoveProxy(part.proxy);
+        part.proxy = -1;
+    }
+
+    static bool InMask(Collider c, int mask) => (mask & (1 << c.layerCache)) != 0;
+
+    /// <summary>The nearest hit over the mask; a ray that starts inside a shape hits it at distance 0.</summary>
+    public RaycastHit Raycast(Vector2 from, Vector2 towards, float distance, int layerMask)
+    {
+        if (!Begin(from, towards, distance, layerMask)) return PointCast(from, layerMask);
+        bestCollider = null;
+        bestDistance = length;
+        var input = new RayCastInput { Point1 = new AVector2(origin.X, origin.Y), Point2 = End(), MaxFraction = 1 };
+        tree.RayCast(nearestRay, ref input);
+        if (bestCollider is null) return default;
+        var point = origin + direction * bestDistance;
+        return new RaycastHit(bestCollider, point, bestNormal, bestDistance, bestDistance / length, point);
+    }
+
+    /// <summary>Every collider on the ray, each once at its nearest point, nearest first; returns how many went into the buffer (or were found, with no buffer).</summary>
+    public int RaycastAll(Vector2 from, Vector2 towards, float distance, int layerMask, RaycastHit[]? results)
+    {
+        hitScratch.Clear();
+        stamp++;
+        if (!Begin(from, towards, distance, layerMask))
+        {
+            var hit = PointCast(from, layerMask);
+            if (hit) hitScratch.Add(hit);
+        }
+        else
+        {
+            var input = new RayCastInput { Point1 = new AVector2(origin.X, origin.Y), Point2 = End(), MaxFraction = 1 };
+            tree.RayCast(everyRay, ref input);
+            hitScratch.Sort(nearestFirst);
+        }
+        if (results is null) return hitScratch.Count;
+        int n = Math.Min(results.Length, hitScratch.Count);
+        for (int i = 0; i < n; i++) results[i] = hitScratch[i];
+        return n;
+    }
+
+    public void CopyLastRayHits(RaycastHit[] into) => hitScratch.CopyTo(into);
+
+    /// <summary>A circle moved along the ray: the first collider it touches, with the contact point.</summary>
+    public RaycastHit CircleCast(Vector2 from, float circleRadius, Vector2 towards, float distance, int layerMask)
+    {
+        if (!Begin(from, towards, distance, layerMask))
+        {
+            direction = Vector2.UnitX;
+            length = 0;
+        }
+        radius = MathF.Abs(circleRadius);
+        bestCollider = null;
+        bestDistance = float.MaxValue;
+        test = Test.CircleCast;
+        var end = origin + direction * length;
+        var box = BoxOf(Vector2.Min(origin, end) - new Vector2(radius), Vector2.Max(origin, end) + new Vector2(radius));
+        tree.Query(overlap, ref box);
+        if (bestCollider is null) return default;
+        var centre = origin + direction * bestDistance;
+        var point = bestDistance == 0 ? centre : centre - bestNormal * radius;
+        return new RaycastHit(bestCollider, point, bestNormal, bestDistance, length > 0 ? bestDistance / length : 0, centre);
+    }
+
+    /// <summary>Colliders that touch the circle, in id order, into the list.</summary>
+    public void OverlapCircle(Vector2 centre, float circleRadius, int layerMask, List<Collider> into)
+    {
+        origin = centre;
+        radius = MathF.Abs(circleRadius);
+        Gather(Test.Circle, centre - new Vector2(radius), centre + new Vector2(radius), layerMask, null, into);
+    }
+
+    public void OverlapPoint(Vector2 point, int layerMask, List<Collider> into)
+    {
+        origin = point;
+        Gather(Test.Point, point, point, layerMask, null, into);
+    }
+
+    /// <summary>Colliders that touch a world-space part (a query box, or a trigger's own piece).</summary>
+    public void OverlapPart(ShapePart part, int layerMask, Collider? except, List<Collider> into)
+    {
+        Gather(Test.Part, part.min, part.max, layerMask, except, into, part);
+    }
+
+    ShapePart? against;
+
+    void Gather(Test kind, Vector2 min, Vector2 max, int layerMask, Collider? except, List<Collider> into, ShapePart? part = null)
+    {
+        test = kind;
+        mask = layerMask;
+        exclude = except;
+        against = part;
+        collect = into;
+        stamp++;
+        int start = into.Count;
+        var box = BoxOf(min, max);
+        tree.Query(overlap, ref box);
+        collect = null;
+        against = null;
+        if (into.Count - start > 1) CollectionsMarshal.AsSpan(into).Slice(start, into.Count - start).Sort(byId);
+    }
+
+    public List<Collider> Scratch
+    {
+        get
+        {
+            colliderScratch.Clear();
+            return colliderScratch;
+        }
+    }
+
+    bool Begin(Vector2 from, Vector2 towards, float distance, int layerMask)
+    {
+        origin = from;
+        mask = layerMask;
+        direction = Maths.Vectors.NormalizedOrZero(towards);
+        length = float.IsNaN(distance) ? 0 : Math.Clamp(distance, 0, LongestRay);
+        return direction != Vector2.Zero && length > 0;
+    }
+
+    AVector2 End()
+    {
+        var end = origin + direction * length;
+        return new AVector2(end.X, end.Y);
+    }
+
+    /// <summary>A ray of no length or direction: it hits only what contains its origin.</summary>
+    RaycastHit PointCast(Vector2 point, int layerMask)
+    {
+        var found = Scratch;
+        OverlapPoint(point, layerMask, found);
+        return found.Count == 0 ? default : new RaycastHit(found[0], point, Vector2.Zero, 0, 0, point);
+    }
+
+    float NearestRay(ref RayCastInput input, int proxy)
+    {
+        var part = tree.GetUserData(proxy);
+        var c = part.collider;
+        if (!InMask(c, mask)) return -1;
+        if (!ShapeMath.Ray(part, origin, direction, bestDistance, out float d, out var n)) return -1;
+        if (bestCollider is null || d < bestDistance || (d == bestDistance && c.id < bestCollider.id))
+        {
+            bestCollider = c;
+            bestDistance = d;
+            bestNormal = n;
+        }
+        // Returning the fraction clips the ray there; 0 ends the query, as nothing can be nearer.
+        return bestDistance / length;
+    }
+
+    float EveryRay(ref RayCastInput input, int proxy)
+    {
+        var part = tree.GetUserData(proxy);
+        var c = part.collider;
+        if (!InMask(c, mask)) return -1;
+        if (!ShapeMath.Ray(part, origin, direction, length, out float d, out var n)) return -1;
+        var point = origin + direction * d;
+        var hit = new RaycastHit(c, point, n, d, d / length, point);
+        if (c.queryStamp != stamp)
+        {
+            c.queryStamp = stamp;
+            c.queryIndex = hitScratch.Count;
+            hitScratch.Add(hit);
+        }
+        else if (d < hitScratch[c.queryIndex].distance) hitScratch[c.queryIndex] = hit;
+        return -1;
+    }
+
+    bool Overlap(int proxy)
+    {
+        var part = tree.GetUserData(proxy);
+        var c = part.collider;
+        if (!InMask(c, mask) || c == exclude) return true;
+        if (test == Test.CircleCast)
+        {
+            if (ShapeMath.CircleCast(part, origin, radius, direction, length, out float d, out var n) &&
+                (bestCollider is null || d < bestDistance || (d == bestDistance && c.id < bestCollider.id)))
+            {
+                bestCollider = c;
+                bestDistance = d;
+                bestNormal = n;
+            }
+            return true;
+        }
+        if (c.queryStamp == stamp) return true;
+        bool touches = test switch
+        {
+            Test.Point => ShapeMath.Contains(part, origin),
+            Test.Circle => ShapeMath.OverlapsCircle(part, origin, radius),
+            _ => ShapeMath.Overlaps(part, against!),
+        };
+        if (!touches) return true;
+        c.queryStamp = stamp;
+        collect!.Add(c);
+        return true;
+    }
+}

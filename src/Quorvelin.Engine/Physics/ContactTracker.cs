@@ -1,0 +1,215 @@
+using System.Numerics;
+
+namespace Quorvelin.Engine.Physics;
+
+internal enum ContactKind : byte
+{
+    Enter,
+    Stay,
+    Exit,
+}
+
+/// <summary>Two colliders in contact, the one of lower id first. The point and normal (from a to b) are for solid contacts.</summary>
+internal struct ContactPair
+{
+    public long key;
+    public Collider a;
+    public Collider b;
+    public bool alive;
+
+    /// <summary>Which sides have been told of the enter: 1 for a, 2 for b. Only they are told of the exit.</summary>
+    public byte told;
+
+    public Vector2 point;
+    public Vector2 normal;
+    public Vector2 relativeVelocity;
+}
+
+/// <summary>
+/// Turns the pairs found in each physics step into enter, stay and exit callbacks. Callbacks run after all
+/// pairs are found, from a snapshot in a fixed order: exits left over from colliders switched off since the last
+/// step, then every pair by the ids of its colliders. A collider switched off meanwhile has its pending pairs
+/// dropped; the sides already told of an enter are told of the exit at the next step.
+/// </summary>
+internal sealed class ContactTracker(bool solid)
+{
+    List<ContactPair> touching = new();
+    List<ContactPair> found = new();
+    readonly List<ContactPair> exits = new();
+    readonly List<(ContactKind kind, int index)> events = new();
+    readonly List<Behaviour> receivers = new();
+    int exitsDue;
+
+    // A comparison delegate, not a comparer: sorting with a comparer object allocates on every call.
+    static readonly Comparison<ContactPair> byKey = (x, y) => x.key.CompareTo(y.key);
+
+    public static long KeyOf(Collider x, Collider y) => x.id < y.id ? ((long)x.id << 32) | (uint)y.id : ((long)y.id << 32) | (uint)x.id;
+
+    /// <summary>Notes a pair in contact now; the normal runs from <paramref name="x"/> to <paramref name="y"/>.</summary>
+    public void Found(Collider x, Collider y, Vector2 point = default, Vector2 normal = default, Vector2 relativeVelocity = default)
+    {
+        if (x.id > y.id)
+        {
+            (x, y) = (y, x);
+            normal = -normal;
+            relativeVelocity = -relativeVelocity;
+        }
+        found.Add(new ContactPair
+        {
+            key = ((long)x.id << 32) | (uint)y.id, a = x, b = y, alive = true,
+            point = point, normal = normal, relativeVelocity = relativeVelocity,
+        });
+    }
+
+    /// <summary>Compares what was found with what touched before and lines up the callbacks.</summary>
+    public void Settle()
+    {
+        found.Sort(byKey);
+        RemoveRepeats(found);
+        events.Clear();
+        for (int i = 0; i < exits.Count; i++) events.Add((ContactKind.Exit, i));
+        int before = 0;
+        for (int now = 0; now < found.Count; now++)
+        {
+            long key = found[now].key;
+            while (before < touching.Count && touching[before].key < key) Vanished(touching[before++]);
+            bool same = before < touching.Count && touching[before].key == key;
+            // A pair that a switched-off collider ended is new again, even if it touches in this same step.
+            if (same && touching[before].alive)
+            {
+                var pair = found[now];
+                pair.told = touching[before].told;
+                found[now] = pair;
+                if (!solid) events.Add((ContactKind.Stay, now));
+            }
+            else events.Add((ContactKind.Enter, now));
+            if (same) before++;
+        }
+        while (before < touching.Count) Vanished(touching[before++]);
+        exitsDue = exits.Count;
+        (touching, found) = (found, touching);
+        found.Clear();
+    }
+
+    void Vanished(ContactPair pair)
+    {
+        if (!pair.alive || pair.told == 0) return;
+        exits.Add(pair);
+        events.Add((ContactKind.Exit, exits.Count - 1));
+    }
+
+    static void RemoveRepeats(List<ContactPair> list)
+    {
+        int w = 0;
+        for (int r = 0; r < list.Count; r++)
+            if (w == 0 || list[w - 1].key != list[r].key) list[w++] = list[r];
+        list.RemoveRange(w, list.Count - w);
+    }
+
+    /// <summary>A collider left the world: its pairs end now, and the sides told of them hear the exit next step.</summary>
+    public void Forget(Collider c)
+    {
+        for (int i = 0; i < touching.Count; i++)
+        {
+            var pair = touching[i];
+            if (!pair.alive || (pair.a != c && pair.b != c)) continue;
+            pair.alive = false;
+            touching[i] = pair;
+            if (pair.told != 0) exits.Add(pair);
+        }
+    }
+
+    public void Dispatch(Runtime runtime)
+    {
+        int exitCount = exitsDue;
+        foreach (var (kind, index) in events)
+        {
+            if (kind == ContactKind.Exit)
+            {
+                var pair = exits[index];
+                if ((pair.told & 1) != 0) Tell(runtime, kind, pair.a, pair.b, pair, true);
+                if ((pair.told & 2) != 0) Tell(runtime, kind, pair.b, pair.a, pair, false);
+                continue;
+            }
+            if (!touching[index].alive) continue;
+            Side(runtime, kind, index, 1);
+            if (touching[index].alive) Side(runtime, kind, index, 2);
+        }
+        events.Clear();
+        // Exits queued by colliders switched off during these callbacks wait for the next step.
+        exits.RemoveRange(0, Math.Min(exitCount, exits.Count));
+        exitsDue = 0;
+    }
+
+    void Side(Runtime runtime, ContactKind kind, int index, byte side)
+    {
+        var pair = touching[index];
+        pair.told |= side;
+        touching[index] = pair;
+        if (side == 1) Tell(runtime, kind, pair.a, pair.b, pair, true);
+        else Tell(runtime, kind, pair.b, pair.a, pair, false);
+    }
+
+    /// <summary>Calls every behaviour on the receiving collider's object, disabled ones too, while that object is active.</summary>
+    void Tell(Runtime runtime, ContactKind kind, Collider self, Collider other, in ContactPair pair, bool selfIsA)
+    {
+        if (self.destroyed) return;
+        var go = self.gameObject;
+        if (!go.activeInHierarchy) return;
+        Collision? collision = null;
+        if (solid)
+        {
+            collision = new Collision { collider = other, otherCollider = self };
+            if (kind == ContactKind.Enter)
+            {
+                collision.point = pair.point;
+                collision.normal = selfIsA ? -pair.normal : pair.normal;
+                collision.relativeVelocity = selfIsA ? pair.relativeVelocity : -pair.relativeVelocity;
+            }
+        }
+        receivers.Clear();
+        foreach (var c in go.components)
+            if (c is Behaviour b) receivers.Add(b);
+        foreach (var b in receivers)
+        {
+            if (b.destroyed || !b.created || !go.activeInHierarchy) continue;
+            try
+            {
+                Call(b, kind, other, collision);
+            }
+            catch (Exception e)
+            {
+                runtime.ReportFailure(b, solid ? $"OnCollision{kind}" : $"OnTrigger{kind}", e);
+            }
+        }
+        receivers.Clear();
+    }
+
+    static void Call(Behaviour b, ContactKind kind, Collider other, Collision? collision)
+    {
+        if (collision is not null)
+        {
+            if (kind == ContactKind.Enter) b.OnCollisionEnter(collision);
+            else b.OnCollisionExit(collision);
+            return;
+        }
+        switch (kind)
+        {
+            case ContactKind.Enter:
+                b.OnTriggerEnter(other);
+                break;
+            case ContactKind.Stay:
+                b.OnTriggerStay(other);
+                break;
+            default:
+                b.OnTriggerExit(other);
+                break;
+        }
+    }
+
+    public void Clear()
+    {
+        touching.Clear();
+        exits.Clear();
+    }
+}

@@ -1,0 +1,192 @@
+using System.Numerics;
+using Quorvelin.Engine.Maths;
+using Quorvelin.Engine.Physics;
+
+namespace Quorvelin.Engine.Tests.Physics;
+
+public class RayTests
+{
+    [Fact]
+    public void A_ray_that_starts_inside_a_collider_hits_it_at_fraction_zero_ahead_of_anything_further()
+    {
+        using var scene = new PhysicsScene();
+        scene.Box("ivy", 0, 0, 2, 2, trigger: true);
+        scene.Box("wall", 3, 0);
+
+        var hit = scene.Ray(0, 0, 1, 0);
+
+        Assert.Equal("ivy", hit.collider!.name);
+        Assert.Equal(0, hit.fraction);
+        Assert.Equal(0, hit.distance);
+        Assert.Equal(new Vector2(0, 0), hit.point);
+    }
+
+    [Fact]
+    public void The_nearest_hit_over_the_whole_mask_wins_with_exact_point_normal_and_fraction()
+    {
+        using var scene = new PhysicsScene();
+        scene.Box("far", 6, 0, layer: 8);
+        scene.Box("near", 3, 0, layer: 4);
+        scene.Box("ignored", 1.5f, 0, 0.2f, 0.2f, layer: 9);
+
+        var hit = scene.Ray(0, 0, 1, 0, 10, (1 << 4) | (1 << 8));
+
+        Assert.Equal("near", hit.collider!.name);
+        Assert.Equal(2.5f, hit.distance, 5);
+        Assert.Equal(0.25f, hit.fraction, 5);
+        Assert.Equal(new Vector2(-1, 0), hit.normal);
+        Assert.Equal(2.5f, hit.point.X, 5);
+        Assert.False(scene.Ray(0, 0, 1, 0, 2.49f, (1 << 4) | (1 << 8)));
+    }
+
+    [Fact]
+    public void Disabled_colliders_and_inactive_objects_are_never_hit_and_switching_back_acts_at_once()
+    {
+        using var scene = new PhysicsScene();
+        var box = scene.Box("box", 2, 0);
+
+        box.enabled = false;
+        Assert.False(scene.Ray(0, 0, 1, 0));
+        box.enabled = true;
+        Assert.True(scene.Ray(0, 0, 1, 0));
+        box.gameObject.SetActive(false);
+        var miss = scene.Ray(0, 0, 1, 0);
+        Assert.Null(miss.collider);
+        Assert.Equal(default, miss.point);
+        box.gameObject.SetActive(true);
+        Assert.True(scene.Ray(0, 0, 1, 0));
+    }
+
+    [Fact]
+    public void A_collider_moved_scaled_or_reparented_by_its_transform_is_seen_by_the_next_ray_without_a_step()
+    {
+        using var scene = new PhysicsScene();
+        var box = scene.Box("platform", 2, 0);
+        var hit = scene.Ray(0, 0, 1, 0);
+        Assert.Equal(1.5f, hit.distance, 5);
+
+        box.transform.position = new Vector3(5, 0, 0);
+        Assert.Equal(4.5f, scene.Ray(0, 0, 1, 0).distance, 5);
+
+        box.transform.localScale = new Vector3(4, 1, 1);
+        Assert.Equal(3f, scene.Ray(0, 0, 1, 0).distance, 5);
+
+        var carrier = new GameObject("carrier");
+        box.transform.SetParent(carrier.transform);
+        carrier.transform.position = new Vector3(-1, 5, 0);
+        Assert.False(scene.Ray(0, 0, 1, 0));
+        Assert.Equal(2f, scene.Ray(0, 5, 1, 0).distance, 5);
+    }
+
+    [Fact]
+    public void Shapes_follow_mirroring_rotation_and_scaled_offsets()
+    {
+        using var scene = new PhysicsScene();
+        var box = scene.Box("hitbox", 0, 0);
+        box.offset = new Vector2(2, 0);
+        box.Refresh();
+        Assert.Equal(1.5f, scene.Ray(0, 0, 1, 0).distance, 5);
+
+        // Facing left mirrors the offset to the other side.
+        box.transform.localScale = new Vector3(-1, 1, 1);
+        Assert.False(scene.Ray(0, 0.1f, 1, 0));
+        Assert.Equal(1.5f, scene.Ray(0, 0, -1, 0).distance, 5);
+
+        // A quarter turn counter-clockwise carries it above.
+        box.transform.localScale = Vector3.One;
+        box.transform.rotation = Rotations.AboutZ(90);
+        var up = scene.Ray(0, 0, 0, 1);
+        Assert.Equal(1.5f, up.distance, 4);
+        Assert.Equal(-1, up.normal.Y, 4);
+
+        // Uneven scale stretches both the size and the offset.
+        box.transform.rotation = Quaternion.Identity;
+        box.transform.localScale = new Vector3(2, 1, 1);
+        Assert.Equal(3f, scene.Ray(0, 0, 1, 0).distance, 5);
+    }
+
+    [Fact]
+    public void An_edge_is_hit_from_both_sides_with_the_normal_facing_the_ray()
+    {
+        using var scene = new PhysicsScene();
+        var edge = scene.Add<EdgeCollider>("stairs", 0, 2);
+        edge.points = [new(-1, 0), new(1, 0)];
+        edge.Refresh();
+
+        var fromBelow = scene.Ray(0, 0, 0, 1);
+        var fromAbove = scene.Ray(0, 4, 0, -1);
+
+        Assert.Equal(2, fromBelow.distance, 5);
+        Assert.Equal(new Vector2(0, -1), fromBelow.normal);
+        Assert.Equal(2, fromAbove.distance, 5);
+        Assert.Equal(new Vector2(0, 1), fromAbove.normal);
+        Assert.Equal(new Vector2(1, 2), edge.WorldPoint(1));
+        Assert.False(edge.OverlapPoint(new Vector2(0, 2)));
+    }
+
+    [Fact]
+    public void Circles_polygons_and_composites_answer_rays_points_and_overlaps()
+    {
+        using var scene = new PhysicsScene();
+        var ball = scene.Add<CircleCollider>("ball", 0, 3);
+        var ramp = scene.Add<PolygonCollider>("ramp", 5, 0);
+        // An L shape: concave, so it is cut into pieces.
+        ramp.points = [new(0, 0), new(2, 0), new(2, 1), new(1, 1), new(1, 2), new(0, 2)];
+        var ground = scene.Add<CompositeCollider>("ground", 0, -5);
+        ground.AddBox(new Vector2(0, 0), new Vector2(10, 1));
+        ground.AddBox(new Vector2(20, 0), new Vector2(10, 1));
+        scene.Step();
+
+        Assert.Equal(2.5f, scene.Ray(0, 0, 0, 1).distance, 4);
+        Assert.Equal(ColliderShape.Circle, ball.shape);
+        Assert.True(ramp.OverlapPoint(new Vector2(5.5f, 1.5f)));
+        Assert.False(ramp.OverlapPoint(new Vector2(6.5f, 1.5f)));
+        Assert.Equal(5, scene.Ray(0, 1.5f, 1, 0).distance, 4);
+        Assert.Equal(4.5f, scene.Ray(20, 0, 0, -1).distance, 4);
+        Assert.Same(ground, scene.World.OverlapPoint(new Vector2(-4.9f, -5)));
+        Assert.Null(scene.World.OverlapPoint(new Vector2(10, -5)));
+        Assert.Equal(new Bounds(new Vector2(-5, -5.5f), new Vector2(25, -4.5f)), ground.bounds);
+
+        var buffer = new Collider[8];
+        int n = scene.World.OverlapCircleNonAlloc(new Vector2(2.5f, 1), 3, buffer, PhysicsWorld.AllLayers);
+        Assert.Equal(new[] { "ball", "ramp" }, buffer.Take(n).Select(c => c.name));
+        Assert.Same(ramp, scene.World.OverlapBox(new Vector2(7.2f, 0.5f), new Vector2(1, 1), 45, PhysicsWorld.AllLayers));
+    }
+
+    [Fact]
+    public void All_hits_come_nearest_first_one_per_collider_and_a_circle_cast_stops_at_first_touch()
+    {
+        using var scene = new PhysicsScene();
+        scene.Box("inside", 0, 0, 2, 2);
+        scene.Box("second", 4, 0);
+        scene.Box("third", 7, 0);
+        var buffer = new RaycastHit[4];
+
+        int n = scene.World.RaycastNonAlloc(Vector2.Zero, Vector2.UnitX, buffer, 10, PhysicsWorld.AllLayers);
+
+        Assert.Equal(new[] { "inside", "second", "third" }, buffer.Take(n).Select(h => h.collider!.name));
+        Assert.Equal(new[] { 0f, 3.5f, 6.5f }, buffer.Take(n).Select(h => MathF.Round(h.distance, 4)));
+
+        var ledge = scene.World.CircleCast(new Vector2(4, 3), 0.5f, -Vector2.UnitY, 5, PhysicsWorld.AllLayers);
+        Assert.Equal("second", ledge.collider!.name);
+        Assert.Equal(2, ledge.distance, 4);
+        Assert.Equal(0.5f, ledge.point.Y, 4);
+    }
+
+    [Fact]
+    public void A_ray_allocates_nothing_and_a_kept_hit_of_a_destroyed_collider_reads_as_a_miss()
+    {
+        using var scene = new PhysicsScene();
+        var box = scene.Box("crate", 2, 0);
+        var hit = scene.Ray(0, 0, 1, 0);
+        scene.Ray(0, 0, 1, 0);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) scene.Ray(0, 0, 1, 0);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        scene.runtime.DestroyNow(box.gameObject);
+        Assert.False(hit);
+        Assert.False(scene.Ray(0, 0, 1, 0));
+    }
+}
