@@ -1,5 +1,6 @@
-using Quorvelin.Desktop.Fallback;
 using Quorvelin.Engine;
+using Quorvelin.Engine.Content;
+using Quorvelin.Game;
 using Quorvelin.Engine.Storage;
 
 namespace Quorvelin.Desktop;
@@ -24,23 +25,39 @@ public sealed class GameHost : IDisposable
     /// <summary>Where the preference store lives; null for a run that keeps nothing.</summary>
     public string? DataFolder { get; }
 
-    /// <summary>Where scenes come from; switching the game to its content files is this one line.</summary>
-    public static GameContent LoadContent(string contentFolder) => DemoContent.Load(contentFolder);
+    /// <summary>Reads the content folder into the runtime: its assets, layers and scenes.</summary>
+    public static GameContent LoadContent(string contentFolder, Runtime runtime)
+    {
+        ContentLoader.RegisterAssembly(GameTypes.Assembly);
+        var loader = ContentLoader.FromFolder(contentFolder);
+        loader.Load(runtime);
+        return new GameContent(loader, loader.SceneNames, loader.Errors.Select(e => e.ToString()).ToArray());
+    }
 
     /// <summary>
     /// Makes a runtime on <paramref name="platform"/> with the game's content. With a data folder the
     /// preferences are kept in a file there; without one they last as long as the run.
     /// </summary>
-    public static GameHost Create(IPlatform? platform, string? dataFolder) =>
-        Create(platform, dataFolder, LoadContent(GameContent.FindFolder()));
+    public static GameHost Create(IPlatform? platform, string? dataFolder)
+    {
+        var runtime = MakeRuntime(platform, dataFolder);
+        var content = LoadContent(GameContent.FindFolder(), runtime);
+        runtime.Scenes.Source = content.Scenes;
+        return new GameHost(runtime, content, dataFolder);
+    }
 
     /// <summary>The same with content given, for tools and tests that bring their own scenes.</summary>
     public static GameHost Create(IPlatform? platform, string? dataFolder, GameContent content)
     {
-        var store = new PreferenceStore(dataFolder is null ? null : Path.Combine(dataFolder, Desktop.DataFolder.PreferenceFileName));
-        var runtime = new Runtime(new RuntimeOptions { Platform = platform, Storage = store });
+        var runtime = MakeRuntime(platform, dataFolder);
         runtime.Scenes.Source = content.Scenes;
         return new GameHost(runtime, content, dataFolder);
+    }
+
+    static Runtime MakeRuntime(IPlatform? platform, string? dataFolder)
+    {
+        var store = new PreferenceStore(dataFolder is null ? null : Path.Combine(dataFolder, Desktop.DataFolder.PreferenceFileName));
+        return new Runtime(new RuntimeOptions { Platform = platform, Storage = store });
     }
 
     /// <summary>The scene to start in: the one asked for, or the game's first. Null with a message when there is none.</summary>

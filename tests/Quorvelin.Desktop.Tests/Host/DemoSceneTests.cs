@@ -1,5 +1,4 @@
 using Quorvelin.Desktop;
-using Quorvelin.Desktop.Fallback;
 using Quorvelin.Engine;
 using Quorvelin.Engine.Input;
 
@@ -8,11 +7,11 @@ namespace Quorvelin.Desktop.Tests.Host;
 public class DemoSceneTests
 {
     [Fact]
-    public void A_tap_of_an_arrow_key_shorter_than_a_frame_still_moves_the_figure()
+    public void A_tap_of_an_arrow_key_shorter_than_a_frame_still_moves_the_hero()
     {
         using var host = GameHost.Create(null, null);
-        host.Start(DemoContent.DemoScene);
-        var figure = GameObject.Find("Figure")!;
+        host.Start("Demo");
+        var figure = GameObject.Find("Hero")!;
         float start = figure.transform.position.X;
 
         // The window reports both edges before the frame is stepped.

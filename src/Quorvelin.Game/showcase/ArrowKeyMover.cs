@@ -2,7 +2,7 @@ using System.Numerics;
 using Quorvelin.Engine;
 using Quorvelin.Engine.Input;
 
-namespace Quorvelin.Desktop.Fallback;
+namespace Quorvelin.Game.Showcase;
 
 /// <summary>Moves its object with the arrow keys: a step at each press, then steadily while held.</summary>
 public sealed class ArrowKeyMover : Behaviour
