@@ -24,6 +24,8 @@ public abstract class Graphic : Behaviour
 
     public RectTransform rectTransform => rectCache.Alive() ?? (rectCache = RectTransform.Of(gameObject));
 
+    protected internal override void OnEnabled() => rectTransform.EnsureAttached();
+
     /// <summary>The canvas that draws it: on its own object or the nearest above.</summary>
     public Canvas? canvas => GetComponentInParent<Canvas>(true);
 

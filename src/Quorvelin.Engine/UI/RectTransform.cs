@@ -238,6 +238,12 @@ public sealed class RectTransform : Component, IPoseListener
         transform.localPosition = new Vector3(appliedReference + _anchoredPosition, local.Z);
     }
 
+    /// <summary>Makes sure the transform stands where the settings say; the UI pass calls it top down each frame, so copies of templates land right.</summary>
+    internal void EnsureAttached()
+    {
+        if (!attached) Attach();
+    }
+
     /// <summary>Anchors, pivot or a parent's size changed: keep the anchored position, move the transform, and pass it on to the children.</summary>
     internal void Reapply()
     {

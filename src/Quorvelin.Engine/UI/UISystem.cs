@@ -232,6 +232,7 @@ public sealed class UISystem
         var list = go.components;
         for (int i = 0; i < list.Count; i++)
         {
+            if (list[i] is RectTransform rect) rect.EnsureAttached();
             if (list[i] is not CanvasGroup group || !group.enabled) continue;
             alpha = group.ignoreParentGroups ? group.alpha : alpha * group.alpha;
             blocks = group.ignoreParentGroups ? group.blocksRaycasts : blocks && group.blocksRaycasts;
