@@ -471,8 +471,12 @@ public sealed class UISystem
             {
                 runtime.ReportFailure(c as Behaviour, "On" + kind, e);
             }
-            if (list.Count <= i || list[i] != c) i = list.IndexOf(c);
-            if (i < 0) break;
+            // A handler may add or remove components: carry on after this one, or at its old place if it went.
+            if (i >= list.Count || list[i] != c)
+            {
+                int now = list.IndexOf(c);
+                i = now >= 0 ? now : i - 1;
+            }
         }
     }
 
