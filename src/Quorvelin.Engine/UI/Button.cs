@@ -1,0 +1,17 @@
+namespace Quorvelin.Engine.UI;
+
+/// <summary>Calls its click callbacks when clicked or submitted while interactable.</summary>
+public class Button : Selectable, IPointerClickHandler, ISubmitHandler
+{
+    public UIEvent onClick = new();
+
+    public virtual void OnPointerClick(PointerEventData? eventData) => Press();
+
+    public virtual void OnSubmit(BaseEventData? eventData) => Press();
+
+    void Press()
+    {
+        if (!isActiveAndEnabled || !IsInteractable()) return;
+        onClick.Invoke();
+    }
+}

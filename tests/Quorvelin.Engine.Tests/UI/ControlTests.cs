@@ -1,0 +1,173 @@
+using Quorvelin.Engine.UI;
+
+namespace Quorvelin.Engine.Tests.UI;
+
+/// <summary>Takes a bound button's call by name.</summary>
+sealed class MenuOpener : Behaviour
+{
+    public List<string> opened = new();
+
+    public void Open(string page) => opened.Add(page);
+}
+
+public class ControlTests
+{
+    static Toggle MakeToggle(UIRig ui, string name, ToggleGroup group, List<string> heard)
+    {
+        var toggle = ui.Image(name, 0, 0, 10, 10).gameObject.AddComponent<Toggle>();
+        toggle.SetIsOnWithoutNotify(false);
+        toggle.group = group;
+        toggle.onValueChanged.AddListener(on => heard.Add($"{name} {(on ? "on" : "off")}"));
+        return toggle;
+    }
+
+    [Fact]
+    public void Switching_a_grouped_toggle_on_from_code_switches_the_others_off_and_each_tells_only_real_changes()
+    {
+        using var ui = new UIRig();
+        var group = ui.canvas.gameObject.AddComponent<ToggleGroup>();
+        var heard = new List<string>();
+        var sound = MakeToggle(ui, "sound", group, heard);
+        var music = MakeToggle(ui, "music", group, heard);
+
+        sound.isOn = true;
+        music.isOn = true;
+        music.isOn = true;
+
+        Assert.Equal(["sound on", "sound off", "music on"], heard);
+        Assert.False(sound.isOn);
+    }
+
+    [Fact]
+    public void Clicking_the_toggle_that_is_on_keeps_it_on_unless_the_group_allows_none()
+    {
+        using var ui = new UIRig();
+        var group = ui.canvas.gameObject.AddComponent<ToggleGroup>();
+        var only = MakeToggle(ui, "only", group, new List<string>());
+        only.isOn = true;
+
+        only.OnPointerClick(null);
+        Assert.True(only.isOn);
+
+        group.allowSwitchOff = true;
+        only.OnPointerClick(null);
+        Assert.False(only.isOn);
+    }
+
+    [Theory]
+    [InlineData(0f, 10f, false, 12f, 10f)]
+    [InlineData(0f, 10f, false, -3f, 0f)]
+    [InlineData(0f, 10f, true, 4.5f, 4f)]
+    [InlineData(0f, 10f, true, 5.5f, 6f)]
+    [InlineData(10f, 0f, false, 20f, 10f)]
+    [InlineData(0f, 1f, false, float.NaN, 0f)]
+    public void A_slider_holds_its_value_to_the_range(float min, float max, bool whole, float set, float expected)
+    {
+        using var ui = new UIRig();
+        var slider = ui.canvas.gameObject.AddComponent<Slider>();
+        slider.minValue = min;
+        slider.maxValue = max;
+        slider.wholeNumbers = whole;
+
+        slider.value = set;
+
+        Assert.Equal(expected, slider.value);
+    }
+
+    [Fact]
+    public void A_slider_tells_its_listeners_only_when_the_held_value_changes()
+    {
+        using var ui = new UIRig();
+        var slider = ui.canvas.gameObject.AddComponent<Slider>();
+        var heard = new List<float>();
+        slider.onValueChanged.AddListener(heard.Add);
+
+        slider.value = 0.5f;
+        slider.value = 0.5f;
+        slider.value = 7;
+        slider.value = 9;
+
+        Assert.Equal([0.5f, 1f], heard);
+    }
+
+    [Fact]
+    public void Changing_the_selection_deselects_the_old_object_before_selecting_the_new()
+    {
+        using var ui = new UIRig();
+        var first = ui.Image("first", 0, 0, 10, 10);
+        var second = ui.Image("second", 20, 0, 10, 10);
+        ui.Probe(first, "first");
+        ui.Probe(second, "second");
+
+        ui.runtime.UI.Selected = first.gameObject;
+        ui.runtime.UI.Selected = second.gameObject;
+        ui.runtime.UI.Selected = second.gameObject;
+        ui.runtime.UI.Selected = null;
+
+        Assert.Equal("first.select first.deselect second.select second.deselect", string.Join(" ", ui.journal));
+        Assert.Null(ui.runtime.UI.Selected);
+    }
+
+    [Fact]
+    public void A_button_calls_its_bound_operation_by_name_then_code_listeners_and_not_while_uninteractable()
+    {
+        using var ui = new UIRig();
+        var button = ui.Image("button", 100, 100, 100, 50).gameObject.AddComponent<Button>();
+        var opener = ui.canvas.gameObject.AddComponent<MenuOpener>();
+        button.onClick.calls.Add(new UICall { target = opener, method = nameof(MenuOpener.Open), argument = "map" });
+        button.onClick.AddListener(() => opener.opened.Add("listener"));
+
+        ui.Touch(0, 110, 110);
+        ui.Lift(0);
+        button.interactable = false;
+        ui.Touch(0, 110, 110);
+        ui.Lift(0);
+
+        Assert.Equal(["map", "listener"], opener.opened);
+    }
+
+    [Fact]
+    public void Keys_move_and_submit_only_when_key_navigation_is_switched_on()
+    {
+        using var ui = new UIRig();
+        var top = ui.Image("top", 0, 100, 10, 10).gameObject.AddComponent<Button>();
+        var bottom = ui.Image("bottom", 0, 0, 10, 10).gameObject.AddComponent<Button>();
+        top.selectOnDown = bottom;
+        int submitted = 0;
+        bottom.onClick.AddListener(() => submitted++);
+        ui.runtime.UI.Selected = top.gameObject;
+
+        void Press(Input.KeyCode key)
+        {
+            ui.runtime.Input.FeedKey(key, true);
+            ui.Step();
+            ui.runtime.Input.FeedKey(key, false);
+            ui.Step();
+        }
+
+        Press(Input.KeyCode.DownArrow);
+        Assert.Equal(top.gameObject, ui.runtime.UI.Selected);
+
+        ui.runtime.UI.KeyNavigation = true;
+        Press(Input.KeyCode.DownArrow);
+        Press(Input.KeyCode.Return);
+        Assert.Equal(bottom.gameObject, ui.runtime.UI.Selected);
+        Assert.Equal(1, submitted);
+    }
+
+    [Fact]
+    public void A_dropdown_keeps_its_index_in_range_when_the_options_are_replaced()
+    {
+        using var ui = new UIRig();
+        var dropdown = ui.canvas.gameObject.AddComponent<Dropdown>();
+        var heard = new List<int>();
+        dropdown.onValueChanged.AddListener(heard.Add);
+        dropdown.SetOptions(["Easy", "Normal", "Hard"]);
+        dropdown.value = 2;
+
+        dropdown.SetOptions(["Windowed", "Full screen"]);
+
+        Assert.Equal(1, dropdown.value);
+        Assert.Equal([2, 1], heard);
+    }
+}
