@@ -32,6 +32,8 @@ public sealed class ContentDocument
             var stream = new YamlStream();
             stream.Load(new StringReader(text));
             var root = stream.Documents.Count == 0 ? null : stream.Documents[0].RootNode;
+            if (stream.Documents.Count > 1)
+                errors.Add(file, LineOf(stream.Documents[1].RootNode), "a content file holds one document; this one after '---' would be left out");
             return new ContentDocument(file, root, errors);
         }
         catch (YamlException e)

@@ -155,7 +155,7 @@ internal static class GroundBuilder
             {
                 if (!map.legend.TryGetValue(map.At(x, y), out var entry) || entry.place is null) continue;
                 var template = loader.Template(map.Document, entry.node!, entry.place);
-                if (template is null) return;
+                if (template is null) continue;
                 var copy = loader.CopyTemplate(template, scene);
                 copy.transform.SetParent(root.transform, false);
                 if (!string.IsNullOrEmpty(entry.name)) copy.name = entry.name;

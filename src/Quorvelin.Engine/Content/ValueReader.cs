@@ -52,6 +52,11 @@ internal sealed class ValueReader
         string what = $"'{field.Name}' on {target.GetType().Name}";
         if (!TryRead(node, field.FieldType, field.GetValue(target), holder, what, out var value)) return;
         if (value is string text) CheckNamedText(field, text, node);
+        else if (value is IEnumerable<string> texts && node is YamlSequenceNode list)
+        {
+            int i = 0;
+            foreach (var each in texts) CheckNamedText(field, each, list.Children[i++]);
+        }
         field.SetValue(target, value);
     }
 
@@ -264,22 +269,32 @@ internal sealed class ValueReader
             call.component = SelectComponent(target, selector, typeof(Component), componentNode);
             if (call.component is null) return null;
         }
-        var argumentNode = ContentDocument.Get(map, "argument");
-        if (argumentNode is not null) call.argument = doc.Text(argumentNode, "an argument");
-        if (!HasMethod(call, target))
+        var found = FindMethod(call, target);
+        if (found is null)
         {
             doc.Fail(methodNode, $"no method '{method}' on {(call.component is null ? $"any component of '{target.name}'" : call.component.GetType().Name)} (components: {ComponentNames(target)})");
             return null;
         }
+        var argumentNode = ContentDocument.Get(map, "argument");
+        if (argumentNode is null) return call;
+        // Read by the parameter's type now: a call hands over only a value of that type, so "5" as text would reach Heal(int) as 0.
+        var parameters = found.GetParameters();
+        if (parameters.Length == 0)
+        {
+            doc.Fail(argumentNode, $"'{method}' takes no argument");
+            return null;
+        }
+        if (!TryRead(argumentNode, parameters[0].ParameterType, null, holder, $"the argument of '{method}'", out call.argument)) return null;
         return call;
     }
 
-    static bool HasMethod(BoundCall call, GameObject target)
+    /// <summary>The method on the chosen component, or on the first component of the target that has it.</summary>
+    static MethodInfo? FindMethod(BoundCall call, GameObject target)
     {
-        if (call.component is not null) return Messages.Find(call.component.GetType(), call.method) is not null;
+        if (call.component is not null) return Messages.Find(call.component.GetType(), call.method);
         foreach (var c in target.components)
-            if (Messages.Find(c.GetType(), call.method) is not null) return true;
-        return false;
+            if (Messages.Find(c.GetType(), call.method) is { } m) return m;
+        return null;
     }
 
     bool ReadAsset(YamlNode node, Type type, string what, out object? value)
@@ -312,12 +327,11 @@ internal sealed class ValueReader
             if (target is not null && type.IsInterface && colon < 0) return Fail(node, $"a template is not a {type.Name}; name a path for {what}");
         }
         if (target is null) return false;
-        if (type == typeof(GameObject))
+        if (type == typeof(GameObject) || type == typeof(Transform))
         {
             if (colon >= 0) return Fail(node, $"{what} takes an object; drop ':{text[(colon + 1)..]}'");
-            return Assign(target, out value);
+            return Assign<object>(type == typeof(GameObject) ? target : target.transform, out value);
         }
-        if (type == typeof(Transform)) return Assign(target.transform, out value);
         if (colon >= 0) return Assign(SelectComponent(target, text[(colon + 1)..], type, node), out value);
         foreach (var c in target.components)
             if (type.IsInstanceOfType(c)) return Assign(c, out value);
