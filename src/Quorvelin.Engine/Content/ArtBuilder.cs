@@ -157,7 +157,8 @@ public static class ArtBuilder
         return key;
     }
 
-    static Color32? ColourOf(ContentDocument doc, YamlNode node, string text, Palette? palette)
+    /// <summary>"#RRGGBB", "#RRGGBBAA", or the name of a colour of <paramref name="palette"/>.</summary>
+    internal static Color32? ColourOf(ContentDocument doc, YamlNode node, string text, Palette? palette)
     {
         if (text.StartsWith('#')) return Hex(doc, node);
         if (palette is not null && palette.TryGet(text, out var c)) return c;
@@ -177,8 +178,7 @@ public static class ArtBuilder
         }
         var text = doc.Text(pixelsNode, $"the pixels of frame '{name}'");
         if (text is null) return null;
-        var rows = text.TrimEnd('\n').Split('\n');
-        int firstLine = ContentDocument.LineOf(pixelsNode) + (pixelsNode is YamlScalarNode { Style: YamlDotNet.Core.ScalarStyle.Literal } ? 1 : 0);
+        var rows = ContentDocument.LinesOf(pixelsNode, text, out int firstLine);
         bool ok = rows.Length == height;
         if (!ok) doc.Fail(pixelsNode, $"frame '{name}' has {rows.Length} rows, the sheet's frames have {height}");
         for (int y = 0; y < rows.Length; y++)

@@ -361,14 +361,14 @@ public sealed class ContentLoader : ISceneSource
         }
         if (Library.TryGet<GameObject>(name, out var built)) return built;
         if (templateDocs.ContainsKey(name)) return BuildTemplate(name);
-        doc.Fail(node, $"unknown template '{name}' (known: {(templateDocs.Count == 0 ? "none" : string.Join(", ", templateDocs.Keys.Order()))})");
+        doc.Fail(node, $"unknown template '{name}' (known: {ContentDocument.NameList(templateDocs.Keys.Order())})");
         return null;
     }
 
     internal GroundMap? Map(ContentDocument doc, YamlNode node, string name)
     {
         if (maps.TryGetValue(name, out var map)) return map;
-        doc.Fail(node, $"unknown map '{name}' (known: {(maps.Count == 0 ? "none" : string.Join(", ", maps.Keys.Order()))})");
+        doc.Fail(node, $"unknown map '{name}' (known: {ContentDocument.NameList(maps.Keys.Order())})");
         return null;
     }
 

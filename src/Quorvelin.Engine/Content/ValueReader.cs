@@ -169,15 +169,8 @@ internal sealed class ValueReader
     {
         value = null;
         var text = doc.Text(node, $"a colour for {what}");
-        if (text is null) return false;
-        if (text.StartsWith('#'))
-        {
-            if (Color.TryParseHex(text, out var hex)) return Assign<object>(hex, out value);
-            return Fail(node, $"expected a colour \"#RRGGBB\" or \"#RRGGBBAA\" for {what}, found '{text}'");
-        }
-        var palette = loader.MasterPalette;
-        if (palette is not null && palette.TryGet(text, out var named)) return Assign<object>((Color)named, out value);
-        return Fail(node, $"unknown colour '{text}' for {what} (a \"#RRGGBBAA\" or a colour of the master palette)");
+        if (text is null || ArtBuilder.ColourOf(doc, node, text, loader.MasterPalette) is not { } colour) return false;
+        return Assign<object>((Color)colour, out value);
     }
 
     bool ReadMask(YamlNode node, string what, out object? value)
@@ -304,8 +297,7 @@ internal sealed class ValueReader
         if (name is null) return false;
         value = loader.Library.TryGet(type, name);
         if (value is not null) return true;
-        var known = loader.Library.Names(type);
-        return Fail(node, $"unknown {type.Name} '{name}' for {what} (known: {(known.Count == 0 ? "none" : string.Join(", ", known))})");
+        return Fail(node, $"unknown {type.Name} '{name}' for {what} (known: {ContentDocument.NameList(loader.Library.Names(type))})");
     }
 
     /// <summary>
@@ -504,10 +496,10 @@ internal sealed class ValueReader
 
     static bool IsList(Type t) => t.IsArray || (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>));
 
-    static string Known(FieldInfo[] fields) => fields.Length == 0 ? "none" : string.Join(", ", fields.Select(f => f.Name));
+    static string Known(FieldInfo[] fields) => ContentDocument.NameList(fields.Select(f => f.Name));
 
     public static string ComponentNames(GameObject go) => string.Join(", ", go.components.Select(c => c.GetType().Name));
 
     public static string ChildNames(GameObject go) =>
-        go.transform.childCount == 0 ? "none" : string.Join(", ", go.transform.children.Select(c => c.gameObject.name));
+        ContentDocument.NameList(go.transform.children.Select(c => c.gameObject.name));
 }
