@@ -91,6 +91,11 @@ public static class ArtBuilder
             doc.Fail(top, "a sheet needs a frame 'size: [width, height]' in pixels");
             return;
         }
+        if (size[0] < 1 || size[1] < 1 || size[0] != MathF.Floor(size[0]) || size[1] != MathF.Floor(size[1]))
+        {
+            doc.Fail(ContentDocument.Get(top, "size")!, FormattableString.Invariant($"a frame size is whole pixels, at least 1, found [{size[0]}, {size[1]}]"));
+            return;
+        }
         int width = (int)size[0], height = (int)size[1];
         var pivot = ContentDocument.Get(top, "pivot") is { } pivotNode ? ReadPivot(doc, pivotNode) : new Vector2(0.5f, 0);
         var key = ReadKey(doc, top, palette);
