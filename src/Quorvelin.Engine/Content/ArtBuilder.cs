@@ -91,6 +91,11 @@ public static class ArtBuilder
             doc.Fail(top, "a sheet needs a frame 'size: [width, height]' in pixels");
             return;
         }
+        if (size[0] < 1 || size[1] < 1 || size[0] != MathF.Floor(size[0]) || size[1] != MathF.Floor(size[1]))
+        {
+            doc.Fail(ContentDocument.Get(top, "size")!, FormattableString.Invariant($"a frame size is whole pixels, at least 1, found [{size[0]}, {size[1]}]"));
+            return;
+        }
         int width = (int)size[0], height = (int)size[1];
         var pivot = ContentDocument.Get(top, "pivot") is { } pivotNode ? ReadPivot(doc, pivotNode) : new Vector2(0.5f, 0);
         var key = ReadKey(doc, top, palette);
@@ -157,7 +162,8 @@ public static class ArtBuilder
         return key;
     }
 
-    static Color32? ColourOf(ContentDocument doc, YamlNode node, string text, Palette? palette)
+    /// <summary>"#RRGGBB", "#RRGGBBAA", or the name of a colour of <paramref name="palette"/>.</summary>
+    internal static Color32? ColourOf(ContentDocument doc, YamlNode node, string text, Palette? palette)
     {
         if (text.StartsWith('#')) return Hex(doc, node);
         if (palette is not null && palette.TryGet(text, out var c)) return c;
@@ -177,8 +183,7 @@ public static class ArtBuilder
         }
         var text = doc.Text(pixelsNode, $"the pixels of frame '{name}'");
         if (text is null) return null;
-        var rows = text.TrimEnd('\n').Split('\n');
-        int firstLine = ContentDocument.LineOf(pixelsNode) + (pixelsNode is YamlScalarNode { Style: YamlDotNet.Core.ScalarStyle.Literal } ? 1 : 0);
+        var rows = ContentDocument.LinesOf(pixelsNode, text, out int firstLine);
         bool ok = rows.Length == height;
         if (!ok) doc.Fail(pixelsNode, $"frame '{name}' has {rows.Length} rows, the sheet's frames have {height}");
         for (int y = 0; y < rows.Length; y++)

@@ -34,8 +34,7 @@ public sealed class AssetLibrary
     public T Get<T>(string name) where T : class
     {
         if (TryGet<T>(name, out var found)) return found;
-        var names = Names<T>();
-        throw new KeyNotFoundException($"No {typeof(T).Name} named '{name}' (known: {(names.Count == 0 ? "none" : string.Join(", ", names))}).");
+        throw new KeyNotFoundException($"No {typeof(T).Name} named '{name}' (known: {ContentDocument.NameList(Names<T>())}).");
     }
 
     public bool TryGet<T>(string name, [NotNullWhen(true)] out T? asset) where T : class

@@ -13,8 +13,8 @@ public sealed class BoundCall
 
     public string method = "";
 
-    /// <summary>Passed to a method that takes one argument; null gives the method its parameter's default.</summary>
-    public string? argument;
+    /// <summary>Passed to a method that takes one argument, read as its parameter's type; null gives the parameter's default.</summary>
+    public object? argument;
 }
 
 /// <summary>

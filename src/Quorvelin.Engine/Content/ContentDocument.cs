@@ -32,6 +32,8 @@ public sealed class ContentDocument
             var stream = new YamlStream();
             stream.Load(new StringReader(text));
             var root = stream.Documents.Count == 0 ? null : stream.Documents[0].RootNode;
+            if (stream.Documents.Count > 1)
+                errors.Add(file, LineOf(stream.Documents[1].RootNode), "a content file holds one document; this one after '---' would be left out");
             return new ContentDocument(file, root, errors);
         }
         catch (YamlException e)
@@ -143,6 +145,20 @@ public sealed class ContentDocument
     }
 
     public static string KeyText(YamlNode key) => (key as YamlScalarNode)?.Value ?? "";
+
+    /// <summary>The lines of a block of text (a grid, a frame's pixels) and the file line of the first: a block scalar ("grid: |") starts on the line after its key.</summary>
+    public static string[] LinesOf(YamlNode node, string text, out int firstLine)
+    {
+        firstLine = LineOf(node) + (node is YamlScalarNode { Style: ScalarStyle.Literal } ? 1 : 0);
+        return text.TrimEnd('\n').Split('\n');
+    }
+
+    /// <summary>Names for a "(known: ...)" hint.</summary>
+    public static string NameList(IEnumerable<string> names)
+    {
+        var text = string.Join(", ", names);
+        return text.Length == 0 ? "none" : text;
+    }
 
     static string Describe(YamlNode node) => node switch
     {

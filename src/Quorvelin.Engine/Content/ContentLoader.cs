@@ -51,8 +51,12 @@ public sealed class ContentLoader : ISceneSource
     /// <summary>Makes the components and asset kinds of an assembly (the game's) nameable in content.</summary>
     public static void RegisterAssembly(Assembly assembly) => ContentTypes.RegisterAssembly(assembly);
 
-    /// <summary>The faults, by file and then by line.</summary>
-    public IReadOnlyList<ContentError> Errors => errors.All.OrderBy(e => e.File, StringComparer.Ordinal).ThenBy(e => e.Line).ToArray();
+    /// <summary>
+    /// The faults, by file and then by line, each once: a map or template that several scenes place reports
+    /// the same fault from each of them.
+    /// </summary>
+    public IReadOnlyList<ContentError> Errors =>
+        errors.All.Distinct().OrderBy(e => e.File, StringComparer.Ordinal).ThenBy(e => e.Line).ToArray();
 
     public AssetLibrary Library => runtime?.Assets ?? throw new InvalidOperationException("Load the content first.");
 
@@ -85,6 +89,8 @@ public sealed class ContentLoader : ISceneSource
         ReadMaps(Kind(docs, "maps"));
         foreach (var (name, doc) in Kind(docs, "templates")) Register(templateDocs, name, doc, "template");
         foreach (var name in templateDocs.Keys.ToArray()) _ = BuildTemplate(name);
+        // A map is checked on its own too, so that one that no scene places yet still shows its faults.
+        foreach (var (name, map) in maps) CheckMap(name, map);
         foreach (var (name, doc) in Kind(docs, "scenes")) Register(sceneDocs, name, doc, "scene");
         foreach (var (name, doc) in sceneDocs) CheckScene(name, doc);
         if (startSceneNode is { } start && !sceneDocs.ContainsKey(runtime.Assets.Project.startScene))
@@ -332,6 +338,19 @@ public sealed class ContentLoader : ISceneSource
     {
         var trial = new Scene(name, -1);
         BuildScene(doc, trial);
+        Discard(trial);
+    }
+
+    void CheckMap(string name, GroundMap map)
+    {
+        var trial = new Scene(name, -1);
+        GroundBuilder.Build(map, this, trial, name);
+        Discard(trial);
+    }
+
+    /// <summary>Drops the objects of a build that was only a check; they never came to life.</summary>
+    void Discard(Scene trial)
+    {
         foreach (var root in trial.roots)
         {
             ForgetIds(root);
@@ -360,14 +379,14 @@ public sealed class ContentLoader : ISceneSource
         }
         if (Library.TryGet<GameObject>(name, out var built)) return built;
         if (templateDocs.ContainsKey(name)) return BuildTemplate(name);
-        doc.Fail(node, $"unknown template '{name}' (known: {(templateDocs.Count == 0 ? "none" : string.Join(", ", templateDocs.Keys.Order()))})");
+        doc.Fail(node, $"unknown template '{name}' (known: {ContentDocument.NameList(templateDocs.Keys.Order())})");
         return null;
     }
 
     internal GroundMap? Map(ContentDocument doc, YamlNode node, string name)
     {
         if (maps.TryGetValue(name, out var map)) return map;
-        doc.Fail(node, $"unknown map '{name}' (known: {(maps.Count == 0 ? "none" : string.Join(", ", maps.Keys.Order()))})");
+        doc.Fail(node, $"unknown map '{name}' (known: {ContentDocument.NameList(maps.Keys.Order())})");
         return null;
     }
 

@@ -38,9 +38,7 @@ internal static class GroundBuilder
                 ReadLegendEntry(doc, map, values, key, value);
         if (ContentDocument.Get(top, "grid") is { } gridNode && doc.Text(gridNode, "the grid as a block of lines") is { } grid)
         {
-            map.Rows = grid.TrimEnd('\n').Split('\n');
-            // A block scalar ("grid: |") starts on the line after its key.
-            map.firstRowLine = ContentDocument.LineOf(gridNode) + (gridNode is YamlScalarNode { Style: YamlDotNet.Core.ScalarStyle.Literal } ? 1 : 0);
+            map.Rows = ContentDocument.LinesOf(gridNode, grid, out map.firstRowLine);
             CheckGrid(map);
         }
         else doc.Fail(top, "a map needs a 'grid'");
@@ -155,7 +153,7 @@ internal static class GroundBuilder
             {
                 if (!map.legend.TryGetValue(map.At(x, y), out var entry) || entry.place is null) continue;
                 var template = loader.Template(map.Document, entry.node!, entry.place);
-                if (template is null) return;
+                if (template is null) continue;
                 var copy = loader.CopyTemplate(template, scene);
                 copy.transform.SetParent(root.transform, false);
                 if (!string.IsNullOrEmpty(entry.name)) copy.name = entry.name;

@@ -14,9 +14,14 @@ internal sealed class ObjectBuilder
     static readonly string[] objectKeys =
         ["name", "tag", "layer", "active", "position", "rotation", "scale", "components", "children", "place", "extends", "map", "set"];
 
+    static readonly string[] startKeys = ["place", "extends", "map"];
+
     static readonly string[] overrideKeys = ["name", "tag", "layer", "active", "position", "rotation", "scale", "set"];
 
     static readonly string[] reservedComponentKeys = ["id", "enabled"];
+
+    // An id is given where a component is added; in an override it would rename nothing, so there it is a fault.
+    static readonly string[] reservedOverrideKeys = ["enabled"];
 
     readonly ContentDocument doc;
     readonly ContentLoader loader;
@@ -60,7 +65,10 @@ internal sealed class ObjectBuilder
         var placeNode = ContentDocument.Get(node, "place") ?? ContentDocument.Get(node, "extends");
         var mapNode = ContentDocument.Get(node, "map");
         GameObject go;
-        if (placeNode is not null && mapNode is not null) doc.Fail(node, "an object either places a template or a map, not both");
+        int starts = 0;
+        foreach (var key in startKeys)
+            if (ContentDocument.Get(node, key) is not null) starts++;
+        if (starts > 1) doc.Fail(node, "an object starts from one of 'place', 'extends' or 'map', not several");
         if (placeNode is not null && doc.Text(placeNode, "a template name") is { } templateName
             && loader.Template(doc, placeNode, templateName) is { } template)
             go = loader.CopyTemplate(template, scene);
@@ -200,7 +208,7 @@ internal sealed class ObjectBuilder
                 var component = values.SelectComponent(at, last, typeof(Component), keyNode);
                 if (component is null || doc.Mapping(value, $"the fields of {last}") is not { } fields) continue;
                 if (ContentDocument.Get(fields, "enabled") is { } enabledNode) SetEnabled(component, enabledNode);
-                later.Add(() => values.SetFields(component, fields, at, reservedComponentKeys));
+                later.Add(() => values.SetFields(component, fields, at, reservedOverrideKeys));
             }
             else if (ValueReader.FindChild(at, last) is { } child)
             {

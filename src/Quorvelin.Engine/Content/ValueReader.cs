@@ -52,6 +52,11 @@ internal sealed class ValueReader
         string what = $"'{field.Name}' on {target.GetType().Name}";
         if (!TryRead(node, field.FieldType, field.GetValue(target), holder, what, out var value)) return;
         if (value is string text) CheckNamedText(field, text, node);
+        else if (value is IEnumerable<string> texts && node is YamlSequenceNode list)
+        {
+            int i = 0;
+            foreach (var each in texts) CheckNamedText(field, each, list.Children[i++]);
+        }
         field.SetValue(target, value);
     }
 
@@ -164,15 +169,8 @@ internal sealed class ValueReader
     {
         value = null;
         var text = doc.Text(node, $"a colour for {what}");
-        if (text is null) return false;
-        if (text.StartsWith('#'))
-        {
-            if (Color.TryParseHex(text, out var hex)) return Assign<object>(hex, out value);
-            return Fail(node, $"expected a colour \"#RRGGBB\" or \"#RRGGBBAA\" for {what}, found '{text}'");
-        }
-        var palette = loader.MasterPalette;
-        if (palette is not null && palette.TryGet(text, out var named)) return Assign<object>((Color)named, out value);
-        return Fail(node, $"unknown colour '{text}' for {what} (a \"#RRGGBBAA\" or a colour of the master palette)");
+        if (text is null || ArtBuilder.ColourOf(doc, node, text, loader.MasterPalette) is not { } colour) return false;
+        return Assign<object>((Color)colour, out value);
     }
 
     bool ReadMask(YamlNode node, string what, out object? value)
@@ -264,22 +262,32 @@ internal sealed class ValueReader
             call.component = SelectComponent(target, selector, typeof(Component), componentNode);
             if (call.component is null) return null;
         }
-        var argumentNode = ContentDocument.Get(map, "argument");
-        if (argumentNode is not null) call.argument = doc.Text(argumentNode, "an argument");
-        if (!HasMethod(call, target))
+        var found = FindMethod(call, target);
+        if (found is null)
         {
             doc.Fail(methodNode, $"no method '{method}' on {(call.component is null ? $"any component of '{target.name}'" : call.component.GetType().Name)} (components: {ComponentNames(target)})");
             return null;
         }
+        var argumentNode = ContentDocument.Get(map, "argument");
+        if (argumentNode is null) return call;
+        // Read by the parameter's type now: a call hands over only a value of that type, so "5" as text would reach Heal(int) as 0.
+        var parameters = found.GetParameters();
+        if (parameters.Length == 0)
+        {
+            doc.Fail(argumentNode, $"'{method}' takes no argument");
+            return null;
+        }
+        if (!TryRead(argumentNode, parameters[0].ParameterType, null, holder, $"the argument of '{method}'", out call.argument)) return null;
         return call;
     }
 
-    static bool HasMethod(BoundCall call, GameObject target)
+    /// <summary>The method on the chosen component, or on the first component of the target that has it.</summary>
+    static MethodInfo? FindMethod(BoundCall call, GameObject target)
     {
-        if (call.component is not null) return Messages.Find(call.component.GetType(), call.method) is not null;
+        if (call.component is not null) return Messages.Find(call.component.GetType(), call.method);
         foreach (var c in target.components)
-            if (Messages.Find(c.GetType(), call.method) is not null) return true;
-        return false;
+            if (Messages.Find(c.GetType(), call.method) is { } m) return m;
+        return null;
     }
 
     bool ReadAsset(YamlNode node, Type type, string what, out object? value)
@@ -289,8 +297,7 @@ internal sealed class ValueReader
         if (name is null) return false;
         value = loader.Library.TryGet(type, name);
         if (value is not null) return true;
-        var known = loader.Library.Names(type);
-        return Fail(node, $"unknown {type.Name} '{name}' for {what} (known: {(known.Count == 0 ? "none" : string.Join(", ", known))})");
+        return Fail(node, $"unknown {type.Name} '{name}' for {what} (known: {ContentDocument.NameList(loader.Library.Names(type))})");
     }
 
     /// <summary>
@@ -312,12 +319,11 @@ internal sealed class ValueReader
             if (target is not null && type.IsInterface && colon < 0) return Fail(node, $"a template is not a {type.Name}; name a path for {what}");
         }
         if (target is null) return false;
-        if (type == typeof(GameObject))
+        if (type == typeof(GameObject) || type == typeof(Transform))
         {
             if (colon >= 0) return Fail(node, $"{what} takes an object; drop ':{text[(colon + 1)..]}'");
-            return Assign(target, out value);
+            return Assign<object>(type == typeof(GameObject) ? target : target.transform, out value);
         }
-        if (type == typeof(Transform)) return Assign(target.transform, out value);
         if (colon >= 0) return Assign(SelectComponent(target, text[(colon + 1)..], type, node), out value);
         foreach (var c in target.components)
             if (type.IsInstanceOfType(c)) return Assign(c, out value);
@@ -490,10 +496,10 @@ internal sealed class ValueReader
 
     static bool IsList(Type t) => t.IsArray || (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>));
 
-    static string Known(FieldInfo[] fields) => fields.Length == 0 ? "none" : string.Join(", ", fields.Select(f => f.Name));
+    static string Known(FieldInfo[] fields) => ContentDocument.NameList(fields.Select(f => f.Name));
 
     public static string ComponentNames(GameObject go) => string.Join(", ", go.components.Select(c => c.GetType().Name));
 
     public static string ChildNames(GameObject go) =>
-        go.transform.childCount == 0 ? "none" : string.Join(", ", go.transform.children.Select(c => c.gameObject.name));
+        ContentDocument.NameList(go.transform.children.Select(c => c.gameObject.name));
 }

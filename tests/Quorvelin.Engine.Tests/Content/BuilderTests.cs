@@ -1,3 +1,4 @@
+using Quorvelin.Engine.Animation;
 using Quorvelin.Engine.Audio;
 using Quorvelin.Engine.Maths;
 using Quorvelin.Engine.Rendering;
@@ -45,6 +46,15 @@ public class BuilderTests
     static Color32[] Frame(Texture t, int left) =>
         Enumerable.Range(0, 9).Select(i => t[left + i % 3, i / 3]).ToArray();
 
+    [Theory]
+    [InlineData("[-1, 2]")]
+    [InlineData("[1.5, 2]")]
+    public void A_frame_size_that_is_not_whole_pixels_is_a_fault_at_its_line(string size)
+    {
+        using var game = new ContentFixture(("art/bad.yaml", $"sheet: bad\nsize: {size}\nframes: {{ a: \"..\" }}"));
+        Assert.Equal([$"content/art/bad.yaml:2: a frame size is whole pixels, at least 1, found {size}"], game.Errors);
+    }
+
     [Fact]
     public void A_ramp_grows_lighter_and_warmer_up_its_steps()
     {
@@ -80,5 +90,27 @@ public class BuilderTests
     {
         using var game = new ContentFixture(("audio/bad.yaml", "sound: bad\ntempo: 100\nnotes: C4 H4"));
         Assert.Equal(["content/audio/bad.yaml:3: 'H4' is not a note (write C4, F#3, Bb5, - for silence or ~ to hold)"], game.Errors);
+    }
+
+    [Fact]
+    public void An_asset_file_makes_a_clip_named_after_the_file_that_names_sprites_and_events()
+    {
+        using var game = new ContentFixture(
+            ("art/hero.yaml", "sheet: hero\nsize: [1, 1]\nkey: { x: \"#ffffff\" }\nframes: { run1: x, run2: x }"),
+            ("art/hero_run.yaml", """
+                asset: AnimationClip
+                frameRate: 8
+                wrapMode: Loop
+                spriteTracks:
+                  - { path: Sprite, frames: [run1, run2] }
+                events:
+                  - { time: 0.125, function: Step }
+                """),
+            ("art/broken.yaml", "asset: AnimationClip\nspriteTracks:\n  - { frames: [run3] }"));
+        var clip = game.Assets.Get<AnimationClip>("hero_run");
+        Assert.Equal((8f, WrapMode.Loop, "Sprite"), (clip.frameRate, clip.wrapMode, clip.spriteTracks.Single().path));
+        Assert.Equal(["run1", "run2"], clip.spriteTracks[0].frames.Select(f => f.name));
+        Assert.Equal((0.125f, "Step"), (clip.events.Single().time, clip.events[0].function));
+        Assert.Equal(["content/art/broken.yaml:3: unknown Sprite 'run3' for an entry of 'frames' on SpriteTrack (known: run1, run2)"], game.Errors);
     }
 }

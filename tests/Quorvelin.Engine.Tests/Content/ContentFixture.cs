@@ -20,6 +20,7 @@ public sealed class Door : Behaviour
     public Step[] spare = [];
     public Curve curve = new();
     public CallList onOpen = new();
+    [TextTerm] public string[] signs = [];
 
     /// <summary>What the settings were when the door was created, to show they come first.</summary>
     public float speedAtCreation;
@@ -27,6 +28,8 @@ public sealed class Door : Behaviour
     protected internal override void OnCreate() => speedAtCreation = speed;
 
     public void Open() => locked = false;
+
+    public void Hit(int times) => hits -= times;
 }
 
 public enum DoorState

@@ -11,7 +11,7 @@ public class GroundMapTests
     const string Tiles = """
         sheet: tiles
         size: [2, 2]
-        pivot: [0, 0]
+        pivot: [0.5, 0.5]
         key: { g: "#40a040", d: "#806040" }
         frames:
           top: "gg\ngg"
@@ -88,6 +88,25 @@ public class GroundMapTests
         using var game = new ContentFixture(
             ("maps/Yard.yaml", "kinds:\n  ground: {}\nlegend:\n  \"#\": ground\ngrid: |\n  ##\n  #x\n"));
         Assert.Equal(["content/maps/Yard.yaml:7: 'x' in column 2 of the grid is not in the legend (known: #)"], game.Errors);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void A_missing_template_in_a_legend_is_one_fault_however_many_scenes_place_the_map(int scenes)
+    {
+        var files = new List<(string, string)>
+        {
+            ("templates/Crate.yaml", "components:\n  - Latch"),
+            ("maps/Lot.yaml", "legend:\n  \"C\": { place: Crate }\n  \"X\": { place: Nope }\ngrid: |\n  X.C\n"),
+        };
+        for (int i = 0; i < scenes; i++) files.Add(($"scenes/Lot{i}.yaml", "objects:\n  - map: Lot"));
+        using var game = new ContentFixture([.. files]);
+        Assert.Equal(["content/maps/Lot.yaml:3: unknown template 'Nope' (known: Crate)"], game.Errors);
+        if (scenes == 0) return;
+        // The cell after the missing one still gets its crate.
+        var lot = game.Load("Lot0").rootObjects.Single();
+        Assert.Equal(new Vector3(2.5f, 0, 0), lot.transform.Find("Crate")!.localPosition);
     }
 
     [Theory]

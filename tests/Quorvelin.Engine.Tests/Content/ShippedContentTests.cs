@@ -1,5 +1,6 @@
 using Quorvelin.Engine.Content;
 using Quorvelin.Engine.Physics;
+using Quorvelin.Engine.Rendering;
 
 namespace Quorvelin.Engine.Tests.Content;
 
@@ -27,5 +28,28 @@ public class ShippedContentTests
         var crates = Enumerable.Range(0, ground.transform.childCount).Count(i => ground.transform.GetChild(i).gameObject.name == "Crate");
         Assert.Equal(4, crates);
         Assert.Equal("Hero", LayerMask.LayerToName(GameObject.FindWithTag("Player")!.layer));
+    }
+
+    [Fact]
+    public void The_hero_is_brighter_than_the_ground_and_the_ground_clearer_than_the_backdrop()
+    {
+        using var runtime = new Runtime();
+        ContentLoader.FromFolder(ContentRoot()).LoadOrThrow(runtime);
+        var (hero, _) = Lightness(runtime.Assets.Get<Texture>("hero"));
+        var (ground, groundSpread) = Lightness(runtime.Assets.Get<Texture>("ground"));
+        var (_, backdropSpread) = Lightness(runtime.Assets.Get<Texture>("backdrop"));
+        Assert.True(hero > ground, $"hero {hero:F2}, ground {ground:F2}");
+        Assert.True(groundSpread > 2 * backdropSpread, $"ground contrast {groundSpread:F2}, backdrop {backdropSpread:F2}");
+    }
+
+    /// <summary>Mean and spread of the perceived lightness of a sheet's opaque pixels, 0 to 1.</summary>
+    static (double mean, double spread) Lightness(Texture texture)
+    {
+        var values = new List<double>();
+        for (int y = 0; y < texture.Height; y++)
+            for (int x = 0; x < texture.Width; x++)
+                if (texture[x, y] is { a: > 0 } c) values.Add((0.2126 * c.r + 0.7152 * c.g + 0.0722 * c.b) / 255);
+        double mean = values.Average();
+        return (mean, Math.Sqrt(values.Average(v => (v - mean) * (v - mean))));
     }
 }

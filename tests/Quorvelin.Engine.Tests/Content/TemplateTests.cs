@@ -105,7 +105,7 @@ public class TemplateTests
                       steps: [{ height: 0.5, sound: tap }, [1.5, thud]]
                       spare: [[2]]
                       curve: [[0, 0], [1, 2.5]]
-                      onOpen: [{ target: ., method: Open }]
+                      onOpen: [{ target: ., method: Open }, { target: ., component: Door, method: Hit, argument: 2 }]
                       locked: true
             """);
         game.NoErrors();
@@ -115,7 +115,7 @@ public class TemplateTests
         Assert.Equal(2f, door.spare.Single().height);
         Assert.Equal([(0f, 0f), (1f, 2.5f)], door.curve.keys.Select(k => (k.time, k.value)));
         door.onOpen.Invoke();
-        Assert.False(door.locked);
+        Assert.Equal((false, 1), (door.locked, door.hits));
     }
 
     [Theory]
@@ -124,9 +124,15 @@ public class TemplateTests
     [InlineData("- name: A\n    components:\n      - Door: { state: Ajar }", 4, "unknown member 'Ajar' of DoorState")]
     [InlineData("- name: A\n    components:\n      - Door: { lid: ./Lod }", 4, "no object 'Lod' under 'A'")]
     [InlineData("- name: A\n    components:\n      - Door: { onOpen: [{ target: ., method: Slam }] }", 4, "no method 'Slam' on any component of 'A'")]
+    [InlineData("- name: A\n    components:\n      - Door: { onOpen: [{ target: ., method: Open, argument: 1 }] }", 4, "'Open' takes no argument")]
+    [InlineData("- name: A\n    components:\n      - Door: { onOpen: [{ target: ., method: Hit, argument: hard }] }", 4, "expected a whole number for the argument of 'Hit'")]
+    [InlineData("- name: A\n    components:\n      - Door: { signs: [Gate/Shut] }", 4, "text term 'Gate/Shut' needs a text table")]
+    [InlineData("- place: Crate\n    map: Yard", 2, "an object starts from one of 'place', 'extends' or 'map', not several")]
+    [InlineData("- name: A\n---\nobjects: []", 4, "a content file holds one document")]
     [InlineData("- name: A\n    layer: Sky", 3, "unknown layer 'Sky'")]
     [InlineData("- place: Crat", 2, "unknown template 'Crat' (known: BigCrate, Crate)")]
     [InlineData("- place: Crate\n    set:\n      Latch: { strength: 1 }", 4, "'Crate' has 0 Latch component(s), so 'Latch' names none")]
+    [InlineData("- place: Crate\n    set:\n      Door: { id: front }", 4, "unknown field 'id' on Door")]
     public void Faults_name_the_file_the_line_and_what_was_expected(string objects, int line, string expected)
     {
         using var game = Gym("  " + objects);
