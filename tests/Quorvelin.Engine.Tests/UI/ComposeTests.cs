@@ -87,7 +87,7 @@ public class ComposeTests
             ui.runtime.UI.Compose(frame);
         }
 
-        ui.runtime.Input.FeedTouch(new Input.Touch(0, new Vector2(50, 50), Input.TouchPhase.Stationary));
+        ui.runtime.Input.FeedTouch(new Quorvelin.Engine.Input.Touch(0, new Vector2(50, 50), Quorvelin.Engine.Input.TouchPhase.Stationary));
         long before = GC.GetAllocatedBytesForCurrentThread();
         ui.runtime.Step(UIRig.Frame);
         frame.Clear(1280, 720);

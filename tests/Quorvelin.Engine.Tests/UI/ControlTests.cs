@@ -137,7 +137,7 @@ public class ControlTests
         bottom.onClick.AddListener(() => submitted++);
         ui.runtime.UI.Selected = top.gameObject;
 
-        void Press(Input.KeyCode key)
+        void Press(Quorvelin.Engine.Input.KeyCode key)
         {
             ui.runtime.Input.FeedKey(key, true);
             ui.Step();
@@ -145,12 +145,12 @@ public class ControlTests
             ui.Step();
         }
 
-        Press(Input.KeyCode.DownArrow);
+        Press(Quorvelin.Engine.Input.KeyCode.DownArrow);
         Assert.Equal(top.gameObject, ui.runtime.UI.Selected);
 
         ui.runtime.UI.KeyNavigation = true;
-        Press(Input.KeyCode.DownArrow);
-        Press(Input.KeyCode.Return);
+        Press(Quorvelin.Engine.Input.KeyCode.DownArrow);
+        Press(Quorvelin.Engine.Input.KeyCode.Return);
         Assert.Equal(bottom.gameObject, ui.runtime.UI.Selected);
         Assert.Equal(1, submitted);
     }
