@@ -1,11 +1,15 @@
+using Quorvelin.Engine;
 using Quorvelin.Engine.Content;
 using Quorvelin.Engine.Physics;
 using Quorvelin.Engine.Rendering;
 
-namespace Quorvelin.Engine.Tests.Content;
+namespace Quorvelin.Game.Tests.Content;
 
+/// <summary>The content that ships with the game, which places the game's own components.</summary>
 public class ShippedContentTests
 {
+    public ShippedContentTests() => ContentLoader.RegisterAssembly(GameTypes.Assembly);
+
     static string ContentRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
@@ -16,7 +20,7 @@ public class ShippedContentTests
     [Fact]
     public void The_shipped_content_checks_clean_and_the_demo_stands_on_few_boxes()
     {
-        Assert.Empty(ContentCheck.Run(ContentRoot()).Select(e => e.ToString()));
+        Assert.Empty(ContentCheck.Run(ContentRoot(), GameTypes.Assembly).Select(e => e.ToString()));
 
         using var runtime = new Runtime();
         var loader = ContentLoader.FromFolder(ContentRoot());
