@@ -24,8 +24,10 @@ public sealed class Clocks
     /// <summary>Seconds of real time in this frame.</summary>
     public float RealDelta { get; private set; }
 
-    /// <summary>Seconds of scaled time in this frame; may be 0.</summary>
-    public float Delta { get; private set; }
+    float frameDelta;
+
+    /// <summary>Seconds of scaled time in this frame, may be 0; inside a fixed step, the length of that step.</summary>
+    public float Delta => InFixedStep ? FixedStep : frameDelta;
 
     double scaledTime;
     internal double fixedTime;
@@ -49,9 +51,9 @@ public sealed class Clocks
         float cap = capNextFrame ? 1f / 30f : LongestFrame;
         capNextFrame = false;
         RealDelta = MathF.Min(realDelta, cap);
-        Delta = RealDelta * timeScale;
+        frameDelta = RealDelta * timeScale;
         RealTime += RealDelta;
-        scaledTime += Delta;
+        scaledTime += frameDelta;
         Frame++;
     }
 }

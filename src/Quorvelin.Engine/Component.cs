@@ -37,7 +37,7 @@ public abstract class Component : EngineObject
 
     public T[] GetComponentsInParent<T>(bool includeInactive = false) where T : class => gameObject.GetComponentsInParent<T>(includeInactive);
 
-    public void SendMessage(string method, object? argument = null) => gameObject.SendMessage(method, argument);
+    public bool SendMessage(string method, object? argument = null) => gameObject.SendMessage(method, argument);
 
     /// <summary>Called once when the component is copied from a template, after every field has been copied.</summary>
     internal virtual void AfterCopy() { }

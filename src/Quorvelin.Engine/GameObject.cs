@@ -184,13 +184,10 @@ public sealed class GameObject : EngineObject
 
     /// <summary>
     /// Calls the method of that name on every component of this object that has one, disabled ones too;
-    /// an inactive object receives nothing, and a missing receiver is no error.
+    /// an inactive object receives nothing, and a missing receiver is no error. True when any component had it,
+    /// for the callers that must report a missing receiver.
     /// </summary>
-    public void SendMessage(string method, object? argument = null)
-    {
-        if (!activeInHierarchy) return;
-        Messages.Send(this, method, argument);
-    }
+    public bool SendMessage(string method, object? argument = null) => activeInHierarchy && Messages.Send(this, method, argument);
 
     /// <summary>The path from the scene root, for log lines.</summary>
     public string Path

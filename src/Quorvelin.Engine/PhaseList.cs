@@ -93,7 +93,7 @@ internal sealed class PhaseList(PhaseMask bit)
 
     public void Walk<TState>(TState state, Action<Behaviour, TState> call)
     {
-        walking++;
+        Hold();
         try
         {
             int n = count;
@@ -106,15 +106,14 @@ internal sealed class PhaseList(PhaseMask bit)
         }
         finally
         {
-            walking--;
-            if (walking == 0) Settle();
+            Release();
         }
     }
 
     /// <summary>Walks with a plain loop and a static callback, for the hot phases.</summary>
     public void Walk(Action<Behaviour> call)
     {
-        walking++;
+        Hold();
         try
         {
             int n = count;
@@ -127,9 +126,17 @@ internal sealed class PhaseList(PhaseMask bit)
         }
         finally
         {
-            walking--;
-            if (walking == 0) Settle();
+            Release();
         }
+    }
+
+    /// <summary>Until <see cref="Release"/>, behaviours that join wait for the next walk, as during a walk.</summary>
+    public void Hold() => walking++;
+
+    public void Release()
+    {
+        walking--;
+        if (walking == 0) Settle();
     }
 
     void Settle()

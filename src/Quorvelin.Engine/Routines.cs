@@ -108,7 +108,12 @@ public sealed class RoutineScheduler
     {
         var list = owner.routines;
         if (list is null || list.Count == 0) return;
-        foreach (var r in list.ToArray()) Finish(r);
+        // Deactivation is ordinary play, so no copy of the list: mark each one finished, then drop them all.
+        for (int i = 0; i < list.Count; i++)
+        {
+            list[i].IsFinished = true;
+            list[i].stack.Clear();
+        }
         list.Clear();
     }
 

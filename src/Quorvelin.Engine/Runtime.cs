@@ -126,8 +126,18 @@ public sealed class Runtime : IDisposable
         RunStarts();
         RunFixedSteps();
         RunStarts();
-        UI.DispatchPointers();
-        frameList.Walk(frameStep);
+        // What a pointer event switches on takes its first frame step in the next frame, as if switched on
+        // during the frame pass: the press that closed one box must not also reach the box it opened.
+        frameList.Hold();
+        try
+        {
+            UI.DispatchPointers();
+            frameList.Walk(frameStep);
+        }
+        finally
+        {
+            frameList.Release();
+        }
         RunStarts();
         Routines.ResumeFrame();
         RunStarts();
@@ -197,7 +207,10 @@ public sealed class Runtime : IDisposable
             Clocks.InFixedStep = true;
             try
             {
+                // Something switched on by an earlier step or contact starts before its first step or contact.
+                RunStarts();
                 fixedList.Walk(fixedStep);
+                RunStarts();
                 Physics.Step(Clocks.FixedStep);
                 FixedStepCount++;
                 Routines.ResumeFixed();

@@ -139,20 +139,18 @@ public sealed class SceneManager
         SceneUnloaded?.Invoke(scene);
     }
 
-    /// <summary>Every scene's roots in order, the kept objects last.</summary>
-    IEnumerable<Scene> SearchOrder()
-    {
-        foreach (var s in loaded) yield return s;
-        yield return Kept;
-    }
+    // Searches are called from frame steps, so they walk with indices and static matches: no iterator, no closure.
+
+    /// <summary>The scenes in search order: every loaded one, then the kept objects at index <c>loaded.Count</c>.</summary>
+    Scene SceneAt(int index) => index < loaded.Count ? loaded[index] : Kept;
 
     internal GameObject? FindObject(string nameOrPath)
     {
         if (nameOrPath.Contains('/'))
         {
             var split = nameOrPath.TrimStart('/').Split('/', 2);
-            foreach (var scene in SearchOrder())
-                foreach (var root in scene.roots)
+            for (int s = 0; s <= loaded.Count; s++)
+                foreach (var root in SceneAt(s).roots)
                 {
                     if (root.name != split[0] || !root.activeInHierarchy || root.pendingDestroy) continue;
                     var found = root.transform.Find(split[1]);
@@ -160,57 +158,53 @@ public sealed class SceneManager
                 }
             return null;
         }
-        foreach (var scene in SearchOrder())
-            foreach (var root in scene.roots)
-            {
-                var found = FindIn(root, go => go.name == nameOrPath);
-                if (found is not null) return found;
-            }
-        return null;
+        return FindFirstObject(nameOrPath, static (go, name) => go.name == name);
     }
 
-    internal GameObject? FindWithTag(string tag)
-    {
-        foreach (var scene in SearchOrder())
-            foreach (var root in scene.roots)
-            {
-                var found = FindIn(root, go => go.tag == tag);
-                if (found is not null) return found;
-            }
-        return null;
-    }
+    internal GameObject? FindWithTag(string tag) => FindFirstObject(tag, static (go, t) => go.tag == t);
 
     internal GameObject[] FindAllWithTag(string tag)
     {
         var list = new List<GameObject>();
-        foreach (var scene in SearchOrder())
-            foreach (var root in scene.roots) CollectActive(root, list, go => go.tag == tag);
+        for (int s = 0; s <= loaded.Count; s++)
+            foreach (var root in SceneAt(s).roots) CollectActive(root, list, tag);
         return list.ToArray();
     }
 
-    static GameObject? FindIn(GameObject go, Func<GameObject, bool> match)
+    GameObject? FindFirstObject(string key, Func<GameObject, string, bool> match)
+    {
+        for (int s = 0; s <= loaded.Count; s++)
+            foreach (var root in SceneAt(s).roots)
+            {
+                var found = FindIn(root, key, match);
+                if (found is not null) return found;
+            }
+        return null;
+    }
+
+    static GameObject? FindIn(GameObject go, string key, Func<GameObject, string, bool> match)
     {
         if (!go.activeInHierarchy || go.pendingDestroy) return null;
-        if (match(go)) return go;
+        if (match(go, key)) return go;
         foreach (var child in go.transform.children)
         {
-            var found = FindIn(child.gameObject, match);
+            var found = FindIn(child.gameObject, key, match);
             if (found is not null) return found;
         }
         return null;
     }
 
-    static void CollectActive(GameObject go, List<GameObject> list, Func<GameObject, bool> match)
+    static void CollectActive(GameObject go, List<GameObject> list, string tag)
     {
         if (!go.activeInHierarchy || go.pendingDestroy) return;
-        if (match(go)) list.Add(go);
-        foreach (var child in go.transform.children) CollectActive(child.gameObject, list, match);
+        if (go.tag == tag) list.Add(go);
+        foreach (var child in go.transform.children) CollectActive(child.gameObject, list, tag);
     }
 
     internal T? FindFirst<T>() where T : class
     {
-        foreach (var scene in SearchOrder())
-            foreach (var root in scene.roots)
+        for (int s = 0; s <= loaded.Count; s++)
+            foreach (var root in SceneAt(s).roots)
             {
                 var found = FirstIn<T>(root);
                 if (found is not null) return found;
@@ -234,8 +228,8 @@ public sealed class SceneManager
     internal T[] FindAll<T>() where T : class
     {
         var list = new List<T>();
-        foreach (var scene in SearchOrder())
-            foreach (var root in scene.roots) AllIn(root, list);
+        for (int s = 0; s <= loaded.Count; s++)
+            foreach (var root in SceneAt(s).roots) AllIn(root, list);
         return list.ToArray();
     }
 

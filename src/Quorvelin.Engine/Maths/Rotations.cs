@@ -47,8 +47,9 @@ public static class Rotations
     {
         float w = degrees % 360f;
         if (w < 0) w += 360f;
-        // Rounding can leave a value a hair under zero turn into exactly 360.
-        return w >= 360f ? 0 : MathF.Round(w, 4);
+        // Round before the test: a hair under a whole turn (from a tiny negative angle) rounds to 360, which reads as 0.
+        w = MathF.Round(w, 4);
+        return w >= 360f ? 0 : w;
     }
 
     /// <summary>The rotation that turns <paramref name="from"/> onto <paramref name="to"/>; a zero vector gives no turn.</summary>

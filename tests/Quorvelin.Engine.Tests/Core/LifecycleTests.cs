@@ -194,4 +194,37 @@ public class LifecycleTests
             gameObject.AddComponent<Recorder>();
         }
     }
+
+    sealed class Stepper : Behaviour
+    {
+        public List<string> journal = new();
+        public GameObject? wakes;
+
+        protected internal override void OnFirstFrame() => journal.Add($"{name} first");
+
+        protected internal override void OnFixedStep()
+        {
+            journal.Add($"{name} fixed {EngineTime.Delta} at {EngineTime.Now:0.00}");
+            wakes?.SetActive(true);
+            wakes = null;
+        }
+    }
+
+    [Fact]
+    public void A_behaviour_switched_on_in_one_fixed_step_starts_before_the_next_which_reads_the_fixed_clock()
+    {
+        using var runtime = new Runtime();
+        var journal = new List<string>();
+        var late = new GameObject("late");
+        late.SetActive(false);
+        late.AddComponent<Stepper>().journal = journal;
+        var early = new GameObject("early").AddComponent<Stepper>();
+        early.journal = journal;
+        early.wakes = late;
+
+        // 0.05 s of frame holds two fixed steps of 0.02 s.
+        runtime.Step(0.05f);
+        Assert.Equal(["early first", "early fixed 0.02 at 0.02", "late first", "early fixed 0.02 at 0.04", "late fixed 0.02 at 0.04"], journal);
+        Assert.Equal(0.05f, EngineTime.Delta);
+    }
 }

@@ -27,9 +27,9 @@ public class MessageTests
         child.transform.SetParent(camera.transform);
         var inChild = child.AddComponent<Listener>();
 
-        camera.SendMessage("OnLand");
+        Assert.True(camera.SendMessage("OnLand"));
         camera.SendMessage("EnterTriggerCharacter", new GameObject("hero"));
-        camera.SendMessage("NobodyHasThis");
+        Assert.False(camera.SendMessage("NobodyHasThis"));
         Assert.Equal(["land", "enter hero"], first.heard);
         Assert.Equal(["land", "enter hero"], second.heard);
         Assert.Empty(inChild.heard);

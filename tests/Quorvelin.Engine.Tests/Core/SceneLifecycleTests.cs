@@ -55,16 +55,23 @@ public class SceneLifecycleTests
         Assert.False(flash.Exists());
     }
 
-    sealed class Idle : Behaviour
+    /// <summary>Looks for the hero every frame, as enemies and cameras do.</summary>
+    sealed class Seeker : Behaviour
     {
-        protected internal override void OnFrame() { }
+        protected internal override void OnFrame()
+        {
+            _ = GameObject.FindWithTag("Player");
+            _ = GameObject.FindFirst<Seeker>();
+            _ = GameObject.Find("hero");
+        }
     }
 
     [Fact]
-    public void A_steady_frame_allocates_nothing_also_while_a_delayed_destroy_waits()
+    public void A_steady_frame_allocates_nothing_also_while_a_delayed_destroy_waits_and_steps_search_the_scene()
     {
         using var runtime = new Runtime();
-        new GameObject("idler").AddComponent<Idle>();
+        new GameObject("seeker").AddComponent<Seeker>();
+        new GameObject("hero") { tag = "Player" };
         EngineObject.Destroy(new GameObject("smoke"), 100);
         for (int i = 0; i < 5; i++) runtime.Step(1f / 60);
         long before = GC.GetAllocatedBytesForCurrentThread();
