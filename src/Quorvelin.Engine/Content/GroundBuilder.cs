@@ -112,20 +112,13 @@ internal static class GroundBuilder
         return any ? cells : null;
     }
 
-    /// <summary>
-    /// The one place where merged cells become shapes: a box per rectangle, for now. A collider that takes
-    /// many rectangles on one body can take over here without the maps changing.
-    /// </summary>
+    /// <summary>The one place where merged cells become shapes: one collider of many boxes, so a level is one body with few shapes.</summary>
     internal static void AddColliders(GameObject body, List<CellRect> rects, bool trigger)
     {
-        foreach (var r in rects)
-        {
-            var box = (BoxCollider)ComponentFactory.Create(typeof(BoxCollider));
-            box.size = new Vector2(r.width, r.height);
-            box.offset = new Vector2(r.x + r.width / 2f, r.y + r.height / 2f);
-            box.isTrigger = trigger;
-            body.AttachBuilt(box);
-        }
+        var ground = (CompositeCollider)ComponentFactory.Create(typeof(CompositeCollider));
+        foreach (var r in rects) ground.AddBox(new Vector2(r.x + r.width / 2f, r.y + r.height / 2f), new Vector2(r.width, r.height));
+        ground.isTrigger = trigger;
+        body.AttachBuilt(ground);
     }
 
     /// <summary>Outside the grid counts as the same kind at the sides and below and as open above, so ground cut by the map's edge shows no false ends.</summary>

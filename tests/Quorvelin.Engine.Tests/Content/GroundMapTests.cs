@@ -56,9 +56,10 @@ public class GroundMapTests
         var solid = ground.transform.Find("ground")!.gameObject;
         Assert.Equal("Ground", LayerMask.LayerToName(solid.layer));
 
-        // The bottom row is one box 8 wide; the raised part above it is one box 4 wide.
-        var boxes = solid.GetComponents<BoxCollider>().Select(b => (b.size, b.offset, b.isTrigger)).ToArray();
-        Assert.Equal([(new Vector2(8, 1), new Vector2(4, 0.5f), false), (new Vector2(4, 1), new Vector2(2, 1.5f), false)], boxes);
+        // One collider: the bottom row is one box 8 wide; the raised part above it is one box 4 wide.
+        var collider = Assert.Single(solid.GetComponents<CompositeCollider>());
+        Assert.False(collider.isTrigger);
+        Assert.Equal([(new Vector2(4, 0.5f), new Vector2(8, 1)), (new Vector2(2, 1.5f), new Vector2(4, 1))], collider.boxes.Select(b => (b.center, b.size)));
 
         var tiles = solid.GetComponent<Tilemap>()!;
         Assert.Equal("Ground", tiles.sortingLayerName);
@@ -66,8 +67,8 @@ public class GroundMapTests
         Assert.Equal(["top", "top", "top", "topRight"], Enumerable.Range(0, 4).Select(x => At(x, 1)));
         Assert.Equal(["fill", "fill", "fill", "fill", "top", "top", "top", "top"], Enumerable.Range(0, 8).Select(x => At(x, 0)));
 
-        var ladder = ground.transform.Find("ladder")!.gameObject.GetComponent<BoxCollider>()!;
-        Assert.Equal((new Vector2(1, 3), new Vector2(6.5f, 2.5f), true), (ladder.size, ladder.offset, ladder.isTrigger));
+        var ladder = ground.transform.Find("ladder")!.gameObject.GetComponent<CompositeCollider>()!;
+        Assert.Equal((new Vector2(6.5f, 2.5f), new Vector2(1, 3), true), (ladder.boxes.Single().center, ladder.boxes.Single().size, ladder.isTrigger));
     }
 
     [Fact]

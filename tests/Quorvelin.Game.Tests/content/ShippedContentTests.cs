@@ -28,7 +28,10 @@ public class ShippedContentTests
         runtime.Scenes.Source = loader;
         var scene = runtime.Scenes.LoadNow("Demo");
         var ground = scene.rootObjects.Single(o => o.name == "Ground");
-        Assert.InRange(ground.GetComponentsInChildren<BoxCollider>().Length, 1, 16);
+        // The level's ground is one collider a tile kind, with few boxes.
+        var colliders = ground.GetComponentsInChildren<CompositeCollider>();
+        Assert.Equal(2, colliders.Length);
+        Assert.InRange(colliders.Sum(c => c.boxes.Count), 2, 16);
         var crates = Enumerable.Range(0, ground.transform.childCount).Count(i => ground.transform.GetChild(i).gameObject.name == "Crate");
         Assert.Equal(4, crates);
         Assert.Equal("Hero", LayerMask.LayerToName(GameObject.FindWithTag("Player")!.layer));
