@@ -37,7 +37,7 @@ internal sealed class ValueReader
         {
             var key = ContentDocument.KeyText(keyNode);
             if (reserved is not null && reserved.Contains(key)) continue;
-            var field = Array.Find(fields, f => f.Name == key);
+            var field = Array.Find(fields, f => ObjectCopier.SettingName(f) == key);
             if (field is null)
             {
                 doc.Fail(keyNode, $"unknown field '{key}' on {type.Name} (known: {Known(fields)})");
@@ -49,7 +49,7 @@ internal sealed class ValueReader
 
     void SetField(object target, FieldInfo field, YamlNode node, GameObject? holder)
     {
-        string what = $"'{field.Name}' on {target.GetType().Name}";
+        string what = $"'{ObjectCopier.SettingName(field)}' on {target.GetType().Name}";
         if (!TryRead(node, field.FieldType, field.GetValue(target), holder, what, out var value)) return;
         if (value is string text) CheckNamedText(field, text, node);
         else if (value is IEnumerable<string> texts && node is YamlSequenceNode list)
@@ -488,7 +488,7 @@ internal sealed class ValueReader
             return Fail(node, $"{type.Name} has {fields.Length} values ({Known(fields)}), found {list.Children.Count} for {what}");
         for (int i = 0; i < list.Children.Count; i++)
         {
-            if (!TryRead(list.Children[i], fields[i].FieldType, null, holder, $"'{fields[i].Name}' of {what}", out var v)) return false;
+            if (!TryRead(list.Children[i], fields[i].FieldType, null, holder, $"'{ObjectCopier.SettingName(fields[i])}' of {what}", out var v)) return false;
             fields[i].SetValue(record, v);
         }
         return Assign(record, out value);
@@ -496,7 +496,7 @@ internal sealed class ValueReader
 
     static bool IsList(Type t) => t.IsArray || (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>));
 
-    static string Known(FieldInfo[] fields) => ContentDocument.NameList(fields.Select(f => f.Name));
+    static string Known(FieldInfo[] fields) => ContentDocument.NameList(fields.Select(ObjectCopier.SettingName));
 
     public static string ComponentNames(GameObject go) => string.Join(", ", go.components.Select(c => c.GetType().Name));
 
