@@ -1,3 +1,4 @@
+using Quorvelin.Engine.Animation;
 using Quorvelin.Engine.Maths;
 
 namespace Quorvelin.Engine.UI;
@@ -73,8 +74,8 @@ public class Selectable : Behaviour, IPointerEnterHandler, IPointerExitHandler, 
 
     public AnimationTriggers animationTriggers = new();
 
-    /// <summary>The animator that takes the state triggers (by its SetTrigger operation); a disabled one is left alone.</summary>
-    public Behaviour? animator;
+    /// <summary>The animator that takes the state triggers; a disabled one is left alone.</summary>
+    public Animator? animator;
 
     public NavigationMode navigation = NavigationMode.Explicit;
 
@@ -168,7 +169,7 @@ public class Selectable : Behaviour, IPointerEnterHandler, IPointerExitHandler, 
                     instant ? 0 : colors.fadeDuration, true);
                 break;
             case SelectionTransition.Animation when animator.Exists() && animator.isActiveAndEnabled:
-                Messages.Call(animator, "SetTrigger", TriggerFor(state));
+                animator.SetTrigger(TriggerFor(state));
                 break;
         }
     }
