@@ -11,7 +11,7 @@ public class Button : Selectable, IPointerClickHandler, ISubmitHandler
 
     void Press()
     {
-        if (!isActiveAndEnabled || !IsInteractable()) return;
+        if (!CanAct) return;
         onClick.Invoke();
     }
 }

@@ -95,6 +95,9 @@ public class Selectable : Behaviour, IPointerEnterHandler, IPointerExitHandler, 
     /// <summary>Interactable, and not switched off by a group above.</summary>
     public bool IsInteractable() => interactable && CanvasGroup.AllowsInteraction(gameObject);
 
+    /// <summary>Whether a press, drag or submit may act on it now: active, enabled and interactable.</summary>
+    protected bool CanAct => isActiveAndEnabled && IsInteractable();
+
     public bool IsSelected() => Runtime.Current.UI.Selected == gameObject;
 
     /// <summary>Makes this the current selection.</summary>

@@ -178,6 +178,27 @@ public class ControlTests
         Assert.Equal([2, 1], heard);
     }
 
+    [Fact]
+    public void An_open_dropdown_lists_each_option_once_and_choosing_one_sets_it_and_closes()
+    {
+        using var ui = new UIRig();
+        var dropdown = ui.canvas.gameObject.AddComponent<Dropdown>();
+        dropdown.template = ui.Image("list", 0, 0, 100, 100).rectTransform;
+        var item = ui.Image("item", 0, 0, 100, 20, dropdown.template.transform);
+        item.gameObject.AddComponent<Button>();
+        ui.Graphic<Quorvelin.Engine.UI.Text>("label", 0, 0, 100, 20, item.transform);
+        dropdown.SetOptions(["Easy", "Normal", "Hard"]);
+        ui.Step();
+
+        dropdown.Show();
+        dropdown.Show();
+        var shown = dropdown.template.GetComponentsInChildren<Button>();
+        Assert.Equal(["Easy", "Normal", "Hard"], shown.Select(b => b.GetComponentInChildren<Quorvelin.Engine.UI.Text>()!.text));
+        shown[1].OnPointerClick(null);
+
+        Assert.Equal((1, false), (dropdown.value, dropdown.isExpanded));
+    }
+
     const string Menu = """
         objects:
           - name: Canvas
