@@ -116,7 +116,7 @@ public sealed class Slider : Selectable, IDragHandler
 
     void FollowPointer(Vector2 screenPoint)
     {
-        if (!isActiveAndEnabled || !IsInteractable()) return;
+        if (!CanAct) return;
         var area = fillRect?.transform.parent?.gameObject.GetComponent<RectTransform>()
             ?? handleRect?.transform.parent?.gameObject.GetComponent<RectTransform>()
             ?? RectTransform.Of(gameObject);

@@ -69,7 +69,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler, ISubmitHandler
 
     void Flip()
     {
-        if (!isActiveAndEnabled || !IsInteractable()) return;
+        if (!CanAct) return;
         // The last toggle on in a group stays on unless the group allows none.
         if (_isOn && _group.Alive() is { allowSwitchOff: false }) return;
         isOn = !_isOn;
