@@ -14,7 +14,7 @@ public sealed class DropdownOption
 /// </summary>
 public sealed class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler
 {
-    [Setting] int _value;
+    [Setting("value")] int _value;
 
     public List<DropdownOption> options = new();
 

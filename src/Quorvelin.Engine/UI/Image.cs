@@ -42,7 +42,7 @@ public sealed class Image : Graphic
     /// <summary>Rectangle units per sprite pixel for the corners of a sliced image.</summary>
     public float pixelsPerUnitMultiplier = 1;
 
-    [Setting] float _fillAmount = 1;
+    [Setting("fillAmount")] float _fillAmount = 1;
 
     Sprite? overrideSpriteValue;
 

@@ -7,8 +7,8 @@ namespace Quorvelin.Engine.UI;
 /// </summary>
 public sealed class Toggle : Selectable, IPointerClickHandler, ISubmitHandler
 {
-    [Setting] bool _isOn = true;
-    [Setting] ToggleGroup? _group;
+    [Setting("isOn")] bool _isOn = true;
+    [Setting("group")] ToggleGroup? _group;
 
     /// <summary>Shown while on (a check mark).</summary>
     public Graphic? graphic;
