@@ -1,0 +1,6 @@
+namespace Quorvelin.Game.Character;
+
+/// <summary>Several inputs read as one, in priority order.</summary>
+public abstract class MultiInput : Input
+{
+}
