@@ -12,6 +12,12 @@ public class TimeManager : Behaviour
 
     public float maximumFrameTime = DefaultMaximumFrameTime;
 
+    /// <summary>Raised with this manager as sender when the game pauses.</summary>
+    public event EventHandler? GamePaused;
+
+    /// <summary>Raised with this manager as sender when the game goes on.</summary>
+    public event EventHandler? GameUnPaused;
+
     public static bool Paused => paused.Value is not null;
 
     public static float FrameTime => Paused ? 0 : MathF.Min(EngineTime.Delta, Instance.maximumFrameTime);
@@ -28,7 +34,15 @@ public class TimeManager : Behaviour
         paused.Value = null;
     }
 
-    public void Pause(bool setTimeScale) => paused.Value = this;
+    public void Pause(bool setTimeScale)
+    {
+        paused.Value = this;
+        Events.Raise(GamePaused, this);
+    }
 
-    public void UnPause(bool setTimeScale) => paused.Value = null;
+    public void UnPause(bool setTimeScale)
+    {
+        paused.Value = null;
+        Events.Raise(GameUnPaused, this);
+    }
 }
