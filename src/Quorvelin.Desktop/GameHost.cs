@@ -1,7 +1,7 @@
 using Quorvelin.Engine;
 using Quorvelin.Engine.Content;
-using Quorvelin.Game;
 using Quorvelin.Engine.Storage;
+using Quorvelin.Game;
 
 namespace Quorvelin.Desktop;
 

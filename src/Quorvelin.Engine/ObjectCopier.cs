@@ -36,6 +36,9 @@ public static class ObjectCopier
         }
     }
 
+    /// <summary>The name content uses for a setting.</summary>
+    public static string SettingName(FieldInfo field) => field.GetCustomAttribute<SettingAttribute>()?.Name ?? field.Name;
+
     internal static GameObject Copy(GameObject original, Scene scene)
     {
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);

@@ -119,6 +119,7 @@ public sealed class SceneManager
     /// <summary>Builds and wakes a scene at once, for tools and tests that have no frame to wait for.</summary>
     public Scene LoadNow(string name, LoadMode mode = LoadMode.Single)
     {
+        if (!SceneExists(name)) throw new ArgumentException($"Scene '{name}' is not in the game.", nameof(name));
         LoadScene(name, mode);
         RunPendingLoads();
         return loaded[^1];

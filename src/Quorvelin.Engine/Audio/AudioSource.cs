@@ -16,8 +16,8 @@ public sealed class AudioSource : Behaviour
         set => level = float.IsNaN(value) ? 0 : Math.Clamp(value, 0, 1);
     }
 
-    /// <summary>The volume as content gives it; the output clamps it too.</summary>
-    [Setting] float level = 1;
+    /// <summary>The volume as content gives it (written "volume"); the output clamps it too.</summary>
+    [Setting("volume")] float level = 1;
 
     /// <summary>Playback speed: 2 plays an octave up in half the time. Below 0 counts as 0.</summary>
     public float pitch = 1;

@@ -37,7 +37,7 @@ internal sealed class ValueReader
         {
             var key = ContentDocument.KeyText(keyNode);
             if (reserved is not null && reserved.Contains(key)) continue;
-            var field = Array.Find(fields, f => f.Name == key);
+            var field = Array.Find(fields, f => ObjectCopier.SettingName(f) == key);
             if (field is null)
             {
                 doc.Fail(keyNode, $"unknown field '{key}' on {type.Name} (known: {Known(fields)})");
@@ -49,7 +49,7 @@ internal sealed class ValueReader
 
     void SetField(object target, FieldInfo field, YamlNode node, GameObject? holder)
     {
-        string what = $"'{field.Name}' on {target.GetType().Name}";
+        string what = $"'{ObjectCopier.SettingName(field)}' on {target.GetType().Name}";
         if (!TryRead(node, field.FieldType, field.GetValue(target), holder, what, out var value)) return;
         if (value is string text) CheckNamedText(field, text, node);
         else if (value is IEnumerable<string> texts && node is YamlSequenceNode list)
@@ -84,7 +84,7 @@ internal sealed class ValueReader
         if (type == typeof(LayerMask)) return ReadMask(node, what, out value);
         if (type == typeof(Quaternion)) return ReadRotation(node, what, out value);
         if (type == typeof(Type)) return ReadComponentType(node, what, out value);
-        if (type == typeof(CallList)) return ReadCalls(node, holder, what, out value);
+        if (typeof(CallList).IsAssignableFrom(type)) return ReadCalls(node, type, holder, what, out value);
         if (type == typeof(GameObject) || type == typeof(Transform) || typeof(Component).IsAssignableFrom(type))
             return ReadReference(node, type, holder, what, out value);
         if (typeof(IAsset).IsAssignableFrom(type)) return ReadAsset(node, type, what, out value);
@@ -214,13 +214,16 @@ internal sealed class ValueReader
         return Fail(node, $"unknown component type '{text}' for {what}");
     }
 
-    /// <summary>Each entry is "target path" and "method", optionally "component" (a selector) and "argument".</summary>
-    bool ReadCalls(YamlNode node, GameObject? holder, string what, out object? value)
+    /// <summary>
+    /// Each entry is "target path" and "method", optionally "component" (a selector) and "argument". The same
+    /// form serves every call list, a button's click and a toggle's change among them.
+    /// </summary>
+    bool ReadCalls(YamlNode node, Type type, GameObject? holder, string what, out object? value)
     {
         value = null;
         var list = doc.Sequence(node, $"calls for {what}");
         if (list is null) return false;
-        var calls = new CallList();
+        var calls = (CallList)Activator.CreateInstance(type)!;
         bool ok = true;
         foreach (var item in list)
         {
@@ -231,7 +234,7 @@ internal sealed class ValueReader
                 continue;
             }
             doc.OnlyKeys(map, "a call", "target", "component", "method", "argument");
-            var call = ReadCall(map, holder);
+            var call = ReadCall(map, holder, calls.ValueType);
             if (call is null) ok = false;
             else calls.calls.Add(call);
         }
@@ -239,7 +242,7 @@ internal sealed class ValueReader
         return ok;
     }
 
-    BoundCall? ReadCall(YamlMappingNode map, GameObject? holder)
+    BoundCall? ReadCall(YamlMappingNode map, GameObject? holder, Type? eventValue)
     {
         var targetNode = ContentDocument.Get(map, "target");
         var methodNode = ContentDocument.Get(map, "method");
@@ -269,9 +272,17 @@ internal sealed class ValueReader
             return null;
         }
         var argumentNode = ContentDocument.Get(map, "argument");
-        if (argumentNode is null) return call;
-        // Read by the parameter's type now: a call hands over only a value of that type, so "5" as text would reach Heal(int) as 0.
         var parameters = found.GetParameters();
+        if (argumentNode is null)
+        {
+            // Without an argument the method gets the event's value, which must be of its parameter's kind.
+            if (parameters.Length == 0 || eventValue is null) return call;
+            var wanted = parameters[0].ParameterType;
+            if (wanted.IsAssignableFrom(eventValue) || eventValue.IsAssignableFrom(wanted)) return call;
+            doc.Fail(methodNode, $"'{method}' takes a {wanted.Name}, but this event passes a {eventValue.Name}; give an 'argument'");
+            return null;
+        }
+        // Read by the parameter's type now: a call hands over only a value of that type, so "5" as text would reach Heal(int) as 0.
         if (parameters.Length == 0)
         {
             doc.Fail(argumentNode, $"'{method}' takes no argument");
@@ -488,7 +499,7 @@ internal sealed class ValueReader
             return Fail(node, $"{type.Name} has {fields.Length} values ({Known(fields)}), found {list.Children.Count} for {what}");
         for (int i = 0; i < list.Children.Count; i++)
         {
-            if (!TryRead(list.Children[i], fields[i].FieldType, null, holder, $"'{fields[i].Name}' of {what}", out var v)) return false;
+            if (!TryRead(list.Children[i], fields[i].FieldType, null, holder, $"'{ObjectCopier.SettingName(fields[i])}' of {what}", out var v)) return false;
             fields[i].SetValue(record, v);
         }
         return Assign(record, out value);
@@ -496,7 +507,7 @@ internal sealed class ValueReader
 
     static bool IsList(Type t) => t.IsArray || (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>));
 
-    static string Known(FieldInfo[] fields) => ContentDocument.NameList(fields.Select(f => f.Name));
+    static string Known(FieldInfo[] fields) => ContentDocument.NameList(fields.Select(ObjectCopier.SettingName));
 
     public static string ComponentNames(GameObject go) => string.Join(", ", go.components.Select(c => c.GetType().Name));
 

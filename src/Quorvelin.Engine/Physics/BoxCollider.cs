@@ -5,7 +5,17 @@ namespace Quorvelin.Engine.Physics;
 /// <summary>A rectangle of <see cref="size"/> about <see cref="Collider.offset"/>, in the object's own units (scaled with it).</summary>
 public sealed class BoxCollider : Collider
 {
-    public Vector2 size = Vector2.One;
+    public Vector2 size
+    {
+        get => sizeSetting;
+        set
+        {
+            sizeSetting = value;
+            Refresh();
+        }
+    }
+
+    [Setting("size")] Vector2 sizeSetting = Vector2.One;
 
     Vector2 seenSize;
 

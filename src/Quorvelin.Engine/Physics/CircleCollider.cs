@@ -5,7 +5,17 @@ namespace Quorvelin.Engine.Physics;
 /// <summary>A disc about <see cref="Collider.offset"/>; under uneven scale its radius follows the larger axis.</summary>
 public sealed class CircleCollider : Collider
 {
-    public float radius = 0.5f;
+    public float radius
+    {
+        get => radiusSetting;
+        set
+        {
+            radiusSetting = value;
+            Refresh();
+        }
+    }
+
+    [Setting("radius")] float radiusSetting = 0.5f;
 
     float seenRadius;
 

@@ -18,16 +18,27 @@ public enum ColliderShape
 /// A 2D shape on an object, solid or a trigger. It takes part in queries and contacts while it is enabled on
 /// an active object: switching it, moving, scaling, turning or re-parenting its transform is seen by the very
 /// next query. Its outline follows the world transform, mirroring, rotation and uneven scale included, and its
-/// <see cref="offset"/> is scaled with it. Edits to shape fields (size, radius, points) are picked up by the
-/// next physics step and by the first query of each frame; call <see cref="Refresh"/> to have the next query see
-/// them within the same frame.
+/// <see cref="offset"/> is scaled with it. Setting a shape property (offset, size, radius, points, a path) is
+/// seen by the next query too. Changes made inside an array or list (one point of an edge, a composite's boxes)
+/// are picked up by the next physics step and the first query of each frame; call <see cref="Refresh"/> to have
+/// the next query see them at once.
 /// </summary>
 public abstract class Collider : Behaviour, IPoseListener
 {
     public bool isTrigger;
 
     /// <summary>Where the shape sits in the object's own units.</summary>
-    public Vector2 offset;
+    public Vector2 offset
+    {
+        get => offsetSetting;
+        set
+        {
+            offsetSetting = value;
+            Refresh();
+        }
+    }
+
+    [Setting("offset")] Vector2 offsetSetting;
 
     /// <summary>Sliding resistance against other solids, 0 for ice.</summary>
     public float friction = 0.4f;

@@ -173,8 +173,11 @@ internal sealed class ColliderTree
         int start = into.Count;
         var box = BoxOf(min, max);
         tree.Query(overlap, ref box);
+        // A circle cast shares the overlap callback: a left-over exclusion (the last trigger that looked for
+        // its pairs) would hide that collider from it.
         collect = null;
         against = null;
+        exclude = null;
         if (into.Count - start > 1) CollectionsMarshal.AsSpan(into).Slice(start, into.Count - start).Sort(byId);
     }
 

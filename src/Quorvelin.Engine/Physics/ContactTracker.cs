@@ -56,8 +56,13 @@ internal sealed class ContactTracker(bool solid)
         }
         found.Add(new ContactPair
         {
-            key = ((long)x.id << 32) | (uint)y.id, a = x, b = y, alive = true,
-            point = point, normal = normal, relativeVelocity = relativeVelocity,
+            key = ((long)x.id << 32) | (uint)y.id,
+            a = x,
+            b = y,
+            alive = true,
+            point = point,
+            normal = normal,
+            relativeVelocity = relativeVelocity,
         });
     }
 

@@ -9,7 +9,18 @@ namespace Quorvelin.Engine.Physics;
 /// </summary>
 public sealed class EdgeCollider : Collider
 {
-    public Vector2[] points = [new(-0.5f, 0), new(0.5f, 0)];
+    /// <summary>Setting a new array is seen by the next query; a point changed inside it needs <see cref="Collider.Refresh"/>.</summary>
+    public Vector2[] points
+    {
+        get => pointsSetting;
+        set
+        {
+            pointsSetting = value;
+            Refresh();
+        }
+    }
+
+    [Setting("points")] Vector2[] pointsSetting = [new(-0.5f, 0), new(0.5f, 0)];
 
     Vector2[]? seenPoints;
 

@@ -17,6 +17,12 @@ public static class PhysicsBenchmark
     const float RayLength = 1.5f;
     const int RayCount = 1024;
 
+    /// <summary>The form that <c>./dev bench</c> calls.</summary>
+    public static void Run(TextWriter output)
+    {
+        foreach (var line in Run()) output.WriteLine(line);
+    }
+
     public static string[] Run(int iterations = 1_000_000)
     {
         var previous = Runtime.HasCurrent ? Runtime.Current : null;

@@ -27,6 +27,7 @@ public sealed class PolygonCollider : Collider
         {
             if (paths.Count == 0) paths.Add(value);
             else paths[0] = value;
+            Refresh();
         }
     }
 
@@ -38,6 +39,7 @@ public sealed class PolygonCollider : Collider
     {
         while (paths.Count <= index) paths.Add([]);
         paths[index] = path;
+        Refresh();
     }
 
     internal override void EmitParts()

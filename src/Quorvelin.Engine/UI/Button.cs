@@ -3,7 +3,7 @@ namespace Quorvelin.Engine.UI;
 /// <summary>Calls its click callbacks when clicked or submitted while interactable.</summary>
 public class Button : Selectable, IPointerClickHandler, ISubmitHandler
 {
-    public UIEvent onClick = new();
+    public CallList onClick = new();
 
     public virtual void OnPointerClick(PointerEventData? eventData) => Press();
 
@@ -11,7 +11,7 @@ public class Button : Selectable, IPointerClickHandler, ISubmitHandler
 
     void Press()
     {
-        if (!isActiveAndEnabled || !IsInteractable()) return;
+        if (!CanAct) return;
         onClick.Invoke();
     }
 }

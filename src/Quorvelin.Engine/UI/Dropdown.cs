@@ -14,7 +14,7 @@ public sealed class DropdownOption
 /// </summary>
 public sealed class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler
 {
-    [Setting] int _value;
+    [Setting("value")] int _value;
 
     public List<DropdownOption> options = new();
 
@@ -92,14 +92,15 @@ public sealed class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler
 
     void Toggle()
     {
-        if (!isActiveAndEnabled || !IsInteractable()) return;
+        if (!CanAct) return;
         if (isExpanded) Hide();
         else Show();
     }
 
     public void Show()
     {
-        if (!template.Exists() || template.transform.childCount == 0) return;
+        // Open already: showing again would list every option twice.
+        if (shownItems.Count > 0 || !template.Exists() || template.transform.childCount == 0) return;
         var list = template.gameObject;
         var item = template.transform.GetChild(0).gameObject;
         list.SetActive(true);

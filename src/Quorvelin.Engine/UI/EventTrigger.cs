@@ -25,8 +25,8 @@ public sealed class EventTriggerEntry
 
 /// <summary>
 /// Calls its entries when UI events reach its object. It takes only the kinds it has entries for, so
-/// other kinds pass on to the parents; with any pointer entry at all it holds on to a press it receives,
-/// and so gets that pointer's up and drags.
+/// other kinds pass on to the parents. A press is held by kind: with entries for drag and pointer-up only,
+/// it still gets that pointer's drags and its up, wherever the finger goes.
 /// </summary>
 public sealed class EventTrigger : Behaviour, IEventKindFilter,
     IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler,

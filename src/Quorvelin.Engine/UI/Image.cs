@@ -42,7 +42,7 @@ public sealed class Image : Graphic
     /// <summary>Rectangle units per sprite pixel for the corners of a sliced image.</summary>
     public float pixelsPerUnitMultiplier = 1;
 
-    [Setting] float _fillAmount = 1;
+    [Setting("fillAmount")] float _fillAmount = 1;
 
     Sprite? overrideSpriteValue;
 
@@ -83,7 +83,7 @@ public sealed class Image : Graphic
         switch (type)
         {
             case ImageType.Sliced when s is not null && s.border != Vector4.Zero:
-                DrawSliced(context, texture, source, s.border * pixelsPerUnitMultiplier, m, r, c);
+                DrawSliced(context, texture, source, s.border, pixelsPerUnitMultiplier, m, r, c);
                 break;
             case ImageType.Filled when fillMethod == FillMethod.Radial360:
                 DrawRadial(context, texture, source, m, r, c);
@@ -172,13 +172,16 @@ public sealed class Image : Graphic
         return corner;
     }
 
-    static void DrawSliced(UIDrawContext context, Texture texture, PixelRect source, Vector4 border, in Matrix4x4 m, Rect r, Color c)
+    /// <param name="border">In sprite pixels: left, bottom, right, top; it cuts the source.</param>
+    /// <param name="unitsPerPixel">Scales the border for the rectangle only: the corners' pixels stay the sprite's.</param>
+    static void DrawSliced(UIDrawContext context, Texture texture, PixelRect source, Vector4 border, float unitsPerPixel, in Matrix4x4 m, Rect r, Color c)
     {
-        // Border: left, bottom, right, top. Corners shrink together when the rectangle is smaller than they are.
-        float fitX = border.X + border.Z > r.width && border.X + border.Z > 0 ? r.width / (border.X + border.Z) : 1;
-        float fitY = border.Y + border.W > r.height && border.Y + border.W > 0 ? r.height / (border.Y + border.W) : 1;
-        Span<float> xs = [r.xMin, r.xMin + border.X * fitX, r.xMax - border.Z * fitX, r.xMax];
-        Span<float> ys = [r.yMin, r.yMin + border.Y * fitY, r.yMax - border.W * fitY, r.yMax];
+        // Corners shrink together when the rectangle is smaller than they are.
+        var shown = border * unitsPerPixel;
+        float fitX = shown.X + shown.Z > r.width && shown.X + shown.Z > 0 ? r.width / (shown.X + shown.Z) : 1;
+        float fitY = shown.Y + shown.W > r.height && shown.Y + shown.W > 0 ? r.height / (shown.Y + shown.W) : 1;
+        Span<float> xs = [r.xMin, r.xMin + shown.X * fitX, r.xMax - shown.Z * fitX, r.xMax];
+        Span<float> ys = [r.yMin, r.yMin + shown.Y * fitY, r.yMax - shown.W * fitY, r.yMax];
         int bl = (int)border.X, bb = (int)border.Y, br = (int)border.Z, bt = (int)border.W;
         Span<int> sx = [source.x, source.x + bl, source.x + source.width - br, source.x + source.width];
         // Texture rows run from the top: the bottom band is the last rows.

@@ -17,11 +17,11 @@ public enum RectAxis
 /// </summary>
 public sealed class RectTransform : Component, IPoseListener
 {
-    [Setting] Vector2 _anchorMin = new(0.5f, 0.5f);
-    [Setting] Vector2 _anchorMax = new(0.5f, 0.5f);
-    [Setting] Vector2 _pivot = new(0.5f, 0.5f);
-    [Setting] Vector2 _anchoredPosition;
-    [Setting] Vector2 _sizeDelta = new(100, 100);
+    [Setting("anchorMin")] Vector2 _anchorMin = new(0.5f, 0.5f);
+    [Setting("anchorMax")] Vector2 _anchorMax = new(0.5f, 0.5f);
+    [Setting("pivot")] Vector2 _pivot = new(0.5f, 0.5f);
+    [Setting("anchoredPosition")] Vector2 _anchoredPosition;
+    [Setting("sizeDelta")] Vector2 _sizeDelta = new(100, 100);
 
     // The anchor point, in the parent's space, that the transform's local position currently includes.
     Vector2 appliedReference;
@@ -224,7 +224,8 @@ public sealed class RectTransform : Component, IPoseListener
 
     /// <summary>
     /// Starts following the transform. Settings win over the transform's position, except that an unset
-    /// anchored position takes the place that code gave the transform before adding the rectangle.
+    /// anchored position takes the place that code gave the transform before adding the rectangle. A
+    /// transform still at its parent's origin says nothing, so the anchored position 0 stands.
     /// </summary>
     void Attach()
     {
@@ -233,7 +234,8 @@ public sealed class RectTransform : Component, IPoseListener
         appliedParent = transform.parent;
         appliedReference = Reference();
         var local = transform.localPosition;
-        if (_anchoredPosition == Vector2.Zero) _anchoredPosition = new Vector2(local.X, local.Y) - appliedReference;
+        if (_anchoredPosition == Vector2.Zero && (local.X != 0 || local.Y != 0))
+            _anchoredPosition = new Vector2(local.X, local.Y) - appliedReference;
         transform.AddListener(this);
         transform.localPosition = new Vector3(appliedReference + _anchoredPosition, local.Z);
     }

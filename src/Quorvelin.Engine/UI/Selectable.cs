@@ -1,3 +1,4 @@
+using Quorvelin.Engine.Animation;
 using Quorvelin.Engine.Maths;
 
 namespace Quorvelin.Engine.UI;
@@ -73,8 +74,8 @@ public class Selectable : Behaviour, IPointerEnterHandler, IPointerExitHandler, 
 
     public AnimationTriggers animationTriggers = new();
 
-    /// <summary>The animator that takes the state triggers (by its SetTrigger operation); a disabled one is left alone.</summary>
-    public Behaviour? animator;
+    /// <summary>The animator that takes the state triggers; a disabled one is left alone.</summary>
+    public Animator? animator;
 
     public NavigationMode navigation = NavigationMode.Explicit;
 
@@ -93,6 +94,9 @@ public class Selectable : Behaviour, IPointerEnterHandler, IPointerExitHandler, 
 
     /// <summary>Interactable, and not switched off by a group above.</summary>
     public bool IsInteractable() => interactable && CanvasGroup.AllowsInteraction(gameObject);
+
+    /// <summary>Whether a press, drag or submit may act on it now: active, enabled and interactable.</summary>
+    protected bool CanAct => isActiveAndEnabled && IsInteractable();
 
     public bool IsSelected() => Runtime.Current.UI.Selected == gameObject;
 
@@ -168,7 +172,7 @@ public class Selectable : Behaviour, IPointerEnterHandler, IPointerExitHandler, 
                     instant ? 0 : colors.fadeDuration, true);
                 break;
             case SelectionTransition.Animation when animator.Exists() && animator.isActiveAndEnabled:
-                Messages.Call(animator, "SetTrigger", TriggerFor(state));
+                animator.SetTrigger(TriggerFor(state));
                 break;
         }
     }

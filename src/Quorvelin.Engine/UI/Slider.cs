@@ -17,10 +17,10 @@ public enum SliderDirection
 /// </summary>
 public sealed class Slider : Selectable, IDragHandler
 {
-    [Setting] float _minValue;
-    [Setting] float _maxValue = 1;
-    [Setting] float _value;
-    [Setting] bool _wholeNumbers;
+    [Setting("minValue")] float _minValue;
+    [Setting("maxValue")] float _maxValue = 1;
+    [Setting("value")] float _value;
+    [Setting("wholeNumbers")] bool _wholeNumbers;
 
     /// <summary>Stretched from the start to the value (anchors are written).</summary>
     public RectTransform? fillRect;
@@ -116,7 +116,7 @@ public sealed class Slider : Selectable, IDragHandler
 
     void FollowPointer(Vector2 screenPoint)
     {
-        if (!isActiveAndEnabled || !IsInteractable()) return;
+        if (!CanAct) return;
         var area = fillRect?.transform.parent?.gameObject.GetComponent<RectTransform>()
             ?? handleRect?.transform.parent?.gameObject.GetComponent<RectTransform>()
             ?? RectTransform.Of(gameObject);

@@ -20,7 +20,8 @@ public enum TextAnchor
 /// <summary>
 /// Lettering in the pixel font. The font size picks a whole multiple of the font's own line height (12 is
 /// one, 24 two), so letters stay crisp. Rich text knows &lt;b&gt; (drawn doubled) and &lt;color=#RRGGBB&gt;
-/// (or #RRGGBBAA); other tags are shown as written. A null text shows nothing.
+/// (or #RRGGBBAA); &lt;i&gt; and &lt;size=..&gt; are read and ignored, other tags are shown as written.
+/// A null text shows nothing.
 /// </summary>
 public sealed class Text : Graphic
 {

@@ -7,8 +7,8 @@ namespace Quorvelin.Engine.UI;
 /// </summary>
 public sealed class Toggle : Selectable, IPointerClickHandler, ISubmitHandler
 {
-    [Setting] bool _isOn = true;
-    [Setting] ToggleGroup? _group;
+    [Setting("isOn")] bool _isOn = true;
+    [Setting("group")] ToggleGroup? _group;
 
     /// <summary>Shown while on (a check mark).</summary>
     public Graphic? graphic;
@@ -69,7 +69,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler, ISubmitHandler
 
     void Flip()
     {
-        if (!isActiveAndEnabled || !IsInteractable()) return;
+        if (!CanAct) return;
         // The last toggle on in a group stays on unless the group allows none.
         if (_isOn && _group.Alive() is { allowSwitchOff: false }) return;
         isOn = !_isOn;

@@ -109,23 +109,13 @@ public sealed class UISystem
     /// <summary>Whether a pointer with that id is down, and where.</summary>
     public bool TryGetPointer(int pointerId, out Vector2 position)
     {
-        foreach (var p in pointers)
-            if (p.id == pointerId && p.id != FreePointerId)
-            {
-                position = p.state.position;
-                return true;
-            }
-        position = default;
-        return false;
+        var p = pointerId == FreePointerId ? null : Find(pointerId);
+        position = p?.state.position ?? default;
+        return p is not null;
     }
 
     /// <summary>Whether a pointer that is down has the UI under it.</summary>
-    public bool IsPointerOverUI(int pointerId)
-    {
-        foreach (var p in pointers)
-            if (p.id == pointerId && p.id != FreePointerId) return p.hit.Exists();
-        return false;
-    }
+    public bool IsPointerOverUI(int pointerId) => pointerId != FreePointerId && Find(pointerId)?.hit.Exists() == true;
 
     internal void AddCanvas(Canvas canvas)
     {

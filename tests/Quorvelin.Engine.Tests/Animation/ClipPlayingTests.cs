@@ -64,17 +64,23 @@ public class ClipPlayingTests
         clip.spriteTracks.Add(new SpriteTrack { path = "Body", keys = { new SpriteKey { time = 0, sprite = Sprite("a") }, new SpriteKey { time = 0.2f, sprite = Sprite("b") } } });
         clip.propertyTracks.Add(new PropertyTrack
         {
-            path = "Body", component = "SpriteRenderer", field = "color.a",
+            path = "Body",
+            component = "SpriteRenderer",
+            field = "color.a",
             keys = { new PropertyKey { time = 0, value = 1 }, new PropertyKey { time = 0.5f, value = 0 } },
         });
         clip.propertyTracks.Add(new PropertyTrack
         {
-            path = "Body", component = "Transform", field = "localPosition",
+            path = "Body",
+            component = "Transform",
+            field = "localPosition",
             keys = { new PropertyKey { time = 0, vector = Vector3.Zero }, new PropertyKey { time = 0.5f, vector = new Vector3(0, 2, 0) } },
         });
         clip.propertyTracks.Add(new PropertyTrack
         {
-            component = "Animator", field = "speed", interpolation = KeyInterpolation.Step,
+            component = "Animator",
+            field = "speed",
+            interpolation = KeyInterpolation.Step,
             keys = { new PropertyKey { time = 0, value = 1 }, new PropertyKey { time = 0.5f, value = 0 } },
         });
         clip.propertyTracks.Add(new PropertyTrack { path = "Cape", component = "SpriteRenderer", field = "flipX", keys = { new PropertyKey() } });
@@ -144,7 +150,9 @@ public class ClipPlayingTests
         var clip = SpriteClip("walk", 4, 10, WrapMode.Loop);
         clip.propertyTracks.Add(new PropertyTrack
         {
-            path = "Body", component = "SpriteRenderer", field = "color.a",
+            path = "Body",
+            component = "SpriteRenderer",
+            field = "color.a",
             keys = { new PropertyKey { time = 0, value = 1 }, new PropertyKey { time = 0.4f, value = 0 } },
         });
         clip.events.Add(new AnimationEvent { time = 0.1f, function = "Footstep", intParameter = 2 });

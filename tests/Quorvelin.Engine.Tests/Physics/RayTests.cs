@@ -79,12 +79,36 @@ public class RayTests
     }
 
     [Fact]
+    public void A_shape_set_through_its_properties_is_seen_by_the_next_ray_in_the_same_frame()
+    {
+        using var scene = new PhysicsScene();
+        var hurtBox = scene.Box("hero", 0, 0, 1, 2);
+        var disc = scene.Add<CircleCollider>("ball", 5, 0);
+        var edge = scene.Add<EdgeCollider>("stairs", 0, -5);
+        Assert.True(scene.Ray(-2, 0.8f, 1, 0, 4));
+
+        // The crouch halves the box and lowers it, then casts at once.
+        hurtBox.size = new Vector2(1, 1);
+        hurtBox.offset = new Vector2(0, -0.5f);
+        disc.radius = 1;
+        edge.points = [new(2, 0), new(3, 0)];
+
+        Assert.False(scene.Ray(-2, 0.8f, 1, 0, 4));
+        Assert.Equal(1.5f, scene.Ray(-2, -0.5f, 1, 0, 4).distance, 5);
+        Assert.Equal(2f, scene.Ray(2, 0, 1, 0).distance, 5);
+        Assert.False(scene.Ray(0, -4, 0, -1, 2));
+        Assert.True(scene.Ray(2.5f, -4, 0, -1, 2));
+
+        var copy = EngineObject.Instantiate(hurtBox);
+        Assert.Equal((new Vector2(1, 1), new Vector2(0, -0.5f)), (copy.size, copy.offset));
+    }
+
+    [Fact]
     public void Shapes_follow_mirroring_rotation_and_scaled_offsets()
     {
         using var scene = new PhysicsScene();
         var box = scene.Box("hitbox", 0, 0);
         box.offset = new Vector2(2, 0);
-        box.Refresh();
         Assert.Equal(1.5f, scene.Ray(0, 0, 1, 0).distance, 5);
 
         // Facing left mirrors the offset to the other side.
@@ -111,7 +135,6 @@ public class RayTests
         using var scene = new PhysicsScene();
         var edge = scene.Add<EdgeCollider>("stairs", 0, 2);
         edge.points = [new(-1, 0), new(1, 0)];
-        edge.Refresh();
 
         var fromBelow = scene.Ray(0, 0, 0, 1);
         var fromAbove = scene.Ray(0, 4, 0, -1);
@@ -171,6 +194,11 @@ public class RayTests
         Assert.Equal("second", ledge.collider!.name);
         Assert.Equal(2, ledge.distance, 4);
         Assert.Equal(0.5f, ledge.point.Y, 4);
+
+        // A trigger looks for its pairs in each step; the cast after it must still see that trigger.
+        scene.Box("ivy", 7, 3, trigger: true);
+        scene.Step();
+        Assert.Equal("ivy", scene.World.CircleCast(new Vector2(7, 6), 0.5f, -Vector2.UnitY, 5, PhysicsWorld.AllLayers).collider!.name);
     }
 
     [Fact]

@@ -71,6 +71,23 @@ public class ComposeTests
     }
 
     [Fact]
+    public void A_sliced_image_scales_its_corners_on_screen_but_cuts_them_from_the_sprite_at_its_own_border()
+    {
+        using var ui = new UIRig();
+        var frame = ui.Image("frame", 0, 0, 120, 90);
+        frame.sprite = new Sprite("panel", new Texture("panel", 30, 30), new PixelRect(0, 0, 30, 30), new Vector2(0.5f, 0.5f)) { border = new Vector4(10) };
+        frame.type = ImageType.Sliced;
+        frame.pixelsPerUnitMultiplier = 2;
+
+        var quads = Compose(ui).quads;
+
+        Assert.Equal(9, quads.Count);
+        // The lower-left corner: 20 window pixels wide and high, from the sprite's bottom-left 10 by 10.
+        Assert.Equal((new Vector2(0, 700), new Vector2(20, 720)), (quads[0].topLeft, quads[0].bottomRight));
+        Assert.Equal(new PixelRect(0, 20, 10, 10), quads[0].source);
+    }
+
+    [Fact]
     public void A_steady_frame_with_a_touch_held_allocates_nothing()
     {
         using var ui = new UIRig();

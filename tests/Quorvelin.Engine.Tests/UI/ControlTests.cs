@@ -1,13 +1,20 @@
+using Quorvelin.Engine.Animation;
+using Quorvelin.Engine.Tests.Content;
 using Quorvelin.Engine.UI;
+using static Quorvelin.Engine.Tests.Animation.AnimationKit;
 
 namespace Quorvelin.Engine.Tests.UI;
 
-/// <summary>Takes a bound button's call by name.</summary>
-sealed class MenuOpener : Behaviour
+/// <summary>Takes a bound control's calls by name.</summary>
+public sealed class MenuOpener : Behaviour
 {
     public List<string> opened = new();
 
     public void Open(string page) => opened.Add(page);
+
+    public void Mute(bool on) => opened.Add(on ? "muted" : "loud");
+
+    public void Volume(int level) => opened.Add($"volume {level}");
 }
 
 public class ControlTests
@@ -114,7 +121,7 @@ public class ControlTests
         using var ui = new UIRig();
         var button = ui.Image("button", 100, 100, 100, 50).gameObject.AddComponent<Button>();
         var opener = ui.canvas.gameObject.AddComponent<MenuOpener>();
-        button.onClick.calls.Add(new UICall { target = opener, method = nameof(MenuOpener.Open), argument = "map" });
+        button.onClick.calls.Add(new BoundCall { target = opener.gameObject, component = opener, method = nameof(MenuOpener.Open), argument = "map" });
         button.onClick.AddListener(() => opener.opened.Add("listener"));
 
         ui.Touch(0, 110, 110);
@@ -169,5 +176,94 @@ public class ControlTests
 
         Assert.Equal(1, dropdown.value);
         Assert.Equal([2, 1], heard);
+    }
+
+    [Fact]
+    public void An_open_dropdown_lists_each_option_once_and_choosing_one_sets_it_and_closes()
+    {
+        using var ui = new UIRig();
+        var dropdown = ui.canvas.gameObject.AddComponent<Dropdown>();
+        dropdown.template = ui.Image("list", 0, 0, 100, 100).rectTransform;
+        var item = ui.Image("item", 0, 0, 100, 20, dropdown.template.transform);
+        item.gameObject.AddComponent<Button>();
+        ui.Graphic<Quorvelin.Engine.UI.Text>("label", 0, 0, 100, 20, item.transform);
+        dropdown.SetOptions(["Easy", "Normal", "Hard"]);
+        ui.Step();
+
+        dropdown.Show();
+        dropdown.Show();
+        var shown = dropdown.template.GetComponentsInChildren<Button>();
+        Assert.Equal(["Easy", "Normal", "Hard"], shown.Select(b => b.GetComponentInChildren<Quorvelin.Engine.UI.Text>()!.text));
+        shown[1].OnPointerClick(null);
+
+        Assert.Equal((1, false), (dropdown.value, dropdown.isExpanded));
+    }
+
+    const string Menu = """
+        objects:
+          - name: Canvas
+            components: [Canvas, MenuOpener]
+            children:
+              - name: Map
+                components:
+                  - Image
+                  - Button: { onClick: [{ target: .., method: Open, argument: map }, { target: .., component: MenuOpener, method: Open, argument: bag }] }
+              - name: Sound
+                components:
+                  - Image
+                  - Toggle: { onValueChanged: [{ target: .., method: Mute }] }
+        """;
+
+    [Fact]
+    public void Content_binds_a_button_click_and_a_toggle_change_like_any_call_and_the_toggle_passes_its_state()
+    {
+        using var game = new ContentFixture(("scenes/Menu.yaml", Menu));
+        game.NoErrors();
+        var canvas = game.Load("Menu").rootObjects.Single();
+        var opener = canvas.GetComponent<MenuOpener>()!;
+
+        canvas.transform.Find("Map")!.gameObject.GetComponent<Button>()!.OnPointerClick(null);
+        var sound = canvas.transform.Find("Sound")!.gameObject.GetComponent<Toggle>()!;
+        sound.isOn = false;
+        sound.isOn = false;
+
+        Assert.Equal(["map", "bag", "loud"], opener.opened);
+    }
+
+    [Theory]
+    [InlineData("Button: { onClick: [{ target: .., method: Close }] }", "no method 'Close' on any component of 'Canvas'")]
+    [InlineData("Toggle: { onValueChanged: [{ target: .., method: Volume }] }", "'Volume' takes a Int32, but this event passes a Boolean; give an 'argument'")]
+    [InlineData("Slider: { onValueChanged: [{ target: .., method: Volume, argument: loud }] }", "expected a whole number for the argument of 'Volume'")]
+    public void A_control_bound_to_a_wrong_call_is_a_load_fault_with_its_line(string control, string expected)
+    {
+        using var game = new ContentFixture(("scenes/Menu.yaml", $"""
+            objects:
+              - name: Canvas
+                components: [Canvas, MenuOpener]
+                children:
+                  - name: Control
+                    components:
+                      - {control}
+            """));
+        Assert.StartsWith($"content/scenes/Menu.yaml:7: {expected}", Assert.Single(game.Errors));
+    }
+
+    [Fact]
+    public void An_animated_button_sets_the_trigger_of_its_state_on_its_animator()
+    {
+        using var ui = new UIRig();
+        var button = ui.Image("button", 100, 100, 100, 50).gameObject.AddComponent<Button>();
+        var controller = Controller(State("Normal", Timed("normal", 1, WrapMode.Loop)), State("Pressed", Timed("pressed", 1, WrapMode.Loop)));
+        foreach (var name in new[] { "Normal", "Highlighted", "Pressed", "Selected", "Disabled" })
+            controller.parameters.Add(new AnimatorParameter { name = name, type = AnimatorParameterType.Trigger });
+        controller.layers[0].states[0].transitions.Add(new AnimatorTransition { to = "Pressed", conditions = { new AnimatorCondition { parameter = "Pressed" } } });
+        button.animator = button.gameObject.AddComponent<Animator>();
+        button.animator.runtimeAnimatorController = controller;
+        button.transition = SelectionTransition.Animation;
+
+        ui.Touch(0, 110, 110);
+        ui.Step();
+
+        Assert.Equal("Pressed", button.animator.State());
     }
 }

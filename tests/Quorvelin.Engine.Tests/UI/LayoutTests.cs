@@ -53,6 +53,22 @@ public class LayoutTests
     }
 
     [Fact]
+    public void A_stretched_label_added_at_its_parents_origin_fills_its_parent()
+    {
+        using var ui = new UIRig();
+        var button = ui.Image("button", 900, 20, 264, 60);
+        button.rectTransform.pivot = new Vector2(1, 0);
+        var label = new GameObject("label");
+        label.transform.SetParent(button.transform, false);
+        var rect = label.AddComponent<RectTransform>();
+        rect.anchorMin = Vector2.Zero;
+        rect.anchorMax = Vector2.One;
+        rect.sizeDelta = Vector2.Zero;
+        ui.Step();
+        Assert.Equal(button.rectTransform.ScreenRect, rect.ScreenRect);
+    }
+
+    [Fact]
     public void Offsets_move_the_edges_of_a_stretched_rectangle()
     {
         using var ui = new UIRig();

@@ -1,0 +1,15 @@
+using Quorvelin.Game.Character;
+
+namespace Quorvelin.Game.Combat;
+
+/// <summary>An attack's start or end: the character and the attack's name.</summary>
+public class AttackEventArgs : CharacterEventArgs
+{
+    public AttackEventArgs(Character.Character? character, object? attackData) : base(character) { }
+
+    public string? Name { get; set; }
+
+    public void UpdateAttackStartedArgs(string? name) => Name = name;
+
+    public override string ToString() => Name ?? "";
+}

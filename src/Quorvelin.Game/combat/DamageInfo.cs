@@ -1,0 +1,50 @@
+using System.Numerics;
+using Quorvelin.Game.Character;
+
+namespace Quorvelin.Game.Combat;
+
+/// <summary>
+/// One hit, from the thing that hits to the thing that is hurt. The hitter owns the record and refills it
+/// before each hit, so a receiver must not keep it beyond the call.
+/// </summary>
+public class DamageInfo
+{
+    int amount;
+    Vector2 direction;
+    DamageType damageType;
+    object? damageSound;
+    bool isCritical;
+    string? weaponItemId;
+
+    public DamageInfo() { }
+
+    public DamageInfo(int amount, DamageType damageType, Vector2 direction)
+    {
+        Amount = amount;
+        DamageType = damageType;
+        Direction = direction;
+    }
+
+    public DamageInfo(int amount, DamageType damageType, Vector2 direction, IMob? damageCauser) : this(amount, damageType, direction) =>
+        DamageCauser = damageCauser;
+
+    public DamageInfo(int amount, DamageType damageType, Vector2 direction, IMob? damageCauser, object? damageSound)
+        : this(amount, damageType, direction, damageCauser) => DamageSound = damageSound;
+
+    /// <summary>Damage points before the receiver's own rules.</summary>
+    public virtual int Amount { get => amount; set => amount = value; }
+
+    /// <summary>From the victim toward the source at the moment of the hit.</summary>
+    public virtual Vector2 Direction { get => direction; set => direction = value; }
+
+    public virtual DamageType DamageType { get => damageType; set => damageType = value; }
+
+    /// <summary>The hit sound chosen by the attack; its type belongs to the sound effects.</summary>
+    public virtual object? DamageSound { get => damageSound; set => damageSound = value; }
+
+    public virtual bool IsCritical { get => isCritical; set => isCritical = value; }
+
+    public virtual string? WeaponItemId { get => weaponItemId; set => weaponItemId = value; }
+
+    public IMob? DamageCauser { get; set; }
+}
