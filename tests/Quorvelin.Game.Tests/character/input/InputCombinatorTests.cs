@@ -203,4 +203,31 @@ public class InputCombinatorTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.True(sum > 0);
     }
+
+    [Fact]
+    public void Activating_the_input_disabler_takes_the_hero_controls_until_it_is_deactivated_but_pause_still_works()
+    {
+        using var rig = new InputRig();
+        var keys = rig.Place<StandardInput>();
+        var hero = rig.Place<Quorvelin.Game.Character.Character>(c => c.input = keys);
+        var cutIn = new GameObject("Cut-in");
+        cutIn.SetActive(false);
+        cutIn.transform.SetParent(hero.transform);
+        cutIn.AddComponent<CharacterInputDisabler>();
+        cutIn.SetActive(true);
+        // It switches itself off at once, and the controls stay on.
+        Assert.False(cutIn.activeSelf);
+        Assert.True(hero.InputEnabled);
+
+        cutIn.SetActive(true);
+        Assert.False(hero.InputEnabled);
+        rig.Tap(KeyCode.Z);
+        rig.Tap(KeyCode.P);
+        Assert.Equal((ButtonState.NONE, ButtonState.DOWN), rig.Frame(() => (hero.Input!.JumpButton, hero.Input.PauseButton)));
+
+        cutIn.SetActive(false);
+        Assert.Same(keys, hero.Input);
+        rig.Tap(KeyCode.Z);
+        Assert.Equal(ButtonState.DOWN, rig.Frame(() => hero.Input!.JumpButton));
+    }
 }
