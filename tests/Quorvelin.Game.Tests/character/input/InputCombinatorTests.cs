@@ -230,4 +230,23 @@ public class InputCombinatorTests
         rig.Tap(KeyCode.Z);
         Assert.Equal(ButtonState.DOWN, rig.Frame(() => hero.Input!.JumpButton));
     }
+
+    [Fact]
+    public void The_named_button_input_reads_a_tap_as_up_counts_held_keys_and_refuses_what_it_lacks()
+    {
+        using var rig = new InputRig();
+        var named = rig.Place<ToskelInput>(t => t.actionButtons = ["Fire2"]);
+        rig.Tap(KeyCode.Space);
+        rig.Hold(KeyCode.LeftAlt);
+        Assert.Equal((ButtonState.UP, ButtonState.DOWN, true), rig.Frame(() => (named.JumpButton, named.ActionButton, named.AnyKey)));
+        // Held, not only gone down, counts as any key here.
+        Assert.Equal((ButtonState.HELD, true), rig.Frame(() => (named.GetActionButtonState(0), named.AnyKey)));
+
+        rig.Hold(KeyCode.LeftArrow);
+        Assert.Equal((-1, ButtonState.NONE, 0f), rig.Frame(() => (named.HorizontalAxisDigital, named.HorizontalAxisState, named.AltVerticalAxis)));
+        Assert.True(rig.Logged(LogLevel.Warning, "ToskelInput does not support button states on an axis"));
+        Assert.True(rig.Logged(LogLevel.Error, "ToskelInput does not support the alternate axis."));
+        Assert.False(named.SetKey(KeyType.JUMP, KeyCode.J));
+        Assert.True(rig.Logged(LogLevel.Error, "ToskelInput does not allow for in game control configuration."));
+    }
 }
