@@ -22,7 +22,7 @@ public class CharacterInputDisabler : Behaviour
         if (character.Exists()) character.InputEnabled = false;
     }
 
-    // Only gives back what it took: with the hero's controls on, switching them on changes nothing.
+    // Gives the hero its real input back; while its controls are on already this changes nothing.
     protected override void OnDisabled()
     {
         if (character.Exists()) character.InputEnabled = true;
