@@ -86,13 +86,6 @@ public sealed class StandardInputData
         File.WriteAllText(fullPath, ToXml(data));
     }
 
-    /// <summary>The names of the presets packaged with the game.</summary>
-    public static IEnumerable<string> ResourceNames()
-    {
-        foreach (var name in typeof(StandardInputData).Assembly.GetManifestResourceNames())
-            if (name.StartsWith(ResourcePrefix, StringComparison.Ordinal)) yield return name[ResourcePrefix.Length..];
-    }
-
     static StandardInputData? Parsed(string text, string source)
     {
         if (TryParse(text, out var data, out string problem)) return data;
