@@ -37,12 +37,12 @@ public class ShippedContentTests
         Assert.Equal("Hero", LayerMask.LayerToName(GameObject.FindWithTag("Player")!.layer));
     }
 
-    [Fact]
-    public void The_hero_is_brighter_than_the_ground_and_the_ground_clearer_than_the_backdrop()
+    [Theory, InlineData("hero"), InlineData("player_hero")]
+    public void The_hero_is_brighter_than_the_ground_and_the_ground_clearer_than_the_backdrop(string heroSheet)
     {
         using var runtime = new Runtime();
         ContentLoader.FromFolder(ContentRoot()).LoadOrThrow(runtime);
-        var (hero, _) = Lightness(runtime.Assets.Get<Texture>("hero"));
+        var (hero, _) = Lightness(runtime.Assets.Get<Texture>(heroSheet));
         var (ground, groundSpread) = Lightness(runtime.Assets.Get<Texture>("ground"));
         var (_, backdropSpread) = Lightness(runtime.Assets.Get<Texture>("backdrop"));
         Assert.True(hero > ground, $"hero {hero:F2}, ground {ground:F2}");
