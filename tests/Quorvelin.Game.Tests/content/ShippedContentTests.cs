@@ -1,7 +1,9 @@
 using Quorvelin.Engine;
+using Quorvelin.Engine.Animation;
 using Quorvelin.Engine.Content;
 using Quorvelin.Engine.Physics;
 using Quorvelin.Engine.Rendering;
+using Quorvelin.Game.Character;
 
 namespace Quorvelin.Game.Tests.Content;
 
@@ -47,6 +49,19 @@ public class ShippedContentTests
         var (_, backdropSpread) = Lightness(runtime.Assets.Get<Texture>("backdrop"));
         Assert.True(hero > ground, $"hero {hero:F2}, ground {ground:F2}");
         Assert.True(groundSpread > 2 * backdropSpread, $"ground contrast {groundSpread:F2}, backdrop {backdropSpread:F2}");
+    }
+
+    [Fact]
+    public void The_heros_animator_has_a_state_for_every_animation_state_and_plays_the_ones_he_needs_once()
+    {
+        using var runtime = new Runtime();
+        ContentLoader.FromFolder(ContentRoot()).LoadOrThrow(runtime);
+        var states = runtime.Assets.Get<AnimatorController>("player_hero_animator").layers.Single().states;
+        Assert.Equal(Enum.GetNames<AnimationState>().Order(), states.Select(s => s.name).Order());
+        Assert.All(states, s => Assert.True(s.clip is not null && s.next == "" && s.transitions.Count == 0, s.name));
+        // A lower priority waits for these to end, so they must end.
+        foreach (var oneShot in new[] { "JUMP", "DOUBLE_JUMP", "LAND", "HURT_NORMAL", "DEATH" })
+            Assert.Equal(WrapMode.Once, states.Single(s => s.name == oneShot).clip!.wrapMode);
     }
 
     /// <summary>Mean and spread of the perceived lightness of a sheet's opaque pixels, 0 to 1.</summary>
