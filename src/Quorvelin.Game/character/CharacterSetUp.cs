@@ -37,6 +37,7 @@ public partial class Character
         foreach (var ray in colliders)
             if (ray is IRaycastColliderWithIMob withMob) withMob.Mob = this;
         closestColliders = new int[colliders.Length];
+        footCount = feet.Length;
     }
 
     BasicRaycast[] Convert(BasicRaycast[]? designed, RaycastType kind, float lookAhead, Func<BasicRaycast> make)
@@ -142,6 +143,9 @@ public partial class Character
             }
         }
 
+        // A family component that made no movement leaves an empty entry, which is never asked; as a default it counts as none.
+        if (MovementAt(defaultGroundMovement) is null) defaultGroundMovement = -1;
+        if (MovementAt(defaultAirMovement) is null) defaultAirMovement = -1;
         if (defaultGroundMovement == -1)
         {
             Abort("Major configuration error, aborting: A character must have a default ground movement");

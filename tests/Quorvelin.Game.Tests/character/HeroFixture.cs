@@ -105,6 +105,9 @@ sealed class Walk : GroundMovement
     public float speed = 5;
     public int direction;
     public int wantsControl;
+    public int gainedControl;
+
+    public override void GainControl() => gainedControl++;
 
     public override Movement Init(Character character)
     {
@@ -132,6 +135,9 @@ sealed class Hop : AirMovement
     public bool jumpNow;
     public int direction = 0;
     public int jumps;
+    public int lostControl;
+
+    public override void LosingControl() => lostControl++;
 
     public override Movement Init(Character character)
     {
