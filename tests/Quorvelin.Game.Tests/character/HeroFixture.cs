@@ -25,7 +25,7 @@ sealed class HeroFixture : IDisposable
     public readonly Hop hop;
     public readonly ScriptedInput input;
 
-    public HeroFixture(float x = 0, float y = 0.01f, Action<GameObject>? addMovements = null, Action<Character>? configure = null)
+    public HeroFixture(float x = 0, float y = 0.01f, Action<GameObject>? addMovements = null, Action<Character>? configure = null, bool flippableGravity = false)
     {
         runtime.Failed += (text, e) => failures.Add(text + ": " + e);
         input = new GameObject("Input").AddComponent<ScriptedInput>();
@@ -36,7 +36,8 @@ sealed class HeroFixture : IDisposable
         body.layer = 8;
         body.transform.position = new Vector3(x, y, 0);
         hero = body.AddComponent<Character>();
-        body.AddComponent<Quorvelin.Game.Character.Gravity>();
+        if (flippableGravity) body.AddComponent<FlippableGravity>();
+        else body.AddComponent<Quorvelin.Game.Character.Gravity>();
         body.AddComponent<BaseCollisions>();
         addMovements?.Invoke(body);
         walk = body.AddComponent<Walk>();
@@ -68,6 +69,8 @@ sealed class HeroFixture : IDisposable
         go.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * MathF.PI / 180);
         var box = go.AddComponent<BoxCollider>();
         box.size = new Vector2(width, height);
+        // A field edit made after this frame's first cast is seen only once announced.
+        box.Refresh();
         return box;
     }
 
