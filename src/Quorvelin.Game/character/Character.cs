@@ -590,7 +590,7 @@ public partial class Character : Behaviour, IMob
     public virtual void Kill(DamageInfo info)
     {
         ActiveAttack?.InterruptAttack();
-        var hurtBox = GetComponentInChildren<CharacterHurtBox>(true)?.Collider;
+        var hurtBox = GetComponentInChildren<CharacterHurtBox>()?.Collider;
         if (hurtBox is not null) hurtBox.enabled = false;
         var index = MovementAt(defaultDeathMovement) is DamageMovement ? defaultDeathMovement
             : MovementAt(defaultDamageMovement) is DamageMovement ? defaultDamageMovement : -1;
@@ -613,7 +613,7 @@ public partial class Character : Behaviour, IMob
         activeAttack = -1;
         activeMovement = defaultGroundMovement;
         velocity = Vector2.Zero;
-        var hurtBox = GetComponentInChildren<CharacterHurtBox>(true)?.Collider;
+        var hurtBox = GetComponentInChildren<CharacterHurtBox>()?.Collider;
         if (hurtBox is not null) hurtBox.enabled = true;
         OnRespawned();
         ParentPlatform = null;
@@ -634,7 +634,7 @@ public partial class Character : Behaviour, IMob
         defaultAirSpeed = Freeze(air, "airSpeed", defaultAirSpeed);
         defaultMinJumpHeight = Freeze(air, "minJumpHeight", defaultMinJumpHeight);
         defaultMaxJumpHeight = Freeze(air, "maxJumpHeight", defaultMaxJumpHeight);
-        var dash = GetComponentInChildren<ComboDashAttacks>(true);
+        var dash = GetComponentInChildren<ComboDashAttacks>();
         if (dash is not null) dash.Enabled = false;
     }
 
@@ -645,7 +645,7 @@ public partial class Character : Behaviour, IMob
         Release(DefaultAirMovement, "airSpeed", defaultAirSpeed);
         Release(DefaultAirMovement, "minJumpHeight", defaultMinJumpHeight);
         Release(DefaultAirMovement, "maxJumpHeight", defaultMaxJumpHeight);
-        var dash = GetComponentInChildren<ComboDashAttacks>(true);
+        var dash = GetComponentInChildren<ComboDashAttacks>();
         if (dash is not null) dash.Enabled = true;
     }
 

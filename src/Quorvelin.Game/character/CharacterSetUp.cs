@@ -94,7 +94,7 @@ public partial class Character
         ladderLayerNumber = ladderLayerOrTagName is null ? -1 : Quorvelin.Engine.LayerMask.NameToLayer(ladderLayerOrTagName);
         wallLayerNumber = wallLayerOrTagName is null ? -1 : Quorvelin.Engine.LayerMask.NameToLayer(wallLayerOrTagName);
 
-        disabledInput = GetComponentInChildren<DisabledInput>(true);
+        disabledInput = GetComponentInChildren<DisabledInput>();
         if (input is null && !FindInput()) return;
 
         animationEventArgs = new AnimationEventArgs(AnimationState.NONE, AnimationState.NONE, null);
@@ -121,7 +121,7 @@ public partial class Character
         defaultWallMovement = defaultDamageMovement = defaultDeathMovement = -1;
         minimumWallColliders = 999;
 
-        movements = GetComponentsInChildren<Movement>(true);
+        movements = GetComponentsInChildren<Movement>();
         if (movements.Length < 2)
         {
             Log.Error("A character must have at least two Movements");
