@@ -590,6 +590,7 @@ public partial class Character : Behaviour, IMob
     public virtual void Kill(DamageInfo info)
     {
         ActiveAttack?.InterruptAttack();
+        StopSwimming();
         var hurtBox = GetComponentInChildren<CharacterHurtBox>()?.Collider;
         if (hurtBox is not null) hurtBox.enabled = false;
         var index = MovementAt(defaultDeathMovement) is DamageMovement ? defaultDeathMovement
@@ -667,6 +668,19 @@ public partial class Character : Behaviour, IMob
 
     /// <summary>The base class of every crouch, by name: crouches are made by name like every variant.</summary>
     const string CrouchClassName = "GroundMovement_Crouch";
+
+    /// <summary>The swim movement, by name: a dying hero stops swimming.</summary>
+    const string SwimClassName = "SpecialMovement_Swim";
+
+    void StopSwimming()
+    {
+        foreach (var movement in GetComponentsInChildren<SpecialMovement>())
+        {
+            if (!IsOfClass(movement, SwimClassName)) continue;
+            movement.GetType().GetMethod("StopSwim", Type.EmptyTypes)?.Invoke(movement, null);
+            return;
+        }
+    }
 
     static bool IsOfClass(Movement? movement, string className)
     {

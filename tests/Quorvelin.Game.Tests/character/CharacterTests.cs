@@ -114,6 +114,45 @@ public class CharacterTests
     }
 
     [Fact]
+    public void A_hero_killed_while_swimming_stops_swimming_and_loses_his_hurt_box()
+    {
+        SpecialMovement_Swim? swim = null;
+        using var game = new HeroFixture(addMovements: body =>
+        {
+            swim = body.AddComponent<SpecialMovement_Swim>();
+            body.AddComponent<Quorvelin.Engine.Physics.BoxCollider>();
+            body.AddComponent<CharacterHurtBox>();
+        });
+        game.Frames(1);
+        swim!.swimming = true;
+        game.hero.Kill(new DamageInfo(1, DamageType.PHYSICAL, Vector2.Zero));
+        Assert.False(swim.swimming);
+        Assert.False(game.hero.GetComponent<Quorvelin.Engine.Physics.BoxCollider>()!.enabled);
+        game.hero.Respawn();
+        Assert.True(game.hero.GetComponent<Quorvelin.Engine.Physics.BoxCollider>()!.enabled);
+    }
+
+    [Fact]
+    public void A_held_hero_cannot_walk_or_dash_until_released_even_when_held_twice()
+    {
+        ComboDashAttacks? dash = null;
+        using var game = new HeroFixture(addMovements: body => dash = body.AddComponent<ComboDashAttacks>());
+        game.Ground();
+        game.Frames(2);
+        game.hero.DisableCharacterMove();
+        game.hero.DisableCharacterMove();
+        Assert.Equal(0, game.walk.speed);
+        Assert.False(dash!.Enabled);
+        game.walk.direction = 1;
+        game.Frames(10);
+        Assert.Equal(0, game.X, 0.001f);
+
+        game.hero.EnableCharacterMove();
+        Assert.Equal(5, game.walk.speed);
+        Assert.True(dash.Enabled);
+    }
+
+    [Fact]
     public void A_respawn_puts_the_hero_back_at_rest_in_his_ground_movement_off_any_platform()
     {
         using var game = new HeroFixture(y: 0.5f);
@@ -203,6 +242,20 @@ public class CharacterTests
 
         public override string? ActiveAttackName => IsAttacking ? "Strike" : null;
     }
+}
+
+/// <summary>Stands in for the swim, which the level switches on and off.</summary>
+sealed class SpecialMovement_Swim : SpecialMovement
+{
+    public bool swimming;
+
+    public override Movement Init(Character character)
+    {
+        AssignReferences(character);
+        return this;
+    }
+
+    public void StopSwim() => swimming = false;
 }
 
 /// <summary>Stands in for the crouch, which shrinks the body and grows it back when it lets go.</summary>
