@@ -103,16 +103,32 @@ sealed class JumpingHero : IDisposable
         return MathF.Max(peak, PeakUntilLanded(fps)) - start;
     }
 
+    /// <summary>Whether that line was logged; a test that expects an error clears it this way, for the rest must stay clean.</summary>
+    public bool TakeLogged(LogLevel level, string text)
+    {
+        bool found = runtime.Log.Contains(level, text);
+        runtime.Log.Clear();
+        return found;
+    }
+
     public void Dispose()
     {
+        var errors = runtime.Log.At(LogLevel.Error).Select(line => line.Text).ToList();
         runtime.Dispose();
         Assert.Empty(failures);
+        Assert.Empty(errors);
     }
 }
 
 /// <summary>The fixture's ground movement: walks by the pad's horizontal input at 5 units a second.</summary>
 sealed class Stroll : GroundMovement
 {
+    public override Movement? Init(Character character)
+    {
+        AssignReferences(character);
+        return this;
+    }
+
     public override int FacingDirection => character.Input!.HorizontalAxisDigital;
 
     public override AnimationState AnimationState => character.Input!.HorizontalAxisDigital == 0 ? AnimationState.IDLE : AnimationState.WALK;

@@ -30,7 +30,14 @@ public class AirMovement_DelayedJump : AirMovement
 
     AirMovement? Default => DefaultAirMovementUse.Of(character);
 
-    public override Movement Init(Character character, MovementVariable[]? movementData)
+    /// <summary>Placed directly, the movement keeps its settings in its own fields.</summary>
+    public override Movement? Init(Character character)
+    {
+        AssignReferences(character);
+        return this;
+    }
+
+    public override Movement? Init(Character character, MovementVariable[]? movementData)
     {
         AssignReferences(character);
         if (movementData is not null && movementData.Length == MovementVariableCount)

@@ -43,14 +43,14 @@ public class AirMovement_Digital : FixedHeightAirMovement, IFlippableGravityMove
     /// <summary>+1, or -1 while gravity is flipped: the body is turned over, so its own x runs the other way.</summary>
     protected int FlipSign => character.IsGravityFlipped ? -1 : 1;
 
-    public override Movement Init(Character character)
+    public override Movement? Init(Character character)
     {
-        base.Init(character);
+        AssignReferences(character);
         SetUp();
         return this;
     }
 
-    public override Movement Init(Character character, MovementVariable[]? movementData)
+    public override Movement? Init(Character character, MovementVariable[]? movementData)
     {
         AssignReferences(character);
         if (movementData is not null && movementData.Length == MovementVariableCount)

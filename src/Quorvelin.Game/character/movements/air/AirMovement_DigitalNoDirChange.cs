@@ -36,14 +36,14 @@ public class AirMovement_DigitalNoDirChange : FixedHeightAirMovement
     /// <summary>A standing jump waits for its delay.</summary>
     protected Routine? delayedStart;
 
-    public override Movement Init(Character character)
+    public override Movement? Init(Character character)
     {
-        base.Init(character);
+        AssignReferences(character);
         jumpVelocity = SpeedFor(jumpHeight);
         return this;
     }
 
-    public override Movement Init(Character character, MovementVariable[]? movementData)
+    public override Movement? Init(Character character, MovementVariable[]? movementData)
     {
         AssignReferences(character);
         if (movementData is not null && movementData.Length >= MovementVariableCount)

@@ -39,14 +39,14 @@ public class AirMovement_DormetDrivenAnimation : AirMovement
     protected bool jumping;
     protected bool falling;
 
-    public override Movement Init(Character character)
+    public override Movement? Init(Character character)
     {
-        base.Init(character);
+        AssignReferences(character);
         animator = GetComponentInChildren<Animator>(true);
         return this;
     }
 
-    public override Movement Init(Character character, MovementVariable[]? movementData)
+    public override Movement? Init(Character character, MovementVariable[]? movementData)
     {
         if (movementData is not null && movementData.Length == MovementVariableCount)
         {

@@ -17,7 +17,14 @@ public class AirMovement_Float : AirMovement
     /// <summary>Downward pull while floating, units per second squared (a positive number).</summary>
     public float floatGravity = DefaultFloatGravity;
 
-    public override Movement Init(Character character, MovementVariable[]? movementData)
+    /// <summary>Placed directly, the movement keeps its settings in its own fields.</summary>
+    public override Movement? Init(Character character)
+    {
+        AssignReferences(character);
+        return this;
+    }
+
+    public override Movement? Init(Character character, MovementVariable[]? movementData)
     {
         AssignReferences(character);
         if (movementData is not null && movementData.Length >= MovementVariableCount) floatGravity = movementData[FloatGravityIndex].FloatValue;

@@ -37,15 +37,15 @@ public class AirMovement_Fly : AirMovement
     protected ItemManager? itemManager;
     protected ItemFuel fuel;
 
-    public override Movement Init(Character character)
+    public override Movement? Init(Character character)
     {
-        base.Init(character);
+        AssignReferences(character);
         itemManager = character.GetComponentInChildren<ItemManager>(true);
         if (!string.IsNullOrEmpty(item) && itemManager is null) Log.Error("A fly movement that burns fuel/energy requires an ItemManager");
         return this;
     }
 
-    public override Movement Init(Character character, MovementVariable[]? movementData)
+    public override Movement? Init(Character character, MovementVariable[]? movementData)
     {
         if (movementData is not null && movementData.Length >= MovementVariableCount)
         {

@@ -40,14 +40,14 @@ public class AirMovement_JetPack : AirMovement
     protected ItemManager? itemManager;
     protected ItemFuel fuel;
 
-    public override Movement Init(Character character)
+    public override Movement? Init(Character character)
     {
-        base.Init(character);
+        AssignReferences(character);
         itemManager = character.GetComponentInChildren<ItemManager>(true);
         return this;
     }
 
-    public override Movement Init(Character character, MovementVariable[]? movementData)
+    public override Movement? Init(Character character, MovementVariable[]? movementData)
     {
         if (movementData is not null && movementData.Length >= MovementVariableCount)
         {

@@ -71,14 +71,14 @@ public class AirMovement_Physics : JumpStartAirMovement, IPhysicsMovement
     public override bool ShouldDoRotations => false;
     public override VelocityType VelocityType => VelocityType.WORLD;
 
-    public override Movement Init(Character character)
+    public override Movement? Init(Character character)
     {
-        base.Init(character);
+        AssignReferences(character);
         groundedLeeway = character.groundedLeeway;
         return this;
     }
 
-    public override Movement Init(Character character, MovementVariable[]? movementData)
+    public override Movement? Init(Character character, MovementVariable[]? movementData)
     {
         AssignReferences(character);
         if (movementData is not null && movementData.Length == MovementVariableCount)

@@ -58,9 +58,9 @@ public class AirMovement_TeleportJump : AirMovement
     public event EventHandler<CharacterEventArgs>? InterruptTeleport;
     public event EventHandler<CharacterEventArgs>? EndTeleport;
 
-    public override Movement Init(Character character)
+    public override Movement? Init(Character character)
     {
-        base.Init(character);
+        AssignReferences(character);
         eventArgs = new CharacterEventArgs(character);
         if (isInvincible)
         {
@@ -70,7 +70,7 @@ public class AirMovement_TeleportJump : AirMovement
         return this;
     }
 
-    public override Movement Init(Character character, MovementVariable[]? movementData)
+    public override Movement? Init(Character character, MovementVariable[]? movementData)
     {
         if (movementData is not null && movementData.Length >= MovementVariableCount)
         {

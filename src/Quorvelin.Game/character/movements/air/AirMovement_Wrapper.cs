@@ -6,6 +6,13 @@ public class AirMovement_Wrapper : AirMovement
     /// <summary>The default air movement; a wrapper is only set up beside one.</summary>
     protected AirMovement Wrapped => DefaultAirMovementUse.Of(character)!;
 
+    /// <summary>Placed directly, the movement keeps its settings in its own fields.</summary>
+    public override Movement? Init(Character character)
+    {
+        AssignReferences(character);
+        return this;
+    }
+
     public override string? PostInitValidation() =>
         base.PostInitValidation() ?? DefaultAirMovementUse.Validate(this, DefaultAirMovementUse.CannotBeDefault(WrapperName));
 

@@ -63,14 +63,14 @@ public abstract class VariableJumpAirMovement : JumpStartAirMovement
     public override float CurrentGravity =>
         character.Velocity.Y < 0 ? character.DefaultGravity : character.DefaultGravity * relativeJumpGravity;
 
-    public override Movement Init(Character character)
+    public override Movement? Init(Character character)
     {
-        base.Init(character);
+        AssignReferences(character);
         SetUp();
         return this;
     }
 
-    public override Movement Init(Character character, MovementVariable[]? movementData)
+    public override Movement? Init(Character character, MovementVariable[]? movementData)
     {
         AssignReferences(character);
         if (movementData is not null && movementData.Length >= SettingsCount) ReadSettings(movementData);

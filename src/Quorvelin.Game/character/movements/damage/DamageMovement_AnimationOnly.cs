@@ -20,7 +20,14 @@ public class DamageMovement_AnimationOnly : DamageMovement
 
     protected float animationTimer;
 
-    public override Movement Init(Character character, MovementVariable[]? movementData)
+    /// <summary>Placed directly, the movement keeps its settings in its own fields.</summary>
+    public override Movement? Init(Character character)
+    {
+        AssignReferences(character);
+        return this;
+    }
+
+    public override Movement? Init(Character character, MovementVariable[]? movementData)
     {
         AssignReferences(character);
         if (movementData is not null && movementData.Length == MovementVariableCount)

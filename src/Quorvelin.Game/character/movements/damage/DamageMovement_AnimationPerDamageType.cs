@@ -17,9 +17,9 @@ public class DamageMovement_AnimationPerDamageType : DamageMovement
     protected DamageTypeToDamageAnimation playing = NoHurtRecord;
     protected float animationTimer;
 
-    public override Movement Init(Character character)
+    public override Movement? Init(Character character)
     {
-        base.Init(character);
+        AssignReferences(character);
         if (deathAnimations is not { Length: > 0 }) Log.Warning("No death animations specified.");
         return this;
     }

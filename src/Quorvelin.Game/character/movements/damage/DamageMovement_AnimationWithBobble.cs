@@ -23,7 +23,14 @@ public class DamageMovement_AnimationWithBobble : DamageMovement
     /// <summary>Once set, the dead body stops falling. Each hit clears it, so a later death falls again.</summary>
     public bool StopFall { get; set; }
 
-    public override Movement Init(Character character, MovementVariable[]? movementData)
+    /// <summary>Placed directly, the movement keeps its settings in its own fields.</summary>
+    public override Movement? Init(Character character)
+    {
+        AssignReferences(character);
+        return this;
+    }
+
+    public override Movement? Init(Character character, MovementVariable[]? movementData)
     {
         AssignReferences(character);
         if (movementData is not null && movementData.Length == MovementVariableCount) bobbleHeight = movementData[BobbleHeightIndex].FloatValue;

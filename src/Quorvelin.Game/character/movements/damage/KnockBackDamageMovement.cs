@@ -42,7 +42,7 @@ public abstract class KnockBackDamageMovement : DamageMovement
     /// <summary>Seconds left in control; counts down every frame, in control or not.</summary>
     protected float explosionTimer;
 
-    public override Movement Init(Character character, MovementVariable[]? movementData)
+    public override Movement? Init(Character character, MovementVariable[]? movementData)
     {
         AssignReferences(character);
         if (movementData is null || movementData.Length != MovementVariableCount)
@@ -60,9 +60,9 @@ public abstract class KnockBackDamageMovement : DamageMovement
         return this;
     }
 
-    public override Movement Init(Character character)
+    public override Movement? Init(Character character)
     {
-        base.Init(character);
+        AssignReferences(character);
         SetUp();
         return this;
     }
