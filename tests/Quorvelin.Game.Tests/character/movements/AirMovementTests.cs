@@ -65,4 +65,32 @@ public class AirMovementTests
         game.Frames(1);
         Assert.InRange(game.hero.Velocity.X, 1f, 5f);
     }
+
+    static JumpingHero HeroStandingFor(string movementType, int settings) =>
+        new(body =>
+        {
+            var family = body.AddComponent<AirMovement>();
+            family.movementType = movementType;
+            family.movementData = Enumerable.Range(0, settings).Select(_ => new MovementVariable(3f)).ToArray();
+        });
+
+    [Fact]
+    public void A_family_component_becomes_the_jump_it_names_with_its_settings()
+    {
+        using var game = HeroStandingFor(nameof(AirMovement_Variable_QRV), AirMovement_Variable_QRV.MovementVariableCount);
+        var jump = Assert.IsType<AirMovement_Variable_QRV>(game.hero.DefaultAirMovement);
+        Assert.Equal(3f, jump.airSpeed);
+        Assert.Equal(3f, jump.maxJumpHeight);
+    }
+
+    [Theory]
+    [InlineData(nameof(AirMovement_Variable_QRV), 7, "Invalid movement data.")]
+    [InlineData(nameof(AirMovement_Digital), 11, "Invalid movement data (GO: Hero  Movement: AirMovement_Digital)")]
+    [InlineData(nameof(AirMovement_Physics), 11, "Invalid movement data.")]
+    public void Settings_of_the_wrong_length_are_reported_and_the_jump_keeps_its_own(string movementType, int settings, string message)
+    {
+        using var game = HeroStandingFor(movementType, settings);
+        Assert.True(game.TakeLogged(LogLevel.Error, message));
+        Assert.True(game.JumpHeight(30) > 1.5f);
+    }
 }
