@@ -239,3 +239,16 @@ sealed class Swing : BasicAttacks
         character.FinishedAttack("Swing");
     }
 }
+
+/// <summary>Takes a hit or a death and holds the body still; nothing more.</summary>
+sealed class Knock : DamageMovement
+{
+    public int hits;
+
+    public override void Damage(DamageInfo info, bool isDeath)
+    {
+        hits++;
+        this.isDeath = isDeath;
+        character.SetVelocityX(0);
+    }
+}
