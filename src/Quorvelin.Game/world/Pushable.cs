@@ -127,17 +127,12 @@ public class Pushable : Behaviour
 
     protected override void OnLateFrame()
     {
-        var body = _rigidbody2D.Alive();
-        if (body is not null && !physicsUpdatedThisFrame && targetSet)
+        // The engine keeps the transform on the body after each physics step; only a frame without a step
+        // must show the displacement by hand.
+        if (_rigidbody2D.Exists() && !physicsUpdatedThisFrame && targetSet)
         {
-            // No physics step this frame: the displacement still shows at once.
             transform.Translate(new Vector3(targetPosition, 0), Space.World);
             targetSet = false;
-        }
-        else if (body is not null)
-        {
-            var position = transform.position;
-            transform.position = new Vector3(body.position, position.Z);
         }
         physicsUpdatedThisFrame = false;
     }
