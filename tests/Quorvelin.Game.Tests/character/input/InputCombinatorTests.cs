@@ -169,15 +169,16 @@ public class InputCombinatorTests
         Assert.Equal(expected, seen);
     }
 
-    [Fact]
-    public void A_trigger_button_without_an_axis_switches_itself_off()
+    [Theory, InlineData("none", true), InlineData("", true), InlineData("None", false)]
+    public void A_trigger_button_without_an_axis_switches_itself_off(string axisName, bool switchedOff)
     {
         using var rig = new InputRig();
         rig.Place<StandardInput>();
-        var lost = rig.Place<AxisAsButton>(a => a.axisName = "none");
+        var lost = rig.Place<AxisAsButton>(a => a.axisName = axisName);
         rig.Step();
-        Assert.False(lost.enabled);
-        Assert.True(rig.Logged(LogLevel.Warning, "Invalid axis name. Disabling AxisAsButton."));
+        // Only the lower-case word means "no axis"; any other spelling is a name like any other.
+        Assert.Equal(switchedOff, !lost.enabled);
+        Assert.Equal(switchedOff, rig.Logged(LogLevel.Warning, "Invalid axis name. Disabling AxisAsButton."));
     }
 
     [Fact]
