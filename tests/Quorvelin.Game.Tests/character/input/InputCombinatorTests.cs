@@ -65,6 +65,10 @@ public class InputCombinatorTests
     public void A_multi_input_over_nothing_reads_neutral_and_says_so()
     {
         using var rig = new InputRig();
+        rig.Place<MultiInput>(m => m.inputs = []);
+        rig.Step();
+        Assert.False(rig.Logged(LogLevel.Warning, "No inputs supplied to MultiInput, you should define some!"));
+
         var none = rig.Place<MultiInput>();
         rig.Hold(KeyCode.RightArrow);
         rig.Tap(KeyCode.Z);
