@@ -98,6 +98,49 @@ public sealed class GymTests : IDisposable
     }
 
     [Fact]
+    public void Walking_right_climbs_both_slopes_onto_the_hill_and_comes_down_the_far_side()
+    {
+        var heights = new List<float>();
+        runtime.Input.FeedKey(KeyCode.RightArrow, true);
+        for (int i = 0; i < 400 && hero.transform.position.X < 34; i++)
+        {
+            Frames(1);
+            heights.Add(hero.transform.position.Y);
+        }
+        Assert.True(hero.transform.position.X >= 34, $"stopped at x {hero.transform.position.X}");
+        // The hill's top is two units over the floor; past its far foot he stands on the floor again.
+        Assert.Equal(4, heights.Max(), 0.1f);
+        Assert.Equal(2, hero.transform.position.Y, 0.05f);
+    }
+
+    [Fact]
+    public void A_jump_from_under_a_one_way_ledge_passes_through_it_and_lands_on_top()
+    {
+        hero.transform.position = new System.Numerics.Vector3(49.5f, 2, 0);
+        Frames(5);
+        Hold(KeyCode.Z, 20);
+        Frames(90);
+        Assert.True(hero.Grounded);
+        Assert.Equal(4, hero.transform.position.Y, 0.05f);
+    }
+
+    [Fact]
+    public void Under_the_low_roof_a_jump_stops_at_the_roof()
+    {
+        // The roof's underside is two units over the floor; the head rays sit 1.4 over the feet.
+        hero.transform.position = new System.Numerics.Vector3(38.5f, 2, 0);
+        Frames(5);
+        float peak = 0;
+        runtime.Input.FeedKey(KeyCode.Z, true);
+        for (int i = 0; i < 60; i++)
+        {
+            Frames(1);
+            peak = MathF.Max(peak, hero.transform.position.Y);
+        }
+        Assert.InRange(peak, 2.4f, 2.65f);
+    }
+
+    [Fact]
     public void Holding_down_crouches()
     {
         runtime.Input.FeedKey(KeyCode.DownArrow, true);
