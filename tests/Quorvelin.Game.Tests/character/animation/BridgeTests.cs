@@ -65,6 +65,25 @@ public class BridgeTests
     }
 
     [Fact]
+    public void A_state_with_sides_plays_the_side_faced_at_each_change()
+    {
+        using var runtime = new Runtime();
+        var (mob, animator, bridge) = AnimatedMob.WithSprite<DormetAnimationBridge_2DWithModifiers>();
+        bridge.statesWithLeftRightModifer.Add(AnimationState.WALK);
+        mob.LastFacedDirection = -1;
+        mob.Show(AnimationState.WALK);
+        Steps(2);
+        Assert.Equal("WALK_LEFT", Playing(animator));
+        // Turning alone changes nothing; the next change plays the new side.
+        mob.LastFacedDirection = 1;
+        Steps(2);
+        Assert.Equal("WALK_LEFT", Playing(animator));
+        mob.Show(AnimationState.WALK);
+        Steps(2);
+        Assert.Equal("WALK_RIGHT", Playing(animator));
+    }
+
+    [Fact]
     public void A_lower_priority_waits_for_the_playing_clip_to_end()
     {
         using var runtime = new Runtime();
