@@ -97,14 +97,14 @@ public sealed class GymTests : IDisposable
         Assert.Equal("DOUBLE_JUMP", Showing);
     }
 
-    [Fact]
-    public void Walking_right_climbs_both_slopes_onto_the_hill_and_comes_down_the_far_side()
+    [Theory, InlineData(30), InlineData(60), InlineData(144)]
+    public void Walking_right_climbs_both_slopes_onto_the_hill_and_comes_down_the_far_side(int fps)
     {
         var heights = new List<float>();
         runtime.Input.FeedKey(KeyCode.RightArrow, true);
-        for (int i = 0; i < 400 && hero.transform.position.X < 34; i++)
+        for (int i = 0; i < 7 * fps && hero.transform.position.X < 34; i++)
         {
-            Frames(1);
+            runtime.Step(1f / fps);
             heights.Add(hero.transform.position.Y);
         }
         Assert.True(hero.transform.position.X >= 34, $"stopped at x {hero.transform.position.X}");
@@ -113,15 +113,32 @@ public sealed class GymTests : IDisposable
         Assert.Equal(2, hero.transform.position.Y, 0.05f);
     }
 
-    [Fact]
-    public void A_jump_from_under_a_one_way_ledge_passes_through_it_and_lands_on_top()
+    [Theory, InlineData(30), InlineData(60), InlineData(144)]
+    public void A_jump_from_under_a_one_way_ledge_passes_through_it_and_lands_on_top(int fps)
     {
         hero.transform.position = new System.Numerics.Vector3(49.5f, 2, 0);
         Frames(5);
-        Hold(KeyCode.Z, 20);
-        Frames(90);
+        runtime.Input.FeedKey(KeyCode.Z, true);
+        for (int i = 0; i < fps / 3; i++) runtime.Step(1f / fps);
+        runtime.Input.FeedKey(KeyCode.Z, false);
+        for (int i = 0; i < 2 * fps; i++) runtime.Step(1f / fps);
         Assert.True(hero.Grounded);
         Assert.Equal(4, hero.transform.position.Y, 0.05f);
+    }
+
+    [Theory]
+    [InlineData(30, 15.5f, 2f)]
+    [InlineData(60, 15.5f, 2f)]
+    [InlineData(144, 15.5f, 2f)]
+    [InlineData(30, 49.5f, 8f)]
+    [InlineData(60, 49.5f, 8f)]
+    [InlineData(144, 49.5f, 8f)]
+    public void A_fall_at_full_speed_lands_on_the_floor_or_ledge_below(int fps, float x, float floor)
+    {
+        hero.transform.position = new System.Numerics.Vector3(x, 14, 0);
+        for (int i = 0; i < 3 * fps; i++) runtime.Step(1f / fps);
+        Assert.True(hero.Grounded);
+        Assert.Equal(floor, hero.transform.position.Y, 0.05f);
     }
 
     [Fact]
