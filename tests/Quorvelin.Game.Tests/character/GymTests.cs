@@ -89,6 +89,33 @@ public sealed class GymTests : IDisposable
     }
 
     [Fact]
+    public void A_gamepad_walks_him_with_the_stick_and_jumps_him_with_A()
+    {
+        float start = hero.transform.position.X;
+        runtime.Input.FeedPadAxis(0, 1, 1);
+        Frames(20);
+        Assert.True(hero.transform.position.X > start + 1);
+        runtime.Input.FeedPadAxis(0, 1, 0);
+        runtime.Input.FeedKey(KeyCode.Joystick1Button0, true);
+        Frames(10);
+        Assert.True(hero.transform.position.Y > 2.5f);
+    }
+
+    [Fact]
+    public void P_pauses_him_and_his_animation_and_P_again_lets_them_go_on()
+    {
+        runtime.Input.FeedKey(KeyCode.RightArrow, true);
+        Frames(10);
+        Hold(KeyCode.P, 1);
+        var (x, at) = (hero.transform.position.X, animator.GetCurrentAnimatorStateInfo(0).normalizedTime);
+        Frames(30);
+        Assert.Equal((x, at), (hero.transform.position.X, animator.GetCurrentAnimatorStateInfo(0).normalizedTime));
+        Hold(KeyCode.P, 1);
+        Frames(10);
+        Assert.True(hero.transform.position.X > x);
+    }
+
+    [Fact]
     public void A_second_press_in_the_air_shows_the_double_jump()
     {
         Hold(KeyCode.Z, 10);
