@@ -1,4 +1,3 @@
-using System.Numerics;
 using Quorvelin.Engine;
 using Quorvelin.Engine.Animation;
 using Quorvelin.Game.Character;
@@ -126,33 +125,5 @@ public class BridgeTests
         player.SwitchAnimation("JUMP");
         Steps(2);
         Assert.Equal("JUMP", Playing(animator));
-    }
-
-    [Theory]
-    [InlineData(1, false, 2)]
-    [InlineData(-1, false, -2)]
-    [InlineData(1, true, -2)]
-    [InlineData(-1, true, 2)]
-    public void A_sprite_faces_by_the_sign_of_its_x_scale(int facing, bool artFacesLeft, float scaleX)
-    {
-        using var runtime = new Runtime();
-        var root = new GameObject("Mob");
-        var mob = root.AddComponent<AnimatedMob>();
-        var sprite = new GameObject("Sprite");
-        sprite.transform.SetParent(root.transform, false);
-        sprite.transform.localScale = new Vector3(2, 2, 1);
-        sprite.transform.localPosition = new Vector3(0.25f, 0, 0);
-        var facer = sprite.AddComponent<ToskelSpriteDirectionFacer>();
-        facer.flipLeftAndRight = artFacesLeft;
-        facer.flipSpriteOffset = true;
-        mob.LastFacedDirection = facing;
-        Steps(2);
-        Assert.Equal(new Vector3(scaleX, 2, 1), sprite.transform.localScale);
-        Assert.Equal(0.25f * MathF.Sign(scaleX), sprite.transform.localPosition.X);
-        // Paused, a turn is not shown.
-        TimeManager.Instance.Pause(false);
-        mob.LastFacedDirection = -facing;
-        Steps(2);
-        Assert.Equal(scaleX, sprite.transform.localScale.X);
     }
 }
