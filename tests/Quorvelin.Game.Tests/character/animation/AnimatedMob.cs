@@ -11,6 +11,11 @@ sealed class AnimatedMob : Behaviour, IMob
 {
     public const float Frame = 1f / 60;
 
+    public static void Steps(int frames)
+    {
+        for (int i = 0; i < frames; i++) Runtime.Current.Step(Frame);
+    }
+
     readonly AnimationEventArgs record = new(AnimationState.NONE, AnimationState.NONE, null);
 
     public AnimationState AnimationState { get; private set; } = AnimationState.NONE;

@@ -4,15 +4,10 @@ using Quorvelin.Game.Character;
 
 namespace Quorvelin.Game.Tests.Character.Animation;
 
+using static AnimatedMob;
+
 public class BridgeTests
 {
-    const float Frame = AnimatedMob.Frame;
-
-    static void Steps(int frames)
-    {
-        for (int i = 0; i < frames; i++) Runtime.Current.Step(Frame);
-    }
-
     static string Playing(Animator animator) => animator.GetCurrentAnimatorStateInfo(0).name;
 
     [Fact]

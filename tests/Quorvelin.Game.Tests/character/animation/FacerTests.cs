@@ -6,15 +6,10 @@ using Quorvelin.Game.Character;
 
 namespace Quorvelin.Game.Tests.Character.Animation;
 
+using static AnimatedMob;
+
 public class FacerTests
 {
-    const float Frame = AnimatedMob.Frame;
-
-    static void Steps(int frames)
-    {
-        for (int i = 0; i < frames; i++) Runtime.Current.Step(Frame);
-    }
-
     /// <summary>A mob with a child "Sprite" that carries <typeparamref name="T"/>, not yet stepped.</summary>
     static (AnimatedMob mob, GameObject sprite, T part) MobWith<T>() where T : Component
     {
