@@ -143,9 +143,14 @@ public partial class Character
             }
         }
 
-        // A family component that made no movement leaves an empty entry, which is never asked; as a default it counts as none.
-        if (MovementAt(defaultGroundMovement) is null) defaultGroundMovement = -1;
-        if (MovementAt(defaultAirMovement) is null) defaultAirMovement = -1;
+        // A family component that made no movement leaves an empty entry, which is never asked; in its place as
+        // default stands the last working movement of its family before it, if any.
+        defaultGroundMovement = LastWorking<GroundMovement>(defaultGroundMovement);
+        defaultAirMovement = LastWorking<AirMovement>(defaultAirMovement);
+        defaultLadderMovement = LastWorking<ClimbMovement>(defaultLadderMovement);
+        defaultWallMovement = LastWorking<WallMovement>(defaultWallMovement);
+        defaultDamageMovement = LastWorking<DamageMovement>(defaultDamageMovement);
+        if (MovementAt(defaultDeathMovement) is null) defaultDeathMovement = -1;
         if (defaultGroundMovement == -1)
         {
             Abort("Major configuration error, aborting: A character must have a default ground movement");
@@ -157,6 +162,13 @@ public partial class Character
             return false;
         }
         return true;
+    }
+
+    int LastWorking<T>(int index) where T : Movement
+    {
+        for (var i = Math.Min(index, movements.Length - 1); i >= 0; i--)
+            if (movements[i] is T) return i;
+        return -1;
     }
 
     /// <summary>With no input given: a multi input first, else a buffered one, else the first found.</summary>
