@@ -72,6 +72,32 @@ public class HeroBodyTests
     }
 
     [Fact]
+    public void A_hero_turned_to_slopes_leans_into_a_ramp_no_faster_than_his_turn_rate_and_rights_himself_after()
+    {
+        using var game = new HeroFixture(configure: hero => hero.rotateToSlopes = true);
+        game.Ground();
+        game.Ramp(2, 30, length: 4);
+        game.walk.direction = 1;
+        var lean = 0f;
+        var fastest = 0f;
+        for (var i = 0; i < 60; i++)
+        {
+            var before = game.hero.SlopeActualRotation;
+            game.Frames(1);
+            lean = MathF.Max(lean, game.hero.SlopeActualRotation);
+            fastest = MathF.Max(fastest, MathF.Abs(game.hero.SlopeActualRotation - before));
+        }
+        Assert.InRange(lean, 29f, 31f);
+        Assert.True(fastest <= 180f / 60 + 0.01f, $"turned {fastest} in a frame");
+
+        // Off the ramp's top and back down on flat ground.
+        game.Frames(90);
+        Assert.True(game.X > 7, $"stopped at {game.X}");
+        Assert.InRange(game.hero.SlopeActualRotation, -0.5f, 0.5f);
+        Assert.True(game.hero.Grounded);
+    }
+
+    [Fact]
     public void A_one_way_ledge_is_jumped_through_from_below_and_stood_on_from_above()
     {
         using var game = new HeroFixture();
