@@ -31,6 +31,37 @@ public class WallsAndAttacksTests
     }
 
     [Fact]
+    public void A_hero_standing_inside_ivy_finds_it_and_may_climb_it()
+    {
+        Climb? climb = null;
+        using var game = new HeroFixture(addMovements: body => climb = body.AddComponent<Climb>(), configure: hero =>
+        {
+            Runtime.Current.Layers.SetName(10, "Ladder");
+            hero.ladderLayerOrTagName = "Ladder";
+            hero.layerMask |= 1 << 10;
+        });
+        game.Ground();
+        var ivy = game.Box(0, 1, 2, 3, layer: 10);
+        ivy.isTrigger = true;
+        ivy.Refresh();
+        game.Frames(2);
+        Assert.Same(ivy, game.hero.CurrentLadder);
+        Assert.Same(climb, game.hero.ActiveMovement);
+        Assert.True(game.hero.OnLadder);
+        // Ivy is not ground: the hero still stands on the floor below it.
+        Assert.InRange(game.Y, -0.02f, 0.01f);
+
+        // The choice of control reads the ladder of the frame before, so letting go takes a frame more.
+        ivy.transform.position = new Vector3(20, 1, 0);
+        game.Frames(1);
+        Assert.Null(game.hero.CurrentLadder);
+        Assert.Same(climb, game.hero.ActiveMovement);
+        game.Frames(1);
+        Assert.Same(game.walk, game.hero.ActiveMovement);
+        Assert.False(game.hero.OnLadder);
+    }
+
+    [Fact]
     public void Only_the_first_of_two_attacks_starts_and_while_one_runs_only_a_combo_may_join()
     {
         Jab? first = null, second = null;
@@ -80,6 +111,17 @@ public class WallsAndAttacksTests
             RequiredColliders = 2;
             return this;
         }
+    }
+
+    sealed class Climb : ClimbMovement
+    {
+        public override Movement Init(Character character)
+        {
+            AssignReferences(character);
+            return this;
+        }
+
+        public override bool WantsClimb() => true;
     }
 
     class Jab : BasicAttacks
