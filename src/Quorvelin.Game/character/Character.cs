@@ -177,6 +177,7 @@ public partial class Character : Behaviour, IMob
     protected float defaultAirSpeed;
     protected float defaultMinJumpHeight;
     protected float defaultMaxJumpHeight;
+    bool moveFrozen;
 
     protected AnimationEventArgs? animationEventArgs;
     protected AttackEventArgs? attackEventArgs;
@@ -631,10 +632,13 @@ public partial class Character : Behaviour, IMob
     {
         var ground = DefaultGroundMovement;
         var air = DefaultAirMovement;
-        defaultGroundSpeed = Freeze(ground, "speed", defaultGroundSpeed);
-        defaultAirSpeed = Freeze(air, "airSpeed", defaultAirSpeed);
-        defaultMinJumpHeight = Freeze(air, "minJumpHeight", defaultMinJumpHeight);
-        defaultMaxJumpHeight = Freeze(air, "maxJumpHeight", defaultMaxJumpHeight);
+        // Only the first hold remembers: a second would remember the zeros.
+        var remember = !moveFrozen;
+        moveFrozen = true;
+        Freeze(ground, "speed", ref defaultGroundSpeed, remember);
+        Freeze(air, "airSpeed", ref defaultAirSpeed, remember);
+        Freeze(air, "minJumpHeight", ref defaultMinJumpHeight, remember);
+        Freeze(air, "maxJumpHeight", ref defaultMaxJumpHeight, remember);
         var dash = GetComponentInChildren<ComboDashAttacks>();
         if (dash is not null) dash.Enabled = false;
     }
@@ -642,6 +646,7 @@ public partial class Character : Behaviour, IMob
     /// <summary>Writes back every remembered speed that is not 0 and switches the dash combo on again.</summary>
     public void EnableCharacterMove()
     {
+        moveFrozen = false;
         Release(DefaultGroundMovement, "speed", defaultGroundSpeed);
         Release(DefaultAirMovement, "airSpeed", defaultAirSpeed);
         Release(DefaultAirMovement, "minJumpHeight", defaultMinJumpHeight);
@@ -650,14 +655,14 @@ public partial class Character : Behaviour, IMob
         if (dash is not null) dash.Enabled = true;
     }
 
-    /// <summary>Zeroes a speed setting and returns the value to remember: the one already remembered, if any.</summary>
-    static float Freeze(Movement? movement, string setting, float remembered)
+    // The held hero's speeds are the shipped defaults' own fields, reached by name so that any movement with
+    // such a setting can be held.
+    static void Freeze(Movement? movement, string setting, ref float remembered, bool remember)
     {
         var field = movement?.GetType().GetField(setting);
-        if (field is null || field.FieldType != typeof(float)) return remembered;
-        var current = (float)field.GetValue(movement)!;
+        if (field is null || field.FieldType != typeof(float)) return;
+        if (remember) remembered = (float)field.GetValue(movement)!;
         field.SetValue(movement, 0f);
-        return remembered != 0 ? remembered : current;
     }
 
     static void Release(Movement? movement, string setting, float remembered)
