@@ -31,6 +31,25 @@ public class CharacterSetUpTests
     }
 
     [Fact]
+    public void The_physics_collider_of_the_hero_is_made_solid_and_kinematic_and_warns_of_a_cast_layer()
+    {
+        using var game = new HeroFixture();
+        var child = new GameObject("Body") { layer = 0 };
+        child.transform.SetParent(game.hero.transform);
+        var box = child.AddComponent<Quorvelin.Engine.Physics.BoxCollider>();
+        box.isTrigger = true;
+        var body = child.AddComponent<Quorvelin.Engine.Physics.Rigidbody>();
+        var check = child.AddComponent<CharacterPhysicsCollider>();
+        game.Frames(1);
+        Assert.False(box.isTrigger);
+        Assert.Equal(Quorvelin.Engine.Physics.RigidbodyType.Kinematic, body.bodyType);
+        Assert.Same(game.hero, check.Character);
+        Assert.True(game.Logged(LogLevel.Error, "Collider cannot be a trigger, removing."));
+        Assert.True(game.Logged(LogLevel.Error, "Rigidbody must be kinematic, setting."));
+        Assert.True(game.Logged(LogLevel.Error, "CharacterPhysicsCollider cannot be in a layer that is used by the character for collisions. ( <b> LINK </b>)"));
+    }
+
+    [Fact]
     public void A_hero_without_an_input_takes_the_only_real_one_in_the_scene()
     {
         using var game = new HeroFixture(configure: hero => hero.input = null);
