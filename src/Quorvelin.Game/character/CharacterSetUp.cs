@@ -143,13 +143,12 @@ public partial class Character
             }
         }
 
-        // A family component that made no movement leaves an empty entry, which is never asked; in its place as
-        // default stands the last working movement of its family before it, if any.
-        defaultGroundMovement = LastWorking<GroundMovement>(defaultGroundMovement);
-        defaultAirMovement = LastWorking<AirMovement>(defaultAirMovement);
-        defaultLadderMovement = LastWorking<ClimbMovement>(defaultLadderMovement);
-        defaultWallMovement = LastWorking<WallMovement>(defaultWallMovement);
-        defaultDamageMovement = LastWorking<DamageMovement>(defaultDamageMovement);
+        // A family component that made no movement leaves an empty entry, which is never asked; as a default it counts as none.
+        if (MovementAt(defaultGroundMovement) is null) defaultGroundMovement = -1;
+        if (MovementAt(defaultAirMovement) is null) defaultAirMovement = -1;
+        if (MovementAt(defaultLadderMovement) is null) defaultLadderMovement = -1;
+        if (MovementAt(defaultWallMovement) is null) defaultWallMovement = -1;
+        if (MovementAt(defaultDamageMovement) is null) defaultDamageMovement = -1;
         if (MovementAt(defaultDeathMovement) is null) defaultDeathMovement = -1;
         if (defaultGroundMovement == -1)
         {
@@ -162,13 +161,6 @@ public partial class Character
             return false;
         }
         return true;
-    }
-
-    int LastWorking<T>(int index) where T : Movement
-    {
-        for (var i = Math.Min(index, movements.Length - 1); i >= 0; i--)
-            if (movements[i] is T) return i;
-        return -1;
     }
 
     /// <summary>With no input given: a multi input first, else a buffered one, else the first found.</summary>

@@ -248,35 +248,35 @@ public class CharacterTests
 
         public override string? ActiveAttackName => IsAttacking ? "Strike" : null;
     }
+}
 
-    /// <summary>Stands in for the swim, which the level switches on and off; named as the game's, which the hero finds by class name.</summary>
-    sealed class SpecialMovement_Swim : SpecialMovement
+/// <summary>Stands in for the swim, which the level switches on and off.</summary>
+sealed class SpecialMovement_Swim : SpecialMovement
+{
+    public bool swimming;
+
+    public override Movement Init(Character character)
     {
-        public bool swimming;
-
-        public override Movement Init(Character character)
-        {
-            AssignReferences(character);
-            return this;
-        }
-
-        public void StopSwim() => swimming = false;
+        AssignReferences(character);
+        return this;
     }
 
-    /// <summary>Stands in for the crouch, which shrinks the body and grows it back when it lets go.</summary>
-    sealed class GroundMovement_Crouch : GroundMovement
+    public void StopSwim() => swimming = false;
+}
+
+/// <summary>Stands in for the crouch, which shrinks the body and grows it back when it lets go.</summary>
+sealed class GroundMovement_Crouch : GroundMovement
+{
+    public bool wants = false;
+    public int letGo;
+
+    public override Movement Init(Character character)
     {
-        public bool wants = false;
-        public int letGo;
-
-        public override Movement Init(Character character)
-        {
-            AssignReferences(character);
-            return this;
-        }
-
-        public override bool WantsGroundControl() => wants;
-
-        public override void LosingControl() => letGo++;
+        AssignReferences(character);
+        return this;
     }
+
+    public override bool WantsGroundControl() => wants;
+
+    public override void LosingControl() => letGo++;
 }

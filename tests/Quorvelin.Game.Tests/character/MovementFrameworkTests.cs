@@ -50,7 +50,7 @@ public class MovementFrameworkTests
     }
 
     [Fact]
-    public void A_default_that_made_no_movement_gives_way_to_the_last_working_one_of_its_family()
+    public void A_default_that_made_no_movement_stops_the_hero_at_set_up()
     {
         using var game = new HeroFixture(configure: hero =>
         {
@@ -59,8 +59,8 @@ public class MovementFrameworkTests
         });
         game.Frames(2);
         Assert.True(game.Logged(LogLevel.Error, "Unable to create movement of type: AirMovement_Nowhere"));
-        Assert.Same(game.hop, game.hero.DefaultAirMovement);
-        Assert.True(game.hero.enabled);
+        Assert.True(game.Logged(LogLevel.Error, "Major configuration error, aborting: A character must have a default air movement"));
+        Assert.False(game.hero.enabled);
     }
 
     [Fact]
