@@ -144,6 +144,8 @@ public partial class Character : Behaviour, IMob
     protected float forcedAnimationTime;
 
     protected Platform? parentPlatform;
+    Platform? stoodOnPlatform;
+    Collider? groundCollider;
     protected RaycastType parentRaycastType;
 
     // Rays: every ray in one array, the feet sorted by extent x, then left, right and head rays.
@@ -304,7 +306,11 @@ public partial class Character : Behaviour, IMob
         set => SetParentPlatform(value);
     }
 
-    public virtual Platform? StoodOnPlatform { get; set; }
+    public virtual Platform? StoodOnPlatform
+    {
+        get => stoodOnPlatform.Alive();
+        set => stoodOnPlatform = value;
+    }
 
     public virtual float SlopeTargetRotation => slope;
 
@@ -373,7 +379,11 @@ public partial class Character : Behaviour, IMob
 
     public virtual int GroundLayer { get; set; } = -1;
 
-    public virtual Collider? GroundCollider { get; set; }
+    public virtual Collider? GroundCollider
+    {
+        get => groundCollider.Alive();
+        set => groundCollider = value;
+    }
 
     public virtual int FootCount => footCount;
 

@@ -17,6 +17,29 @@ public class PlatformTests
     }
 
     [Fact]
+    public void A_carrying_platform_destroyed_under_the_hero_reads_as_gone_and_drops_him()
+    {
+        using var game = new HeroFixture(y: 2.01f);
+        game.Ground();
+        var lift = game.Box(0, 1.5f, 4, 1).gameObject.AddComponent<ParentOnStandPlatform>();
+        game.UntilGrounded();
+        game.Frames(1);
+        Assert.Same(lift, game.hero.StoodOnPlatform);
+        Assert.Same(lift.GetComponent<Quorvelin.Engine.Physics.BoxCollider>(), game.hero.GroundCollider);
+
+        // The hero rides as its child, so he is let go before it goes; a destroy waits for the frame's end.
+        game.hero.ParentPlatform = null;
+        lift.gameObject.SetActive(false);
+        Quorvelin.Engine.EngineObject.Destroy(lift.gameObject);
+        game.Frames(1);
+        Assert.Null(game.hero.ParentPlatform);
+        Assert.Null(game.hero.StoodOnPlatform);
+        game.UntilGrounded();
+        game.Frames(5);
+        Assert.InRange(game.Y, -0.02f, 0.01f);
+    }
+
+    [Fact]
     public void A_platform_that_takes_head_bumps_carries_the_hero_until_his_head_leaves_it()
     {
         using var game = new HeroFixture();
