@@ -35,6 +35,18 @@ public class HeroBodyTests
         Assert.InRange(game.Y, -0.02f, 0.01f);
     }
 
+    [Theory, InlineData(30), InlineData(60), InlineData(144)]
+    public void A_dash_into_a_thin_wall_never_passes_through_it(float fps)
+    {
+        using var game = new HeroFixture();
+        game.Ground();
+        game.Box(6, 1, 0.1f, 2);
+        game.walk.speed = 40;
+        game.walk.direction = 1;
+        game.Frames((int)fps, fps);
+        Assert.InRange(game.X, 5.4f, 5.451f);
+    }
+
     [Fact]
     public void A_walled_hero_is_pushed_out_and_stops_walking_into_it()
     {
