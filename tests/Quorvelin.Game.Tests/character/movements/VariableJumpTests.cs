@@ -122,4 +122,14 @@ public class VariableJumpTests
             Assert.Equal(again, peak > 1);
         }
     }
+
+    [Fact]
+    public void Doubling_agility_doubles_the_held_jump_and_the_air_speed()
+    {
+        using var game = HeroWith();
+        game.hero.MultiplyTaggedProperty("agility", 2);
+        var jump = game.Movement<AirMovement_Variable_QRV>();
+        Assert.Equal((10f, 5f, 0.75f), (jump.airSpeed, jump.maxJumpHeight, jump.minJumpHeight));
+        Assert.Equal(5f, game.JumpHeight(30), 0.15f);
+    }
 }
