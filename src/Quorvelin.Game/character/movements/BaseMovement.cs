@@ -47,6 +47,8 @@ public abstract class BaseMovement<T> : Movement where T : Movement
     public override Movement? Init(Character character)
     {
         base.Init(character);
+        // A variant placed on the hero itself keeps its settings in its own fields: binding is all its set-up.
+        if (GetType() != typeof(T)) return this;
         if (movementType is null)
         {
             Log.Error("No movement type selected");

@@ -1,0 +1,168 @@
+using System.Numerics;
+using Quorvelin.Engine;
+using Quorvelin.Game.Character;
+using Quorvelin.Game.Combat;
+
+namespace Quorvelin.Game.Tests.Character.Movements;
+
+public class CrouchTests
+{
+    // The fixture's hero: side rays at heights 0.2 and 1.5, one head ray at 2, a hurt box 2 high.
+    static MoveFixture CrouchingHero(Action<GroundMovement_CrouchNoCrawl>? configure = null, bool ground = true)
+    {
+        return new MoveFixture(body =>
+        {
+            var crouch = body.AddComponent<GroundMovement_CrouchNoCrawl>();
+            crouch.shrinkHurtBox = true;
+            crouch.shrinkHeadAndSides = true;
+            crouch.newHeadHeight = 1;
+            crouch.fullStateWaitTime = 0.5f;
+            crouch.shieldWaitTime = 1;
+            configure?.Invoke(crouch);
+            body.AddComponent<Knock>();
+            body.AddComponent<GroundMovement_DigitalStopWhenAttack>();
+        }, ground: ground);
+    }
+
+    static GroundMovement_CrouchNoCrawl Crouch(MoveFixture game) => game.hero.GetComponent<GroundMovement_CrouchNoCrawl>()!;
+
+    static void AssertStanding(MoveFixture game)
+    {
+        Assert.IsNotType<GroundMovement_CrouchNoCrawl>(game.hero.ActiveMovement);
+        Assert.Equal((0f, 2f), HurtBox(game));
+        Assert.Equal(new Vector2(0, 2), game.hero.Colliders[^1].Extent);
+        Assert.All(game.hero.Colliders, ray => Assert.False(ray.Disabled));
+    }
+
+    // The hurt box's bottom and top above the hero's feet.
+    static (float, float) HurtBox(MoveFixture game)
+    {
+        var (bottom, top) = game.HurtBoxEdges;
+        return (MathF.Round(bottom - game.Y, 3), MathF.Round(top - game.Y, 3));
+    }
+
+    [Fact]
+    public void Holding_down_crouches_him_where_he_stands_with_a_lower_hurt_box_and_he_can_turn()
+    {
+        using var game = CrouchingHero();
+        game.pad.horizontal = 1;
+        game.Frames(10);
+        game.pad.vertical = -1;
+        game.Frames(1);
+        float crouchedAt = game.X;
+
+        Assert.IsType<GroundMovement_CrouchNoCrawl>(game.hero.ActiveMovement);
+        Assert.Equal(0, game.hero.Velocity.X);
+        Assert.Equal(AnimationState.CROUCH, game.hero.AnimationState);
+        // Half the height, the bottom edge where it was.
+        Assert.Equal((0f, 1f), HurtBox(game));
+
+        game.pad.horizontal = -1;
+        game.Frames(5);
+        Assert.Equal(-1, game.hero.FacingDirection);
+        Assert.Equal(crouchedAt, game.X);
+
+        game.pad.Release();
+        game.Frames(1);
+        AssertStanding(game);
+    }
+
+    [Fact]
+    public void A_held_crouch_becomes_full_then_raises_the_shield_and_can_be_cancelled()
+    {
+        using var game = CrouchingHero();
+        game.Frames(5);
+        game.pad.vertical = -1;
+        game.Seconds(0.4f);
+        Assert.Equal(AnimationState.CROUCH, game.hero.AnimationState);
+        Assert.False(Crouch(game).IsFullState);
+
+        game.Seconds(0.2f);
+        Assert.Equal(AnimationState.CROUCH_FULL_STATE, game.hero.AnimationState);
+        Assert.False(Crouch(game).IsShieldEnable);
+
+        game.Seconds(0.5f);
+        Assert.True(Crouch(game).IsShieldEnable);
+
+        Crouch(game).CancelFullState();
+        Assert.False(Crouch(game).IsFullState);
+        Assert.False(Crouch(game).IsShieldEnable);
+        game.Frames(1);
+        Assert.Equal(AnimationState.CROUCH, game.hero.AnimationState);
+        Assert.IsType<GroundMovement_CrouchNoCrawl>(game.hero.ActiveMovement);
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void With_a_crouch_that_must_start_from_down_alone_left_or_right_ends_it(bool mustBeDown, bool staysDown)
+    {
+        using var game = CrouchingHero(crouch => crouch.crouchStartMustBeDown = mustBeDown);
+        game.Frames(5);
+        game.pad.vertical = -1;
+        game.pad.horizontal = 1;
+        game.Frames(2);
+        Assert.Equal(staysDown, game.hero.ActiveMovement is GroundMovement_CrouchNoCrawl);
+
+        game.pad.horizontal = 0;
+        game.Frames(2);
+        Assert.IsType<GroundMovement_CrouchNoCrawl>(game.hero.ActiveMovement);
+        game.pad.horizontal = 1;
+        game.Frames(2);
+        Assert.Equal(staysDown, game.hero.ActiveMovement is GroundMovement_CrouchNoCrawl);
+        if (!staysDown) AssertStanding(game);
+    }
+
+    [Fact]
+    public void Crouched_the_head_ray_is_lowered_but_still_sees_a_standing_height_and_high_side_rays_are_off()
+    {
+        using var game = CrouchingHero();
+        game.Frames(5);
+        game.pad.vertical = -1;
+        game.Frames(1);
+        var rays = game.hero.Colliders;
+        var head = rays[^1];
+        Assert.Equal(new Vector2(0, 1), head.Extent);
+        Assert.Equal(1, head.LookAhead, 0.0001f);
+        foreach (var ray in rays)
+            if (ray.RaycastType is RaycastType.SIDE_LEFT or RaycastType.SIDE_RIGHT) Assert.Equal(ray.Extent.Y > 1, ray.Disabled);
+
+        game.pad.vertical = 0;
+        game.Frames(1);
+        AssertStanding(game);
+        Assert.Equal(0, head.LookAhead);
+    }
+
+    public enum WayOut { LetGoOfDown, CrouchSwitchedOff, GroundTakenAway, Hit, Killed }
+
+    [Theory]
+    [InlineData(WayOut.LetGoOfDown)]
+    [InlineData(WayOut.CrouchSwitchedOff)]
+    [InlineData(WayOut.GroundTakenAway)]
+    [InlineData(WayOut.Hit)]
+    [InlineData(WayOut.Killed)]
+    public void Every_way_out_of_the_crouch_grows_the_body_back(WayOut way)
+    {
+        using var game = CrouchingHero(ground: false);
+        var ground = game.Ground();
+        game.Frames(5);
+        game.pad.vertical = -1;
+        game.Frames(3);
+        Assert.Equal(1, game.hurtBox.size.Y);
+
+        // Down stays held: a hit or a death ends the crouch, and the next choice of control may start another.
+        var hit = new DamageInfo(1, DamageType.PHYSICAL, new Vector2(1, 0));
+        switch (way)
+        {
+            case WayOut.LetGoOfDown: game.pad.vertical = 0; game.Frames(1); break;
+            case WayOut.CrouchSwitchedOff: Crouch(game).Enabled = false; game.Frames(1); break;
+            case WayOut.GroundTakenAway: EngineObject.Destroy(ground.gameObject); game.Frames(10); break;
+            case WayOut.Hit: game.hero.Damage(hit); break;
+            case WayOut.Killed: game.hero.Kill(hit); break;
+        }
+        Assert.Equal(2, game.hurtBox.size.Y);
+        Assert.Equal(1, game.hurtBox.offset.Y);
+        Assert.Equal(new Vector2(0, 2), game.hero.Colliders[^1].Extent);
+        Assert.False(Crouch(game).IsShrunk);
+    }
+}

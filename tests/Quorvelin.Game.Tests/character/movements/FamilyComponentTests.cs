@@ -1,0 +1,87 @@
+using Quorvelin.Engine;
+using Quorvelin.Game.Character;
+
+namespace Quorvelin.Game.Tests.Character.Movements;
+
+/// <summary>A ground family component that stands for the variant its movement type names.</summary>
+public class FamilyComponentTests
+{
+    static MoveFixture HeroWith(string? type, MovementVariable[]? settings, bool enabled = true) =>
+        new(body =>
+        {
+            body.AddComponent<GroundMovement_Digital>();
+            var family = body.AddComponent<GroundMovement>();
+            family.movementType = type;
+            family.movementData = settings;
+            family.enabled = enabled;
+        });
+
+    static GroundMovement Family(MoveFixture game) => game.hero.GetComponents<GroundMovement>().Single(m => m.GetType() == typeof(GroundMovement));
+
+    static MovementVariable[] PhysicsSettings() =>
+    [
+        new(3f), new(false), new(0f), new(0.25f), new(1f), new(20f), new(6f), new(true),
+    ];
+
+    [Fact]
+    public void A_ground_component_naming_the_physics_walk_makes_one_with_its_settings()
+    {
+        using var game = HeroWith("GroundMovement_Physics", PhysicsSettings());
+        game.Frames(1);
+        var family = Family(game);
+        var physics = Assert.IsType<GroundMovement_Physics>(family.Implementation);
+        Assert.Same(family.gameObject, physics.gameObject);
+        Assert.Same(physics, game.hero.DefaultGroundMovement);
+        Assert.Equal((3f, 0.25f, 1f, 20f, 6f, true), (physics.friction, physics.quiesceSpeed, physics.ignoreForce, physics.acceleration, physics.maxSpeed, physics.stickToGround));
+
+        game.pad.horizontal = 1;
+        game.Frames(120);
+        Assert.Equal(6, game.hero.Velocity.X, 0.001f);
+    }
+
+    [Fact]
+    public void A_switched_off_component_makes_a_switched_off_variant()
+    {
+        using var game = HeroWith("GroundMovement_Physics", PhysicsSettings(), enabled: false);
+        game.Frames(1);
+        var family = Family(game);
+        Assert.False(family.Implementation!.enabled);
+        Assert.False(family.Enabled);
+        family.Enabled = true;
+        Assert.True(family.Implementation.enabled);
+    }
+
+    [Fact]
+    public void A_short_settings_array_is_reported_and_the_variant_keeps_its_defaults()
+    {
+        using var game = HeroWith("GroundMovement_Physics", [new(3f)]);
+        game.ExpectError(MovementSettings.InvalidMovementData);
+        game.Frames(1);
+        var physics = (GroundMovement_Physics)game.hero.DefaultGroundMovement!;
+        Assert.Equal(GroundMovement_Physics.DefaultFriction, physics.friction);
+        Assert.Equal(GroundMovement_Physics.DefaultMaxSpeed, physics.maxSpeed);
+    }
+
+    [Theory]
+    [InlineData(null, "No movement type selected")]
+    [InlineData("GroundMovement_Hover", "Unable to create movement of type: GroundMovement_Hover")]
+    public void A_component_without_a_known_type_makes_no_movement(string? type, string error)
+    {
+        using var game = HeroWith(type, null);
+        game.ExpectError(error);
+        game.Frames(1);
+        Assert.Null(Family(game).Implementation);
+    }
+
+    [Fact]
+    public void A_variant_placed_on_the_hero_itself_is_set_up_by_its_own_fields()
+    {
+        using var game = new MoveFixture(body => body.AddComponent<GroundMovement_Digital>().speed = 3);
+        game.Frames(1);
+        var walk = Assert.IsType<GroundMovement_Digital>(game.hero.DefaultGroundMovement);
+        Assert.Null(walk.PostInitValidation());
+        game.pad.horizontal = 1;
+        game.Frames(2);
+        Assert.Equal(3, game.hero.Velocity.X);
+    }
+}

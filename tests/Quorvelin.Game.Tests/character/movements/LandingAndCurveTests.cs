@@ -1,0 +1,69 @@
+using Quorvelin.Engine.Maths;
+using Quorvelin.Game.Character;
+
+namespace Quorvelin.Game.Tests.Character.Movements;
+
+public class LandingAndCurveTests
+{
+    [Theory]
+    [InlineData(-12f, true)]
+    [InlineData(-9f, false)]
+    public void A_hard_landing_rolls_on_for_a_second_at_four_a_second(float landingSpeed, bool rolls)
+    {
+        // Just above the floor and already falling that fast, travelling right.
+        using var game = new MoveFixture(body =>
+        {
+            body.AddComponent<GroundMovement_RollOnLand>();
+            body.AddComponent<GroundMovement_DigitalStopWhenAttack>();
+        }, y: 0.4f);
+        game.Frames(1);
+        game.hero.SetVelocityY(landingSpeed);
+        game.hero.SetVelocityX(3);
+        game.Frames(3);
+        Assert.Equal(rolls, game.hero.ActiveMovement is GroundMovement_RollOnLand);
+        if (!rolls) return;
+        Assert.Equal(AnimationState.ROLL, game.hero.AnimationState);
+        Assert.Equal(4, game.hero.Velocity.X);
+        game.Seconds(0.9f);
+        Assert.IsType<GroundMovement_RollOnLand>(game.hero.ActiveMovement);
+        game.Seconds(0.2f);
+        Assert.IsNotType<GroundMovement_RollOnLand>(game.hero.ActiveMovement);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-1f)]
+    public void A_curve_driven_walk_with_no_loop_time_walks_at_the_curve_start(float loopTime)
+    {
+        using var game = new MoveFixture(body =>
+        {
+            var walk = body.AddComponent<GroundMovement_CurveDriven>();
+            walk.speedCurve = new Curve(new CurveKey(0, 2), new CurveKey(1, 6));
+            walk.loopTime = loopTime;
+        });
+        game.Frames(5);
+        game.pad.horizontal = 1;
+        game.Frames(30);
+        Assert.Equal(2, game.hero.Velocity.X);
+        Assert.True(float.IsFinite(game.X));
+    }
+
+    [Fact]
+    public void A_curve_driven_walk_follows_its_curve_over_the_loop()
+    {
+        using var game = new MoveFixture(body =>
+        {
+            var walk = body.AddComponent<GroundMovement_CurveDriven>();
+            walk.speedCurve = new Curve(new CurveKey(0, 2), new CurveKey(1, 6));
+            walk.loopTime = 1;
+        });
+        game.Frames(5);
+        game.pad.horizontal = 1;
+        game.Seconds(0.5f);
+        Assert.Equal(4, game.hero.Velocity.X, 0.1f);
+        game.Seconds(0.45f);
+        Assert.True(game.hero.Velocity.X > 5.5f);
+        game.Seconds(0.1f);
+        Assert.True(game.hero.Velocity.X < 2.5f, "the loop starts again");
+    }
+}

@@ -1,0 +1,69 @@
+using Quorvelin.Game.Character;
+
+namespace Quorvelin.Game.Tests.Character.Movements;
+
+public class PhysicsWalkTests
+{
+    static MoveFixture PhysicsHero(Action<GroundMovement_Physics>? configure = null) =>
+        new(body =>
+        {
+            var walk = body.AddComponent<GroundMovement_Physics>();
+            configure?.Invoke(walk);
+        });
+
+    [Fact]
+    public void The_hero_speeds_up_to_his_top_speed_and_slides_to_a_stop()
+    {
+        using var game = PhysicsHero();
+        game.Frames(5);
+        game.pad.horizontal = 1;
+        game.Frames(1);
+        // 40 units per second squared for one frame, from rest.
+        Assert.Equal(40f / 60, game.hero.Velocity.X, 0.001f);
+
+        game.Frames(120);
+        Assert.Equal(8, game.hero.Velocity.X, 0.001f);
+
+        game.pad.horizontal = 0;
+        game.Frames(1);
+        Assert.Equal(AnimationState.SLIDE, game.hero.AnimationState);
+        Assert.InRange(game.hero.Velocity.X, 6, 8);
+        game.Frames(120);
+        Assert.Equal(0, game.hero.Velocity.X);
+        Assert.Equal(AnimationState.IDLE, game.hero.AnimationState);
+    }
+
+    [Fact]
+    public void Pushing_against_the_slide_shows_the_turn()
+    {
+        using var game = PhysicsHero();
+        game.pad.horizontal = 1;
+        game.Frames(60);
+        game.pad.horizontal = -1;
+        game.Frames(1);
+        Assert.Equal(AnimationState.SLIDE_DIR_CHANGE, game.hero.AnimationState);
+        Assert.Equal(-1, game.hero.FacingDirection);
+    }
+
+    [Fact]
+    public void An_input_no_stronger_than_the_ignored_force_moves_nothing()
+    {
+        using var game = PhysicsHero(walk => walk.ignoreForce = 50);
+        game.Frames(5);
+        float start = game.X;
+        game.pad.horizontal = 1;
+        game.Frames(30);
+        Assert.Equal(0, game.hero.Velocity.X);
+        Assert.Equal(start, game.X);
+    }
+
+    [Fact]
+    public void A_slow_walk_without_force_stops_dead()
+    {
+        using var game = PhysicsHero();
+        game.Frames(5);
+        game.hero.SetVelocityX(0.4f);
+        game.Frames(1);
+        Assert.Equal(0, game.hero.Velocity.X);
+    }
+}

@@ -1,0 +1,53 @@
+using Quorvelin.Game.Character;
+
+namespace Quorvelin.Game.Tests.Character.Movements;
+
+/// <summary>Walking on ramps of 30 degrees that meet flat ground at x = 0, y = 0.</summary>
+public class SlopeTests
+{
+    static readonly float Tan30 = MathF.Tan(MathF.PI / 6);
+
+    // The hero stands on his uphill foot, 0.3 from his middle.
+    const float FootOffset = 0.3f;
+
+    // A long box whose top edge starts at the origin and falls (or rises) at 30 degrees to the right.
+    static void Ramp(MoveFixture game, float degrees)
+    {
+        float radians = degrees * MathF.PI / 180;
+        float cos = MathF.Cos(radians), sin = MathF.Sin(radians);
+        const float halfWidth = 10, halfHeight = 0.5f;
+        game.Box(halfWidth * cos + halfHeight * sin, halfWidth * sin - halfHeight * cos, 2 * halfWidth, 2 * halfHeight, degrees: degrees);
+        game.Box(-10, -0.5f, 20, 1);
+    }
+
+    [Fact]
+    public void Walking_down_a_slope_keeps_the_feet_on_it()
+    {
+        using var game = new MoveFixture(body => body.AddComponent<GroundMovement_DigitalStopWhenAttack>(), x: -1, ground: false);
+        Ramp(game, -30);
+        game.Frames(5);
+        game.pad.horizontal = 1;
+        int airborne = 0;
+        while (game.X < 6)
+        {
+            game.Frames(1);
+            if (game.X > 0.5f && game.hero.GroundedFootCount == 0) airborne++;
+        }
+        Assert.Equal(0, airborne);
+        Assert.Equal(-(game.X - FootOffset) * Tan30, game.Y, 0.02f);
+        Assert.Equal(AnimationState.WALK, game.hero.AnimationState);
+    }
+
+    [Fact]
+    public void Walking_up_a_slope_climbs_it()
+    {
+        using var game = new MoveFixture(body => body.AddComponent<GroundMovement_DigitalStopWhenAttack>(), x: -1, ground: false);
+        Ramp(game, 30);
+        game.Frames(5);
+        game.pad.horizontal = 1;
+        game.Frames(90);
+        Assert.True(game.X > 4, $"stuck at x {game.X}");
+        Assert.Equal((game.X + FootOffset) * Tan30, game.Y, 0.02f);
+        Assert.True(game.hero.Grounded);
+    }
+}

@@ -1,0 +1,85 @@
+using Quorvelin.Game.Character;
+using Quorvelin.Game.World;
+
+namespace Quorvelin.Game.Tests.Character.Movements;
+
+public class WalkTests
+{
+    static MoveFixture WalkingHero(bool ground = true) => new(body => body.AddComponent<GroundMovement_DigitalStopWhenAttack>(), ground: ground);
+
+    [Fact]
+    public void The_hero_walks_at_his_speed_and_stops_dead_when_let_go()
+    {
+        using var game = WalkingHero();
+        game.Frames(5);
+        float start = game.X;
+
+        game.pad.horizontal = 1;
+        game.Frames(60);
+        Assert.Equal(5, game.hero.Velocity.X);
+        Assert.Equal(start + 5, game.X, 0.1f);
+        Assert.Equal(AnimationState.WALK, game.hero.AnimationState);
+
+        game.pad.horizontal = 0;
+        game.Frames(1);
+        float stopped = game.X;
+        game.Frames(10);
+        Assert.Equal(0, game.hero.Velocity.X);
+        Assert.Equal(stopped, game.X);
+        Assert.Equal(AnimationState.IDLE, game.hero.AnimationState);
+    }
+
+    [Fact]
+    public void The_hero_turns_at_once_and_faces_the_way_he_walks()
+    {
+        using var game = WalkingHero();
+        game.pad.horizontal = 1;
+        game.Frames(10);
+        game.pad.horizontal = -1;
+        game.Frames(1);
+        Assert.Equal(-5, game.hero.Velocity.X);
+        Assert.Equal(-1, game.hero.FacingDirection);
+        game.pad.horizontal = 0;
+        game.Frames(1);
+        Assert.Equal(-1, game.hero.LastFacedDirection);
+    }
+
+    [Theory]
+    [InlineData(-1f, 5f)]
+    [InlineData(2f, 5f)]
+    [InlineData(4f, 2.5f)]
+    public void Sticky_ground_slows_the_walk_without_changing_the_speed_setting(float friction, float expected)
+    {
+        using var game = WalkingHero(ground: false);
+        game.Ground().gameObject.AddComponent<Platform>().friction = friction;
+        game.Frames(5);
+        game.pad.horizontal = 1;
+        game.Frames(30);
+        Assert.Equal(expected, game.hero.Velocity.X, 0.001f);
+        Assert.Equal(5, ((GroundMovement_DigitalStopWhenAttack)game.hero.DefaultGroundMovement!).speed);
+    }
+
+    [Fact]
+    public void The_hero_stands_still_while_an_attack_runs_and_walks_again_after_it()
+    {
+        Swing? swing = null;
+        using var game = new MoveFixture(body =>
+        {
+            swing = body.AddComponent<Swing>();
+            body.AddComponent<GroundMovement_DigitalStopWhenAttack>();
+        });
+        game.Frames(5);
+        game.pad.horizontal = 1;
+        swing!.startNow = true;
+        game.Frames(1);
+        float planted = game.X;
+        game.Frames(20);
+        Assert.Equal(0, game.hero.Velocity.X);
+        Assert.Equal(planted, game.X);
+
+        swing.Finish();
+        game.Frames(1);
+        Assert.Equal(5, game.hero.Velocity.X);
+        Assert.True(game.X > planted);
+    }
+}
