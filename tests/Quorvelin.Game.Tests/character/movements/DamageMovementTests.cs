@@ -2,6 +2,7 @@ using System.Numerics;
 using Quorvelin.Engine;
 using Quorvelin.Game.Character;
 using Quorvelin.Game.Combat;
+using Swim = Quorvelin.Game.Character.SpecialMovement_Swim;
 
 namespace Quorvelin.Game.Tests.Character.Movements;
 
@@ -91,11 +92,11 @@ public class DamageMovementTests
     {
         using var game = new JumpingHero(body =>
         {
-            body.AddComponent<SpecialMovement_Swim>();
+            body.AddComponent<Swim>();
             body.AddComponent<DamageMovement_QRV>();
             body.AddComponent<AirMovement_Variable_QRV>();
         }, y: 3, ground: false);
-        game.Movement<SpecialMovement_Swim>().StartSwim();
+        game.Movement<Swim>().StartSwim();
         game.Frames(1);
         float y = game.Y;
         game.hero.Damage(HitFrom(1, -1));

@@ -189,7 +189,7 @@ sealed class Pad : Input
     public override ButtonState VerticalAxisState => AxisState(vertical, lastVertical);
 
     // A change of direction counts as a new press.
-    static ButtonState AxisState(int now, int before) =>
+    static new ButtonState AxisState(int now, int before) =>
         now != 0 && before != 0 && now != before ? ButtonState.DOWN : State(now != 0, before != 0);
 
     public override float AltHorizontalAxis => 0;
