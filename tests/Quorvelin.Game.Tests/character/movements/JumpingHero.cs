@@ -9,8 +9,8 @@ using Character = Quorvelin.Game.Character.Character;
 
 /// <summary>
 /// A hero on flat ground (top at y = 0) that walks with a plain stroll and jumps, falls and is hurt with the
-/// movements a test gives it: <paramref name="movements"/> adds them in order after the stroll, so the last air
-/// movement added is the default one. The body is 1 wide and 2 high with its origin at the feet.
+/// movements a test gives it: <paramref name="movements"/> adds them in order, so the last air movement added is
+/// the default one; the stroll comes after them and is the default ground movement. The body is 1 wide and 2 high with its origin at the feet.
 /// </summary>
 sealed class JumpingHero : IDisposable
 {
@@ -32,8 +32,9 @@ sealed class JumpingHero : IDisposable
         hero = body.AddComponent<Character>();
         body.AddComponent<Gravity>();
         body.AddComponent<BaseCollisions>();
-        body.AddComponent<Stroll>();
         movements(body);
+        // Last of the ground movements, so the default one whatever the test adds.
+        body.AddComponent<Stroll>();
         hero.input = pad;
         var t = body.transform;
         hero.feetColliders = [Ray(t, -0.4f, 0), Ray(t, 0, 0), Ray(t, 0.4f, 0)];
@@ -123,12 +124,6 @@ sealed class JumpingHero : IDisposable
 /// <summary>The fixture's ground movement: walks by the pad's horizontal input at 5 units a second.</summary>
 sealed class Stroll : GroundMovement
 {
-    public override Movement? Init(Character character)
-    {
-        AssignReferences(character);
-        return this;
-    }
-
     public override int FacingDirection => character.Input!.HorizontalAxisDigital;
 
     public override AnimationState AnimationState => character.Input!.HorizontalAxisDigital == 0 ? AnimationState.IDLE : AnimationState.WALK;

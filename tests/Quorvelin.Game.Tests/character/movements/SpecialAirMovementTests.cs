@@ -82,4 +82,51 @@ public class SpecialAirMovementTests
         game.Frames(10);
         Assert.Equal(5, game.hero.Velocity.X);
     }
+
+    [Theory]
+    [InlineData(typeof(AirMovement_DelayedJump), "DelayedJump movement cannot be the default AirMovement. This will cause an infinite loop and editor crash.")]
+    [InlineData(typeof(AirMovement_Wrapper), "Wrapper movement cannot be the default AirMovement. It hands its work to the default AirMovement and would call itself without end.")]
+    [InlineData(typeof(AirMovement_CrouchJump), "CrouchJump movement cannot be the default AirMovement. It hands its work to the default AirMovement and would call itself without end.")]
+    [InlineData(typeof(AirMovement_Float), "Float movement cannot be the default AirMovement. It steers through the default AirMovement and would call itself without end.")]
+    [InlineData(typeof(AirMovement_DoubleJumpJetpack), "DoubleJumpJetpack movement cannot be the default AirMovement. It hands its work to the default AirMovement and would call itself without end.")]
+    public void A_movement_that_hands_work_to_the_default_air_movement_cannot_be_it(Type forwarding, string message)
+    {
+        using var game = new JumpingHero(body => body.AddComponent(forwarding));
+        Assert.True(game.TakeLogged(LogLevel.Error, message));
+        Assert.False(game.hero.enabled);
+        game.HoldJump(5);
+        Assert.Equal(message, game.hero.DefaultAirMovement!.PostInitValidation());
+    }
+
+    [Fact]
+    public void Before_the_default_air_movement_a_forwarding_movement_passes_set_up()
+    {
+        using var game = HeroWith<AirMovement_Wrapper>(_ => { });
+        Assert.True(game.hero.enabled);
+        Assert.Null(game.Movement<AirMovement_Wrapper>().PostInitValidation());
+        Assert.True(game.JumpHeight(30) > 2);
+    }
+
+    [Fact]
+    public void A_jump_from_a_crouch_stays_crouched_in_the_air_and_stands_up_after()
+    {
+        using var game = new JumpingHero(body =>
+        {
+            body.AddComponent<AirMovement_CrouchJump>();
+            body.AddComponent<GroundMovement_CrouchNoCrawl>();
+            body.AddComponent<AirMovement_Variable_QRV>();
+        });
+        var crouch = game.Movement<GroundMovement_CrouchNoCrawl>();
+        var shown = new List<AnimationState>();
+        game.hero.ChangeAnimationState += (_, e) => shown.Add(e.State);
+        game.pad.vertical = -1;
+        game.Frames(3);
+        game.HoldJump(20);
+        Assert.True(crouch.IsShrunk);
+        Assert.Contains(AnimationState.AIRBORNE_CROUCH, shown);
+        game.pad.vertical = 0;
+        game.PeakUntilLanded();
+        game.Frames(3);
+        Assert.False(crouch.IsShrunk);
+    }
 }

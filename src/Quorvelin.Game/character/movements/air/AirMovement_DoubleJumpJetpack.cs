@@ -12,8 +12,17 @@ public class AirMovement_DoubleJumpJetpack : AirMovement_JetPack
     /// <summary>The current press went to the default air movement's jump.</summary>
     protected bool pressUsed;
 
+    static readonly string DefaultMessage = DefaultAirMovementUse.CannotBeDefault("DoubleJumpJetpack");
+
+    public override Movement? Init(Character character)
+    {
+        base.Init(character);
+        DefaultAirMovementUse.Refuse(character, this, DefaultMessage);
+        return this;
+    }
+
     public override string? PostInitValidation() =>
-        base.PostInitValidation() ?? DefaultAirMovementUse.Validate(this, DefaultAirMovementUse.CannotBeDefault("DoubleJumpJetpack"));
+        base.PostInitValidation() ?? DefaultAirMovementUse.Validate(this, DefaultMessage);
 
     protected override bool Engaged => character.Input!.JumpButton == ButtonState.HELD && !pressUsed && HasFuel;
 

@@ -10,14 +10,15 @@ public class AirMovement_Wrapper : AirMovement
     public override Movement? Init(Character character)
     {
         AssignReferences(character);
+        DefaultAirMovementUse.Refuse(character, this, DefaultMessage);
         return this;
     }
 
     public override string? PostInitValidation() =>
-        base.PostInitValidation() ?? DefaultAirMovementUse.Validate(this, DefaultAirMovementUse.CannotBeDefault(WrapperName));
+        base.PostInitValidation() ?? DefaultAirMovementUse.Validate(this, DefaultMessage);
 
-    /// <summary>How set-up names this movement when it refuses it as the default.</summary>
-    protected virtual string WrapperName => "Wrapper";
+    /// <summary>What set-up logs when it refuses this movement as the default.</summary>
+    protected virtual string DefaultMessage => DefaultAirMovementUse.CannotBeDefault("Wrapper");
 
     public override bool ShouldApplyGravity => Wrapped.ShouldApplyGravity;
     public override float CurrentGravity => Wrapped.CurrentGravity;
