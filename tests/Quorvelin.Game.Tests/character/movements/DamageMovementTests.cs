@@ -151,4 +151,17 @@ public class DamageMovementTests
         Assert.Equal(start, game.Y, 0.05f);
         Assert.IsType<Stroll>(game.hero.ActiveMovement);
     }
+
+    [Fact]
+    public void Being_knocked_about_allocates_nothing_per_frame()
+    {
+        using var game = KnockedBackHero(hurt => hurt.explosionTime = 3);
+        var hit = HitFrom(1, -1);
+        game.hero.Damage(hit);
+        game.Frames(10);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        game.hero.Damage(hit);
+        game.Frames(180);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

@@ -132,4 +132,19 @@ public class VariableJumpTests
         Assert.Equal((10f, 5f, 0.75f), (jump.airSpeed, jump.maxJumpHeight, jump.minJumpHeight));
         Assert.Equal(5f, game.JumpHeight(30), 0.15f);
     }
+
+    [Fact]
+    public void Running_jumping_and_double_jumping_allocate_nothing_per_frame()
+    {
+        using var game = HeroWith(canDoubleJump: true);
+        game.pad.horizontal = 1;
+        game.JumpHeight(10);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 180; i++)
+        {
+            game.pad.jumpHeld = i % 30 < 10;
+            game.Frames(1);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
