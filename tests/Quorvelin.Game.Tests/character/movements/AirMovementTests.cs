@@ -56,6 +56,21 @@ public class AirMovementTests
     }
 
     [Fact]
+    public void A_running_jump_of_the_physics_air_movement_carries_the_walk_into_the_air()
+    {
+        using var game = HeroWith<AirMovement_Physics>();
+        game.pad.horizontal = 1;
+        game.Frames(10);
+        game.pad.horizontal = 0;
+        game.HoldJump(1);
+        float x = game.X;
+        game.Frames(10);
+        // Drag takes a twelfth of the speed each frame: 5 becomes about 2.1.
+        Assert.Equal(5 * MathF.Pow(1 - 5 / 60f, 11), game.hero.Velocity.X, 0.05f);
+        Assert.True(game.X - x > 0.4f);
+    }
+
+    [Fact]
     public void An_air_jump_with_inertia_carries_its_speed_after_the_direction_is_let_go()
     {
         using var game = HeroWith<AirMovement_VariableWithInertia>();
