@@ -164,4 +164,42 @@ public class DamageMovementTests
         game.Frames(180);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Fact]
+    public void An_animation_only_reaction_holds_the_hero_for_its_length_and_for_good_when_dying()
+    {
+        using var game = new JumpingHero(body =>
+        {
+            body.AddComponent<DamageMovement_AnimationOnly>().animationLength = 0.5f;
+            body.AddComponent<AirMovement_Variable_QRV>();
+        });
+        game.hero.Damage(HitFrom(1, 0));
+        game.Frames(25);
+        Assert.Equal(AnimationState.HURT_NORMAL, game.hero.AnimationState);
+        game.Frames(10);
+        Assert.IsType<Stroll>(game.hero.ActiveMovement);
+        game.hero.Kill(HitFrom(1, 0));
+        game.Frames(120);
+        Assert.Equal(AnimationState.DEATH, game.hero.AnimationState);
+    }
+
+    [Fact]
+    public void A_reaction_per_damage_type_plays_the_first_record_for_the_hit()
+    {
+        using var game = new JumpingHero(body =>
+        {
+            var reaction = body.AddComponent<DamageMovement_AnimationPerDamageType>();
+            reaction.damageAnimations =
+            [
+                new() { damageType = DamageType.FIRE, animationState = AnimationState.HURT_HIGH, animationTime = 1 },
+                new() { damageType = DamageType.PHYSICAL, animationState = AnimationState.HURT_LOW, animationTime = 1 },
+                new() { damageType = DamageType.PHYSICAL, animationState = AnimationState.HURT_BACK, animationTime = 1 },
+            ];
+            reaction.deathAnimations = [new() { damageType = DamageType.PHYSICAL, animationState = AnimationState.DEATH }];
+            body.AddComponent<AirMovement_Variable_QRV>();
+        });
+        game.hero.Damage(HitFrom(1, 0));
+        game.Frames(2);
+        Assert.Equal(AnimationState.HURT_LOW, game.hero.AnimationState);
+    }
 }
