@@ -124,9 +124,9 @@ public class CharacterTests
             body.AddComponent<CharacterHurtBox>();
         });
         game.Frames(1);
-        swim!.swimming = true;
+        swim!.StartSwim();
         game.hero.Kill(new DamageInfo(1, DamageType.PHYSICAL, Vector2.Zero));
-        Assert.False(swim.swimming);
+        Assert.False(swim.ForceMaintainControl());
         Assert.False(game.hero.GetComponent<Quorvelin.Engine.Physics.BoxCollider>()!.enabled);
         game.hero.Respawn();
         Assert.True(game.hero.GetComponent<Quorvelin.Engine.Physics.BoxCollider>()!.enabled);
@@ -242,20 +242,6 @@ public class CharacterTests
 
         public override string? ActiveAttackName => IsAttacking ? "Strike" : null;
     }
-}
-
-/// <summary>Stands in for the swim, which the level switches on and off.</summary>
-sealed class SpecialMovement_Swim : SpecialMovement
-{
-    public bool swimming;
-
-    public override Movement Init(Character character)
-    {
-        AssignReferences(character);
-        return this;
-    }
-
-    public void StopSwim() => swimming = false;
 }
 
 /// <summary>Stands in for the crouch, which shrinks the body and grows it back when it lets go.</summary>

@@ -87,9 +87,8 @@ public abstract class Input : Behaviour
         return previous == current ? ButtonState.HELD : ButtonState.DOWN;
     }
 
-    /// <summary>An axis name that reads nothing: null, empty or "none".</summary>
-    public static bool IsUnsetAxis(string? axisName) =>
-        string.IsNullOrEmpty(axisName) || axisName.Equals("none", StringComparison.OrdinalIgnoreCase);
+    /// <summary>An axis name that reads nothing: null, empty or "none" in lower case (any other spelling is a name).</summary>
+    public static bool IsUnsetAxis(string? axisName) => string.IsNullOrEmpty(axisName) || axisName == "none";
 
     /// <summary>Logs why a configuration call is refused by an input that has no bindings of its own, and gives the neutral answer.</summary>
     protected static T Refused<T>(LogLevel level, string why, T answer)

@@ -17,7 +17,8 @@ public class MultiInput : Input
 
     protected override void OnFirstFrame()
     {
-        if (inputs is null || inputs.Length == 0) Log.Warning("No inputs supplied to MultiInput, you should define some!");
+        // Only a list that was never set is reported; an empty one is a choice and reads neutral.
+        if (inputs is null) Log.Warning("No inputs supplied to MultiInput, you should define some!");
     }
 
     public override float HorizontalAxis => First(static i => i.HorizontalAxis);

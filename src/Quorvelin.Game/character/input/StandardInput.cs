@@ -162,14 +162,6 @@ public class StandardInput : Input
         if (index >= 0 && index < forceButtonState.Length) forceButtonState[index] = state;
     }
 
-    /// <summary>A tap that goes down and up within one frame reads DOWN, so that it is not lost.</summary>
-    public virtual ButtonState GetStateForKey(KeyCode key)
-    {
-        if (GameInput.GetKeyDown(key)) return ButtonState.DOWN;
-        if (GameInput.GetKeyUp(key)) return ButtonState.UP;
-        return GameInput.GetKey(key) ? ButtonState.HELD : ButtonState.NONE;
-    }
-
     /// <summary>Has no effect; forced states go through <see cref="ForceButtonState"/>.</summary>
     public void SetActionButton(int index, ButtonState state)
     {
@@ -216,19 +208,6 @@ public class StandardInput : Input
                 // The axis types bind no key.
                 return true;
         }
-    }
-
-    public virtual void ClearKeyCode(KeyCode keyCode)
-    {
-        if (up == keyCode) up = KeyCode.None;
-        if (down == keyCode) down = KeyCode.None;
-        if (left == keyCode) left = KeyCode.None;
-        if (right == keyCode) right = KeyCode.None;
-        if (jump == keyCode) jump = KeyCode.None;
-        if (run == keyCode) run = KeyCode.None;
-        if (pause == keyCode) pause = KeyCode.None;
-        for (int i = 0; i < actionButtons.Length; i++)
-            if (actionButtons[i] == keyCode) actionButtons[i] = KeyCode.None;
     }
 
     public override KeyCode GetKeyForType(KeyType type, int keyNumber) => type switch
@@ -369,5 +348,31 @@ public class StandardInput : Input
             pause = pause,
             actionButtons = keys,
         };
+    }
+
+    // ---- Key helpers ----
+    // Declared last so that the operations this input adds for subclasses keep their order: PreInit,
+    // SaveInputData, SetInputData, GetInputData, ClearKeyCode, GetStateForKey.
+
+    /// <summary>Takes the key from every binding that holds it, so that one key drives one function.</summary>
+    public virtual void ClearKeyCode(KeyCode keyCode)
+    {
+        if (up == keyCode) up = KeyCode.None;
+        if (down == keyCode) down = KeyCode.None;
+        if (left == keyCode) left = KeyCode.None;
+        if (right == keyCode) right = KeyCode.None;
+        if (jump == keyCode) jump = KeyCode.None;
+        if (run == keyCode) run = KeyCode.None;
+        if (pause == keyCode) pause = KeyCode.None;
+        for (int i = 0; i < actionButtons.Length; i++)
+            if (actionButtons[i] == keyCode) actionButtons[i] = KeyCode.None;
+    }
+
+    /// <summary>A tap that goes down and up within one frame reads DOWN, so that it is not lost.</summary>
+    public virtual ButtonState GetStateForKey(KeyCode key)
+    {
+        if (GameInput.GetKeyDown(key)) return ButtonState.DOWN;
+        if (GameInput.GetKeyUp(key)) return ButtonState.UP;
+        return GameInput.GetKey(key) ? ButtonState.HELD : ButtonState.NONE;
     }
 }

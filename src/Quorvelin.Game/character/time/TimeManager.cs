@@ -48,9 +48,11 @@ public class TimeManager : Behaviour
     {
         get
         {
-            // Reading the clock makes sure there is one, as every reader expects a time manager to answer.
-            var current = Instance;
-            return State.paused ? 0 : MathF.Min(EngineTime.Delta, current.maximumFrameTime);
+            // The pause is asked first: a clock made here would clear it, and a reader in a paused game
+            // must not start it running again.
+            if (State.paused) return 0;
+            // Reading the running clock makes sure there is one, as every reader expects a time manager to answer.
+            return MathF.Min(EngineTime.Delta, Instance.maximumFrameTime);
         }
     }
 

@@ -65,6 +65,10 @@ public class InputCombinatorTests
     public void A_multi_input_over_nothing_reads_neutral_and_says_so()
     {
         using var rig = new InputRig();
+        rig.Place<MultiInput>(m => m.inputs = []);
+        rig.Step();
+        Assert.False(rig.Logged(LogLevel.Warning, "No inputs supplied to MultiInput, you should define some!"));
+
         var none = rig.Place<MultiInput>();
         rig.Hold(KeyCode.RightArrow);
         rig.Tap(KeyCode.Z);
@@ -169,15 +173,16 @@ public class InputCombinatorTests
         Assert.Equal(expected, seen);
     }
 
-    [Fact]
-    public void A_trigger_button_without_an_axis_switches_itself_off()
+    [Theory, InlineData("none", true), InlineData("", true), InlineData("None", false)]
+    public void A_trigger_button_without_an_axis_switches_itself_off(string axisName, bool switchedOff)
     {
         using var rig = new InputRig();
         rig.Place<StandardInput>();
-        var lost = rig.Place<AxisAsButton>(a => a.axisName = "none");
+        var lost = rig.Place<AxisAsButton>(a => a.axisName = axisName);
         rig.Step();
-        Assert.False(lost.enabled);
-        Assert.True(rig.Logged(LogLevel.Warning, "Invalid axis name. Disabling AxisAsButton."));
+        // Only the lower-case word means "no axis"; any other spelling is a name like any other.
+        Assert.Equal(switchedOff, !lost.enabled);
+        Assert.Equal(switchedOff, rig.Logged(LogLevel.Warning, "Invalid axis name. Disabling AxisAsButton."));
     }
 
     [Fact]

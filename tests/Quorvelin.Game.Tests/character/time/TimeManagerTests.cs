@@ -120,6 +120,10 @@ public class TimeManagerTests
         Assert.Null(TimeManager.SafeInstance);
         Assert.True(TimeManager.Paused);
         Assert.Equal(TimeManager.DefaultMaximumFrameTime, TimeManager.MaxFrameTime);
+        // Reading the clock while paused makes none, so the pause holds.
+        runtime.Step(1f / 60);
+        Assert.Equal(0, TimeManager.FrameTime);
+        Assert.Null(TimeManager.SafeInstance);
         // The next reader makes a fresh clock, which starts the game running.
         Assert.NotSame(second, TimeManager.Instance);
         Assert.False(TimeManager.Paused);
