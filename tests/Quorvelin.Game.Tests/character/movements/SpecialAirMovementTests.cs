@@ -17,7 +17,7 @@ public class SpecialAirMovementTests
     public void A_delayed_jump_waits_on_the_ground_then_leaves_it()
     {
         using var game = HeroWith<AirMovement_DelayedJump>(delayed => delayed.jumpDelay = 0.25f);
-        game.pad.jumpHeld = true;
+        game.pad.jump = true;
         game.Frames(12);
         Assert.Equal(0.01f, game.Y, 0.02f);
         Assert.Equal(AnimationState.JUMP, game.hero.AnimationState);
@@ -32,7 +32,7 @@ public class SpecialAirMovementTests
         {
             using var game = HeroWith<AirMovement_Float>(_ => { }, y: 10, ground: false);
             game.Frames(3);
-            game.pad.jumpHeld = holding;
+            game.pad.jump = holding;
             float y = game.Y;
             game.Frames(30);
             return y - game.Y;

@@ -36,7 +36,7 @@ public class VariableJumpTests
     /// <summary>Presses jump once in the air (after letting go) and tells whether the hero was thrown up again.</summary>
     static bool PressLaunches(JumpingHero game)
     {
-        game.pad.jumpHeld = false;
+        game.pad.jump = false;
         game.Frames(1);
         float before = game.hero.Velocity.Y;
         game.HoldJump(1);
@@ -116,7 +116,7 @@ public class VariableJumpTests
         foreach (var again in new[] { false, true })
         {
             using var game = new JumpingHero(body => body.AddComponent<AirMovement_Variable_QRV>().jumpWhenButtonHeld = again);
-            game.pad.jumpHeld = true;
+            game.pad.jump = true;
             game.Frames(90);
             float peak = game.PeakUntilLanded();
             Assert.Equal(again, peak > 1);
@@ -142,7 +142,7 @@ public class VariableJumpTests
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 180; i++)
         {
-            game.pad.jumpHeld = i % 30 < 10;
+            game.pad.jump = i % 30 < 10;
             game.Frames(1);
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
