@@ -56,6 +56,19 @@ public class DamageMovementTests
     }
 
     [Fact]
+    public void A_plain_explosive_knock_back_lands_without_bouncing()
+    {
+        using var game = new JumpingHero(body =>
+        {
+            body.AddComponent<DamageMovement_ExplosiveForce>().explosionTime = 5;
+            body.AddComponent<AirMovement_Variable_QRV>();
+        });
+        game.hero.Damage(HitFrom(1, -1));
+        Assert.Equal(new Vector2(-5, 10), game.hero.Velocity);
+        Assert.Equal(0, NextBounce(game));
+    }
+
+    [Fact]
     public void Control_returns_after_the_knock_back_time()
     {
         using var game = KnockedBackHero();

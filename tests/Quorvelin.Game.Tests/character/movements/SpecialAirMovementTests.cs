@@ -83,6 +83,41 @@ public class SpecialAirMovementTests
         Assert.Equal(5, game.hero.Velocity.X);
     }
 
+    [Fact]
+    public void A_jetpack_as_double_jump_fires_only_on_a_second_press()
+    {
+        using var game = HeroWith<AirMovement_DoubleJumpJetpack>(_ => { });
+        game.HoldJump(40);
+        Assert.IsNotType<AirMovement_DoubleJumpJetpack>(game.hero.ActiveMovement);
+        game.Frames(1);
+        game.pad.jump = true;
+        game.Frames(2);
+        Assert.IsType<AirMovement_DoubleJumpJetpack>(game.hero.ActiveMovement);
+        float falling = game.hero.Velocity.Y;
+        game.Frames(10);
+        Assert.True(game.hero.Velocity.Y > falling + 3);
+    }
+
+    [Fact]
+    public void Holding_up_flies_the_hero_off_the_ground_and_letting_go_hovers()
+    {
+        using var game = HeroWith<AirMovement_Fly>(fly =>
+        {
+            fly.maxAirSpeed = new(4, 4);
+            fly.airAcceleration = new(20, 20);
+            fly.airDrag = new(10, 10);
+        });
+        game.pad.vertical = 1;
+        game.Frames(60);
+        Assert.True(game.Y > 2);
+        Assert.Equal(AnimationState.FLY, game.hero.AnimationState);
+        game.pad.vertical = 0;
+        game.Frames(60);
+        float y = game.Y;
+        game.Frames(30);
+        Assert.Equal(y, game.Y, 0.05f);
+    }
+
     [Theory]
     [InlineData(typeof(AirMovement_DelayedJump), "DelayedJump movement cannot be the default AirMovement. This will cause an infinite loop and editor crash.")]
     [InlineData(typeof(AirMovement_Wrapper), "Wrapper movement cannot be the default AirMovement. It hands its work to the default AirMovement and would call itself without end.")]
