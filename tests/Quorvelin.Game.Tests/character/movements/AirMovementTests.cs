@@ -24,6 +24,26 @@ public class AirMovementTests
     }
 
     [Fact]
+    public void A_flip_of_gravity_ends_the_rise_and_leaves_no_jump()
+    {
+        using var game = new JumpingHero(body =>
+        {
+            var jump = body.AddComponent<AirMovement_Digital>();
+            jump.canDoubleJump = true;
+            jump.maxDoubleJumpCount = 2;
+        }, flippableGravity: true);
+        game.HoldJump(10);
+        float y = game.Y;
+        game.hero.GetComponent<FlippableGravity>()!.FlipGravity();
+        game.Frames(1);
+        Assert.True(game.Y <= y + 0.01f);
+        game.Frames(2);
+        float before = game.hero.Velocity.Y;
+        game.HoldJump(1);
+        Assert.True(game.hero.Velocity.Y <= before);
+    }
+
+    [Fact]
     public void A_fixed_height_jump_waits_out_a_frame_of_no_time_and_then_goes_on_to_its_peak()
     {
         using var game = HeroWith<AirMovement_Digital>();

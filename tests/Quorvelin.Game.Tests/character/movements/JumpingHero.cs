@@ -20,7 +20,7 @@ sealed class JumpingHero : IDisposable
     public readonly Character hero;
     public readonly Pad pad;
 
-    public JumpingHero(Action<GameObject> movements, float y = 0.01f, bool ground = true)
+    public JumpingHero(Action<GameObject> movements, float y = 0.01f, bool ground = true, bool flippableGravity = false)
     {
         runtime.Failed += (text, e) => failures.Add(text + ": " + e);
         pad = new GameObject("Pad").AddComponent<Pad>();
@@ -30,7 +30,8 @@ sealed class JumpingHero : IDisposable
         body.SetActive(false);
         body.transform.position = new Vector3(0, y, 0);
         hero = body.AddComponent<Character>();
-        body.AddComponent<Gravity>();
+        if (flippableGravity) body.AddComponent<FlippableGravity>();
+        else body.AddComponent<Gravity>();
         body.AddComponent<BaseCollisions>();
         movements(body);
         // Last of the ground movements, so the default one whatever the test adds.
