@@ -147,4 +147,41 @@ public class VariableJumpTests
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    /// <summary>Jumps, lets go near the top, then holds a second press to the end: how far the second jump rose.</summary>
+    static float SecondJumpRise(JumpingHero game)
+    {
+        game.HoldJump(30);
+        game.Frames(10);
+        float start = game.Y;
+        game.pad.jump = true;
+        float peak = game.PeakUntilLanded();
+        game.pad.jump = false;
+        return peak - start;
+    }
+
+    [Fact]
+    public void A_fixed_second_jump_rises_its_height_however_long_jump_is_held()
+    {
+        using var game = new JumpingHero(body =>
+        {
+            var jump = body.AddComponent<AirMovement_VariableWithDoubleJump>();
+            jump.canDoubleJump = true;
+            jump.doubleJumpHeight = 1;
+        });
+        Assert.Equal(1f, SecondJumpRise(game), 0.1f);
+    }
+
+    [Fact]
+    public void A_double_jump_only_movement_adds_one_held_jump_in_the_air_to_the_default_jump()
+    {
+        using var game = new JumpingHero(body =>
+        {
+            body.AddComponent<AirMovement_VariableDoubleJumpOnly>();
+            body.AddComponent<AirMovement_Variable>();
+        });
+        Assert.True(SecondJumpRise(game) > 2);
+        game.Frames(2);
+        Assert.IsType<Stroll>(game.hero.ActiveMovement);
+    }
 }
