@@ -28,7 +28,7 @@ public class AirMovement_DelayedJump : AirMovement
     /// <summary>A jump was taken over and is not made yet.</summary>
     protected bool jumpPending;
 
-    AirMovement? Default => DefaultAirMovementUse.Of(character);
+    AirMovement? Default => character.DefaultAirMovement;
 
     /// <summary>Placed directly, the movement keeps its settings in its own fields.</summary>
     const string DefaultMessage = "DelayedJump movement cannot be the default AirMovement. This will cause an infinite loop and editor crash.";

@@ -29,7 +29,7 @@ public class AirMovement_DoubleJumpJetpack : AirMovement_JetPack
     public override bool WantsAirControl()
     {
         var jump = character.Input!.JumpButton;
-        if (DefaultAirMovementUse.Of(character) is { } jumper && jumper != this && jumper.WantsJump()) pressUsed = true;
+        if (character.DefaultAirMovement is { } jumper && jumper != this && jumper.WantsJump()) pressUsed = true;
         if (jump != ButtonState.DOWN && jump != ButtonState.HELD) pressUsed = false;
         return Enabled && Engaged;
     }

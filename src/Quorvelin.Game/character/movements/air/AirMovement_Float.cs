@@ -49,7 +49,7 @@ public class AirMovement_Float : AirMovement
     public override void DoMove()
     {
         var input = character.Input!;
-        DefaultAirMovementUse.Of(character)?.DoOverridenMove(true, false, input.HorizontalAxis, input.RunButton);
+        character.DefaultAirMovement?.DoOverridenMove(true, false, input.HorizontalAxis, input.RunButton);
         float dt = TimeManager.FrameTime;
         character.AddVelocity(0, -floatGravity * dt, false);
         character.Translate(0, character.Velocity.Y * dt, true);

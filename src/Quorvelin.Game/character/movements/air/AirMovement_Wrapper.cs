@@ -4,7 +4,7 @@ namespace Quorvelin.Game.Character;
 public class AirMovement_Wrapper : AirMovement
 {
     /// <summary>The default air movement; a wrapper is only set up beside one.</summary>
-    protected AirMovement Wrapped => DefaultAirMovementUse.Of(character)!;
+    protected AirMovement Wrapped => character.DefaultAirMovement!;
 
     /// <summary>Placed directly, the movement keeps its settings in its own fields.</summary>
     public override Movement? Init(Character character)

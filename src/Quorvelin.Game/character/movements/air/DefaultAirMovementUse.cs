@@ -6,9 +6,6 @@ namespace Quorvelin.Game.Character;
 /// </summary>
 public static class DefaultAirMovementUse
 {
-    /// <summary>The character's default air movement, or none.</summary>
-    public static AirMovement? Of(Character character) => character.DefaultAirMovement;
-
     /// <summary>At set-up: when <paramref name="movement"/> is the default, logs <paramref name="message"/> and switches the character off.</summary>
     public static void Refuse(Character character, Movement movement, string message) =>
         DefaultForwarding.RefuseWhenDefaultAir(character, movement, message);
