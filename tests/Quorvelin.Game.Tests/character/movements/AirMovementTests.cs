@@ -24,6 +24,21 @@ public class AirMovementTests
     }
 
     [Fact]
+    public void A_jump_in_the_facing_direction_flies_on_and_turns_back_at_a_wall()
+    {
+        using var game = HeroWith<AirMovement_DigitalInFacingDirection>();
+        game.Box(2.5f, 2, 1, 4);
+        game.pad.horizontal = 1;
+        game.HoldJump(1);
+        game.pad.horizontal = 0;
+        game.Frames(8);
+        Assert.Equal(5, game.hero.Velocity.X);
+        game.Frames(20);
+        Assert.Equal(-5, game.hero.Velocity.X);
+        Assert.True(game.X < 1.5f);
+    }
+
+    [Fact]
     public void A_flip_of_gravity_ends_the_rise_and_leaves_no_jump()
     {
         using var game = new JumpingHero(body =>

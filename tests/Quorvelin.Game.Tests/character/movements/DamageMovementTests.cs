@@ -215,4 +215,25 @@ public class DamageMovementTests
         game.Frames(2);
         Assert.Equal(AnimationState.HURT_LOW, game.hero.AnimationState);
     }
+
+    [Fact]
+    public void A_random_reaction_shows_one_of_its_states_and_the_death_state_without_a_death_list()
+    {
+        using var game = new JumpingHero(body =>
+        {
+            var reaction = body.AddComponent<DamageMovement_RandomAnimation>();
+            reaction.animationLength = 1;
+            reaction.damagedStates = [AnimationState.HURT_HIGH, AnimationState.HURT_LOW];
+            body.AddComponent<AirMovement_Variable_QRV>();
+        });
+        for (var i = 0; i < 6; i++)
+        {
+            game.hero.Damage(HitFrom(1, 0));
+            game.Frames(2);
+            Assert.Contains(game.hero.AnimationState, new[] { AnimationState.HURT_HIGH, AnimationState.HURT_LOW });
+        }
+        game.hero.Kill(HitFrom(1, 0));
+        game.Frames(2);
+        Assert.Equal(AnimationState.DEATH, game.hero.AnimationState);
+    }
 }
