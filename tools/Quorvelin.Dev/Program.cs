@@ -12,7 +12,9 @@ public static class Program
         Usage: dev COMMAND
 
           check                  load and validate all content; fails on any problem
-          shot SCENE OUT.png     one frame of SCENE as the window shows it (1280x720)
+          shot SCENE OUT.png [FRAMES]
+                                 one frame of SCENE as the window shows it (1280x720), after FRAMES
+                                 steps at 60 a second (default 1)
           map SCENE OUT.png      the whole of SCENE in one picture, at the art's density
           bench                  what the engine costs a frame
         """;
@@ -27,6 +29,8 @@ public static class Program
             {
                 ["check"] => ContentCheck.Run(Headless, Console.Out).Count == 0 ? 0 : 1,
                 ["shot", var scene, var output] => Picture(scene, output, (host, name) => ScenePictures.Shot(host, name)),
+                ["shot", var scene, var output, var frames] when int.TryParse(frames, out int n) && n > 0 =>
+                    Picture(scene, output, (host, name) => ScenePictures.Shot(host, name, n)),
                 ["map", var scene, var output] => Picture(scene, output, ScenePictures.Map),
                 ["bench"] => RunBench(),
                 ["--help" or "-h" or "help"] => PrintUsage(Console.Out, 0),

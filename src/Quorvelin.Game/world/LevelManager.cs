@@ -63,6 +63,9 @@ public class LevelManager : Behaviour
         enabledRespawnPoints = new List<string>();
     }
 
+    /// <summary>Its set-up on the first frame; the saved record it will also read then comes with the saving objects.</summary>
+    protected override void OnFirstFrame() => OnSceneLoaded();
+
     public virtual void OnRespawned(string respawnPoint) =>
         Events.Raise(Respawned, this, new SceneEventArgs(null, Runtime.Current.Scenes.ActiveScene?.name, respawnPoint));
 
@@ -112,6 +115,35 @@ public class LevelManager : Behaviour
         character.transform.position = point.transform.position;
         character.Respawn();
         OnRespawned(point.PointId);
+    }
+
+    /// <summary>Completes the level: tells who listens, unlocks it by its name, and moves on when a next scene is set.</summary>
+    public virtual void LevelCompleted()
+    {
+        OnLevelComplete(levelName);
+        if (!string.IsNullOrEmpty(levelName) && unlockLevelOnComplete) UnlockLevel(levelName);
+        if (!string.IsNullOrEmpty(sceneToLoadOnLevelComplete)) LeaveFor(sceneToLoadOnLevelComplete);
+    }
+
+    /// <summary>Leaves the level for <see cref="exitMenuScene"/>.</summary>
+    public virtual void Exit()
+    {
+        var scene = exitMenuScene ?? "";
+        AnnounceExit(scene);
+        PreviousLevel = Runtime.Current.Scenes.ActiveScene?.name;
+        Runtime.Current.Scenes.LoadScene(scene);
+    }
+
+    /// <summary>Every hero hears which scene comes next, then that scene is loaded alone.</summary>
+    void LeaveFor(string scene)
+    {
+        AnnounceExit(scene);
+        Runtime.Current.Scenes.LoadScene(scene);
+    }
+
+    static void AnnounceExit(string scene)
+    {
+        foreach (var character in GameObject.FindAll<Character.Character>()) character.AboutToExitScene(scene);
     }
 
     /// <summary>Forgets every respawn point reached.</summary>

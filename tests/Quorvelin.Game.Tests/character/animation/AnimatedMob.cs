@@ -11,6 +11,11 @@ sealed class AnimatedMob : Behaviour, IMob
 {
     public const float Frame = 1f / 60;
 
+    public static void Steps(int frames)
+    {
+        for (int i = 0; i < frames; i++) Runtime.Current.Step(Frame);
+    }
+
     readonly AnimationEventArgs record = new(AnimationState.NONE, AnimationState.NONE, null);
 
     public AnimationState AnimationState { get; private set; } = AnimationState.NONE;
@@ -48,7 +53,8 @@ sealed class AnimatedMob : Behaviour, IMob
     }
 
     /// <summary>
-    /// A mob with a child "Sprite" carrying an animator over IDLE, WALK, JUMP (short) and HURT_NORMAL (short),
+    /// A mob with a child "Sprite" carrying an animator over IDLE, WALK, JUMP (short), HURT_NORMAL (short) and
+    /// WALK_LEFT and WALK_RIGHT,
     /// and the component <typeparamref name="T"/>; stepped once so that everything has had its first frame.
     /// </summary>
     public static (AnimatedMob mob, Animator animator, T part) WithSprite<T>() where T : Component
@@ -78,6 +84,8 @@ sealed class AnimatedMob : Behaviour, IMob
         layer.states.Add(new AnimatorState { name = "WALK", clip = Looping("walk", 0.5f) });
         layer.states.Add(new AnimatorState { name = "JUMP", clip = new AnimationClip("jump") { length = 0.1f } });
         layer.states.Add(new AnimatorState { name = "HURT_NORMAL", clip = new AnimationClip("hurt") { length = 0.25f } });
+        layer.states.Add(new AnimatorState { name = "WALK_LEFT", clip = Looping("walk_left", 0.5f) });
+        layer.states.Add(new AnimatorState { name = "WALK_RIGHT", clip = Looping("walk_right", 0.5f) });
         controller.layers.Add(layer);
         return controller;
     }

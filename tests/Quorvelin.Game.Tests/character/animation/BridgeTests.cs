@@ -1,19 +1,13 @@
-using System.Numerics;
 using Quorvelin.Engine;
 using Quorvelin.Engine.Animation;
 using Quorvelin.Game.Character;
 
 namespace Quorvelin.Game.Tests.Character.Animation;
 
+using static AnimatedMob;
+
 public class BridgeTests
 {
-    const float Frame = AnimatedMob.Frame;
-
-    static void Steps(int frames)
-    {
-        for (int i = 0; i < frames; i++) Runtime.Current.Step(Frame);
-    }
-
     static string Playing(Animator animator) => animator.GetCurrentAnimatorStateInfo(0).name;
 
     [Fact]
@@ -65,6 +59,25 @@ public class BridgeTests
     }
 
     [Fact]
+    public void A_state_with_sides_plays_the_side_faced_at_each_change()
+    {
+        using var runtime = new Runtime();
+        var (mob, animator, bridge) = AnimatedMob.WithSprite<DormetAnimationBridge_2DWithModifiers>();
+        bridge.statesWithLeftRightModifer.Add(AnimationState.WALK);
+        mob.LastFacedDirection = -1;
+        mob.Show(AnimationState.WALK);
+        Steps(2);
+        Assert.Equal("WALK_LEFT", Playing(animator));
+        // Turning alone changes nothing; the next change plays the new side.
+        mob.LastFacedDirection = 1;
+        Steps(2);
+        Assert.Equal("WALK_LEFT", Playing(animator));
+        mob.Show(AnimationState.WALK);
+        Steps(2);
+        Assert.Equal("WALK_RIGHT", Playing(animator));
+    }
+
+    [Fact]
     public void A_lower_priority_waits_for_the_playing_clip_to_end()
     {
         using var runtime = new Runtime();
@@ -107,33 +120,5 @@ public class BridgeTests
         player.SwitchAnimation("JUMP");
         Steps(2);
         Assert.Equal("JUMP", Playing(animator));
-    }
-
-    [Theory]
-    [InlineData(1, false, 2)]
-    [InlineData(-1, false, -2)]
-    [InlineData(1, true, -2)]
-    [InlineData(-1, true, 2)]
-    public void A_sprite_faces_by_the_sign_of_its_x_scale(int facing, bool artFacesLeft, float scaleX)
-    {
-        using var runtime = new Runtime();
-        var root = new GameObject("Mob");
-        var mob = root.AddComponent<AnimatedMob>();
-        var sprite = new GameObject("Sprite");
-        sprite.transform.SetParent(root.transform, false);
-        sprite.transform.localScale = new Vector3(2, 2, 1);
-        sprite.transform.localPosition = new Vector3(0.25f, 0, 0);
-        var facer = sprite.AddComponent<ToskelSpriteDirectionFacer>();
-        facer.flipLeftAndRight = artFacesLeft;
-        facer.flipSpriteOffset = true;
-        mob.LastFacedDirection = facing;
-        Steps(2);
-        Assert.Equal(new Vector3(scaleX, 2, 1), sprite.transform.localScale);
-        Assert.Equal(0.25f * MathF.Sign(scaleX), sprite.transform.localPosition.X);
-        // Paused, a turn is not shown.
-        TimeManager.Instance.Pause(false);
-        mob.LastFacedDirection = -facing;
-        Steps(2);
-        Assert.Equal(scaleX, sprite.transform.localScale.X);
     }
 }

@@ -1,0 +1,80 @@
+using System.Numerics;
+using Quorvelin.Engine;
+using Quorvelin.Engine.Maths;
+using Quorvelin.Engine.Rendering;
+using Quorvelin.Game.Character;
+
+namespace Quorvelin.Game.Tests.Character.Animation;
+
+using static AnimatedMob;
+
+public class FacerTests
+{
+    /// <summary>A mob with a child "Sprite" that carries <typeparamref name="T"/>, not yet stepped.</summary>
+    static (AnimatedMob mob, GameObject sprite, T part) MobWith<T>() where T : Component
+    {
+        var root = new GameObject("Mob");
+        var mob = root.AddComponent<AnimatedMob>();
+        var sprite = new GameObject("Sprite");
+        sprite.transform.SetParent(root.transform, false);
+        return (mob, sprite, sprite.AddComponent<T>());
+    }
+
+    [Theory]
+    [InlineData(1, false, 2)]
+    [InlineData(-1, false, -2)]
+    [InlineData(1, true, -2)]
+    [InlineData(-1, true, 2)]
+    public void A_sprite_faces_by_the_sign_of_its_x_scale(int facing, bool artFacesLeft, float scaleX)
+    {
+        using var runtime = new Runtime();
+        var (mob, sprite, facer) = MobWith<ToskelSpriteDirectionFacer>();
+        sprite.transform.localScale = new Vector3(2, 2, 1);
+        sprite.transform.localPosition = new Vector3(0.25f, 0, 0);
+        facer.flipLeftAndRight = artFacesLeft;
+        facer.flipSpriteOffset = true;
+        mob.LastFacedDirection = facing;
+        Steps(2);
+        Assert.Equal(new Vector3(scaleX, 2, 1), sprite.transform.localScale);
+        Assert.Equal(0.25f * MathF.Sign(scaleX), sprite.transform.localPosition.X);
+        // Paused, a turn is not shown.
+        TimeManager.Instance.Pause(false);
+        mob.LastFacedDirection = -facing;
+        Steps(2);
+        Assert.Equal(scaleX, sprite.transform.localScale.X);
+    }
+
+    [Fact]
+    public void A_sprite_draws_later_for_each_depth_layer_forward()
+    {
+        using var runtime = new Runtime();
+        var (mob, sprite, handler) = MobWith<ToskelSpriteDepthHandler>();
+        // The renderer first: the handler reads its order on its first frame.
+        var renderer = sprite.AddComponent<SpriteRenderer>();
+        renderer.sortingOrder = 10;
+        handler.multipler = 5;
+        Steps(1);
+        mob.ZLayer = 2;
+        Steps(1);
+        Assert.Equal(20, renderer.sortingOrder);
+    }
+
+    [Fact]
+    public void A_model_turning_from_right_to_left_turns_through_facing_the_view()
+    {
+        using var runtime = new Runtime();
+        var (mob, model, facer) = MobWith<ModelRotationDirectionFacer>();
+        facer.rotationSpeed = 360;
+        Steps(60);
+        Assert.InRange(AwayFrom(model, 90), 0, 1);
+        mob.LastFacedDirection = -1;
+        Steps(10);
+        // A sixth of a second at 360 a second: 60 degrees on from 90 towards 180, not back through 0.
+        Assert.InRange(AwayFrom(model, 150), 0, 3);
+        Steps(60);
+        Assert.InRange(AwayFrom(model, -90), 0, 1);
+    }
+
+    /// <summary>Degrees between the model's turn and a turn of <paramref name="yaw"/> about the vertical.</summary>
+    static float AwayFrom(GameObject model, float yaw) => Rotations.Angle(model.transform.localRotation, Rotations.Euler(0, yaw, 0));
+}
