@@ -1,0 +1,132 @@
+using Quorvelin.Engine;
+using Quorvelin.Game.Character;
+
+namespace Quorvelin.Game.Tests.Character.Movements;
+
+public class ConditionTests
+{
+    // The crouch sits on a child, so that the conditions beside it hold back the crouch alone; the walk on a
+    // later child stays the default ground movement.
+    static MoveFixture HeroWithCrouchBeside<T>(Action<T>? configure = null) where T : AdditionalCondition => new(body =>
+    {
+        var crouch = Child(body, "Crouch");
+        crouch.AddComponent<GroundMovement_CrouchNoCrawl>();
+        var condition = crouch.AddComponent<T>();
+        configure?.Invoke(condition);
+        Child(body, "Walk").AddComponent<GroundMovement_DigitalStopWhenAttack>();
+    });
+
+    static GameObject Child(GameObject body, string name)
+    {
+        var child = new GameObject(name);
+        child.transform.SetParent(body.transform, false);
+        return child;
+    }
+
+    static bool Crouched(MoveFixture game) => game.hero.ActiveMovement is GroundMovement_CrouchNoCrawl;
+
+    // The frames, counted from the first, in which the crouch has control.
+    static List<int> CrouchedFrames(MoveFixture game, int frames, int from = 0)
+    {
+        var crouched = new List<int>();
+        for (int i = 0; i < frames; i++)
+        {
+            game.Frames(1);
+            if (Crouched(game)) crouched.Add(from + i);
+        }
+        return crouched;
+    }
+
+    [Fact]
+    public void A_one_second_cool_down_lets_the_crouch_take_control_once_a_second_of_play()
+    {
+        using var game = HeroWithCrouchBeside<CoolDownCondition>();
+        game.Frames(5);
+        game.pad.vertical = -1;
+        // The cool-down is asked each frame, so it also ends the crouch that it has just let start.
+        var crouched = CrouchedFrames(game, 30);
+        TimeManager.Instance.Pause(false);
+        game.Seconds(2);
+        TimeManager.Instance.UnPause(false);
+        crouched.AddRange(CrouchedFrames(game, 100, from: 30));
+
+        Assert.Equal(3, crouched.Count);
+        Assert.InRange(crouched[1] - crouched[0], 59, 61);
+        Assert.InRange(crouched[2] - crouched[1], 59, 61);
+    }
+
+    [Fact]
+    public void A_cool_down_that_does_not_start_ready_must_run_once_first()
+    {
+        using var game = HeroWithCrouchBeside<CoolDownCondition>(c => c.startEnabled = false);
+        game.pad.vertical = -1;
+        var crouched = CrouchedFrames(game, 70);
+        Assert.Single(crouched);
+        Assert.InRange(crouched[0], 58, 61);
+    }
+
+    [Theory]
+    // horizontal setting, relative to facing, input held (the walk faces that way), passes
+    [InlineData(1, true, -1, true)]
+    [InlineData(1, true, 1, true)]
+    [InlineData(-1, true, 1, false)]
+    [InlineData(1, false, -1, false)]
+    [InlineData(-1, false, -1, true)]
+    [InlineData(0, true, 1, true)]
+    public void An_input_direction_relative_to_facing_counts_forward_as_one(int setting, bool relative, int input, bool passes)
+    {
+        using var game = new MoveFixture(body => body.AddComponent<GroundMovement_DigitalStopWhenAttack>());
+        game.pad.horizontal = input;
+        game.Frames(2);
+        var condition = game.hero.gameObject.AddComponent<InputDirectionCondition>();
+        condition.horizontalInput = setting;
+        condition.relativeToFacingDirection = relative;
+        Assert.Equal(passes, condition.CheckCondition(game.hero, null));
+    }
+
+    [Fact]
+    public void Combiners_of_nothing_an_and_passes_and_an_or_fails()
+    {
+        using var game = new MoveFixture(body => body.AddComponent<GroundMovement_DigitalStopWhenAttack>());
+        var and = new GameObject("And").AddComponent<AndConditionCombiner>();
+        var or = new GameObject("Or").AddComponent<OrConditionCombiner>();
+        Assert.True(and.CheckCondition(game.hero, null));
+        Assert.False(or.CheckCondition(game.hero, null));
+    }
+
+    [Fact]
+    public void The_inverse_check_passes_unless_the_condition_applies_to_it()
+    {
+        using var game = new MoveFixture(body => body.AddComponent<GroundMovement_DigitalStopWhenAttack>());
+        game.Frames(5);
+        var airborne = game.hero.gameObject.AddComponent<MustBeAirborneCondition>();
+        Assert.False(airborne.CheckCondition(game.hero, null));
+        Assert.True(airborne.CheckInverseCondition(game.hero, null));
+        airborne.applyOnInverse = true;
+        Assert.False(airborne.CheckInverseCondition(game.hero, null));
+    }
+
+    [Fact]
+    public void An_active_movement_condition_naming_a_family_component_passes_while_its_variant_moves_the_hero()
+    {
+        GroundMovement? family = null;
+        using var game = new MoveFixture(body =>
+        {
+            body.AddComponent<GroundMovement_CrouchNoCrawl>();
+            family = body.AddComponent<GroundMovement>();
+            family.movementType = nameof(GroundMovement_Physics);
+            family.movementData = new MovementVariable[GroundMovement_Physics.MovementVariableCount];
+            for (int i = 0; i < family.movementData.Length; i++) family.movementData[i] = new MovementVariable();
+        });
+        // Off the hero, so that his movements do not ask it.
+        var condition = new GameObject("Probe").AddComponent<ActiveMovementCondition>();
+        condition.requiredMovement = family;
+        game.Frames(3);
+        Assert.IsType<GroundMovement_Physics>(game.hero.ActiveMovement);
+        Assert.True(condition.CheckCondition(game.hero, null));
+
+        game.pad.vertical = -1;
+        game.Frames(2);
+        Assert.False(condition.CheckCondition(game.hero, null));
+    }
+}
