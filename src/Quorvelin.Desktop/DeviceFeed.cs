@@ -9,7 +9,8 @@ namespace Quorvelin.Desktop;
 
 /// <summary>
 /// Reads the window's devices once a frame and feeds the runtime's input: keyboard (from the window's key
-/// events, so that a press and release inside one frame both count), mouse, touch and gamepads.
+/// events, so that a press and release inside one frame both count), mouse (its presses noted as they come,
+/// for the same reason), touch and gamepads.
 /// </summary>
 sealed class DeviceFeed
 {
@@ -31,6 +32,7 @@ sealed class DeviceFeed
         this.window = window;
         window.KeyDown += (_, e) => SetKey(KeyMap.ToKeyCode(e.Key), true);
         window.KeyUp += (_, e) => SetKey(KeyMap.ToKeyCode(e.Key), false);
+        WindowLayer.WatchMousePresses();
     }
 
     void SetKey(KeyCode code, bool held)
@@ -65,9 +67,11 @@ sealed class DeviceFeed
         float scroll = (mouse.ScrollWheelValue - lastScroll) / 120f;
         lastScroll = mouse.ScrollWheelValue;
         input.FeedMouse(position, scroll);
-        input.FeedKey(KeyCode.Mouse0, mouse.LeftButton == ButtonState.Pressed);
-        input.FeedKey(KeyCode.Mouse1, mouse.RightButton == ButtonState.Pressed);
-        input.FeedKey(KeyCode.Mouse2, mouse.MiddleButton == ButtonState.Pressed);
+        // A button pressed since the last poll reads as held for this frame even if already let go, so it counts as a click.
+        int presses = WindowLayer.TakeMousePresses();
+        input.FeedKey(KeyCode.Mouse0, mouse.LeftButton == ButtonState.Pressed || (presses & 1) != 0);
+        input.FeedKey(KeyCode.Mouse1, mouse.RightButton == ButtonState.Pressed || (presses & 4) != 0);
+        input.FeedKey(KeyCode.Mouse2, mouse.MiddleButton == ButtonState.Pressed || (presses & 2) != 0);
     }
 
     void PollTouch(int windowHeight)

@@ -253,6 +253,8 @@ public sealed class ContentLoader : ISceneSource
             string Field(string key) => ContentDocument.Get(top, key) is { } n ? doc.Text(n, key) ?? "" : "";
             var table = new TextTable(fileName, Field("language"), Field("code") is { Length: > 0 } code ? code : fileName, terms);
             if (!Library.Add(table)) doc.Fail(top, $"a text table named '{fileName}' already exists");
+            // The runtime's texts are what the game looks terms up in; the first table read is the current language.
+            foreach (var (term, text) in terms) runtime!.Text.Set(table.Language.Length > 0 ? table.Language : table.Code, table.Code, term, text);
         }
     }
 

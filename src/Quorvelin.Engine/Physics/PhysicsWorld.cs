@@ -2,6 +2,7 @@ using System.Numerics;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
+using Quorvelin.Engine.Maths;
 using Vector2 = System.Numerics.Vector2;
 
 namespace Quorvelin.Engine.Physics;

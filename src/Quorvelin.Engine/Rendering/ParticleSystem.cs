@@ -220,7 +220,7 @@ public sealed class ParticleSystem : Renderer
             if (count == particles.Length) Array.Resize(ref particles, Math.Min(Math.Max(1, maxParticles), Math.Max(16, particles.Length * 2)));
             float degrees = direction + (Next() - 0.5f) * spread;
             var heading = new Vector2(MathF.Cos(degrees * MathF.PI / 180f), MathF.Sin(degrees * MathF.PI / 180f));
-            if (worldSpace) heading = Vectors.NormalizedOrZero(new Vector2(map.a * heading.X + map.c * heading.Y, map.b * heading.X + map.d * heading.Y));
+            if (worldSpace) heading = Vectors.NormalizedOrZero(map.ApplyVector(heading));
             particles[count++] = new Particle { position = origin, velocity = heading * startSpeed, lifetime = startLifetime };
         }
     }

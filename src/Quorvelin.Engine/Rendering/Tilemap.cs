@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorvelin.Engine.Maths;
 
 namespace Quorvelin.Engine.Rendering;
 

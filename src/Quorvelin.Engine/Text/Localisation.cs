@@ -37,18 +37,6 @@ public sealed class Localisation
 
     public string CurrentLanguageCode => current?.language.code ?? "";
 
-    /// <summary>
-    /// Reads a text table (see <see cref="TextTable"/>) into a language, adding to what it has; the first language
-    /// loaded becomes the current one. Returns the problems, each with file and line.
-    /// </summary>
-    public IReadOnlyList<string> Load(string languageName, string code, string text, string source)
-    {
-        var parsed = TextTable.Parse(text, source);
-        var table = TableFor(languageName, code);
-        foreach (var (term, value) in parsed.Entries) Put(table, term, value);
-        return parsed.Problems;
-    }
-
     /// <summary>Sets one text, adding the language if it is new.</summary>
     public void Set(string languageName, string code, string term, string text) => Put(TableFor(languageName, code), term, text);
 

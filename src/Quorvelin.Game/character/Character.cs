@@ -150,6 +150,7 @@ public partial class Character : Behaviour, IMob
     protected BasicRaycast[] colliders = [];
     protected RaycastHit[]?[] currentCollisions = [];
     protected int[] closestColliders = [];
+    int footCount;
 
     // Slope.
     protected float slope;
@@ -373,16 +374,7 @@ public partial class Character : Behaviour, IMob
 
     public virtual Collider? GroundCollider { get; set; }
 
-    public virtual int FootCount
-    {
-        get
-        {
-            var count = 0;
-            foreach (var ray in colliders)
-                if (ray.RaycastType == RaycastType.FOOT) count++;
-            return count;
-        }
-    }
+    public virtual int FootCount => footCount;
 
     public virtual int GroundedFootCount { get; set; }
 
@@ -598,7 +590,8 @@ public partial class Character : Behaviour, IMob
     public virtual void Kill(DamageInfo info)
     {
         ActiveAttack?.InterruptAttack();
-        var hurtBox = GetComponentInChildren<CharacterHurtBox>(true)?.Collider;
+        StopSwimming();
+        var hurtBox = GetComponentInChildren<CharacterHurtBox>()?.Collider;
         if (hurtBox is not null) hurtBox.enabled = false;
         var index = MovementAt(defaultDeathMovement) is DamageMovement ? defaultDeathMovement
             : MovementAt(defaultDamageMovement) is DamageMovement ? defaultDamageMovement : -1;
@@ -616,13 +609,84 @@ public partial class Character : Behaviour, IMob
     /// <summary>Back in play where the level manager has placed the hero: ground movement, at rest, hurt box on.</summary>
     public virtual void Respawn()
     {
+        // A respawn out of a crouch must grow the body back, which only the crouch's hand-over does.
+        if (IsOfClass(ActiveMovement, CrouchClassName)) ActiveMovement!.LosingControl();
         activeAttack = -1;
         activeMovement = defaultGroundMovement;
         velocity = Vector2.Zero;
-        var hurtBox = GetComponentInChildren<CharacterHurtBox>(true)?.Collider;
+        var hurtBox = GetComponentInChildren<CharacterHurtBox>()?.Collider;
         if (hurtBox is not null) hurtBox.enabled = true;
         OnRespawned();
         ParentPlatform = null;
+    }
+
+    // ---- Frozen movement ----
+
+    /// <summary>
+    /// Freezes the hero while an enemy holds him: zeroes the speeds of the default ground and air movements
+    /// (remembering them) and switches the dash combo off. A second call before the release keeps the
+    /// values the first remembered.
+    /// </summary>
+    public void DisableCharacterMove()
+    {
+        var ground = DefaultGroundMovement;
+        var air = DefaultAirMovement;
+        defaultGroundSpeed = Freeze(ground, "speed", defaultGroundSpeed);
+        defaultAirSpeed = Freeze(air, "airSpeed", defaultAirSpeed);
+        defaultMinJumpHeight = Freeze(air, "minJumpHeight", defaultMinJumpHeight);
+        defaultMaxJumpHeight = Freeze(air, "maxJumpHeight", defaultMaxJumpHeight);
+        var dash = GetComponentInChildren<ComboDashAttacks>();
+        if (dash is not null) dash.Enabled = false;
+    }
+
+    /// <summary>Writes back every remembered speed that is not 0 and switches the dash combo on again.</summary>
+    public void EnableCharacterMove()
+    {
+        Release(DefaultGroundMovement, "speed", defaultGroundSpeed);
+        Release(DefaultAirMovement, "airSpeed", defaultAirSpeed);
+        Release(DefaultAirMovement, "minJumpHeight", defaultMinJumpHeight);
+        Release(DefaultAirMovement, "maxJumpHeight", defaultMaxJumpHeight);
+        var dash = GetComponentInChildren<ComboDashAttacks>();
+        if (dash is not null) dash.Enabled = true;
+    }
+
+    /// <summary>Zeroes a speed setting and returns the value to remember: the one already remembered, if any.</summary>
+    static float Freeze(Movement? movement, string setting, float remembered)
+    {
+        var field = movement?.GetType().GetField(setting);
+        if (field is null || field.FieldType != typeof(float)) return remembered;
+        var current = (float)field.GetValue(movement)!;
+        field.SetValue(movement, 0f);
+        return remembered != 0 ? remembered : current;
+    }
+
+    static void Release(Movement? movement, string setting, float remembered)
+    {
+        var field = movement?.GetType().GetField(setting);
+        if (field is not null && field.FieldType == typeof(float) && remembered != 0) field.SetValue(movement, remembered);
+    }
+
+    /// <summary>The base class of every crouch, by name: crouches are made by name like every variant.</summary>
+    const string CrouchClassName = "GroundMovement_Crouch";
+
+    /// <summary>The swim movement, by name: a dying hero stops swimming.</summary>
+    const string SwimClassName = "SpecialMovement_Swim";
+
+    void StopSwimming()
+    {
+        foreach (var movement in GetComponentsInChildren<SpecialMovement>())
+        {
+            if (!IsOfClass(movement, SwimClassName)) continue;
+            movement.GetType().GetMethod("StopSwim", Type.EmptyTypes)?.Invoke(movement, null);
+            return;
+        }
+    }
+
+    static bool IsOfClass(Movement? movement, string className)
+    {
+        for (var type = movement?.GetType(); type is not null; type = type.BaseType)
+            if (type.Name == className) return true;
+        return false;
     }
 
     // ---- Parenting ----

@@ -182,8 +182,8 @@ public partial class Character
                 if (collider is null || !IsWall(collider.gameObject)) continue;
                 count++;
                 var y = colliders[i].WorldExtent.Y;
+                // The first hit on the highest ray: a later one wins only on a strictly higher ray.
                 if (wall is not null && !(y > highest)) continue;
-                if (wallRay == i) continue;
                 wall = collider;
                 wallRay = i;
                 highest = y;

@@ -37,6 +37,7 @@ public partial class Character
         foreach (var ray in colliders)
             if (ray is IRaycastColliderWithIMob withMob) withMob.Mob = this;
         closestColliders = new int[colliders.Length];
+        footCount = feet.Length;
     }
 
     BasicRaycast[] Convert(BasicRaycast[]? designed, RaycastType kind, float lookAhead, Func<BasicRaycast> make)
@@ -93,7 +94,7 @@ public partial class Character
         ladderLayerNumber = ladderLayerOrTagName is null ? -1 : Quorvelin.Engine.LayerMask.NameToLayer(ladderLayerOrTagName);
         wallLayerNumber = wallLayerOrTagName is null ? -1 : Quorvelin.Engine.LayerMask.NameToLayer(wallLayerOrTagName);
 
-        disabledInput = GetComponentInChildren<DisabledInput>(true);
+        disabledInput = GetComponentInChildren<DisabledInput>();
         if (input is null && !FindInput()) return;
 
         animationEventArgs = new AnimationEventArgs(AnimationState.NONE, AnimationState.NONE, null);
@@ -120,7 +121,7 @@ public partial class Character
         defaultWallMovement = defaultDamageMovement = defaultDeathMovement = -1;
         minimumWallColliders = 999;
 
-        movements = GetComponentsInChildren<Movement>(true);
+        movements = GetComponentsInChildren<Movement>();
         if (movements.Length < 2)
         {
             Log.Error("A character must have at least two Movements");
@@ -142,6 +143,9 @@ public partial class Character
             }
         }
 
+        // A family component that made no movement leaves an empty entry, which is never asked; as a default it counts as none.
+        if (MovementAt(defaultGroundMovement) is null) defaultGroundMovement = -1;
+        if (MovementAt(defaultAirMovement) is null) defaultAirMovement = -1;
         if (defaultGroundMovement == -1)
         {
             Abort("Major configuration error, aborting: A character must have a default ground movement");

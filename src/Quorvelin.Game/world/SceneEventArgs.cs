@@ -1,6 +1,6 @@
 namespace Quorvelin.Game.World;
 
-/// <summary>A move from one scene to another, by scene name.</summary>
+/// <summary>A move from one scene to another, by scene name, and the respawn point used when there was one.</summary>
 public class SceneEventArgs : EventArgs
 {
     public SceneEventArgs(string? previousScene, string? newScene)
@@ -9,7 +9,13 @@ public class SceneEventArgs : EventArgs
         NewScene = newScene;
     }
 
+    public SceneEventArgs(string? previousScene, string? newScene, string? respawnPoint)
+        : this(previousScene, newScene) => RespawnPoint = respawnPoint;
+
     public string? PreviousScene { get; set; }
 
     public string? NewScene { get; set; }
+
+    /// <summary>The id of the respawn point used.</summary>
+    public string? RespawnPoint { get; set; }
 }

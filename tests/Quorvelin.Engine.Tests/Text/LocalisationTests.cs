@@ -4,19 +4,14 @@ namespace Quorvelin.Engine.Tests.Text;
 
 public class LocalisationTests
 {
-    const string English = """
-        # The save point
-        Message/Msg_Save = Your journey is written down.
-        Message/Msg_Bottle = The bottle fills.\nIt glows.
-        Message/Blank =
-        Event/Event_A4_101_01 = \sA bottle would hold it.\s
-        """;
-
     static Localisation Loaded()
     {
         var text = new Localisation();
-        Assert.Empty(text.Load("English", "en", English, "text/english.txt"));
-        text.Load("Korean", "ko", "Message/Msg_Save = 기록되었습니다.", "text/korean.txt");
+        text.Set("English", "en", "Message/Msg_Save", "Your journey is written down.");
+        text.Set("English", "en", "Message/Msg_Bottle", "The bottle fills.\nIt glows.");
+        text.Set("English", "en", "Message/Blank", "");
+        text.Set("English", "en", "Event/Event_A4_101_01", " A bottle would hold it. ");
+        text.Set("Korean", "ko", "Message/Msg_Save", "기록되었습니다.");
         return text;
     }
 
@@ -40,23 +35,11 @@ public class LocalisationTests
     }
 
     [Fact]
-    public void A_category_lists_its_terms_in_file_order()
+    public void A_category_lists_its_terms_in_the_order_they_were_given()
     {
         var text = Loaded();
         Assert.Equal(["Message/Msg_Save", "Message/Msg_Bottle", "Message/Blank"], text.TermsIn("Message/"));
         Assert.Equal(["Event/Event_A4_101_01"], text.TermsIn("Event"));
         Assert.Empty(text.TermsIn("Mess"));
-    }
-
-    [Fact]
-    public void Bad_lines_are_reported_with_file_and_line_and_the_good_ones_still_load()
-    {
-        var text = new Localisation();
-        var problems = text.Load("English", "en", "Tip/A = one\nno equals sign\nTip/A = again\nTip/B = bad \\q\nTip/C = fine", "tips.txt");
-        Assert.Equal(
-            ["tips.txt:2: expected 'Category/Term = text'", "tips.txt:3: 'Tip/A' is given a second time", "tips.txt:4: the unknown escape '\\q' in the text of 'Tip/B'"],
-            problems);
-        Assert.Equal("one", text.Get("Tip/A"));
-        Assert.Equal("fine", text.Get("Tip/C"));
     }
 }

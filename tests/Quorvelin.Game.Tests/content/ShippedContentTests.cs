@@ -1,7 +1,9 @@
 using Quorvelin.Engine;
+using Quorvelin.Engine.Animation;
 using Quorvelin.Engine.Content;
 using Quorvelin.Engine.Physics;
 using Quorvelin.Engine.Rendering;
+using Quorvelin.Game.Character;
 
 namespace Quorvelin.Game.Tests.Content;
 
@@ -37,16 +39,29 @@ public class ShippedContentTests
         Assert.Equal("Hero", LayerMask.LayerToName(GameObject.FindWithTag("Player")!.layer));
     }
 
-    [Fact]
-    public void The_hero_is_brighter_than_the_ground_and_the_ground_clearer_than_the_backdrop()
+    [Theory, InlineData("hero"), InlineData("player_hero")]
+    public void The_hero_is_brighter_than_the_ground_and_the_ground_clearer_than_the_backdrop(string heroSheet)
     {
         using var runtime = new Runtime();
         ContentLoader.FromFolder(ContentRoot()).LoadOrThrow(runtime);
-        var (hero, _) = Lightness(runtime.Assets.Get<Texture>("hero"));
+        var (hero, _) = Lightness(runtime.Assets.Get<Texture>(heroSheet));
         var (ground, groundSpread) = Lightness(runtime.Assets.Get<Texture>("ground"));
         var (_, backdropSpread) = Lightness(runtime.Assets.Get<Texture>("backdrop"));
         Assert.True(hero > ground, $"hero {hero:F2}, ground {ground:F2}");
         Assert.True(groundSpread > 2 * backdropSpread, $"ground contrast {groundSpread:F2}, backdrop {backdropSpread:F2}");
+    }
+
+    [Fact]
+    public void The_heros_animator_has_a_state_for_every_animation_state_and_plays_the_ones_he_needs_once()
+    {
+        using var runtime = new Runtime();
+        ContentLoader.FromFolder(ContentRoot()).LoadOrThrow(runtime);
+        var states = runtime.Assets.Get<AnimatorController>("player_hero_animator").layers.Single().states;
+        Assert.Equal(Enum.GetNames<AnimationState>().Order(), states.Select(s => s.name).Order());
+        Assert.All(states, s => Assert.True(s.clip is not null && s.next == "" && s.transitions.Count == 0, s.name));
+        // A lower priority waits for these to end, so they must end.
+        foreach (var oneShot in new[] { "JUMP", "DOUBLE_JUMP", "LAND", "HURT_NORMAL", "DEATH" })
+            Assert.Equal(WrapMode.Once, states.Single(s => s.name == oneShot).clip!.wrapMode);
     }
 
     /// <summary>Mean and spread of the perceived lightness of a sheet's opaque pixels, 0 to 1.</summary>

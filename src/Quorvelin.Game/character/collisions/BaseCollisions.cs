@@ -38,6 +38,7 @@ public class BaseCollisions : Behaviour
         closestColliders = new int[rays.Length];
         collidersAlreadySentMessages = new Collider?[rays.Length];
         platformCollisionArgs = new PlatformCollisionArgs();
+        // The movements are not set up yet, so the fixed fall time comes from the gravity component's own value.
         if (assumeConstantGravityAndFeetDistance) timeToFallFeetDistance = FallTime(FirstFeetRay(rays), character.DefaultGravity);
     }
 

@@ -1,6 +1,6 @@
 namespace Quorvelin.Game.Character;
 
-/// <summary>Which binding a rebinding operation addresses.</summary>
+/// <summary>Which binding a rebinding call addresses.</summary>
 public enum KeyType
 {
     UP = 0,

@@ -142,6 +142,14 @@ public class BasicRaycast
     /// <summary>Whether a hit of <see cref="CastEachLayer"/> is kept.</summary>
     protected virtual bool KeepsHit(in RaycastHit hit) => hit.collider is not null;
 
+    /// <summary>Whether a smart ray has the mob its length depends on; says so when it has not.</summary>
+    protected static bool HasMob([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] IMob? mob)
+    {
+        if (mob is not null) return true;
+        Log.Error("Smart Raycasts need a Mob (Character) Reference");
+        return false;
+    }
+
     /// <summary>The number of set bits of the current mask.</summary>
     protected int CountMaskBits() => System.Numerics.BitOperations.PopCount((uint)LayerMask);
 

@@ -18,11 +18,7 @@ public class NoAllocationSmartFeetcast : NoAllocationRaycast, IRaycastColliderWi
     {
         get
         {
-            if (character is null)
-            {
-                Log.Error("Smart Raycasts need a Mob (Character) Reference");
-                return minFeetLength;
-            }
+            if (!HasMob(character)) return minFeetLength;
             var velocity = character.Velocity;
             var rotation = character.SlopeActualRotation;
             if (velocity.Y >= 0 && rotation == 0) return minFeetLength;

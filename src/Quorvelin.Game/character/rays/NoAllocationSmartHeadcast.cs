@@ -9,11 +9,7 @@ public class NoAllocationSmartHeadcast : NoAllocationSmartFeetcast
     {
         get
         {
-            if (character is null)
-            {
-                Log.Error("Smart Raycasts need a Mob (Character) Reference");
-                return minFeetLength;
-            }
+            if (!HasMob(character)) return minFeetLength;
             var vy = character.Velocity.Y;
             return vy > 0 ? minFeetLength + vy * TimeManager.FrameTime : minFeetLength;
         }

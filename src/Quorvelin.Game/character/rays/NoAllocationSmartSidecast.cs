@@ -26,11 +26,7 @@ public class NoAllocationSmartSidecast : BasicRaycast, IRaycastColliderWithIMob
     {
         get
         {
-            if (character is null)
-            {
-                Log.Error("Smart Raycasts need a Mob (Character) Reference");
-                return minSideLength;
-            }
+            if (!HasMob(character)) return minSideLength;
             var vx = character.Velocity.X;
             var dt = TimeManager.FrameTime;
             if (raycastType == RaycastType.SIDE_RIGHT && vx > 0) return minSideLength + vx * dt;

@@ -69,6 +69,8 @@ public class FamilyComponentTests
     {
         using var game = HeroWith(type, null);
         game.ExpectError(error);
+        // With no ground movement at all, the hero cannot run.
+        game.ExpectError("Major configuration error, aborting: A character must have a default ground movement");
         game.Frames(1);
         Assert.Null(Family(game).Implementation);
     }

@@ -183,13 +183,13 @@ sealed class Pad : Input
 
     public override float HorizontalAxis => horizontal;
     public override int HorizontalAxisDigital => horizontal;
-    public override ButtonState HorizontalAxisState => AxisState(horizontal, lastHorizontal);
+    public override ButtonState HorizontalAxisState => StateOfAxis(horizontal, lastHorizontal);
     public override float VerticalAxis => vertical;
     public override int VerticalAxisDigital => vertical;
-    public override ButtonState VerticalAxisState => AxisState(vertical, lastVertical);
+    public override ButtonState VerticalAxisState => StateOfAxis(vertical, lastVertical);
 
     // A change of direction counts as a new press.
-    static ButtonState AxisState(int now, int before) =>
+    static ButtonState StateOfAxis(int now, int before) =>
         now != 0 && before != 0 && now != before ? ButtonState.DOWN : State(now != 0, before != 0);
 
     public override float AltHorizontalAxis => 0;

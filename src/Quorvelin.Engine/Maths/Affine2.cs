@@ -1,14 +1,20 @@
 using System.Numerics;
 
-namespace Quorvelin.Engine.Physics;
+namespace Quorvelin.Engine.Maths;
 
-/// <summary>A plane transform (rotation, scale, shear, mirror and translation) taken from a transform's world matrix.</summary>
+/// <summary>
+/// A plane transform (rotation, scale, shear, mirror and translation): (x, y) goes to
+/// (m11 x + m21 y + tx, m12 x + m22 y + ty). Physics and drawing both take it from a transform's world matrix.
+/// </summary>
 internal readonly record struct Affine2(float m11, float m12, float m21, float m22, float tx, float ty)
 {
     public static readonly Affine2 Identity = new(1, 0, 0, 1, 0, 0);
 
     /// <summary>The z = 0 plane of a 3D world matrix (row vectors, as System.Numerics uses).</summary>
     public static Affine2 From(Matrix4x4 m) => new(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
+
+    /// <summary>The x-y part of a transform's local-to-world matrix; z is dropped, so depth never moves a drawing.</summary>
+    public static Affine2 Of(Transform transform) => From(transform.localToWorldMatrix);
 
     /// <summary>A rotation by <paramref name="angle"/> radians counter-clockwise, then a move.</summary>
     public static Affine2 Pose(Vector2 position, float angle)
@@ -18,6 +24,8 @@ internal readonly record struct Affine2(float m11, float m12, float m21, float m
     }
 
     public Vector2 Apply(Vector2 p) => new(p.X * m11 + p.Y * m21 + tx, p.X * m12 + p.Y * m22 + ty);
+
+    public Vector2 Apply(float x, float y) => new(x * m11 + y * m21 + tx, x * m12 + y * m22 + ty);
 
     public Vector2 ApplyVector(Vector2 v) => new(v.X * m11 + v.Y * m21, v.X * m12 + v.Y * m22);
 
@@ -31,6 +39,18 @@ internal readonly record struct Affine2(float m11, float m12, float m21, float m
         m11 * then.m11 + m12 * then.m21, m11 * then.m12 + m12 * then.m22,
         m21 * then.m11 + m22 * then.m21, m21 * then.m12 + m22 * then.m22,
         tx * then.m11 + ty * then.m21 + then.tx, tx * then.m12 + ty * then.m22 + then.ty);
+
+    /// <summary>The inverse, or false for a map that flattens the plane (a scale of 0).</summary>
+    public bool TryInvert(out Affine2 inverse)
+    {
+        if (MathF.Abs(Determinant) < 1e-12f)
+        {
+            inverse = default;
+            return false;
+        }
+        inverse = Inverse();
+        return true;
+    }
 
     public Affine2 Inverse()
     {

@@ -1,0 +1,24 @@
+namespace Quorvelin.Game.Character;
+
+/// <summary>Hands the mob's states, renamed through <see cref="mappings"/>, to a <see cref="SimpleCharacter"/> below it; unmapped states are ignored.</summary>
+public class AnimationBridge_2DCharacterSystem : MobAnimationBridge
+{
+    public List<AnimationMapping> mappings = new();
+
+    protected SimpleCharacter? simpleCharacter;
+    readonly Dictionary<AnimationState, string> names = new();
+
+    protected override void OnFirstFrame()
+    {
+        ListenToMob("Platform Animator unable to find Character or Enemy reference");
+        FindAnimator("Platform Animator unable to find Toskel Animator reference");
+        simpleCharacter = GetComponentInChildren<SimpleCharacter>();
+        foreach (var mapping in mappings) names[mapping.state] = mapping.animationName;
+        PauseWithGame();
+    }
+
+    protected override void AnimationStateChanged(object? sender, AnimationEventArgs args)
+    {
+        if (simpleCharacter is not null && names.TryGetValue(args.State, out var name)) simpleCharacter.SwitchAnimation(name);
+    }
+}

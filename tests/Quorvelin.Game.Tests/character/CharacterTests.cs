@@ -1,0 +1,262 @@
+using System.Numerics;
+using Quorvelin.Engine;
+using Quorvelin.Game.Character;
+using Quorvelin.Game.Combat;
+using Quorvelin.Game.World;
+
+namespace Quorvelin.Game.Tests.Character;
+
+using Character = Quorvelin.Game.Character.Character;
+
+/// <summary>What game code does to the hero: animation, velocity, input, damage, death, respawn, carrying.</summary>
+public class CharacterTests
+{
+    [Fact]
+    public void Falling_shows_only_after_the_fall_leeway_and_listeners_see_the_old_state()
+    {
+        using var game = new HeroFixture();
+        game.Ground();
+        game.Frames(3);
+        var seen = new List<(AnimationState now, AnimationState during)>();
+        game.hero.ChangeAnimationState += (_, e) => seen.Add((e.State, game.hero.AnimationState));
+
+        game.hero.TimeSinceGrounded = 0.05f;
+        game.hero.AnimationState = AnimationState.FALL;
+        Assert.Equal(AnimationState.IDLE, game.hero.AnimationState);
+        game.hero.TimeSinceGrounded = 0.15f;
+        game.hero.AnimationState = AnimationState.FALL;
+        Assert.Equal(AnimationState.FALL, game.hero.AnimationState);
+        Assert.Equal([(AnimationState.FALL, AnimationState.IDLE)], seen);
+    }
+
+    [Fact]
+    public void A_forced_animation_holds_over_the_movements_for_its_game_time()
+    {
+        using var game = new HeroFixture();
+        game.Ground();
+        game.Frames(3);
+        game.hero.ForceAnimation(AnimationState.HURT_NORMAL, 0.5f);
+        game.walk.direction = 1;
+        game.Frames(29);
+        Assert.Equal(AnimationState.HURT_NORMAL, game.hero.AnimationState);
+        game.Frames(2);
+        Assert.Equal(AnimationState.WALK, game.hero.AnimationState);
+        game.hero.ForceAnimation(AnimationState.DEATH, -1);
+        game.Frames(1);
+        Assert.Equal(AnimationState.WALK, game.hero.AnimationState);
+    }
+
+    [Fact]
+    public void Velocity_never_falls_below_terminal_and_facing_starts_right()
+    {
+        using var game = new HeroFixture();
+        game.hero.AddVelocity(0, -100, false);
+        Assert.Equal(-15, game.hero.Velocity.Y);
+        game.hero.SetVelocityY(-40);
+        Assert.Equal(-15, game.hero.Velocity.Y);
+        game.Frames(1);
+        Assert.Equal(1, game.hero.LastFacedDirection);
+    }
+
+    [Fact]
+    public void Switching_input_off_twice_and_on_once_gives_back_the_real_input_and_pause_passes_through()
+    {
+        using var game = new HeroFixture();
+        game.Frames(1);
+        game.hero.InputEnabled = false;
+        game.hero.InputEnabled = false;
+        var off = Assert.IsType<DisabledInput>(game.hero.Input);
+        Assert.Equal(ButtonState.NONE, off.JumpButton);
+        game.input.pause = ButtonState.DOWN;
+        game.input.anyKey = true;
+        Assert.Equal(ButtonState.DOWN, off.PauseButton);
+        Assert.True(off.AnyKey);
+        game.hero.InputEnabled = true;
+        Assert.Same(game.input, game.hero.Input);
+    }
+
+    [Fact]
+    public void A_disabled_input_found_on_the_hero_still_passes_pause_through_once_used()
+    {
+        using var game = new HeroFixture(configure: hero => hero.gameObject.AddComponent<DisabledInput>());
+        game.Frames(1);
+        game.hero.InputEnabled = false;
+        game.input.pause = ButtonState.DOWN;
+        Assert.Equal(ButtonState.DOWN, game.hero.Input!.PauseButton);
+    }
+
+    [Fact]
+    public void Input_switched_off_before_set_up_is_off_once_loaded()
+    {
+        using var game = new HeroFixture(configure: hero => hero.DisableInput());
+        game.Frames(1);
+        Assert.True(game.hero.IsLoaded);
+        Assert.False(game.hero.InputEnabled);
+    }
+
+    [Fact]
+    public void A_kill_interrupts_the_attack_first_and_without_a_death_movement_only_warns()
+    {
+        Strike? strike = null;
+        using var game = new HeroFixture(addMovements: body => strike = body.AddComponent<Strike>());
+        game.Ground();
+        game.Frames(3);
+        var finished = new List<string?>();
+        game.hero.AttackFinished += (_, e) => finished.Add(e.Name);
+        strike!.start = true;
+        game.Frames(1);
+        Assert.True(game.hero.IsAttacking);
+
+        game.hero.Kill(new DamageInfo(1, DamageType.PHYSICAL, Vector2.Zero));
+        Assert.Equal(["Strike"], finished);
+        Assert.False(game.hero.IsAttacking);
+        Assert.True(game.Logged(LogLevel.Warning, "Received kill but no death movement was found. You should add a death movement!"));
+    }
+
+    [Fact]
+    public void A_hero_killed_while_swimming_stops_swimming_and_loses_his_hurt_box()
+    {
+        SpecialMovement_Swim? swim = null;
+        using var game = new HeroFixture(addMovements: body =>
+        {
+            swim = body.AddComponent<SpecialMovement_Swim>();
+            body.AddComponent<Quorvelin.Engine.Physics.BoxCollider>();
+            body.AddComponent<CharacterHurtBox>();
+        });
+        game.Frames(1);
+        swim!.StartSwim();
+        game.hero.Kill(new DamageInfo(1, DamageType.PHYSICAL, Vector2.Zero));
+        Assert.False(swim.ForceMaintainControl());
+        Assert.False(game.hero.GetComponent<Quorvelin.Engine.Physics.BoxCollider>()!.enabled);
+        game.hero.Respawn();
+        Assert.True(game.hero.GetComponent<Quorvelin.Engine.Physics.BoxCollider>()!.enabled);
+    }
+
+    [Fact]
+    public void A_held_hero_cannot_walk_or_dash_until_released_even_when_held_twice()
+    {
+        ComboDashAttacks? dash = null;
+        using var game = new HeroFixture(addMovements: body => dash = body.AddComponent<ComboDashAttacks>());
+        game.Ground();
+        game.Frames(2);
+        game.hero.DisableCharacterMove();
+        game.hero.DisableCharacterMove();
+        Assert.Equal(0, game.walk.speed);
+        Assert.False(dash!.Enabled);
+        game.walk.direction = 1;
+        game.Frames(10);
+        Assert.Equal(0, game.X, 0.001f);
+
+        game.hero.EnableCharacterMove();
+        Assert.Equal(5, game.walk.speed);
+        Assert.True(dash.Enabled);
+    }
+
+    [Fact]
+    public void A_respawn_puts_the_hero_back_at_rest_in_his_ground_movement_off_any_platform()
+    {
+        using var game = new HeroFixture(y: 0.5f);
+        var lift = game.Box(0, -0.5f, 4, 1).gameObject.AddComponent<ParentOnStandPlatform>();
+        game.UntilGrounded();
+        game.Frames(1);
+        Assert.Same(lift, game.hero.ParentPlatform);
+        Assert.Same(lift.transform, game.hero.transform.parent);
+
+        var respawned = 0;
+        game.hero.Respawned += (_, e) => respawned += e.Character == game.hero ? 1 : 0;
+        game.hero.SetVelocityX(3);
+        game.hero.Respawn();
+        Assert.Equal(1, respawned);
+        Assert.Equal(Vector2.Zero, game.hero.Velocity);
+        Assert.Null(game.hero.ParentPlatform);
+        Assert.Null(game.hero.transform.parent);
+        Assert.Same(game.walk, game.hero.ActiveMovement);
+    }
+
+    [Fact]
+    public void A_respawn_out_of_a_crouch_lets_the_crouch_grow_the_body_back()
+    {
+        GroundMovement_Crouch? crouch = null;
+        using var game = new HeroFixture(addMovements: body => crouch = body.AddComponent<GroundMovement_Crouch>());
+        game.Ground();
+        game.Frames(3);
+        crouch!.wants = true;
+        game.Frames(1);
+        Assert.Same(crouch, game.hero.ActiveMovement);
+        game.hero.Respawn();
+        Assert.Equal(1, crouch.letGo);
+    }
+
+    [Fact]
+    public void A_carrying_platform_takes_the_hero_along_and_one_that_does_not_carry_leaves_him()
+    {
+        using var game = new HeroFixture(y: 0.5f);
+        var lift = game.Box(0, -0.5f, 4, 1).gameObject.AddComponent<ParentOnStandPlatform>();
+        game.UntilGrounded();
+        game.Frames(1);
+        lift.transform.position += new Vector3(1, 0, 0);
+        Assert.InRange(game.X, 0.99f, 1.01f);
+
+        var still = game.Box(10, -0.5f, 4, 1).gameObject.AddComponent<ParentOnStandPlatform>();
+        still.isParentOfCharacter = false;
+        game.hero.ParentPlatform = still;
+        Assert.Same(lift, game.hero.ParentPlatform);
+    }
+
+    [Fact]
+    public void A_platform_under_all_three_feet_is_told_once_a_pass()
+    {
+        using var game = new HeroFixture();
+        var counter = game.Ground().gameObject.AddComponent<TouchCounter>();
+        game.Frames(3);
+        counter.touches = 0;
+        game.Frames(1);
+        // One call for the feet; the side rays do not reach the floor.
+        Assert.Equal(1, counter.touches);
+        Assert.Equal(-1, game.hero.Friction);
+    }
+
+    sealed class TouchCounter : Platform
+    {
+        public int touches;
+
+        public override bool Collide(PlatformCollisionArgs args)
+        {
+            touches++;
+            return base.Collide(args);
+        }
+    }
+
+    sealed class Strike : BasicAttacks
+    {
+        public bool start = false;
+
+        public override bool WantsAttack() => start;
+
+        public override bool Attack()
+        {
+            start = false;
+            currentAttack = 0;
+            return false;
+        }
+
+        public override string? ActiveAttackName => IsAttacking ? "Strike" : null;
+    }
+}
+
+/// <summary>Stands in for the crouch, which shrinks the body and grows it back when it lets go.</summary>
+sealed class GroundMovement_Crouch : GroundMovement
+{
+    public bool wants = false;
+    public int letGo;
+
+    public override Movement Init(Character character)
+    {
+        AssignReferences(character);
+        return this;
+    }
+
+    public override bool WantsGroundControl() => wants;
+
+    public override void LosingControl() => letGo++;
+}

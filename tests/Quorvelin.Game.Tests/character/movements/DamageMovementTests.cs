@@ -1,0 +1,153 @@
+using System.Numerics;
+using Quorvelin.Engine;
+using Quorvelin.Game.Character;
+using Quorvelin.Game.Combat;
+
+namespace Quorvelin.Game.Tests.Character.Movements;
+
+public class DamageMovementTests
+{
+    static DamageInfo HitFrom(float x, float y) => new(1, DamageType.PHYSICAL, new Vector2(x, y));
+
+    static JumpingHero KnockedBackHero(Action<DamageMovement_QRV>? configure = null, bool ground = true, float y = 0.01f) =>
+        new(body =>
+        {
+            var hurt = body.AddComponent<DamageMovement_QRV>();
+            configure?.Invoke(hurt);
+            body.AddComponent<AirMovement_Variable_QRV>();
+        }, y, ground);
+
+    /// <summary>Steps until the hero is thrown up from the ground again, at most <paramref name="limit"/> frames; the upward speed, or 0.</summary>
+    static float NextBounce(JumpingHero game, int limit = 180)
+    {
+        bool fell = false;
+        for (var i = 0; i < limit; i++)
+        {
+            game.Frames(1);
+            if (game.hero.Velocity.Y < 0) fell = true;
+            else if (fell && game.hero.Velocity.Y > 0) return game.hero.Velocity.Y;
+        }
+        return 0;
+    }
+
+    [Fact]
+    public void A_hit_throws_the_hero_away_and_it_bounces_twice_on_landing()
+    {
+        using var game = KnockedBackHero(hurt => hurt.explosionTime = 5);
+        game.hero.Damage(HitFrom(1, -1));
+        Assert.Equal(new Vector2(-5, 10), game.hero.Velocity);
+        Assert.Equal(7f, NextBounce(game), 0.01f);
+        Assert.Equal(4.9f, NextBounce(game), 0.01f);
+        Assert.Equal(0, NextBounce(game));
+        Assert.True(game.X < -1);
+    }
+
+    [Theory]
+    [InlineData(1, 0, false, -5, 0)]
+    [InlineData(1, 0, true, -5, 10)]
+    [InlineData(0, 0, true, 5, 10)]   // no side to the hit: thrown to the right
+    [InlineData(-1, 0, true, 5, 10)]
+    public void The_knock_back_is_away_from_the_hit_or_a_fixed_throw(float x, float y, bool fixedForce, float vx, float vy)
+    {
+        using var game = KnockedBackHero(hurt => hurt.fixedForce = fixedForce);
+        game.hero.Damage(HitFrom(x, y));
+        Assert.Equal(new Vector2(vx, vy), game.hero.Velocity);
+    }
+
+    [Fact]
+    public void Control_returns_after_the_knock_back_time()
+    {
+        using var game = KnockedBackHero();
+        game.hero.Damage(HitFrom(1, 0));
+        game.Frames(50);
+        Assert.IsType<DamageMovement_QRV>(game.hero.ActiveMovement);
+        game.Frames(15);
+        Assert.IsNotType<DamageMovement_QRV>(game.hero.ActiveMovement);
+    }
+
+    [Fact]
+    public void With_cancel_on_grounded_a_flat_hit_on_the_ground_hands_control_back_at_once()
+    {
+        using var game = KnockedBackHero(hurt => hurt.cancelOnGrounded = true);
+        game.hero.Damage(HitFrom(1, 0));
+        game.Frames(2);
+        Assert.IsNotType<DamageMovement_QRV>(game.hero.ActiveMovement);
+    }
+
+    [Fact]
+    public void A_later_hit_on_the_ground_starts_at_full_strength_not_as_a_bounce()
+    {
+        using var game = KnockedBackHero(hurt => hurt.explosionTime = 4);
+        game.hero.Damage(HitFrom(1, -1));
+        game.Frames(300);
+        game.hero.Damage(HitFrom(1, 0));
+        game.Frames(1);
+        // One frame of drag slows -5 to about -4.6; a bounce would have started at 70 %, -3.5.
+        Assert.Equal(-5 * (1 - 5 / 60f), game.hero.Velocity.X, 0.01f);
+    }
+
+    [Fact]
+    public void A_hit_while_swimming_pushes_only_sideways()
+    {
+        using var game = new JumpingHero(body =>
+        {
+            body.AddComponent<SpecialMovement_Swim>();
+            body.AddComponent<DamageMovement_QRV>();
+            body.AddComponent<AirMovement_Variable_QRV>();
+        }, y: 3, ground: false);
+        game.Movement<SpecialMovement_Swim>().StartSwim();
+        game.Frames(1);
+        float y = game.Y;
+        game.hero.Damage(HitFrom(1, -1));
+        game.Frames(20);
+        Assert.Equal(y, game.Y, 0.001f);
+        Assert.True(game.X < -0.5f);
+    }
+
+    static JumpingHero BobblingHero() =>
+        new(body =>
+        {
+            body.AddComponent<DamageMovement_QRV>();
+            var death = body.AddComponent<DeathMovement>();
+            death.movementType = nameof(DamageMovement_AnimationWithBobble);
+            death.movementData = [new MovementVariable(1f)];
+            body.AddComponent<AirMovement_Variable_QRV>();
+        });
+
+    [Fact]
+    public void A_dying_hero_bobbles_up_then_falls_through_the_floor_until_told_to_stop()
+    {
+        using var game = BobblingHero();
+        game.hero.Kill(HitFrom(1, 0));
+        var dying = Assert.IsType<DamageMovement_AnimationWithBobble>(game.hero.ActiveMovement);
+        float peak = game.PeakUntilLanded();
+        Assert.Equal(1f, peak, 0.1f);
+        game.Frames(60);
+        Assert.True(game.Y < -3);
+        Assert.Equal(AnimationState.DEATH, game.hero.AnimationState);
+
+        dying.StopFall = true;
+        float y = game.Y;
+        game.Frames(30);
+        Assert.Equal(y, game.Y);
+
+        // The next death falls again.
+        dying.Damage(HitFrom(1, 0), true);
+        Assert.False(dying.StopFall);
+    }
+
+    [Fact]
+    public void A_hurt_bobble_drops_back_to_where_it_started_and_hands_control_back()
+    {
+        using var game = new JumpingHero(body =>
+        {
+            body.AddComponent<DamageMovement_AnimationWithBobble>().bobbleHeight = 1;
+            body.AddComponent<AirMovement_Variable_QRV>();
+        });
+        float start = game.Y;
+        game.hero.Damage(HitFrom(1, 0));
+        game.Frames(60);
+        Assert.Equal(start, game.Y, 0.05f);
+        Assert.IsType<Stroll>(game.hero.ActiveMovement);
+    }
+}

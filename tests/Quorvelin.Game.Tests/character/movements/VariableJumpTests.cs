@@ -1,0 +1,125 @@
+using Quorvelin.Engine;
+using Quorvelin.Game.Character;
+
+namespace Quorvelin.Game.Tests.Character.Movements;
+
+public class VariableJumpTests
+{
+    static JumpingHero HeroWith(bool canDoubleJump = false) =>
+        new(body => body.AddComponent<AirMovement_Variable_QRV>().canDoubleJump = canDoubleJump);
+
+    [Theory]
+    [InlineData(1, 0.87f)]   // a tap: the press frame already steers the target to 0.75 + 1/60 / 0.25 × 1.75
+    [InlineData(6, 1.45f)]   // let go after 0.1 s: 0.75 + 0.4 × 1.75
+    [InlineData(30, 2.5f)]   // held past the acceleration time
+    public void Holding_jump_longer_jumps_higher(int framesHeld, float height)
+    {
+        using var game = HeroWith();
+        Assert.Equal(height, game.JumpHeight(framesHeld), 0.08f);
+    }
+
+    [Theory]
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(144)]
+    public void Jump_heights_hold_at_any_frame_rate(float fps)
+    {
+        using var game = HeroWith();
+        game.Frames(5, fps);
+        // A tap's target grows by one frame of holding, a frame being capped at 0.033 s; stepping the rise
+        // frame by frame overshoots it by about half a frame of the launch speed (0.13 at 30 frames a second).
+        float tapTarget = 0.75f + MathF.Min(1 / fps, 0.033f) / 0.25f * 1.75f;
+        Assert.Equal(tapTarget, game.JumpHeight(1, fps), 0.15f);
+        Assert.Equal(2.5f, game.JumpHeight((int)fps, fps), 0.15f);
+    }
+
+    /// <summary>Presses jump once in the air (after letting go) and tells whether the hero was thrown up again.</summary>
+    static bool PressLaunches(JumpingHero game)
+    {
+        game.pad.jumpHeld = false;
+        game.Frames(1);
+        float before = game.hero.Velocity.Y;
+        game.HoldJump(1);
+        // Gravity alone slows the rise: any gain is a new launch.
+        return game.hero.Velocity.Y > before;
+    }
+
+    [Fact]
+    public void Double_jump_needs_a_new_press_and_is_granted_once()
+    {
+        using var game = HeroWith(canDoubleJump: true);
+        var shown = new List<AnimationState>();
+        game.hero.ChangeAnimationState += (_, e) => shown.Add(e.State);
+        game.HoldJump(10);
+        Assert.True(PressLaunches(game));
+        Assert.False(PressLaunches(game));
+        Assert.Single(shown, AnimationState.DOUBLE_JUMP);
+    }
+
+    [Fact]
+    public void Without_the_skill_a_press_in_the_air_does_nothing()
+    {
+        using var game = HeroWith();
+        game.HoldJump(10);
+        Assert.False(PressLaunches(game));
+    }
+
+    [Fact]
+    public void A_jump_shows_its_start_once_then_the_rise_and_the_fall()
+    {
+        using var game = HeroWith();
+        var shown = new List<AnimationState>();
+        game.hero.ChangeAnimationState += (_, e) => shown.Add(e.State);
+        game.JumpHeight(30);
+        Assert.Single(shown, AnimationState.JUMP);
+        Assert.DoesNotContain(AnimationState.DOUBLE_JUMP, shown);
+        Assert.Equal(AnimationState.FALL, shown[^1]);
+    }
+
+    [Fact]
+    public void Falling_past_the_leeway_leaves_one_jump_in_the_air()
+    {
+        using var game = new JumpingHero(body => body.AddComponent<AirMovement_Variable_QRV>().canDoubleJump = true, y: 6, ground: false);
+        game.Frames(10);
+        Assert.True(PressLaunches(game));
+        Assert.False(PressLaunches(game));
+    }
+
+    [Fact]
+    public void A_wall_jump_uses_up_the_double_jump_across_the_hand_over()
+    {
+        using var game = new JumpingHero(body => body.AddComponent<AirMovement_Variable_QRV>().canDoubleJump = true, y: 6, ground: false);
+        var jump = game.Movement<AirMovement_Variable_QRV>();
+        game.Frames(10);
+        jump.DoOverridenJump(2, AirMovement_Variable_QRV.WallJumpCount);
+        game.Frames(10);
+        jump.LosingControl();
+        Assert.False(PressLaunches(game));
+    }
+
+    [Fact]
+    public void Letting_go_of_a_direction_in_the_air_stops_at_once()
+    {
+        using var game = HeroWith();
+        game.pad.horizontal = 1;
+        game.HoldJump(10);
+        float x = game.X;
+        game.pad.horizontal = 0;
+        game.Frames(1);
+        Assert.Equal(0, game.hero.Velocity.X);
+        Assert.Equal(x, game.X, 0.001f);
+    }
+
+    [Fact]
+    public void A_held_button_jumps_again_on_landing_only_when_set_to()
+    {
+        foreach (var again in new[] { false, true })
+        {
+            using var game = new JumpingHero(body => body.AddComponent<AirMovement_Variable_QRV>().jumpWhenButtonHeld = again);
+            game.pad.jumpHeld = true;
+            game.Frames(90);
+            float peak = game.PeakUntilLanded();
+            Assert.Equal(again, peak > 1);
+        }
+    }
+}
