@@ -5,23 +5,12 @@ namespace Quorvelin.Game.Tests.Character.Movements;
 
 public class ConditionTests
 {
-    // The crouch sits on a child, so that the conditions beside it hold back the crouch alone; the walk on a
-    // later child stays the default ground movement.
-    static MoveFixture HeroWithCrouchBeside<T>(Action<T>? configure = null) where T : AdditionalCondition => new(body =>
-    {
-        var crouch = Child(body, "Crouch");
-        crouch.AddComponent<GroundMovement_CrouchNoCrawl>();
-        var condition = crouch.AddComponent<T>();
-        configure?.Invoke(condition);
-        Child(body, "Walk").AddComponent<GroundMovement_DigitalStopWhenAttack>();
-    });
-
-    static GameObject Child(GameObject body, string name)
-    {
-        var child = new GameObject(name);
-        child.transform.SetParent(body.transform, false);
-        return child;
-    }
+    static MoveFixture HeroWithCrouchBeside<T>(Action<T>? configure = null) where T : AdditionalCondition =>
+        MoveFixture.WithCrouchOnChild((crouch, _) =>
+        {
+            var condition = crouch.AddComponent<T>();
+            configure?.Invoke(condition);
+        });
 
     static bool Crouched(MoveFixture game) => game.hero.ActiveMovement is GroundMovement_CrouchNoCrawl;
 

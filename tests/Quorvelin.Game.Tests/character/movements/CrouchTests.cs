@@ -133,7 +133,7 @@ public class CrouchTests
         Assert.Equal(0, head.LookAhead);
     }
 
-    public enum WayOut { LetGoOfDown, CrouchSwitchedOff, GroundTakenAway, Hit, Killed }
+    public enum WayOut { LetGoOfDown, CrouchSwitchedOff, GroundTakenAway, Hit, Killed, Respawned }
 
     [Theory]
     [InlineData(WayOut.LetGoOfDown)]
@@ -141,6 +141,7 @@ public class CrouchTests
     [InlineData(WayOut.GroundTakenAway)]
     [InlineData(WayOut.Hit)]
     [InlineData(WayOut.Killed)]
+    [InlineData(WayOut.Respawned)]
     public void Every_way_out_of_the_crouch_grows_the_body_back(WayOut way)
     {
         using var game = CrouchingHero(ground: false);
@@ -159,6 +160,7 @@ public class CrouchTests
             case WayOut.GroundTakenAway: EngineObject.Destroy(ground.gameObject); game.Frames(10); break;
             case WayOut.Hit: game.hero.Damage(hit); break;
             case WayOut.Killed: game.hero.Kill(hit); break;
+            case WayOut.Respawned: game.hero.Respawn(); break;
         }
         Assert.Equal(2, game.hurtBox.size.Y);
         Assert.Equal(1, game.hurtBox.offset.Y);
