@@ -167,4 +167,23 @@ public class CrouchTests
         Assert.Equal(new Vector2(0, 2), game.hero.Colliders[^1].Extent);
         Assert.False(Crouch(game).IsShrunk);
     }
+
+    [Fact]
+    public void Walking_and_crouching_allocate_nothing_per_frame()
+    {
+        using var game = CrouchingHero();
+        game.pad.horizontal = 1;
+        game.Frames(30);
+        game.pad.vertical = -1;
+        game.Frames(30);
+        game.pad.vertical = 0;
+        game.Frames(2);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 120; i++)
+        {
+            game.pad.vertical = i % 40 < 20 ? -1 : 0;
+            game.Frames(1);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

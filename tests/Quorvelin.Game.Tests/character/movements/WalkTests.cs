@@ -82,4 +82,18 @@ public class WalkTests
         Assert.Equal(5, game.hero.Velocity.X);
         Assert.True(game.X > planted);
     }
+
+    [Theory]
+    [InlineData("agility", 10f)]
+    [InlineData("groundSpeedLimit", 10f)]
+    [InlineData("jumpHeight", 5f)]
+    public void A_power_up_doubling_a_tag_of_the_walk_speed_makes_him_walk_twice_as_fast(string tag, float speed)
+    {
+        using var game = WalkingHero();
+        game.Frames(2);
+        game.hero.MultiplyTaggedProperty(tag, 2);
+        game.pad.horizontal = 1;
+        game.Frames(2);
+        Assert.Equal(speed, game.hero.Velocity.X);
+    }
 }
