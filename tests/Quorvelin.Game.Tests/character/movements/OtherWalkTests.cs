@@ -133,4 +133,43 @@ public class OtherWalkTests
         game.Frames(5);
         Assert.IsType<GroundMovement_CrouchWithCrawl>(game.hero.ActiveMovement);
     }
+
+    [Fact]
+    public void A_crouch_begun_at_a_run_slides_to_a_stop_and_stays_down()
+    {
+        using var game = new MoveFixture(body =>
+        {
+            var slide = body.AddComponent<GroundMovement_CrouchWithSlide>();
+            slide.maxSpeed = 10;
+            body.AddComponent<GroundMovement_Physics>();
+        });
+        game.pad.horizontal = 1;
+        game.Frames(90);
+        game.pad.horizontal = 0;
+        game.pad.vertical = -1;
+        game.Frames(2);
+        var slide = Assert.IsType<GroundMovement_CrouchWithSlide>(game.hero.ActiveMovement);
+        Assert.Equal(AnimationState.CROUCH_SLIDE, game.hero.AnimationState);
+        Assert.InRange(game.hero.Velocity.X, 6, 8);
+
+        game.Frames(120);
+        Assert.Equal(0, game.hero.Velocity.X);
+        Assert.Equal(AnimationState.CROUCH, game.hero.AnimationState);
+        Assert.Same(slide, game.hero.ActiveMovement);
+    }
+
+    [Fact]
+    public void A_crouch_begun_standing_does_not_slide()
+    {
+        using var game = new MoveFixture(body =>
+        {
+            body.AddComponent<GroundMovement_CrouchWithSlide>();
+            body.AddComponent<GroundMovement_Physics>();
+        });
+        game.Frames(5);
+        game.pad.vertical = -1;
+        game.Frames(2);
+        Assert.False(game.hero.GetComponent<GroundMovement_CrouchWithSlide>()!.IsSliding);
+        Assert.Equal(AnimationState.CROUCH, game.hero.AnimationState);
+    }
 }
