@@ -1,5 +1,8 @@
+using System.Numerics;
 using Quorvelin.Engine;
+using Quorvelin.Engine.Physics;
 using Quorvelin.Game.Character;
+using Quorvelin.Game.World;
 
 namespace Quorvelin.Game.Tests.Character.Movements;
 
@@ -117,5 +120,74 @@ public class ConditionTests
         game.pad.vertical = -1;
         game.Frames(2);
         Assert.False(condition.CheckCondition(game.hero, null));
+    }
+
+    [Fact]
+    public void A_skill_that_needs_its_item_equipped_waits_for_it_and_may_use_it_up()
+    {
+        ActivationGroup? skills = null;
+        using var game = MoveFixture.WithCrouchOnChild((crouch, body) =>
+        {
+            skills = body.AddComponent<ActivationGroup>();
+            skills.groupName = "Skills";
+            skills.items = ["SkillShield"];
+            var needs = crouch.AddComponent<ActivatedCondition>();
+            needs.itemId = "SkillShield";
+            needs.deactivateWhenActivated = true;
+        });
+        game.Frames(5);
+        game.pad.vertical = -1;
+        game.Frames(5);
+        Assert.False(Crouched(game));
+
+        skills!.Activate("SkillShield");
+        game.Frames(1);
+        Assert.True(Crouched(game));
+        Assert.False(skills.IsActive("SkillShield"));
+    }
+
+    public enum Probe { FacingLeft, HighEnough, JumpPressedNotHeld, ActionHeld, InsideCollider }
+
+    [Theory]
+    [InlineData(Probe.FacingLeft)]
+    [InlineData(Probe.HighEnough)]
+    [InlineData(Probe.JumpPressedNotHeld)]
+    [InlineData(Probe.ActionHeld)]
+    [InlineData(Probe.InsideCollider)]
+    public void Conditions_on_the_hero_follow_what_he_does(Probe probe)
+    {
+        using var game = new MoveFixture(body => body.AddComponent<GroundMovement_DigitalStopWhenAttack>());
+        game.Frames(5);
+        var at = new GameObject("Probe");
+        AdditionalCondition condition = probe switch
+        {
+            Probe.FacingLeft => Set(at.AddComponent<FacingDirectionCondition>(), c => c.facingDirection = -1),
+            Probe.HighEnough => Set(at.AddComponent<HeightCondition>(), c => c.height = 2),
+            Probe.JumpPressedNotHeld => Set(at.AddComponent<JumpButtonCondition>(), c => c.mustBePressNotHold = true),
+            Probe.ActionHeld => Set(at.AddComponent<ActionButtonCondition>(), c => c.button = 3),
+            _ => at.AddComponent<BoxCollider>().gameObject.AddComponent<IsInColliderCondition>(),
+        };
+        if (condition is IsInColliderCondition) at.GetComponent<BoxCollider>()!.size = new Vector2(1, 1);
+        at.transform.position = new Vector3(5, 0, 0);
+        Assert.False(condition.CheckCondition(game.hero, null));
+
+        switch (probe)
+        {
+            case Probe.FacingLeft: game.pad.horizontal = -1; break;
+            case Probe.HighEnough: game.hero.transform.position = new Vector3(0, 2.5f, 0); break;
+            case Probe.JumpPressedNotHeld: game.pad.jump = true; break;
+            case Probe.ActionHeld: game.pad.action[3] = true; game.Frames(1); break;
+            case Probe.InsideCollider: game.hero.transform.position = new Vector3(5, 0.2f, 0); break;
+        }
+        Assert.True(condition.CheckCondition(game.hero, null));
+        if (probe != Probe.JumpPressedNotHeld) return;
+        game.Frames(1);
+        Assert.False(condition.CheckCondition(game.hero, null));
+    }
+
+    static T Set<T>(T condition, Action<T> configure)
+    {
+        configure(condition);
+        return condition;
     }
 }
