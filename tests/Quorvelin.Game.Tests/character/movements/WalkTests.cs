@@ -96,4 +96,19 @@ public class WalkTests
         game.Frames(2);
         Assert.Equal(speed, game.hero.Velocity.X);
     }
+
+    [Theory]
+    [InlineData(30f)]
+    [InlineData(60f)]
+    [InlineData(144f)]
+    public void A_second_of_walking_covers_the_same_ground_at_any_frame_rate(float fps)
+    {
+        using var game = WalkingHero();
+        game.Frames(5, fps);
+        float start = game.X;
+        game.pad.horizontal = 1;
+        game.Frames((int)fps, fps);
+        // Frames longer than 0.033 s are cut to it, so 30 a second walks 1 % short.
+        Assert.Equal(start + 5, game.X, 0.06f);
+    }
 }
