@@ -59,4 +59,18 @@ public class SlopeTests
         Assert.Equal((game.X + FootOffset) * Tan30, game.Y, 0.02f);
         Assert.True(game.hero.Grounded);
     }
+
+    [Theory]
+    [InlineData(1f, true)]
+    [InlineData(0.05f, false)]
+    public void A_physics_walk_left_on_a_slope_slides_down_it_when_the_slope_pulls_hard_enough(float slopeAcceleration, bool slides)
+    {
+        using var game = new MoveFixture(body => body.AddComponent<GroundMovement_Physics>().slopeAccelerationFactor = slopeAcceleration,
+            x: 2, y: -2 * Tan30 + 0.2f, ground: false);
+        Ramp(game, -30);
+        game.Frames(60);
+        // Gravity along 30 degrees is 10 units per second squared; a twentieth of it is within the ignored force.
+        Assert.Equal(slides, game.X > 3);
+        Assert.Equal(slides, game.hero.Velocity.X > 1);
+    }
 }
