@@ -186,4 +186,18 @@ public class CrouchTests
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Fact]
+    public void A_crouch_on_an_action_button_follows_that_button_and_not_down()
+    {
+        using var game = CrouchingHero(crouch => crouch.actionButton = 2);
+        game.Frames(5);
+        game.pad.vertical = -1;
+        game.Frames(2);
+        Assert.IsNotType<GroundMovement_CrouchNoCrawl>(game.hero.ActiveMovement);
+        game.pad.vertical = 0;
+        game.pad.action[2] = true;
+        game.Frames(2);
+        Assert.IsType<GroundMovement_CrouchNoCrawl>(game.hero.ActiveMovement);
+    }
 }

@@ -77,12 +77,15 @@ public class OtherWalkTests
         Assert.Equal(-5, game.hero.Velocity.X);
     }
 
-    [Fact]
-    public void Down_on_a_one_way_floor_drops_the_hero_through_it()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Down_on_a_one_way_floor_drops_the_hero_through_it(bool byTimeOnly)
     {
         using var game = new MoveFixture(body =>
         {
-            body.AddComponent<GroundMovement_PassDown>();
+            if (byTimeOnly) body.AddComponent<GroundMovement_PassDownByTimeOnly>();
+            else body.AddComponent<GroundMovement_PassDown>();
             body.AddComponent<GroundMovement_DigitalStopWhenAttack>();
         }, y: 3.01f);
         game.Box(0, 2.9f, 4, 0.2f, layer: MoveFixture.OneWayLayer);
@@ -93,6 +96,26 @@ public class OtherWalkTests
         game.Frames(60);
         Assert.Equal(0, game.Y, 0.06f);
         Assert.True(game.hero.Grounded);
+    }
+
+    [Theory]
+    [InlineData(false, 0f)]
+    [InlineData(true, 5f)]
+    public void A_landing_shows_for_its_time_standing_still_unless_it_lets_the_hero_walk(bool allowWalk, float speedWhileLanding)
+    {
+        using var game = new MoveFixture(body =>
+        {
+            var land = body.AddComponent<GroundMovement_SimpleLand>();
+            land.landTime = 0.5f;
+            land.allowWalk = allowWalk;
+            body.AddComponent<GroundMovement_DigitalStopWhenAttack>();
+        }, y: 1);
+        game.pad.horizontal = 1;
+        game.Frames(40);
+        Assert.Equal(AnimationState.LAND, game.hero.AnimationState);
+        Assert.Equal(speedWhileLanding, game.hero.Velocity.X);
+        game.Seconds(0.5f);
+        Assert.Equal(AnimationState.WALK, game.hero.AnimationState);
     }
 
     [Fact]
