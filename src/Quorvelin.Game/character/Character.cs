@@ -144,6 +144,8 @@ public partial class Character : Behaviour, IMob
     protected float forcedAnimationTime;
 
     protected Platform? parentPlatform;
+    Platform? stoodOnPlatform;
+    Collider? groundCollider;
     protected RaycastType parentRaycastType;
 
     // Rays: every ray in one array, the feet sorted by extent x, then left, right and head rays.
@@ -177,6 +179,7 @@ public partial class Character : Behaviour, IMob
     protected float defaultAirSpeed;
     protected float defaultMinJumpHeight;
     protected float defaultMaxJumpHeight;
+    bool moveFrozen;
 
     protected AnimationEventArgs? animationEventArgs;
     protected AttackEventArgs? attackEventArgs;
@@ -303,7 +306,11 @@ public partial class Character : Behaviour, IMob
         set => SetParentPlatform(value);
     }
 
-    public virtual Platform? StoodOnPlatform { get; set; }
+    public virtual Platform? StoodOnPlatform
+    {
+        get => stoodOnPlatform.Alive();
+        set => stoodOnPlatform = value;
+    }
 
     public virtual float SlopeTargetRotation => slope;
 
@@ -372,7 +379,11 @@ public partial class Character : Behaviour, IMob
 
     public virtual int GroundLayer { get; set; } = -1;
 
-    public virtual Collider? GroundCollider { get; set; }
+    public virtual Collider? GroundCollider
+    {
+        get => groundCollider.Alive();
+        set => groundCollider = value;
+    }
 
     public virtual int FootCount => footCount;
 
@@ -631,10 +642,13 @@ public partial class Character : Behaviour, IMob
     {
         var ground = DefaultGroundMovement;
         var air = DefaultAirMovement;
-        defaultGroundSpeed = Freeze(ground, "speed", defaultGroundSpeed);
-        defaultAirSpeed = Freeze(air, "airSpeed", defaultAirSpeed);
-        defaultMinJumpHeight = Freeze(air, "minJumpHeight", defaultMinJumpHeight);
-        defaultMaxJumpHeight = Freeze(air, "maxJumpHeight", defaultMaxJumpHeight);
+        // Only the first hold remembers: a second would remember the zeros.
+        var remember = !moveFrozen;
+        moveFrozen = true;
+        Freeze(ground, "speed", ref defaultGroundSpeed, remember);
+        Freeze(air, "airSpeed", ref defaultAirSpeed, remember);
+        Freeze(air, "minJumpHeight", ref defaultMinJumpHeight, remember);
+        Freeze(air, "maxJumpHeight", ref defaultMaxJumpHeight, remember);
         var dash = GetComponentInChildren<ComboDashAttacks>();
         if (dash is not null) dash.Enabled = false;
     }
@@ -642,6 +656,7 @@ public partial class Character : Behaviour, IMob
     /// <summary>Writes back every remembered speed that is not 0 and switches the dash combo on again.</summary>
     public void EnableCharacterMove()
     {
+        moveFrozen = false;
         Release(DefaultGroundMovement, "speed", defaultGroundSpeed);
         Release(DefaultAirMovement, "airSpeed", defaultAirSpeed);
         Release(DefaultAirMovement, "minJumpHeight", defaultMinJumpHeight);
@@ -650,14 +665,14 @@ public partial class Character : Behaviour, IMob
         if (dash is not null) dash.Enabled = true;
     }
 
-    /// <summary>Zeroes a speed setting and returns the value to remember: the one already remembered, if any.</summary>
-    static float Freeze(Movement? movement, string setting, float remembered)
+    // The held hero's speeds are the shipped defaults' own fields, reached by name so that any movement with
+    // such a setting can be held.
+    static void Freeze(Movement? movement, string setting, ref float remembered, bool remember)
     {
         var field = movement?.GetType().GetField(setting);
-        if (field is null || field.FieldType != typeof(float)) return remembered;
-        var current = (float)field.GetValue(movement)!;
+        if (field is null || field.FieldType != typeof(float)) return;
+        if (remember) remembered = (float)field.GetValue(movement)!;
         field.SetValue(movement, 0f);
-        return remembered != 0 ? remembered : current;
     }
 
     static void Release(Movement? movement, string setting, float remembered)

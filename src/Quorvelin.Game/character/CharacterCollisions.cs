@@ -272,7 +272,7 @@ public partial class Character
     bool FootSlope(int index, bool outer, out float angle)
     {
         angle = 0;
-        var hit = GetClosestCollisionQuiet(index);
+        var hit = GetClosestCollision(index);
         var collider = hit.collider;
         if (collider is null) return false;
         var layer = collider.gameObject.layer;
@@ -284,11 +284,5 @@ public partial class Character
         }
         var cast = geometryLayerMask.Contains(layer) || passthroughLayerMask.Contains(layer);
         return cast && angle > -maxSlopeRotation && angle < maxSlopeRotation;
-    }
-
-    RaycastHit GetClosestCollisionQuiet(int index)
-    {
-        if (index < 0 || index >= colliders.Length) return EmptyRaycastHit;
-        return GetClosestCollision(index);
     }
 }

@@ -139,7 +139,7 @@ public partial class Character
     {
         if (!movement.Enabled || !movement.CheckAdditionalConditions()) return false;
         var parent = ParentPlatform;
-        var stood = StoodOnPlatform.Alive();
+        var stood = StoodOnPlatform;
         if (!isAttack && CurrentWall?.GetComponent<Platform>() is { } wallPlatform && wallPlatform.SkipMovement(this, movement)) return false;
         if (parent is not null && parent.SkipMovement(this, movement)) return false;
         if (stood is not null && stood != parent && stood.SkipMovement(this, movement)) return false;

@@ -146,6 +146,10 @@ public partial class Character
         // A family component that made no movement leaves an empty entry, which is never asked; as a default it counts as none.
         if (MovementAt(defaultGroundMovement) is null) defaultGroundMovement = -1;
         if (MovementAt(defaultAirMovement) is null) defaultAirMovement = -1;
+        if (MovementAt(defaultLadderMovement) is null) defaultLadderMovement = -1;
+        if (MovementAt(defaultWallMovement) is null) defaultWallMovement = -1;
+        if (MovementAt(defaultDamageMovement) is null) defaultDamageMovement = -1;
+        if (MovementAt(defaultDeathMovement) is null) defaultDeathMovement = -1;
         if (defaultGroundMovement == -1)
         {
             Abort("Major configuration error, aborting: A character must have a default ground movement");

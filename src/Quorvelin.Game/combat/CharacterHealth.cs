@@ -1,13 +1,51 @@
+using System.Numerics;
 using Quorvelin.Engine;
 
 namespace Quorvelin.Game.Combat;
 
 /// <summary>
-/// The hero's health, on the hero's object or among its children. So far only the invulnerability window that
-/// movements switch: a warp through the air makes the hero untouchable while it runs.
+/// The hero's health, on the hero's object or among its children. So far the invulnerability window that
+/// movements switch (a warp through the air makes the hero untouchable while it runs), and the health that
+/// hard landings take and skills may cost: at none left the hero dies.
 /// </summary>
 public class CharacterHealth : Behaviour
 {
+    /// <summary>Health at the start and after a revive.</summary>
+    public int maxHealth = 3;
+
+    int currentHealth = -1;
+
+    /// <summary>The health left; the maximum until something changes it.</summary>
+    public virtual int CurrentHealth
+    {
+        get => currentHealth < 0 ? maxHealth : currentHealth;
+        set => currentHealth = Math.Clamp(value, 0, MaxHealth);
+    }
+
+    public virtual int MaxHealth
+    {
+        get => maxHealth;
+        set => maxHealth = value;
+    }
+
+    /// <summary>Loses the record's amount of health, and dies at none left; ignored while invulnerable.</summary>
+    public virtual void Damage(DamageInfo info)
+    {
+        if (IsInvulnerable) return;
+        CurrentHealth -= info.Amount;
+        if (CurrentHealth <= 0) Kill(info);
+    }
+
+    /// <summary>Dies at once.</summary>
+    public virtual void Kill() => Kill(new DamageInfo(0, DamageType.NONE, Vector2.Zero));
+
+    /// <summary>Dies at once: no health left, and the hero above plays his death.</summary>
+    public virtual void Kill(DamageInfo info)
+    {
+        CurrentHealth = 0;
+        GetComponentInParent<Character.Character>(includeInactive: true)?.Kill(info);
+    }
+
     /// <summary>Seconds of invulnerability left; the largest float means until <see cref="SetVulnerable"/>.</summary>
     protected float invulnerableTimer;
 

@@ -150,6 +150,12 @@ public class CharacterTests
         game.hero.EnableCharacterMove();
         Assert.Equal(5, game.walk.speed);
         Assert.True(dash.Enabled);
+
+        // A speed gained since is what the next hold gives back.
+        game.walk.speed = 7;
+        game.hero.DisableCharacterMove();
+        game.hero.EnableCharacterMove();
+        Assert.Equal(7, game.walk.speed);
     }
 
     [Fact]

@@ -35,6 +35,18 @@ public class HeroBodyTests
         Assert.InRange(game.Y, -0.02f, 0.01f);
     }
 
+    [Theory, InlineData(30), InlineData(60), InlineData(144)]
+    public void A_dash_into_a_thin_wall_never_passes_through_it(float fps)
+    {
+        using var game = new HeroFixture();
+        game.Ground();
+        game.Box(6, 1, 0.1f, 2);
+        game.walk.speed = 40;
+        game.walk.direction = 1;
+        game.Frames((int)fps, fps);
+        Assert.InRange(game.X, 5.4f, 5.451f);
+    }
+
     [Fact]
     public void A_walled_hero_is_pushed_out_and_stops_walking_into_it()
     {
@@ -47,25 +59,54 @@ public class HeroBodyTests
         Assert.Equal(0, game.hero.Velocity.X);
     }
 
-    [Fact]
-    public void A_gentle_slope_is_walked_up_and_a_steep_one_stops_the_hero()
+    [Theory, InlineData(30), InlineData(60), InlineData(144)]
+    public void A_gentle_slope_is_walked_up_and_a_steep_one_stops_the_hero(float fps)
     {
         using var gentle = new HeroFixture();
         gentle.Ground();
-        // A ramp rising 30 degrees to the right, starting at x = 2.
-        gentle.Box(2 + 5 * MathF.Cos(MathF.PI / 6), -0.5f + 5 * MathF.Sin(MathF.PI / 6) - 0.5f, 10, 1, degrees: 30);
+        gentle.Ramp(2, 30);
         gentle.walk.direction = 1;
-        gentle.Frames(90);
+        gentle.Frames((int)(1.5f * fps), fps);
         Assert.True(gentle.X > 5, $"stopped at {gentle.X}");
-        Assert.True(gentle.Y > 1, $"stayed at height {gentle.Y}");
+        // The body stays upright, so it stands on its uphill foot, 0.3 right of the origin.
+        var surface = (gentle.X + 0.3f - 2) * MathF.Tan(MathF.PI / 6);
+        Assert.InRange(gentle.Y, surface - 0.06f, surface + 0.06f);
+        Assert.True(gentle.hero.Grounded);
         Assert.InRange(gentle.hero.SlopeTargetRotation, -31f, -29f);
 
         using var steep = new HeroFixture();
         steep.Ground();
-        steep.Box(2 + 5 * MathF.Cos(MathF.PI / 3), 5 * MathF.Sin(MathF.PI / 3) - 1, 10, 1, degrees: 60);
+        steep.Ramp(2, 60);
         steep.walk.direction = 1;
-        steep.Frames(90);
-        Assert.True(steep.X < 2.2f, $"climbed to {steep.X}");
+        steep.Frames((int)(1.5f * fps), fps);
+        Assert.True(steep.X < 1.7f, $"climbed to {steep.X}");
+        Assert.InRange(steep.Y, -0.02f, 0.01f);
+    }
+
+    [Fact]
+    public void A_hero_turned_to_slopes_leans_into_a_ramp_no_faster_than_his_turn_rate_and_rights_himself_after()
+    {
+        using var game = new HeroFixture(configure: hero => hero.rotateToSlopes = true);
+        game.Ground();
+        game.Ramp(2, 30, length: 4);
+        game.walk.direction = 1;
+        var lean = 0f;
+        var fastest = 0f;
+        for (var i = 0; i < 60; i++)
+        {
+            var before = game.hero.SlopeActualRotation;
+            game.Frames(1);
+            lean = MathF.Max(lean, game.hero.SlopeActualRotation);
+            fastest = MathF.Max(fastest, MathF.Abs(game.hero.SlopeActualRotation - before));
+        }
+        Assert.InRange(lean, 29f, 31f);
+        Assert.True(fastest <= 180f / 60 + 0.01f, $"turned {fastest} in a frame");
+
+        // Off the ramp's top and back down on flat ground.
+        game.Frames(90);
+        Assert.True(game.X > 7, $"stopped at {game.X}");
+        Assert.InRange(game.hero.SlopeActualRotation, -0.5f, 0.5f);
+        Assert.True(game.hero.Grounded);
     }
 
     [Fact]

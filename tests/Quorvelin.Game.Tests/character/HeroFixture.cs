@@ -74,6 +74,15 @@ sealed class HeroFixture : IDisposable
         return box;
     }
 
+    /// <summary>A ramp rising to the right at <paramref name="degrees"/> from the ground at <paramref name="footX"/>.</summary>
+    public BoxCollider Ramp(float footX, float degrees, float length = 10)
+    {
+        var a = degrees * MathF.PI / 180;
+        // The box's top-left corner sits on the ground at the foot.
+        var centre = new Vector2(footX, 0) + new Vector2(length / 2 * MathF.Cos(a) + 0.5f * MathF.Sin(a), length / 2 * MathF.Sin(a) - 0.5f * MathF.Cos(a));
+        return Box(centre.X, centre.Y, length, 1, degrees: degrees);
+    }
+
     /// <summary>Flat ground whose top is at y = 0.</summary>
     public BoxCollider Ground(float width = 200) => Box(0, -0.5f, width, 1);
 

@@ -58,6 +58,7 @@ public class MovementFrameworkTests
             family.movementType = "AirMovement_Nowhere";
         });
         game.Frames(2);
+        Assert.True(game.Logged(LogLevel.Error, "Unable to create movement of type: AirMovement_Nowhere"));
         Assert.True(game.Logged(LogLevel.Error, "Major configuration error, aborting: A character must have a default air movement"));
         Assert.False(game.hero.enabled);
     }

@@ -108,6 +108,30 @@ public class RayAndGravityTests
     }
 
     [Fact]
+    public void With_gravity_flipped_at_once_the_hero_falls_up_and_stands_on_the_ceiling()
+    {
+        using var game = new HeroFixture(flippableGravity: true);
+        var flippable = game.hero.GetComponent<FlippableGravity>()!;
+        // Bumped by his height, the turned-over body fills the space it stood in.
+        flippable.bumpSpriteInY = 2;
+        flippable.flipCharacterImmediately = true;
+        game.Ground();
+        game.Box(0, 4.5f, 20, 1);
+        game.UntilGrounded();
+        flippable.FlipGravity();
+        game.Frames(90);
+        Assert.True(game.hero.Grounded);
+        Assert.InRange(game.Y, 3.99f, 4.02f);
+        Assert.Equal(180, game.hero.SlopeTargetRotation);
+
+        // Moves go along the turned body: a walk that does not mirror its steering heads left in the world.
+        game.walk.direction = 1;
+        var x = game.X;
+        game.Frames(30);
+        Assert.True(game.X < x - 2, $"walked from {x} to {game.X}");
+    }
+
+    [Fact]
     public void A_hero_walking_and_jumping_allocates_nothing_per_frame()
     {
         using var game = new HeroFixture();

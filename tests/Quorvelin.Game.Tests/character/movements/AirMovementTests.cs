@@ -24,6 +24,41 @@ public class AirMovementTests
     }
 
     [Fact]
+    public void A_jump_in_the_facing_direction_flies_on_and_turns_back_at_a_wall()
+    {
+        using var game = HeroWith<AirMovement_DigitalInFacingDirection>();
+        game.Box(2.5f, 2, 1, 4);
+        game.pad.horizontal = 1;
+        game.HoldJump(1);
+        game.pad.horizontal = 0;
+        game.Frames(8);
+        Assert.Equal(5, game.hero.Velocity.X);
+        game.Frames(20);
+        Assert.Equal(-5, game.hero.Velocity.X);
+        Assert.True(game.X < 1.5f);
+    }
+
+    [Fact]
+    public void A_flip_of_gravity_ends_the_rise_and_leaves_no_jump()
+    {
+        using var game = new JumpingHero(body =>
+        {
+            var jump = body.AddComponent<AirMovement_Digital>();
+            jump.canDoubleJump = true;
+            jump.maxDoubleJumpCount = 2;
+        }, flippableGravity: true);
+        game.HoldJump(10);
+        float y = game.Y;
+        game.hero.GetComponent<FlippableGravity>()!.FlipGravity();
+        game.Frames(1);
+        Assert.True(game.Y <= y + 0.01f);
+        game.Frames(2);
+        float before = game.hero.Velocity.Y;
+        game.HoldJump(1);
+        Assert.True(game.hero.Velocity.Y <= before);
+    }
+
+    [Fact]
     public void A_fixed_height_jump_waits_out_a_frame_of_no_time_and_then_goes_on_to_its_peak()
     {
         using var game = HeroWith<AirMovement_Digital>();
@@ -53,6 +88,21 @@ public class AirMovementTests
         Assert.Equal(0, game.hero.Velocity.Y);
         game.Frames(30);
         Assert.Equal(0, game.Y, 0.06f);
+    }
+
+    [Fact]
+    public void A_running_jump_of_the_physics_air_movement_carries_the_walk_into_the_air()
+    {
+        using var game = HeroWith<AirMovement_Physics>();
+        game.pad.horizontal = 1;
+        game.Frames(10);
+        game.pad.horizontal = 0;
+        game.HoldJump(1);
+        float x = game.X;
+        game.Frames(10);
+        // Drag takes a twelfth of the speed each frame: 5 becomes about 2.1.
+        Assert.Equal(5 * MathF.Pow(1 - 5 / 60f, 11), game.hero.Velocity.X, 0.05f);
+        Assert.True(game.X - x > 0.4f);
     }
 
     [Fact]

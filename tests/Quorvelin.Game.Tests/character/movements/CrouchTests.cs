@@ -133,7 +133,7 @@ public class CrouchTests
         Assert.Equal(0, head.LookAhead);
     }
 
-    public enum WayOut { LetGoOfDown, CrouchSwitchedOff, GroundTakenAway, Hit, Killed }
+    public enum WayOut { LetGoOfDown, CrouchSwitchedOff, GroundTakenAway, Hit, Killed, Respawned }
 
     [Theory]
     [InlineData(WayOut.LetGoOfDown)]
@@ -141,6 +141,7 @@ public class CrouchTests
     [InlineData(WayOut.GroundTakenAway)]
     [InlineData(WayOut.Hit)]
     [InlineData(WayOut.Killed)]
+    [InlineData(WayOut.Respawned)]
     public void Every_way_out_of_the_crouch_grows_the_body_back(WayOut way)
     {
         using var game = CrouchingHero(ground: false);
@@ -159,10 +160,44 @@ public class CrouchTests
             case WayOut.GroundTakenAway: EngineObject.Destroy(ground.gameObject); game.Frames(10); break;
             case WayOut.Hit: game.hero.Damage(hit); break;
             case WayOut.Killed: game.hero.Kill(hit); break;
+            case WayOut.Respawned: game.hero.Respawn(); break;
         }
         Assert.Equal(2, game.hurtBox.size.Y);
         Assert.Equal(1, game.hurtBox.offset.Y);
         Assert.Equal(new Vector2(0, 2), game.hero.Colliders[^1].Extent);
         Assert.False(Crouch(game).IsShrunk);
+    }
+
+    [Fact]
+    public void Walking_and_crouching_allocate_nothing_per_frame()
+    {
+        using var game = CrouchingHero();
+        game.pad.horizontal = 1;
+        game.Frames(30);
+        game.pad.vertical = -1;
+        game.Frames(30);
+        game.pad.vertical = 0;
+        game.Frames(2);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 120; i++)
+        {
+            game.pad.vertical = i % 40 < 20 ? -1 : 0;
+            game.Frames(1);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void A_crouch_on_an_action_button_follows_that_button_and_not_down()
+    {
+        using var game = CrouchingHero(crouch => crouch.actionButton = 2);
+        game.Frames(5);
+        game.pad.vertical = -1;
+        game.Frames(2);
+        Assert.IsNotType<GroundMovement_CrouchNoCrawl>(game.hero.ActiveMovement);
+        game.pad.vertical = 0;
+        game.pad.action[2] = true;
+        game.Frames(2);
+        Assert.IsType<GroundMovement_CrouchNoCrawl>(game.hero.ActiveMovement);
     }
 }

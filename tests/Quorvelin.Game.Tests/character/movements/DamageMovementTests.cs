@@ -2,6 +2,7 @@ using System.Numerics;
 using Quorvelin.Engine;
 using Quorvelin.Game.Character;
 using Quorvelin.Game.Combat;
+using Swim = Quorvelin.Game.Character.SpecialMovement_Swim;
 
 namespace Quorvelin.Game.Tests.Character.Movements;
 
@@ -55,6 +56,19 @@ public class DamageMovementTests
     }
 
     [Fact]
+    public void A_plain_explosive_knock_back_lands_without_bouncing()
+    {
+        using var game = new JumpingHero(body =>
+        {
+            body.AddComponent<DamageMovement_ExplosiveForce>().explosionTime = 5;
+            body.AddComponent<AirMovement_Variable_QRV>();
+        });
+        game.hero.Damage(HitFrom(1, -1));
+        Assert.Equal(new Vector2(-5, 10), game.hero.Velocity);
+        Assert.Equal(0, NextBounce(game));
+    }
+
+    [Fact]
     public void Control_returns_after_the_knock_back_time()
     {
         using var game = KnockedBackHero();
@@ -91,11 +105,11 @@ public class DamageMovementTests
     {
         using var game = new JumpingHero(body =>
         {
-            body.AddComponent<SpecialMovement_Swim>();
+            body.AddComponent<Swim>();
             body.AddComponent<DamageMovement_QRV>();
             body.AddComponent<AirMovement_Variable_QRV>();
         }, y: 3, ground: false);
-        game.Movement<SpecialMovement_Swim>().StartSwim();
+        game.Movement<Swim>().StartSwim();
         game.Frames(1);
         float y = game.Y;
         game.hero.Damage(HitFrom(1, -1));
@@ -149,5 +163,77 @@ public class DamageMovementTests
         game.Frames(60);
         Assert.Equal(start, game.Y, 0.05f);
         Assert.IsType<Stroll>(game.hero.ActiveMovement);
+    }
+
+    [Fact]
+    public void Being_knocked_about_allocates_nothing_per_frame()
+    {
+        using var game = KnockedBackHero(hurt => hurt.explosionTime = 3);
+        var hit = HitFrom(1, -1);
+        game.hero.Damage(hit);
+        game.Frames(10);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        game.hero.Damage(hit);
+        game.Frames(180);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void An_animation_only_reaction_holds_the_hero_for_its_length_and_for_good_when_dying()
+    {
+        using var game = new JumpingHero(body =>
+        {
+            body.AddComponent<DamageMovement_AnimationOnly>().animationLength = 0.5f;
+            body.AddComponent<AirMovement_Variable_QRV>();
+        });
+        game.hero.Damage(HitFrom(1, 0));
+        game.Frames(25);
+        Assert.Equal(AnimationState.HURT_NORMAL, game.hero.AnimationState);
+        game.Frames(10);
+        Assert.IsType<Stroll>(game.hero.ActiveMovement);
+        game.hero.Kill(HitFrom(1, 0));
+        game.Frames(120);
+        Assert.Equal(AnimationState.DEATH, game.hero.AnimationState);
+    }
+
+    [Fact]
+    public void A_reaction_per_damage_type_plays_the_first_record_for_the_hit()
+    {
+        using var game = new JumpingHero(body =>
+        {
+            var reaction = body.AddComponent<DamageMovement_AnimationPerDamageType>();
+            reaction.damageAnimations =
+            [
+                new() { damageType = DamageType.FIRE, animationState = AnimationState.HURT_HIGH, animationTime = 1 },
+                new() { damageType = DamageType.PHYSICAL, animationState = AnimationState.HURT_LOW, animationTime = 1 },
+                new() { damageType = DamageType.PHYSICAL, animationState = AnimationState.HURT_BACK, animationTime = 1 },
+            ];
+            reaction.deathAnimations = [new() { damageType = DamageType.PHYSICAL, animationState = AnimationState.DEATH }];
+            body.AddComponent<AirMovement_Variable_QRV>();
+        });
+        game.hero.Damage(HitFrom(1, 0));
+        game.Frames(2);
+        Assert.Equal(AnimationState.HURT_LOW, game.hero.AnimationState);
+    }
+
+    [Fact]
+    public void A_random_reaction_shows_one_of_its_states_and_the_death_state_without_a_death_list()
+    {
+        using var game = new JumpingHero(body =>
+        {
+            var reaction = body.AddComponent<DamageMovement_RandomAnimation>();
+            reaction.animationLength = 1;
+            reaction.damagedStates = [AnimationState.HURT_HIGH, AnimationState.HURT_LOW];
+            body.AddComponent<AirMovement_Variable_QRV>();
+        });
+        for (var i = 0; i < 6; i++)
+        {
+            game.hero.Damage(HitFrom(1, 0));
+            game.Frames(2);
+            Assert.Contains(game.hero.AnimationState, new[] { AnimationState.HURT_HIGH, AnimationState.HURT_LOW });
+        }
+        game.hero.Kill(HitFrom(1, 0));
+        game.Frames(2);
+        Assert.Equal(AnimationState.DEATH, game.hero.AnimationState);
     }
 }

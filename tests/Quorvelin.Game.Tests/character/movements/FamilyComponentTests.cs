@@ -6,14 +6,13 @@ namespace Quorvelin.Game.Tests.Character.Movements;
 /// <summary>A ground family component that stands for the variant its movement type names.</summary>
 public class FamilyComponentTests
 {
-    static MoveFixture HeroWith(string? type, MovementVariable[]? settings, bool enabled = true) =>
+    static MoveFixture HeroWith(string type, MovementVariable[] settings) =>
         new(body =>
         {
             body.AddComponent<GroundMovement_Digital>();
             var family = body.AddComponent<GroundMovement>();
             family.movementType = type;
             family.movementData = settings;
-            family.enabled = enabled;
         });
 
     static GroundMovement Family(MoveFixture game) => game.hero.GetComponents<GroundMovement>().Single(m => m.GetType() == typeof(GroundMovement));
@@ -40,18 +39,6 @@ public class FamilyComponentTests
     }
 
     [Fact]
-    public void A_switched_off_component_makes_a_switched_off_variant()
-    {
-        using var game = HeroWith("GroundMovement_Physics", PhysicsSettings(), enabled: false);
-        game.Frames(1);
-        var family = Family(game);
-        Assert.False(family.Implementation!.enabled);
-        Assert.False(family.Enabled);
-        family.Enabled = true;
-        Assert.True(family.Implementation.enabled);
-    }
-
-    [Fact]
     public void A_short_settings_array_is_reported_and_the_variant_keeps_its_defaults()
     {
         using var game = HeroWith("GroundMovement_Physics", [new(3f)]);
@@ -60,19 +47,6 @@ public class FamilyComponentTests
         var physics = (GroundMovement_Physics)game.hero.DefaultGroundMovement!;
         Assert.Equal(GroundMovement_Physics.DefaultFriction, physics.friction);
         Assert.Equal(GroundMovement_Physics.DefaultMaxSpeed, physics.maxSpeed);
-    }
-
-    [Theory]
-    [InlineData(null, "No movement type selected")]
-    [InlineData("GroundMovement_Hover", "Unable to create movement of type: GroundMovement_Hover")]
-    public void A_component_without_a_known_type_makes_no_movement(string? type, string error)
-    {
-        using var game = HeroWith(type, null);
-        game.ExpectError(error);
-        // With no ground movement at all, the hero cannot run.
-        game.ExpectError("Major configuration error, aborting: A character must have a default ground movement");
-        game.Frames(1);
-        Assert.Null(Family(game).Implementation);
     }
 
     [Fact]

@@ -14,6 +14,7 @@ public class ForwardingDefaultTests
         { "push", GroundMovement_Push.DefaultMessage },
         { "pull", GroundMovement_Pull.DefaultMessage },
         { "walking landing", GroundMovement_SimpleLand.DefaultMessage },
+        { "walking landing that hurts", GroundMovement_SimpleLand.DefaultMessage },
         { "push made by a family component", GroundMovement_Push.DefaultMessage },
     };
 
@@ -24,6 +25,7 @@ public class ForwardingDefaultTests
             case "push": body.AddComponent<GroundMovement_Push>(); break;
             case "pull": body.AddComponent<GroundMovement_Pull>(); break;
             case "walking landing": body.AddComponent<GroundMovement_SimpleLand>().allowWalk = true; break;
+            case "walking landing that hurts": body.AddComponent<GroundMovement_LandWithDamage>().allowWalk = true; break;
             default:
                 var family = body.AddComponent<GroundMovement>();
                 family.movementType = nameof(GroundMovement_Push);

@@ -9,8 +9,8 @@ using Character = Quorvelin.Game.Character.Character;
 
 /// <summary>
 /// A hero on flat ground (top at y = 0) that walks with a plain stroll and jumps, falls and is hurt with the
-/// movements a test gives it: <paramref name="movements"/> adds them in order after the stroll, so the last air
-/// movement added is the default one. The body is 1 wide and 2 high with its origin at the feet.
+/// movements a test gives it: <paramref name="movements"/> adds them in order, so the last air movement added is
+/// the default one; the stroll comes after them and is the default ground movement. The body is 1 wide and 2 high with its origin at the feet.
 /// </summary>
 sealed class JumpingHero : IDisposable
 {
@@ -18,22 +18,24 @@ sealed class JumpingHero : IDisposable
     readonly List<string> failures = [];
 
     public readonly Character hero;
-    public readonly HeldButtons pad;
+    public readonly Pad pad;
 
-    public JumpingHero(Action<GameObject> movements, float y = 0.01f, bool ground = true)
+    public JumpingHero(Action<GameObject> movements, float y = 0.01f, bool ground = true, bool flippableGravity = false)
     {
         runtime.Failed += (text, e) => failures.Add(text + ": " + e);
-        pad = new GameObject("Pad").AddComponent<HeldButtons>();
+        pad = new GameObject("Pad").AddComponent<Pad>();
         if (ground) Box(0, -0.5f, 400, 1);
 
         var body = new GameObject("Hero");
         body.SetActive(false);
         body.transform.position = new Vector3(0, y, 0);
         hero = body.AddComponent<Character>();
-        body.AddComponent<Gravity>();
+        if (flippableGravity) body.AddComponent<FlippableGravity>();
+        else body.AddComponent<Gravity>();
         body.AddComponent<BaseCollisions>();
-        body.AddComponent<Stroll>();
         movements(body);
+        // Last of the ground movements, so the default one whatever the test adds.
+        body.AddComponent<Stroll>();
         hero.input = pad;
         var t = body.transform;
         hero.feetColliders = [Ray(t, -0.4f, 0), Ray(t, 0, 0), Ray(t, 0.4f, 0)];
@@ -70,9 +72,9 @@ sealed class JumpingHero : IDisposable
     /// <summary>Holds jump for <paramref name="frames"/> frames, then lets go.</summary>
     public void HoldJump(int frames, float fps = 60)
     {
-        pad.jumpHeld = true;
+        pad.jump = true;
         Frames(frames, fps);
-        pad.jumpHeld = false;
+        pad.jump = false;
     }
 
     /// <summary>Steps until the hero stands again, at most 10 s; the highest y it reached on the way.</summary>
@@ -93,13 +95,13 @@ sealed class JumpingHero : IDisposable
     {
         float start = Y;
         float peak = Y;
-        pad.jumpHeld = true;
+        pad.jump = true;
         for (var i = 0; i < framesHeld; i++)
         {
             runtime.Step(1 / fps);
             peak = MathF.Max(peak, Y);
         }
-        pad.jumpHeld = false;
+        pad.jump = false;
         return MathF.Max(peak, PeakUntilLanded(fps)) - start;
     }
 
@@ -123,12 +125,6 @@ sealed class JumpingHero : IDisposable
 /// <summary>The fixture's ground movement: walks by the pad's horizontal input at 5 units a second.</summary>
 sealed class Stroll : GroundMovement
 {
-    public override Movement? Init(Character character)
-    {
-        AssignReferences(character);
-        return this;
-    }
-
     public override int FacingDirection => character.Input!.HorizontalAxisDigital;
 
     public override AnimationState AnimationState => character.Input!.HorizontalAxisDigital == 0 ? AnimationState.IDLE : AnimationState.WALK;
@@ -138,56 +134,4 @@ sealed class Stroll : GroundMovement
         character.SetVelocityX(character.Input!.HorizontalAxisDigital * 5f);
         character.Translate(character.Velocity.X * TimeManager.FrameTime, 0, false);
     }
-}
-
-/// <summary>
-/// A pad whose buttons a test holds and lets go: a button reads DOWN on the first frame it is held, HELD after,
-/// and UP on the frame it is let go, like a real key.
-/// </summary>
-sealed class HeldButtons : Input
-{
-    public bool jumpHeld;
-    public bool runHeld = false;
-    public int horizontal = 0;
-    public int vertical = 0;
-
-    bool jumpBefore;
-    bool runBefore;
-
-    static ButtonState State(bool now, bool before) =>
-        now ? (before ? ButtonState.HELD : ButtonState.DOWN) : (before ? ButtonState.UP : ButtonState.NONE);
-
-    protected override void OnLateFrame()
-    {
-        jumpBefore = jumpHeld;
-        runBefore = runHeld;
-    }
-
-    public override float HorizontalAxis => horizontal;
-    public override int HorizontalAxisDigital => horizontal;
-    public override ButtonState HorizontalAxisState => ButtonState.NONE;
-    public override float VerticalAxis => vertical;
-    public override int VerticalAxisDigital => vertical;
-    public override ButtonState VerticalAxisState => ButtonState.NONE;
-    public override float AltHorizontalAxis => 0;
-    public override int AltHorizontalAxisDigital => 0;
-    public override ButtonState AltHorizontalAxisState => ButtonState.NONE;
-    public override float AltVerticalAxis => 0;
-    public override int AltVerticalAxisDigital => 0;
-    public override ButtonState AltVerticalAxisState => ButtonState.NONE;
-    public override ButtonState JumpButton => State(jumpHeld, jumpBefore);
-    public override ButtonState RunButton => State(runHeld, runBefore);
-    public override ButtonState PauseButton => ButtonState.NONE;
-    public override ButtonState ActionButton => ButtonState.NONE;
-    public override bool AnyKey => jumpHeld || runHeld;
-    public override ButtonState GetActionButtonState(int buttonIndex) => ButtonState.NONE;
-    public override void ForceButtonState(int index, ButtonState state) { }
-    public override bool SetAxis(KeyType type, string axis, bool reverseAxis) => false;
-    public override bool SetKey(KeyType type, Engine.Input.KeyCode keyCode) => false;
-    public override bool SetKey(KeyType type, Engine.Input.KeyCode keyCode, int keyNumber) => false;
-    public override Engine.Input.KeyCode GetKeyForType(KeyType type, int keyNumber) => Engine.Input.KeyCode.None;
-    public override string GetAxisForType(KeyType type) => "";
-    public override bool SaveInputData() => false;
-    public override bool LoadInputData(string dataName) => false;
-    public override void LoadInputData(StandardInputData data) { }
 }

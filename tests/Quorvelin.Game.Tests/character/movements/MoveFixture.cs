@@ -65,6 +65,26 @@ sealed class MoveFixture : IDisposable
         body.SetActive(true);
     }
 
+    /// <summary>
+    /// A hero whose crouch sits on a child, so that conditions beside it hold back the crouch alone; the walk
+    /// on a later child stays the default ground movement. <paramref name="extras"/> gets the crouch's object
+    /// and the body.
+    /// </summary>
+    public static MoveFixture WithCrouchOnChild(Action<GameObject, GameObject> extras) => new(body =>
+    {
+        var crouch = Child(body, "Crouch");
+        crouch.AddComponent<GroundMovement_CrouchNoCrawl>();
+        extras(crouch, body);
+        Child(body, "Walk").AddComponent<GroundMovement_DigitalStopWhenAttack>();
+    });
+
+    static GameObject Child(GameObject body, string name)
+    {
+        var child = new GameObject(name);
+        child.transform.SetParent(body.transform, false);
+        return child;
+    }
+
     static BasicRaycast Ray(Transform t, float x, float y) => new() { transform = t, extent = new Vector2(x, y), length = 0.5f };
 
     public float X => hero.transform.position.X;

@@ -66,4 +66,20 @@ public class PhysicsWalkTests
         game.Frames(1);
         Assert.Equal(0, game.hero.Velocity.X);
     }
+
+    [Fact]
+    public void The_looping_walk_runs_the_flat_like_the_plain_one_and_shows_a_run_at_top_speed()
+    {
+        using var game = new MoveFixture(body => body.AddComponent<GroundMovement_PhysicsWithLoop>());
+        game.Frames(5);
+        float y = game.Y;
+        game.pad.horizontal = 1;
+        game.Frames(1);
+        Assert.Equal(40f / 60, game.hero.Velocity.X, 0.001f);
+        game.Frames(120);
+        Assert.Equal(8, game.hero.Velocity.X, 0.001f);
+        Assert.Equal(AnimationState.RUN, game.hero.AnimationState);
+        Assert.Equal(y, game.Y, 0.06f);
+        Assert.False(game.hero.GetComponent<GroundMovement_PhysicsWithLoop>()!.IsLooping);
+    }
 }

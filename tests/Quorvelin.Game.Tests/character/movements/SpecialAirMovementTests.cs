@@ -17,7 +17,7 @@ public class SpecialAirMovementTests
     public void A_delayed_jump_waits_on_the_ground_then_leaves_it()
     {
         using var game = HeroWith<AirMovement_DelayedJump>(delayed => delayed.jumpDelay = 0.25f);
-        game.pad.jumpHeld = true;
+        game.pad.jump = true;
         game.Frames(12);
         Assert.Equal(0.01f, game.Y, 0.02f);
         Assert.Equal(AnimationState.JUMP, game.hero.AnimationState);
@@ -32,7 +32,7 @@ public class SpecialAirMovementTests
         {
             using var game = HeroWith<AirMovement_Float>(_ => { }, y: 10, ground: false);
             game.Frames(3);
-            game.pad.jumpHeld = holding;
+            game.pad.jump = holding;
             float y = game.Y;
             game.Frames(30);
             return y - game.Y;
@@ -81,5 +81,87 @@ public class SpecialAirMovementTests
         game.pad.horizontal = -1;
         game.Frames(10);
         Assert.Equal(5, game.hero.Velocity.X);
+    }
+
+    [Fact]
+    public void A_jetpack_as_double_jump_fires_only_on_a_second_press()
+    {
+        using var game = HeroWith<AirMovement_DoubleJumpJetpack>(_ => { });
+        game.HoldJump(40);
+        Assert.IsNotType<AirMovement_DoubleJumpJetpack>(game.hero.ActiveMovement);
+        game.Frames(1);
+        game.pad.jump = true;
+        game.Frames(2);
+        Assert.IsType<AirMovement_DoubleJumpJetpack>(game.hero.ActiveMovement);
+        float falling = game.hero.Velocity.Y;
+        game.Frames(10);
+        Assert.True(game.hero.Velocity.Y > falling + 3);
+    }
+
+    [Fact]
+    public void Holding_up_flies_the_hero_off_the_ground_and_letting_go_hovers()
+    {
+        using var game = HeroWith<AirMovement_Fly>(fly =>
+        {
+            fly.maxAirSpeed = new(4, 4);
+            fly.airAcceleration = new(20, 20);
+            fly.airDrag = new(10, 10);
+        });
+        game.pad.vertical = 1;
+        game.Frames(60);
+        Assert.True(game.Y > 2);
+        Assert.Equal(AnimationState.FLY, game.hero.AnimationState);
+        game.pad.vertical = 0;
+        game.Frames(60);
+        float y = game.Y;
+        game.Frames(30);
+        Assert.Equal(y, game.Y, 0.05f);
+    }
+
+    [Theory]
+    [InlineData(typeof(AirMovement_DelayedJump), "DelayedJump movement cannot be the default AirMovement. This will cause an infinite loop and editor crash.")]
+    [InlineData(typeof(AirMovement_Wrapper), "Wrapper movement cannot be the default AirMovement. It hands its work to the default AirMovement and would call itself without end.")]
+    [InlineData(typeof(AirMovement_CrouchJump), "CrouchJump movement cannot be the default AirMovement. It hands its work to the default AirMovement and would call itself without end.")]
+    [InlineData(typeof(AirMovement_Float), "Float movement cannot be the default AirMovement. It steers through the default AirMovement and would call itself without end.")]
+    [InlineData(typeof(AirMovement_DoubleJumpJetpack), "DoubleJumpJetpack movement cannot be the default AirMovement. It hands its work to the default AirMovement and would call itself without end.")]
+    public void A_movement_that_hands_work_to_the_default_air_movement_cannot_be_it(Type forwarding, string message)
+    {
+        using var game = new JumpingHero(body => body.AddComponent(forwarding));
+        Assert.True(game.TakeLogged(LogLevel.Error, message));
+        Assert.False(game.hero.enabled);
+        game.HoldJump(5);
+        Assert.Equal(message, game.hero.DefaultAirMovement!.PostInitValidation());
+    }
+
+    [Fact]
+    public void Before_the_default_air_movement_a_forwarding_movement_passes_set_up()
+    {
+        using var game = HeroWith<AirMovement_Wrapper>(_ => { });
+        Assert.True(game.hero.enabled);
+        Assert.Null(game.Movement<AirMovement_Wrapper>().PostInitValidation());
+        Assert.True(game.JumpHeight(30) > 2);
+    }
+
+    [Fact]
+    public void A_jump_from_a_crouch_stays_crouched_in_the_air_and_stands_up_after()
+    {
+        using var game = new JumpingHero(body =>
+        {
+            body.AddComponent<AirMovement_CrouchJump>();
+            body.AddComponent<GroundMovement_CrouchNoCrawl>();
+            body.AddComponent<AirMovement_Variable_QRV>();
+        });
+        var crouch = game.Movement<GroundMovement_CrouchNoCrawl>();
+        var shown = new List<AnimationState>();
+        game.hero.ChangeAnimationState += (_, e) => shown.Add(e.State);
+        game.pad.vertical = -1;
+        game.Frames(3);
+        game.HoldJump(20);
+        Assert.True(crouch.IsShrunk);
+        Assert.Contains(AnimationState.AIRBORNE_CROUCH, shown);
+        game.pad.vertical = 0;
+        game.PeakUntilLanded();
+        game.Frames(3);
+        Assert.False(crouch.IsShrunk);
     }
 }

@@ -36,7 +36,7 @@ public class VariableJumpTests
     /// <summary>Presses jump once in the air (after letting go) and tells whether the hero was thrown up again.</summary>
     static bool PressLaunches(JumpingHero game)
     {
-        game.pad.jumpHeld = false;
+        game.pad.jump = false;
         game.Frames(1);
         float before = game.hero.Velocity.Y;
         game.HoldJump(1);
@@ -116,10 +116,72 @@ public class VariableJumpTests
         foreach (var again in new[] { false, true })
         {
             using var game = new JumpingHero(body => body.AddComponent<AirMovement_Variable_QRV>().jumpWhenButtonHeld = again);
-            game.pad.jumpHeld = true;
+            game.pad.jump = true;
             game.Frames(90);
             float peak = game.PeakUntilLanded();
             Assert.Equal(again, peak > 1);
         }
+    }
+
+    [Fact]
+    public void Doubling_agility_doubles_the_held_jump_and_the_air_speed()
+    {
+        using var game = HeroWith();
+        game.hero.MultiplyTaggedProperty("agility", 2);
+        var jump = game.Movement<AirMovement_Variable_QRV>();
+        Assert.Equal((10f, 5f, 0.75f), (jump.airSpeed, jump.maxJumpHeight, jump.minJumpHeight));
+        Assert.Equal(5f, game.JumpHeight(30), 0.15f);
+    }
+
+    [Fact]
+    public void Running_jumping_and_double_jumping_allocate_nothing_per_frame()
+    {
+        using var game = HeroWith(canDoubleJump: true);
+        game.pad.horizontal = 1;
+        game.JumpHeight(10);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 180; i++)
+        {
+            game.pad.jump = i % 30 < 10;
+            game.Frames(1);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    /// <summary>Jumps, lets go near the top, then holds a second press to the end: how far the second jump rose.</summary>
+    static float SecondJumpRise(JumpingHero game)
+    {
+        game.HoldJump(30);
+        game.Frames(10);
+        float start = game.Y;
+        game.pad.jump = true;
+        float peak = game.PeakUntilLanded();
+        game.pad.jump = false;
+        return peak - start;
+    }
+
+    [Fact]
+    public void A_fixed_second_jump_rises_its_height_however_long_jump_is_held()
+    {
+        using var game = new JumpingHero(body =>
+        {
+            var jump = body.AddComponent<AirMovement_VariableWithDoubleJump>();
+            jump.canDoubleJump = true;
+            jump.doubleJumpHeight = 1;
+        });
+        Assert.Equal(1f, SecondJumpRise(game), 0.1f);
+    }
+
+    [Fact]
+    public void A_double_jump_only_movement_adds_one_held_jump_in_the_air_to_the_default_jump()
+    {
+        using var game = new JumpingHero(body =>
+        {
+            body.AddComponent<AirMovement_VariableDoubleJumpOnly>();
+            body.AddComponent<AirMovement_Variable>();
+        });
+        Assert.True(SecondJumpRise(game) > 2);
+        game.Frames(2);
+        Assert.IsType<Stroll>(game.hero.ActiveMovement);
     }
 }

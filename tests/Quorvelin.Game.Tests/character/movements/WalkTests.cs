@@ -82,4 +82,33 @@ public class WalkTests
         Assert.Equal(5, game.hero.Velocity.X);
         Assert.True(game.X > planted);
     }
+
+    [Theory]
+    [InlineData("agility", 10f)]
+    [InlineData("groundSpeedLimit", 10f)]
+    [InlineData("jumpHeight", 5f)]
+    public void A_power_up_doubling_a_tag_of_the_walk_speed_makes_him_walk_twice_as_fast(string tag, float speed)
+    {
+        using var game = WalkingHero();
+        game.Frames(2);
+        game.hero.MultiplyTaggedProperty(tag, 2);
+        game.pad.horizontal = 1;
+        game.Frames(2);
+        Assert.Equal(speed, game.hero.Velocity.X);
+    }
+
+    [Theory]
+    [InlineData(30f)]
+    [InlineData(60f)]
+    [InlineData(144f)]
+    public void A_second_of_walking_covers_the_same_ground_at_any_frame_rate(float fps)
+    {
+        using var game = WalkingHero();
+        game.Frames(5, fps);
+        float start = game.X;
+        game.pad.horizontal = 1;
+        game.Frames((int)fps, fps);
+        // Frames longer than 0.033 s are cut to it, so 30 a second walks 1 % short.
+        Assert.Equal(start + 5, game.X, 0.06f);
+    }
 }

@@ -28,12 +28,15 @@ public class AirMovement_DelayedJump : AirMovement
     /// <summary>A jump was taken over and is not made yet.</summary>
     protected bool jumpPending;
 
-    AirMovement? Default => DefaultAirMovementUse.Of(character);
+    AirMovement? Default => character.DefaultAirMovement;
 
     /// <summary>Placed directly, the movement keeps its settings in its own fields.</summary>
+    const string DefaultMessage = "DelayedJump movement cannot be the default AirMovement. This will cause an infinite loop and editor crash.";
+
     public override Movement? Init(Character character)
     {
         AssignReferences(character);
+        DefaultAirMovementUse.Refuse(character, this, DefaultMessage);
         return this;
     }
 
@@ -49,12 +52,12 @@ public class AirMovement_DelayedJump : AirMovement
         {
             Log.Error("Invalid movement data.");
         }
+        DefaultAirMovementUse.Refuse(character, this, DefaultMessage);
         return this;
     }
 
     public override string? PostInitValidation() =>
-        base.PostInitValidation() ?? DefaultAirMovementUse.Validate(this,
-            "DelayedJump movement cannot be the default AirMovement. This will cause an infinite loop and editor crash.");
+        base.PostInitValidation() ?? DefaultAirMovementUse.Validate(this, DefaultMessage);
 
     public override bool WantsJump()
     {

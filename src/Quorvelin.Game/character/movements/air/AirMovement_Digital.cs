@@ -30,10 +30,13 @@ public class AirMovement_Digital : FixedHeightAirMovement, IFlippableGravityMove
     public static new MovementInfo Info { get; } =
         new("Digital/Basic", "Air movement which has a fixed jump height and fixed air speed.");
 
+    [TaggedProperty("canDoubleJump")]
     public bool canDoubleJump;
+    [TaggedProperty("agility"), TaggedProperty("jumpHeight"), TaggedProperty("doubleJumpHeight")]
     public float doubleJumpHeight = DefaultDoubleJumpHeight;
 
     /// <summary>How many jumps the count may reach before the last one; -1 leaves them unlimited.</summary>
+    [TaggedProperty("maxDoubleJumpCount")]
     public int maxDoubleJumpCount = DefaultMaxDoubleJumpCount;
 
     protected float doubleJumpVelocity;

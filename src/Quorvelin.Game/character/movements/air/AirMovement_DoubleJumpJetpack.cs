@@ -12,15 +12,24 @@ public class AirMovement_DoubleJumpJetpack : AirMovement_JetPack
     /// <summary>The current press went to the default air movement's jump.</summary>
     protected bool pressUsed;
 
+    static readonly string DefaultMessage = DefaultAirMovementUse.CannotBeDefault("DoubleJumpJetpack");
+
+    public override Movement? Init(Character character)
+    {
+        base.Init(character);
+        DefaultAirMovementUse.Refuse(character, this, DefaultMessage);
+        return this;
+    }
+
     public override string? PostInitValidation() =>
-        base.PostInitValidation() ?? DefaultAirMovementUse.Validate(this, DefaultAirMovementUse.CannotBeDefault("DoubleJumpJetpack"));
+        base.PostInitValidation() ?? DefaultAirMovementUse.Validate(this, DefaultMessage);
 
     protected override bool Engaged => character.Input!.JumpButton == ButtonState.HELD && !pressUsed && HasFuel;
 
     public override bool WantsAirControl()
     {
         var jump = character.Input!.JumpButton;
-        if (DefaultAirMovementUse.Of(character) is { } jumper && jumper != this && jumper.WantsJump()) pressUsed = true;
+        if (character.DefaultAirMovement is { } jumper && jumper != this && jumper.WantsJump()) pressUsed = true;
         if (jump != ButtonState.DOWN && jump != ButtonState.HELD) pressUsed = false;
         return Enabled && Engaged;
     }

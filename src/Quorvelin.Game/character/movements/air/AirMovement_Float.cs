@@ -18,9 +18,12 @@ public class AirMovement_Float : AirMovement
     public float floatGravity = DefaultFloatGravity;
 
     /// <summary>Placed directly, the movement keeps its settings in its own fields.</summary>
+    const string DefaultMessage = "Float movement cannot be the default AirMovement. It steers through the default AirMovement and would call itself without end.";
+
     public override Movement? Init(Character character)
     {
         AssignReferences(character);
+        DefaultAirMovementUse.Refuse(character, this, DefaultMessage);
         return this;
     }
 
@@ -29,11 +32,12 @@ public class AirMovement_Float : AirMovement
         AssignReferences(character);
         if (movementData is not null && movementData.Length >= MovementVariableCount) floatGravity = movementData[FloatGravityIndex].FloatValue;
         else Log.Error("Invalid movement data.");
+        DefaultAirMovementUse.Refuse(character, this, DefaultMessage);
         return this;
     }
 
     public override string? PostInitValidation() =>
-        base.PostInitValidation() ?? DefaultAirMovementUse.Validate(this, DefaultAirMovementUse.CannotBeDefault("Float"));
+        base.PostInitValidation() ?? DefaultAirMovementUse.Validate(this, DefaultMessage);
 
     public override bool WantsAirControl() =>
         Enabled && !character.Grounded && character.Velocity.Y <= 0 && character.Input!.JumpButton == ButtonState.HELD;
@@ -45,7 +49,7 @@ public class AirMovement_Float : AirMovement
     public override void DoMove()
     {
         var input = character.Input!;
-        DefaultAirMovementUse.Of(character)?.DoOverridenMove(true, false, input.HorizontalAxis, input.RunButton);
+        character.DefaultAirMovement?.DoOverridenMove(true, false, input.HorizontalAxis, input.RunButton);
         float dt = TimeManager.FrameTime;
         character.AddVelocity(0, -floatGravity * dt, false);
         character.Translate(0, character.Velocity.Y * dt, true);

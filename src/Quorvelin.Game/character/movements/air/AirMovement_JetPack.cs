@@ -24,6 +24,7 @@ public class AirMovement_JetPack : AirMovement
     public static new MovementInfo Info { get; } = new("Special/JetPack/Standard", "Air movement which thrusts upward while jump is held.");
 
     /// <summary>Upward acceleration of the thrust, units per second squared.</summary>
+    [TaggedProperty("agility")]
     public float jetpackAcceleration = DefaultJetpackAcceleration;
 
     /// <summary>Fuel units per second; 0 flies without fuel.</summary>
@@ -32,9 +33,11 @@ public class AirMovement_JetPack : AirMovement
     /// <summary>The inventory item burnt as fuel.</summary>
     public string? fuelItemType;
 
+    [TaggedProperty("speedLimit"), TaggedProperty("agility")]
     public float airSpeed = DefaultAirSpeed;
 
     /// <summary>Upward speed the thrust does not push beyond.</summary>
+    [TaggedProperty("agility")]
     public float maxSpeed = DefaultMaxSpeed;
 
     protected ItemManager? itemManager;

@@ -35,7 +35,9 @@ public class AirMovement_Physics : JumpStartAirMovement, IPhysicsMovement
     public static new MovementInfo Info { get; } =
         new("Physics/Standard", "Air movement which uses velocity and acceleration, so a running jump carries its speed.");
 
+    [TaggedProperty("agility"), TaggedProperty("acceleration")]
     public float acceleration = DefaultAcceleration;
+    [TaggedProperty("speedLimit"), TaggedProperty("agility")]
     public float maxSpeed = DefaultMaxSpeed;
 
     /// <summary>Share of the horizontal speed lost per second.</summary>
@@ -46,7 +48,9 @@ public class AirMovement_Physics : JumpStartAirMovement, IPhysicsMovement
     /// <summary>Input whose force (acceleration times digital input) is no larger than this is ignored.</summary>
     public float ignoreForce;
 
+    [TaggedProperty("agility"), TaggedProperty("jumpHeight")]
     public float jumpVelocity = DefaultJumpVelocity;
+    [TaggedProperty("canDoubleJump")]
     public bool canDoubleJump;
     public float doubleJumpVelocity = DefaultDoubleJumpVelocity;
 
@@ -56,6 +60,7 @@ public class AirMovement_Physics : JumpStartAirMovement, IPhysicsMovement
     /// <summary>A first jump leaves a slope along its normal.</summary>
     public bool jumpAway;
 
+    [TaggedProperty("maxDoubleJumpCount")]
     public int maxDoubleJumpCount = -1;
 
     /// <summary>The character's leeway, copied at set-up.</summary>

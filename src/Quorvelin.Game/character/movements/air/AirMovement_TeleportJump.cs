@@ -20,8 +20,8 @@ public class AirMovement_TeleportJump : AirMovement
     public const int TimeToNextWarpIndex = 6;
     public const int MovementVariableCount = 7;
 
-    public static float DefaulWarpSpeed = 10;
-    public static float DefaultWarpDistance = 3;
+    public const float DefaulWarpSpeed = 10;
+    public const float DefaultWarpDistance = 3;
 
     /// <summary>An aim shorter than this (squared) means no direction is held, and the warp goes straight up.</summary>
     const float LeastAimSquared = 0.9f;

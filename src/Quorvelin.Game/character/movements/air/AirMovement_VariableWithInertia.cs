@@ -14,9 +14,11 @@ public class AirMovement_VariableWithInertia : AirMovement_Variable
         new("Physics/Variable Height Jump", "Air movement which has a variable jump height and fixed air speed.");
 
     /// <summary>Horizontal speed while run is held, units per second.</summary>
+    [TaggedProperty("speedLimit"), TaggedProperty("agility")]
     public float airSpeedRun = DefaultAirSpeedRun;
 
     /// <summary>Units per second squared by which the horizontal speed changes.</summary>
+    [TaggedProperty("agility"), TaggedProperty("acceleration")]
     public float airSpeedAcceleration = DefaultAirSpeedAcceleration;
 
     protected override int SettingsCount => MovementVariableCount;

@@ -11,8 +11,11 @@ public class AirMovement_VariableWithInertiaAndDouble : AirMovement_VariableWith
     public static new MovementInfo Info { get; } =
         new("Physics/Variable Height Jump with Double", "Air movement which has a variable jump height and fixed air speed.");
 
+    [TaggedProperty("speedLimit"), TaggedProperty("agility")]
     public float airSpeedRun = AirMovement_VariableWithInertia.DefaultAirSpeedRun;
+    [TaggedProperty("agility"), TaggedProperty("acceleration")]
     public float airSpeedAcceleration = AirMovement_VariableWithInertia.DefaultAirSpeedAcceleration;
+    [TaggedProperty("agility"), TaggedProperty("acceleration")]
     public float airSpeedDeceleration = AirMovement_VariableWithInertiaV2.DefaultAirSpeedDeceleration;
 
     protected override int SettingsCount => MovementVariableCount;

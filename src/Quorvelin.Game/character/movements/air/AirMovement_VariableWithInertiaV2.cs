@@ -12,6 +12,7 @@ public class AirMovement_VariableWithInertiaV2 : AirMovement_VariableWithInertia
         new("Physics/Variable Height Jump v2", "Air movement which has a variable jump height and fixed air speed.");
 
     /// <summary>Units per second squared by which the speed falls toward 0 without input.</summary>
+    [TaggedProperty("agility"), TaggedProperty("acceleration")]
     public float airSpeedDeceleration = DefaultAirSpeedDeceleration;
 
     protected override int SettingsCount => MovementVariableCount;

@@ -4,20 +4,21 @@ namespace Quorvelin.Game.Character;
 public class AirMovement_Wrapper : AirMovement
 {
     /// <summary>The default air movement; a wrapper is only set up beside one.</summary>
-    protected AirMovement Wrapped => DefaultAirMovementUse.Of(character)!;
+    protected AirMovement Wrapped => character.DefaultAirMovement!;
 
     /// <summary>Placed directly, the movement keeps its settings in its own fields.</summary>
     public override Movement? Init(Character character)
     {
         AssignReferences(character);
+        DefaultAirMovementUse.Refuse(character, this, DefaultMessage);
         return this;
     }
 
     public override string? PostInitValidation() =>
-        base.PostInitValidation() ?? DefaultAirMovementUse.Validate(this, DefaultAirMovementUse.CannotBeDefault(WrapperName));
+        base.PostInitValidation() ?? DefaultAirMovementUse.Validate(this, DefaultMessage);
 
-    /// <summary>How set-up names this movement when it refuses it as the default.</summary>
-    protected virtual string WrapperName => "Wrapper";
+    /// <summary>What set-up logs when it refuses this movement as the default.</summary>
+    protected virtual string DefaultMessage => DefaultAirMovementUse.CannotBeDefault("Wrapper");
 
     public override bool ShouldApplyGravity => Wrapped.ShouldApplyGravity;
     public override float CurrentGravity => Wrapped.CurrentGravity;

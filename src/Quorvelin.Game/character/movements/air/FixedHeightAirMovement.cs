@@ -12,9 +12,11 @@ public abstract class FixedHeightAirMovement : JumpStartAirMovement
     const float LeastRisePerFrame = 0.001f;
 
     /// <summary>Horizontal speed while a direction is held, units per second.</summary>
+    [TaggedProperty("speedLimit"), TaggedProperty("agility")]
     public float airSpeed = 5.0f;
 
     /// <summary>Height of a jump.</summary>
+    [TaggedProperty("agility"), TaggedProperty("jumpHeight")]
     public float jumpHeight = 2.0f;
 
     /// <summary>Gravity multiplier while rising.</summary>

@@ -21,12 +21,14 @@ public abstract class VariableJumpAirMovement : JumpStartAirMovement
     public const float DefaultAirSpeed = 5.0f;
 
     /// <summary>Horizontal speed while a direction is held, units per second.</summary>
+    [TaggedProperty("speedLimit"), TaggedProperty("agility")]
     public float airSpeed = DefaultAirSpeed;
 
     /// <summary>Height of a tapped jump.</summary>
     public float minJumpHeight = 0.75f;
 
     /// <summary>Height of a jump held for the full acceleration time.</summary>
+    [TaggedProperty("agility"), TaggedProperty("jumpHeight")]
     public float maxJumpHeight = 2.5f;
 
     /// <summary>Seconds over which holding jump raises the target height.</summary>
@@ -42,6 +44,7 @@ public abstract class VariableJumpAirMovement : JumpStartAirMovement
     public bool jumpWhenButtonHeld;
 
     /// <summary>One further jump in the air.</summary>
+    [TaggedProperty("canDoubleJump")]
     public bool canDoubleJump;
 
     /// <summary>Upward speed of a new jump, worked out at set-up.</summary>

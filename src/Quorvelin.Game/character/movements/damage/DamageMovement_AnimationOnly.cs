@@ -20,13 +20,6 @@ public class DamageMovement_AnimationOnly : DamageMovement
 
     protected float animationTimer;
 
-    /// <summary>Placed directly, the movement keeps its settings in its own fields.</summary>
-    public override Movement? Init(Character character)
-    {
-        AssignReferences(character);
-        return this;
-    }
-
     public override Movement? Init(Character character, MovementVariable[]? movementData)
     {
         AssignReferences(character);

@@ -23,13 +23,6 @@ public class DamageMovement_AnimationWithBobble : DamageMovement
     /// <summary>Once set, the dead body stops falling. Each hit clears it, so a later death falls again.</summary>
     public bool StopFall { get; set; }
 
-    /// <summary>Placed directly, the movement keeps its settings in its own fields.</summary>
-    public override Movement? Init(Character character)
-    {
-        AssignReferences(character);
-        return this;
-    }
-
     public override Movement? Init(Character character, MovementVariable[]? movementData)
     {
         AssignReferences(character);

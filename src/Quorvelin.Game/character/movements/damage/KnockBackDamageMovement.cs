@@ -70,7 +70,7 @@ public abstract class KnockBackDamageMovement : DamageMovement
     /// <summary>Finds what the variant needs beside the settings.</summary>
     protected virtual void SetUp() { }
 
-    protected AirMovement? DefaultAir => character.DefaultAirMovement as AirMovement;
+    protected AirMovement? DefaultAir => character.DefaultAirMovement;
 
     /// <summary>The knock-back of a hit: away from its direction, or the fixed vector turned away from it.</summary>
     protected Vector2 KnockBack(DamageInfo info)

@@ -10,13 +10,6 @@ public class SpecialMovement_Swim : SpecialMovement
 
     public static new MovementInfo Info => new("Swim/Basic", "A swim movement.");
 
-    /// <summary>Placed directly, the movement keeps its settings in its own fields.</summary>
-    public override Movement? Init(Character character)
-    {
-        AssignReferences(character);
-        return this;
-    }
-
     public virtual void StartSwim() => swimStarted = true;
 
     public virtual void StopSwim() => swimStarted = false;

@@ -85,8 +85,8 @@ public abstract class GroundMovement_Crouch : GroundMovement
 
     void FindHurtBox()
     {
-        var hurtBox = character.GetComponentInChildren<CharacterHurtBox>(includeInactive: true);
-        hurtBoxCollider = hurtBox.Exists() ? hurtBox.GetComponent<Collider>() : null;
+        // Found as the character finds it to switch it off and on, so that both work on the same collider.
+        hurtBoxCollider = character.GetComponentInChildren<CharacterHurtBox>()?.Collider;
         if (hurtBoxCollider is null) Log.Warning(NoHurtBoxMessage);
     }
 

@@ -1,0 +1,198 @@
+using Quorvelin.Game.Character;
+
+namespace Quorvelin.Game.Tests.Character.Movements;
+
+/// <summary>The spare walks and ground movements that content may choose instead of the hero's own.</summary>
+public class OtherWalkTests
+{
+    [Fact]
+    public void Holding_run_walks_at_the_run_speed()
+    {
+        using var game = new MoveFixture(body =>
+        {
+            var walk = body.AddComponent<GroundMovement_DigitalWithRun>();
+            walk.runSpeed = 9;
+        });
+        game.pad.horizontal = 1;
+        game.Frames(5);
+        Assert.Equal(5, game.hero.Velocity.X);
+        game.pad.run = true;
+        game.Frames(2);
+        Assert.Equal(9, game.hero.Velocity.X);
+        Assert.Equal(AnimationState.RUN, game.hero.AnimationState);
+    }
+
+    [Theory]
+    [InlineData(false, 5f)]
+    [InlineData(true, 0f)]
+    public void Aiming_up_stands_still_and_with_the_option_until_every_key_is_let_go(bool mustRelease, float speedAfterAim)
+    {
+        using var game = new MoveFixture(body =>
+        {
+            var walk = body.AddComponent<GroundMovement_DigitalStopOnUpDown>();
+            walk.speed = 5;
+            walk.mustReleaseKeysAfterAiming = mustRelease;
+        });
+        game.pad.horizontal = 1;
+        game.Frames(5);
+        game.pad.vertical = 1;
+        game.Frames(2);
+        Assert.Equal(0, game.hero.Velocity.X);
+        Assert.Equal(AnimationState.IDLE, game.hero.AnimationState);
+        game.pad.vertical = 0;
+        game.Frames(2);
+        Assert.Equal(speedAfterAim, game.hero.Velocity.X);
+    }
+
+    [Fact]
+    public void A_quick_second_tap_sets_the_hero_running_on_without_holding()
+    {
+        using var game = new MoveFixture(body => body.AddComponent<GroundMovement_DigitalDoubleTapRun>().speed = 6);
+        game.Frames(5);
+        game.pad.horizontal = 1;
+        game.Frames(3);
+        game.pad.horizontal = 0;
+        game.Frames(3);
+        Assert.Equal(0, game.hero.Velocity.X);
+        game.pad.horizontal = 1;
+        game.Frames(2);
+        game.pad.horizontal = 0;
+        game.Frames(30);
+        Assert.Equal(6, game.hero.Velocity.X);
+        Assert.Equal(AnimationState.RUN, game.hero.AnimationState);
+
+        game.pad.horizontal = -1;
+        game.Frames(2);
+        Assert.Equal(-6, game.hero.Velocity.X);
+    }
+
+    [Fact]
+    public void A_walk_in_the_facing_direction_turns_round_at_a_wall()
+    {
+        using var game = new MoveFixture(body => body.AddComponent<GroundMovement_DigitalInFacingDirection>());
+        game.Box(3, 1, 1, 2);
+        game.Frames(60);
+        Assert.True(game.X < 2, $"at {game.X}");
+        Assert.Equal(-1, game.hero.FacingDirection);
+        Assert.Equal(-5, game.hero.Velocity.X);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Down_on_a_one_way_floor_drops_the_hero_through_it(bool byTimeOnly)
+    {
+        using var game = new MoveFixture(body =>
+        {
+            if (byTimeOnly) body.AddComponent<GroundMovement_PassDownByTimeOnly>();
+            else body.AddComponent<GroundMovement_PassDown>();
+            body.AddComponent<GroundMovement_DigitalStopWhenAttack>();
+        }, y: 3.01f);
+        game.Box(0, 2.9f, 4, 0.2f, layer: MoveFixture.OneWayLayer);
+        game.Frames(10);
+        Assert.Equal(3, game.Y, 0.06f);
+
+        game.pad.vertical = -1;
+        game.Frames(60);
+        Assert.Equal(0, game.Y, 0.06f);
+        Assert.True(game.hero.Grounded);
+    }
+
+    [Theory]
+    [InlineData(false, 0f)]
+    [InlineData(true, 5f)]
+    public void A_landing_shows_for_its_time_standing_still_unless_it_lets_the_hero_walk(bool allowWalk, float speedWhileLanding)
+    {
+        using var game = new MoveFixture(body =>
+        {
+            var land = body.AddComponent<GroundMovement_SimpleLand>();
+            land.landTime = 0.5f;
+            land.allowWalk = allowWalk;
+            body.AddComponent<GroundMovement_DigitalStopWhenAttack>();
+        }, y: 1);
+        game.pad.horizontal = 1;
+        game.Frames(40);
+        Assert.Equal(AnimationState.LAND, game.hero.AnimationState);
+        Assert.Equal(speedWhileLanding, game.hero.Velocity.X);
+        game.Seconds(0.5f);
+        Assert.Equal(AnimationState.WALK, game.hero.AnimationState);
+    }
+
+    [Fact]
+    public void On_the_very_edge_the_hero_balances()
+    {
+        using var game = new MoveFixture(body =>
+        {
+            body.AddComponent<GroundMovement_BalanceOnEdge>();
+            body.AddComponent<GroundMovement_DigitalStopWhenAttack>();
+        }, x: 100.25f);
+        game.Frames(10);
+        Assert.Equal(1, game.hero.GroundedFootCount);
+        Assert.Equal(AnimationState.IDLE_BALANCE, game.hero.AnimationState);
+    }
+
+    [Fact]
+    public void A_crawl_creeps_and_stays_down_under_a_low_roof()
+    {
+        using var game = new MoveFixture(body =>
+        {
+            var crawl = body.AddComponent<GroundMovement_CrouchWithCrawl>();
+            crawl.speed = 2;
+            crawl.shrinkHeadAndSides = true;
+            crawl.newHeadHeight = 1;
+            body.AddComponent<GroundMovement_DigitalStopWhenAttack>();
+        });
+        // A roof from x = 2 on, 1.5 above the ground: too low to stand under.
+        game.Box(7, 2, 10, 1);
+        game.Frames(5);
+        game.pad.vertical = -1;
+        game.pad.horizontal = 1;
+        game.Frames(90);
+        Assert.Equal(2, game.hero.Velocity.X);
+        Assert.Equal(AnimationState.CROUCH_WALK, game.hero.AnimationState);
+        Assert.True(game.X > 2.5f, $"at {game.X}");
+
+        game.pad.Release();
+        game.Frames(5);
+        Assert.IsType<GroundMovement_CrouchWithCrawl>(game.hero.ActiveMovement);
+    }
+
+    [Fact]
+    public void A_crouch_begun_at_a_run_slides_to_a_stop_and_stays_down()
+    {
+        using var game = new MoveFixture(body =>
+        {
+            var slide = body.AddComponent<GroundMovement_CrouchWithSlide>();
+            slide.maxSpeed = 10;
+            body.AddComponent<GroundMovement_Physics>();
+        });
+        game.pad.horizontal = 1;
+        game.Frames(90);
+        game.pad.horizontal = 0;
+        game.pad.vertical = -1;
+        game.Frames(2);
+        var slide = Assert.IsType<GroundMovement_CrouchWithSlide>(game.hero.ActiveMovement);
+        Assert.Equal(AnimationState.CROUCH_SLIDE, game.hero.AnimationState);
+        Assert.InRange(game.hero.Velocity.X, 6, 8);
+
+        game.Frames(120);
+        Assert.Equal(0, game.hero.Velocity.X);
+        Assert.Equal(AnimationState.CROUCH, game.hero.AnimationState);
+        Assert.Same(slide, game.hero.ActiveMovement);
+    }
+
+    [Fact]
+    public void A_crouch_begun_standing_does_not_slide()
+    {
+        using var game = new MoveFixture(body =>
+        {
+            body.AddComponent<GroundMovement_CrouchWithSlide>();
+            body.AddComponent<GroundMovement_Physics>();
+        });
+        game.Frames(5);
+        game.pad.vertical = -1;
+        game.Frames(2);
+        Assert.False(game.hero.GetComponent<GroundMovement_CrouchWithSlide>()!.IsSliding);
+        Assert.Equal(AnimationState.CROUCH, game.hero.AnimationState);
+    }
+}
