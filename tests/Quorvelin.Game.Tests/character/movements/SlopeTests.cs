@@ -73,4 +73,43 @@ public class SlopeTests
         Assert.Equal(slides, game.X > 3);
         Assert.Equal(slides, game.hero.Velocity.X > 1);
     }
+
+    [Theory]
+    [InlineData(6f, false)]
+    [InlineData(20f, true)]
+    public void A_looping_walk_runs_up_a_wall_fast_enough_and_slides_back_down_too_slow(float topSpeed, bool loops)
+    {
+        using var game = new MoveFixture(body =>
+        {
+            var walk = body.AddComponent<GroundMovement_PhysicsWithLoop>();
+            walk.maxSpeed = topSpeed;
+            walk.friction = 2;
+            walk.acceleration = 60;
+        }, configure: hero =>
+        {
+            // A body that turns to the surface under it, however steep.
+            hero.rotateToSlopes = true;
+            hero.maxSlopeRotation = 89;
+            hero.sideAngle = 89;
+            hero.rotationSpeed = 2000;
+        }, x: -4, ground: false);
+        Ramp(game, 70);
+        game.Frames(5);
+        game.hero.SetVelocityX(topSpeed);
+        game.pad.horizontal = 1;
+        bool looped = false, slid = false;
+        float highest = 0;
+        var walk = game.hero.GetComponent<GroundMovement_PhysicsWithLoop>()!;
+        for (int i = 0; i < 100; i++)
+        {
+            game.Frames(1);
+            looped |= walk.IsLooping;
+            slid |= walk.IsSlidingDown;
+            highest = MathF.Max(highest, game.Y);
+        }
+        Assert.Equal(loops, looped);
+        Assert.Equal(!loops, slid);
+        if (loops) Assert.True(highest > 8, $"only {highest} up");
+        else Assert.True(game.X < 0 && highest < 2, $"at {game.X}, {highest} up at most");
+    }
 }
