@@ -36,6 +36,20 @@ public class CollisionPassTests
     }
 
     [Theory]
+    [InlineData(0.1f, 0)] // rising too slowly: the roof is only noted
+    [InlineData(0.2f, -0.05f)]
+    public void A_roof_inside_the_head_presses_the_hero_down_only_when_he_rises_fast_enough(float vy, float moved)
+    {
+        using var game = StillHero();
+        game.Box(0, 1.95f + 0.5f, 4, 1);
+        game.hero.Velocity = new Vector2(0, vy);
+        game.hero.DoBaseCollisions(RaycastType.HEAD);
+        Assert.Equal(moved, game.Y, 0.0005f);
+        Assert.Equal(moved == 0 ? vy : 0, game.hero.Velocity.Y);
+        Assert.True(game.hero.WouldHitHeadThisFrame);
+    }
+
+    [Theory]
     [InlineData(0.1f, -1, false)] // not yet fallen a feet ray's length (about 0.19 s at this speed)
     [InlineData(0.2f, -1, true)]
     [InlineData(1, 1, false)] // rising through it
