@@ -2,6 +2,7 @@ using System.Numerics;
 using Quorvelin.Engine;
 using Quorvelin.Engine.Physics;
 using Quorvelin.Game.Character;
+using Quorvelin.Game.Combat;
 using Quorvelin.Game.World;
 
 namespace Quorvelin.Game.Tests.Character.Movements;
@@ -189,5 +190,65 @@ public class ConditionTests
     {
         configure(condition);
         return condition;
+    }
+
+    [Fact]
+    public void A_charged_skill_waits_for_the_full_crouch()
+    {
+        GroundMovement_CrouchNoCrawl? crouch = null;
+        using var game = new MoveFixture(body =>
+        {
+            crouch = body.AddComponent<GroundMovement_CrouchNoCrawl>();
+            crouch.fullStateWaitTime = 0.5f;
+            crouch.shieldWaitTime = 1;
+            body.AddComponent<GroundMovement_DigitalStopWhenAttack>();
+        });
+        var charged = new GameObject("Skill").AddComponent<ActiveChargeMovementCondition>();
+        charged.requiredMovement = crouch;
+        game.Frames(5);
+        game.pad.vertical = -1;
+        game.Seconds(0.3f);
+        Assert.False(charged.CheckCondition(game.hero, null));
+        game.Seconds(0.3f);
+        Assert.True(charged.CheckCondition(game.hero, null));
+        crouch!.CancelFullState();
+        Assert.False(charged.CheckCondition(game.hero, null));
+    }
+
+    [Fact]
+    public void Blocked_movements_power_ups_idle_attacks_and_inactive_items_answer_as_the_hero_stands()
+    {
+        Swing? swing = null;
+        using var game = new MoveFixture(body =>
+        {
+            swing = body.AddComponent<Swing>();
+            body.AddComponent<GroundMovement_DigitalStopWhenAttack>();
+            body.AddComponent<PowerUpManager>();
+            var skills = body.AddComponent<ActivationGroup>();
+            skills.items = ["SkillDash"];
+        });
+        game.Frames(5);
+        var at = new GameObject("Probe");
+        var notWalking = at.AddComponent<ActiveMovementNotInListCondition>();
+        notWalking.blockedMovements = [game.hero.DefaultGroundMovement];
+        var poweredUp = at.AddComponent<PowerUpActiveCondition>();
+        poweredUp.powerUpType = "Speed";
+        var idle = at.AddComponent<ActiveAttackNotInCondition>();
+        idle._basicAttacks = swing;
+        var noDash = at.AddComponent<DeactivatedCondition>();
+        noDash.itemId = "SkillDash";
+
+        Assert.False(notWalking.CheckCondition(game.hero, null));
+        Assert.False(poweredUp.CheckCondition(game.hero, null));
+        Assert.True(idle.CheckCondition(game.hero, null));
+        Assert.True(noDash.CheckCondition(game.hero, null));
+
+        game.hero.GetComponent<PowerUpManager>()!.Collect("Speed");
+        game.hero.GetComponent<ActivationGroup>()!.Activate("SkillDash");
+        swing!.startNow = true;
+        game.Frames(1);
+        Assert.True(poweredUp.CheckCondition(game.hero, null));
+        Assert.False(idle.CheckCondition(game.hero, null));
+        Assert.False(noDash.CheckCondition(game.hero, null));
     }
 }
