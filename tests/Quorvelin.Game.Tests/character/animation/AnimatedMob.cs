@@ -54,8 +54,7 @@ sealed class AnimatedMob : Behaviour, IMob
 
     /// <summary>
     /// A mob with a child "Sprite" carrying an animator over IDLE, WALK, JUMP (short), HURT_NORMAL (short) and
-    /// WALK_LEFT and WALK_RIGHT,
-    /// and the component <typeparamref name="T"/>; stepped once so that everything has had its first frame.
+    /// WALK_LEFT and WALK_RIGHT, and the component <typeparamref name="T"/>; stepped once so that everything has had its first frame.
     /// </summary>
     public static (AnimatedMob mob, Animator animator, T part) WithSprite<T>() where T : Component
     {
@@ -76,9 +75,12 @@ sealed class AnimatedMob : Behaviour, IMob
         return (mob, animator, part);
     }
 
-    static AnimatorController Controller()
+    /// <summary>A new state machine over those states, with the int parameters "State" and "PreviousState".</summary>
+    public static AnimatorController Controller()
     {
         var controller = new AnimatorController("mob");
+        controller.parameters.Add(new AnimatorParameter { name = "State", type = AnimatorParameterType.Int });
+        controller.parameters.Add(new AnimatorParameter { name = "PreviousState", type = AnimatorParameterType.Int });
         var layer = new AnimatorLayer();
         layer.states.Add(new AnimatorState { name = "IDLE", clip = Looping("idle", 1) });
         layer.states.Add(new AnimatorState { name = "WALK", clip = Looping("walk", 0.5f) });

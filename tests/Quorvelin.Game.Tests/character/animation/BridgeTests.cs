@@ -55,6 +55,15 @@ public class BridgeTests
         mob.Show(AnimationState.IDLE, 5);
         Steps(2);
         Assert.Equal("IDLE", Playing(animator));
+        // The hurt clip's priority outlasts an unknown state that outranks it: the walk still waits for the clip.
+        mob.Show(AnimationState.HURT_NORMAL, 50);
+        Steps(2);
+        mob.Show(AnimationState.LEDGE_HANG, 60);
+        mob.Show(AnimationState.WALK, 0);
+        Steps(2);
+        Assert.Equal("HURT_NORMAL", Playing(animator));
+        Steps(20);
+        Assert.Equal("WALK", Playing(animator));
         Assert.DoesNotContain(runtime.Log.Lines, l => l.Level != LogLevel.Info);
     }
 
@@ -105,6 +114,31 @@ public class BridgeTests
         TimeManager.Instance.UnPause(false);
         Steps(1);
         Assert.True(animator.GetCurrentAnimatorStateInfo(0).normalizedTime > at);
+    }
+
+    [Fact]
+    public void A_state_held_for_a_frame_goes_out_once_the_animator_has_shown_the_one_before()
+    {
+        using var runtime = new Runtime();
+        var (mob, animator, _) = AnimatedMob.WithSprite<DormetAnimationBridge_3DExtraParams>();
+        mob.Show(AnimationState.JUMP);
+        Steps(1);
+        Assert.Equal((int)AnimationState.JUMP, animator.GetInteger("State"));
+        mob.Show(AnimationState.WALK);
+        Steps(2);
+        Assert.Equal((int)AnimationState.JUMP, animator.GetInteger("State"));
+        // The animator's own transitions reach the jump: the walk goes out.
+        animator.Play("JUMP");
+        Steps(2);
+        Assert.Equal(((int)AnimationState.WALK, (int)AnimationState.JUMP), (animator.GetInteger("State"), animator.GetInteger("PreviousState")));
+        // Seen once is enough, also after the animator has moved on from it by itself.
+        animator.Play("WALK");
+        Steps(2);
+        animator.Play("IDLE");
+        Steps(2);
+        mob.Show(AnimationState.JUMP);
+        Steps(1);
+        Assert.Equal((int)AnimationState.JUMP, animator.GetInteger("State"));
     }
 
     [Fact]

@@ -75,6 +75,26 @@ public class FacerTests
         Assert.InRange(AwayFrom(model, -90), 0, 1);
     }
 
+    [Fact]
+    public void Clips_of_another_state_machine_for_the_left_go_on_with_the_state_that_plays()
+    {
+        using var runtime = new Runtime();
+        var (mob, animator, _) = WithSprite<DormetAnimationBridge_2D>();
+        var facer = animator.gameObject.AddComponent<LeftRightAnimatorOverrideDirectionFacer>();
+        // A machine of its own, not an override of the right-hand one: swapped in, it starts from its first state.
+        facer.controller = Controller();
+        mob.Show(AnimationState.WALK);
+        Steps(2);
+        mob.LastFacedDirection = -1;
+        Steps(2);
+        Assert.Same(facer.controller, animator.runtimeAnimatorController);
+        Assert.Equal("WALK", animator.GetCurrentAnimatorStateInfo(0).name);
+        // And the queue goes on in the new clips.
+        mob.Show(AnimationState.JUMP, 5);
+        Steps(2);
+        Assert.Equal("JUMP", animator.GetCurrentAnimatorStateInfo(0).name);
+    }
+
     /// <summary>Degrees between the model's turn and a turn of <paramref name="yaw"/> about the vertical.</summary>
     static float AwayFrom(GameObject model, float yaw) => Rotations.Angle(model.transform.localRotation, Rotations.Euler(0, yaw, 0));
 }

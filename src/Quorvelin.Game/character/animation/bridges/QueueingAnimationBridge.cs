@@ -1,3 +1,5 @@
+using Quorvelin.Engine;
+
 namespace Quorvelin.Game.Character;
 
 /// <summary>
@@ -47,6 +49,15 @@ public abstract class QueueingAnimationBridge : OverridingAnimationBridge
             lastQueued = name;
         }
         ApplyOverride(args);
+    }
+
+    /// <summary>
+    /// Plays the last played state again where it stands: clips swapped from another state machine start that
+    /// machine's first state, which the frame step would otherwise wait on to become the last played one.
+    /// </summary>
+    public override void Reset()
+    {
+        if (myAnimator.Exists() && PlayedStateName is { } played) myAnimator.Play(played, 0, myAnimator.GetCurrentAnimatorStateInfo(0).normalizedTime);
     }
 
     protected override void OnFrame()
