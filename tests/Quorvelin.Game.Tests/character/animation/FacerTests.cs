@@ -3,6 +3,7 @@ using Quorvelin.Engine;
 using Quorvelin.Engine.Maths;
 using Quorvelin.Engine.Rendering;
 using Quorvelin.Game.Character;
+using Quorvelin.Game.Combat;
 
 namespace Quorvelin.Game.Tests.Character.Animation;
 
@@ -42,6 +43,28 @@ public class FacerTests
         mob.LastFacedDirection = -facing;
         Steps(2);
         Assert.Equal(scaleX, sprite.transform.localScale.X);
+    }
+
+    [Fact]
+    public void The_hero_turning_during_an_attack_keeps_the_side_the_attack_began_on()
+    {
+        Swing? swing = null;
+        using var game = new HeroFixture(addMovements: body => swing = body.AddComponent<Swing>());
+        var sprite = new GameObject("Sprite");
+        sprite.transform.SetParent(game.hero.transform, false);
+        sprite.AddComponent<CharacterSpriteDirectionFacer>();
+        game.Ground();
+        game.walk.direction = 1;
+        game.Frames(2);
+        swing!.start = true;
+        game.Frames(1);
+        game.walk.direction = -1;
+        game.Frames(2);
+        Assert.Equal(-1, game.hero.LastFacedDirection);
+        Assert.Equal(1, sprite.transform.localScale.X);
+        swing.InterruptAttack();
+        game.Frames(1);
+        Assert.Equal(-1, sprite.transform.localScale.X);
     }
 
     [Fact]
@@ -97,4 +120,19 @@ public class FacerTests
 
     /// <summary>Degrees between the model's turn and a turn of <paramref name="yaw"/> about the vertical.</summary>
     static float AwayFrom(GameObject model, float yaw) => Rotations.Angle(model.transform.localRotation, Rotations.Euler(0, yaw, 0));
+
+    /// <summary>An attack that starts when a test asks and runs until interrupted.</summary>
+    sealed class Swing : BasicAttacks
+    {
+        public bool start;
+
+        public override bool WantsAttack() => start;
+
+        public override bool Attack()
+        {
+            start = false;
+            currentAttack = 0;
+            return false;
+        }
+    }
 }
