@@ -87,6 +87,34 @@ public class BridgeTests
     }
 
     [Fact]
+    public void An_override_name_swaps_in_its_clips_at_once_and_the_state_goes_on_where_it_was()
+    {
+        using var runtime = new Runtime();
+        AnimatorOverrideController? sword = null;
+        var (mob, animator, _) = AnimatedMob.WithSprite<DormetAnimationBridge_2D>(bridge =>
+        {
+            sword = new AnimatorOverrideController("sword", bridge.GetComponent<Animator>()!.runtimeAnimatorController!);
+            bridge.mappings.Add(new AnimatorControllerMapping { overrrideState = "SWORD", controller = sword });
+            bridge.mappings.Add(new AnimatorControllerMapping { overrrideState = "BOW" });
+        });
+        var own = animator.runtimeAnimatorController;
+        mob.Show(AnimationState.WALK);
+        Steps(10);
+        float at = animator.GetCurrentAnimatorStateInfo(0).normalizedTime;
+        mob.Show(AnimationState.WALK, 0, "SWORD");
+        Assert.Same(sword, animator.runtimeAnimatorController);
+        Steps(1);
+        Assert.Equal("WALK", Playing(animator));
+        Assert.InRange(animator.GetCurrentAnimatorStateInfo(0).normalizedTime, at, at + 0.1f);
+        // A name without clips of its own, listed or not, leaves the clips as they are; no override brings back the own.
+        mob.Show(AnimationState.WALK, 0, "BOW");
+        mob.Show(AnimationState.WALK, 0, "AXE");
+        Assert.Same(sword, animator.runtimeAnimatorController);
+        mob.Show(AnimationState.IDLE);
+        Assert.Same(own, animator.runtimeAnimatorController);
+    }
+
+    [Fact]
     public void A_lower_priority_waits_for_the_playing_clip_to_end()
     {
         using var runtime = new Runtime();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorvelin.Engine;
+using Quorvelin.Engine.Animation;
 using Quorvelin.Engine.Maths;
 using Quorvelin.Engine.Rendering;
 using Quorvelin.Game.Character;
@@ -104,8 +105,8 @@ public class FacerTests
         using var runtime = new Runtime();
         var (mob, animator, _) = WithSprite<DormetAnimationBridge_2D>();
         var facer = animator.gameObject.AddComponent<LeftRightAnimatorOverrideDirectionFacer>();
-        // A machine of its own, not an override of the right-hand one: swapped in, it starts from its first state.
-        facer.controller = Controller();
+        // Over a machine of its own, not over the right-hand one: swapped in, it starts from its first state.
+        facer.controller = new AnimatorOverrideController("left", Controller());
         mob.Show(AnimationState.WALK);
         Steps(2);
         mob.LastFacedDirection = -1;
