@@ -170,6 +170,21 @@ public class BridgeTests
     }
 
     [Fact]
+    public void The_character_system_bridge_plays_mapped_names_through_its_helper_and_ignores_the_rest()
+    {
+        using var runtime = new Runtime();
+        var (mob, animator, _) = AnimatedMob.WithSprite<SimpleCharacter>(helper =>
+            helper.gameObject.AddComponent<AnimationBridge_2DCharacterSystem>().mappings.Add(new AnimationMapping { state = AnimationState.WALK, animationName = "WALK_LEFT" }));
+        Steps(1);
+        mob.Show(AnimationState.WALK);
+        Steps(2);
+        Assert.Equal("WALK_LEFT", Playing(animator));
+        mob.Show(AnimationState.JUMP);
+        Steps(2);
+        Assert.Equal("WALK_LEFT", Playing(animator));
+    }
+
+    [Fact]
     public void A_simple_character_skips_a_name_its_animator_lacks()
     {
         using var runtime = new Runtime();
