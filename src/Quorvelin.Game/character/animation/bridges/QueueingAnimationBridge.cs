@@ -52,12 +52,13 @@ public abstract class QueueingAnimationBridge : OverridingAnimationBridge
     }
 
     /// <summary>
-    /// Plays the last played state again where it stands: clips swapped from another state machine start that
-    /// machine's first state, which the frame step would otherwise wait on to become the last played one.
+    /// Plays the last played state again: clips swapped in from another state machine start that machine's first
+    /// state, which the frame step would otherwise wait on to become the last played one. Where the animator
+    /// already stands in it (clips over the same machine), it goes on undisturbed.
     /// </summary>
     public override void Reset()
     {
-        if (myAnimator.Exists() && PlayedStateName is { } played) myAnimator.Play(played, 0, myAnimator.GetCurrentAnimatorStateInfo(0).normalizedTime);
+        if (myAnimator.Exists() && PlayedStateName is { } played) myAnimator.Play(played);
     }
 
     protected override void OnFrame()
