@@ -2,6 +2,7 @@ using System.Numerics;
 using Quorvelin.Engine;
 using Quorvelin.Game.Character;
 using Quorvelin.Game.Combat;
+using Quorvelin.Game.Tests.Character.Movements;
 using Quorvelin.Game.World;
 
 namespace Quorvelin.Game.Tests.Character;
@@ -133,29 +134,53 @@ public class CharacterTests
     }
 
     [Fact]
-    public void A_held_hero_cannot_walk_or_dash_until_released_even_when_held_twice()
+    public void A_held_hero_cannot_walk_jump_far_or_dash_until_released_even_when_held_twice()
     {
         ComboDashAttacks? dash = null;
-        using var game = new HeroFixture(addMovements: body => dash = body.AddComponent<ComboDashAttacks>());
-        game.Ground();
+        AirMovement_Variable_QRV? jump = null;
+        using var game = new MoveFixture(body =>
+        {
+            body.AddComponent<GroundMovement_DigitalStopWhenAttack>();
+            dash = body.AddComponent<ComboDashAttacks>();
+            // On a child, so that it comes after the fixture's fall and is the default air movement.
+            var air = new GameObject("Jump");
+            air.transform.SetParent(body.transform, false);
+            jump = air.AddComponent<AirMovement_Variable_QRV>();
+        });
         game.Frames(2);
+        var walk = Assert.IsType<GroundMovement_DigitalStopWhenAttack>(game.hero.DefaultGroundMovement);
+        Assert.Same(jump, game.hero.DefaultAirMovement);
+        var before = (jump!.airSpeed, jump.minJumpHeight, jump.maxJumpHeight);
+
         game.hero.DisableCharacterMove();
         game.hero.DisableCharacterMove();
-        Assert.Equal(0, game.walk.speed);
+        Assert.Equal((0f, 0f, 0f, 0f), (walk.speed, jump.airSpeed, jump.minJumpHeight, jump.maxJumpHeight));
         Assert.False(dash!.Enabled);
-        game.walk.direction = 1;
+        game.pad.horizontal = 1;
         game.Frames(10);
         Assert.Equal(0, game.X, 0.001f);
 
         game.hero.EnableCharacterMove();
-        Assert.Equal(5, game.walk.speed);
+        Assert.Equal(5, walk.speed);
+        Assert.Equal(before, (jump.airSpeed, jump.minJumpHeight, jump.maxJumpHeight));
         Assert.True(dash.Enabled);
 
         // A speed gained since is what the next hold gives back.
-        game.walk.speed = 7;
+        walk.speed = 7;
         game.hero.DisableCharacterMove();
         game.hero.EnableCharacterMove();
-        Assert.Equal(7, game.walk.speed);
+        Assert.Equal(7, walk.speed);
+    }
+
+    [Fact]
+    public void A_hold_on_a_hero_without_the_shipped_walk_and_jump_says_so_and_changes_nothing()
+    {
+        using var game = new HeroFixture();
+        game.Frames(1);
+        game.hero.DisableCharacterMove();
+        Assert.Equal(5, game.walk.speed);
+        Assert.True(game.Logged(LogLevel.Error, Character.HoldNeedsWalkMessage));
+        Assert.True(game.Logged(LogLevel.Error, Character.HoldNeedsJumpMessage));
     }
 
     [Fact]
@@ -180,17 +205,33 @@ public class CharacterTests
     }
 
     [Fact]
-    public void A_respawn_out_of_a_crouch_lets_the_crouch_grow_the_body_back()
+    public void A_respawn_out_of_a_crouch_grows_the_body_back_and_no_other_movement_is_told()
     {
-        GroundMovement_Crouch? crouch = null;
-        using var game = new HeroFixture(addMovements: body => crouch = body.AddComponent<GroundMovement_Crouch>());
+        GroundMovement_CrouchNoCrawl? crouch = null;
+        using var game = new HeroFixture(addMovements: body =>
+        {
+            crouch = body.AddComponent<GroundMovement_CrouchNoCrawl>();
+            crouch.shrinkHeadAndSides = true;
+            crouch.newHeadHeight = 1;
+        });
         game.Ground();
         game.Frames(3);
-        crouch!.wants = true;
+        game.input.vertical = -1;
         game.Frames(1);
         Assert.Same(crouch, game.hero.ActiveMovement);
+        Assert.True(crouch!.IsShrunk);
         game.hero.Respawn();
-        Assert.Equal(1, crouch.letGo);
+        Assert.False(crouch.IsShrunk);
+        Assert.Equal(new Vector2(0, 2), game.hero.Colliders[^1].Extent);
+
+        // Out of any other movement a respawn makes no hand-over.
+        game.input.vertical = 0;
+        game.hop.jumpNow = true;
+        game.Frames(1);
+        var lost = game.hop.lostControl;
+        game.hero.Respawn();
+        Assert.Equal(lost, game.hop.lostControl);
+        Assert.Same(game.walk, game.hero.ActiveMovement);
     }
 
     [Fact]
@@ -248,21 +289,4 @@ public class CharacterTests
 
         public override string? ActiveAttackName => IsAttacking ? "Strike" : null;
     }
-}
-
-/// <summary>Stands in for the crouch, which shrinks the body and grows it back when it lets go.</summary>
-sealed class GroundMovement_Crouch : GroundMovement
-{
-    public bool wants = false;
-    public int letGo;
-
-    public override Movement Init(Character character)
-    {
-        AssignReferences(character);
-        return this;
-    }
-
-    public override bool WantsGroundControl() => wants;
-
-    public override void LosingControl() => letGo++;
 }
