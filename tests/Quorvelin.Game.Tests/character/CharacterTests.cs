@@ -263,6 +263,108 @@ public class CharacterTests
         Assert.Equal(-1, game.hero.Friction);
     }
 
+    [Fact]
+    public void The_hero_tells_of_leaving_the_scene_of_the_hits_of_his_attack_and_of_an_enemy_killed()
+    {
+        Strike? strike = null;
+        using var game = new HeroFixture(addMovements: body => strike = body.AddComponent<Strike>());
+        game.Ground();
+        game.Frames(3);
+        // Never woken: it stands for an enemy only as the mob that was hit.
+        var foe = new GameObject("Foe");
+        foe.SetActive(false);
+        var enemy = foe.AddComponent<Character>();
+        var hit = new DamageInfo(2, DamageType.PHYSICAL, Vector2.Zero);
+
+        SceneEventArgs? leaving = null;
+        game.hero.WillExitScene += (_, e) => leaving = e;
+        var scene = game.runtime.Scenes.ActiveScene?.name;
+        game.hero.AboutToExitScene("Ruins");
+        Assert.Equal((scene, "Ruins"), (leaving!.PreviousScene, leaving.NewScene));
+        Assert.Equal(scene, LevelManager.PreviousLevel);
+
+        // An attack in control is told of its hit before the hero's listeners.
+        var told = new List<string>();
+        game.hero.AttackCausedDamage += (_, e) => told.Add($"{e.AttackName} {e.DamageInfo!.Amount} after {strike!.hits}");
+        strike!.takeControl = strike.start = true;
+        game.Frames(1);
+        game.hero.HitEnemy(enemy, hit);
+        Assert.Equal(["Strike 2 after 1"], told);
+
+        object? killedBy = null;
+        game.hero.KilledEnemy += (sender, e) => killedBy = e.DamageInfo == hit ? sender : null;
+        game.hero.KillEnemy(enemy, hit);
+        Assert.Same(enemy, killedBy);
+    }
+
+    [Fact]
+    public void An_attack_lends_the_hero_its_override_until_that_override_or_the_empty_name_is_taken_away()
+    {
+        Strike? strike = null;
+        using var game = new HeroFixture(addMovements: body => strike = body.AddComponent<Strike>());
+        game.Ground();
+        game.Frames(3);
+        var overrides = new List<string?>();
+        game.hero.ChangeAnimationState += (_, e) => overrides.Add(e.OverrideState);
+        strike!.overrideState = "AXE1";
+        strike.start = true;
+        game.Frames(1);
+        Assert.Equal("AXE1", game.hero.OverrideState);
+
+        game.hero.RemoveAnimationOverride("WHIP1");
+        Assert.Equal("AXE1", game.hero.OverrideState);
+        game.hero.RemoveAnimationOverride("");
+        Assert.Null(game.hero.OverrideState);
+        Assert.Equal(["AXE1", null], overrides);
+    }
+
+    [Fact]
+    public void The_body_edges_come_from_the_rays_and_turning_round_mirrors_them_in_place()
+    {
+        using var game = new HeroFixture(x: 3, configure: hero => hero.switchCollidersOnDirectionChange = true);
+        game.Ground();
+        game.Frames(3);
+        Assert.Equal((2f, 0f, 3.5f, 2.5f), (game.hero.TopOfHead, game.hero.BottomOfFeet, game.hero.RightExtent, game.hero.LeftExtent), Near);
+        var order = game.hero.Colliders.ToArray();
+        var firstFoot = game.hero.Colliders[0].Extent;
+
+        game.walk.direction = 1;
+        game.Frames(1);
+        game.walk.direction = -1;
+        game.Frames(1);
+        Assert.Equal(order, game.hero.Colliders);
+        Assert.Equal(new Vector2(-firstFoot.X, firstFoot.Y), game.hero.Colliders[0].Extent);
+        // The side rays swapped kinds with their extents, so the edges stay where they were.
+        Assert.Equal(RaycastType.SIDE_RIGHT, game.hero.Colliders[3].RaycastType);
+        Assert.Equal(0.5f, game.hero.Colliders[3].Extent.X);
+        Assert.Equal(game.X + 0.5f, game.hero.RightExtent, 0.001f);
+    }
+
+    [Fact]
+    public void World_moves_follow_the_world_and_own_moves_the_turned_body_and_a_flipped_world_turns_up_to_down()
+    {
+        using var game = new HeroFixture(y: 5, flippableGravity: true);
+        game.Frames(1);
+        game.hero.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
+        game.hero.SetVelocityY(0);
+        game.hero.AddVelocity(1, 0, true);
+        Assert.Equal(new Vector2(0, 1), game.hero.Velocity, Near2);
+
+        var start = game.hero.transform.position;
+        game.hero.Translate(1, 0, false);
+        Assert.Equal(start + new Vector3(0, 1, 0), game.hero.transform.position, Near3);
+        game.hero.GetComponent<FlippableGravity>()!.gravityIsFlipped = true;
+        game.hero.Translate(0, 1, true);
+        Assert.Equal(start, game.hero.transform.position, Near3);
+    }
+
+    static readonly IEqualityComparer<(float, float, float, float)> Near = EqualityComparer<(float, float, float, float)>.Create(
+        (a, b) => MathF.Abs(a.Item1 - b.Item1) + MathF.Abs(a.Item2 - b.Item2) + MathF.Abs(a.Item3 - b.Item3) + MathF.Abs(a.Item4 - b.Item4) < 0.01f);
+
+    static readonly IEqualityComparer<Vector2> Near2 = EqualityComparer<Vector2>.Create((a, b) => Vector2.Distance(a, b) < 0.001f);
+
+    static readonly IEqualityComparer<Vector3> Near3 = EqualityComparer<Vector3>.Create((a, b) => Vector3.Distance(a, b) < 0.001f);
+
     sealed class TouchCounter : Platform
     {
         public int touches;
@@ -277,6 +379,9 @@ public class CharacterTests
     sealed class Strike : BasicAttacks
     {
         public bool start = false;
+        public bool takeControl = false;
+        public string? overrideState;
+        public int hits;
 
         public override bool WantsAttack() => start;
 
@@ -284,9 +389,13 @@ public class CharacterTests
         {
             start = false;
             currentAttack = 0;
-            return false;
+            return takeControl;
         }
 
         public override string? ActiveAttackName => IsAttacking ? "Strike" : null;
+
+        public override string? OverrideState => overrideState;
+
+        public override void HitEnemy(IMob enemy, DamageInfo info) => hits++;
     }
 }
