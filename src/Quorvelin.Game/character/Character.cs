@@ -71,8 +71,10 @@ public partial class Character : Behaviour, IMob
     /// <summary>Lowest vertical velocity, units per second.</summary>
     public float terminalVelocity = DefaultTerminalVelocity;
 
+    /// <summary>Estimate the slope under the feet each frame.</summary>
     public bool calculateSlopes = true;
 
+    /// <summary>Turn the body toward the slope; off whenever <see cref="calculateSlopes"/> is.</summary>
     public bool rotateToSlopes;
 
     /// <summary>Steepest surface, in degrees, taken as a slope.</summary>
@@ -93,14 +95,19 @@ public partial class Character : Behaviour, IMob
     /// <summary>Mirror the rays when the facing changes.</summary>
     public bool switchCollidersOnDirectionChange;
 
+    /// <summary>Pivot of the body's turn.</summary>
     public CharacterRotationType characterRotationType = CharacterRotationType.TRANSFORM_TO_AVERAGE;
 
+    // The designer's rays: only extent and transform count, as each is replaced by a no-allocation ray at creation.
     public BasicRaycast[]? feetColliders;
     public BasicRaycast[]? leftColliders;
     public BasicRaycast[]? rightColliders;
     public BasicRaycast[]? headColliders;
 
+    /// <summary>Ladders are found by tag instead of layer.</summary>
     public bool detectLaddersByTag;
+
+    /// <summary>Layer name or tag of ladders; unset, no ladder is ever found.</summary>
     public string? ladderLayerOrTagName;
 
     /// <summary>The input to read; found in the loaded scenes at set-up when none is given.</summary>
@@ -108,7 +115,11 @@ public partial class Character : Behaviour, IMob
 
     /// <summary>Any solid geometry a side ray hits is a wall.</summary>
     public bool detectAllWalls;
+
+    /// <summary>Walls are found by tag instead of layer.</summary>
     public bool detectWallsByTag;
+
+    /// <summary>Layer name or tag of walls.</summary>
     public string? wallLayerOrTagName;
 
     // Contact state.
