@@ -44,6 +44,10 @@ public partial class Character : Behaviour, IMob
     /// <summary>Gravity reported when the hero has no gravity component.</summary>
     const float FallbackGravity = -9.8f;
 
+    // A hold knows only the shipped walk and jump.
+    public const string HoldNeedsWalkMessage = "A held character needs a GroundMovement_DigitalStopWhenAttack as its default ground movement.";
+    public const string HoldNeedsJumpMessage = "A held character needs an AirMovement_Variable_QRV as its default air movement.";
+
     /// <summary>Look-ahead given to every feet ray.</summary>
     public float feetLookAhead = DefaultFeetLookAhead;
 
@@ -688,7 +692,7 @@ public partial class Character : Behaviour, IMob
         if (dash is not null) dash.Enabled = true;
     }
 
-    // A hold knows only the shipped walk and jump; another default cannot be held, which content must hear of.
+    // Another default cannot be held, which content must hear of.
     GroundMovement_DigitalStopWhenAttack? HeldWalk()
     {
         if (DefaultGroundMovement is GroundMovement_DigitalStopWhenAttack walk) return walk;
@@ -702,9 +706,6 @@ public partial class Character : Behaviour, IMob
         Log.Error(HoldNeedsJumpMessage);
         return null;
     }
-
-    public const string HoldNeedsWalkMessage = "A held character needs a GroundMovement_DigitalStopWhenAttack as its default ground movement.";
-    public const string HoldNeedsJumpMessage = "A held character needs an AirMovement_Variable_QRV as its default air movement.";
 
     // ---- Parenting ----
 
