@@ -206,6 +206,20 @@ public class SavedRecordTests
     }
 
     [Fact]
+    public void A_destroyed_owner_no_longer_answers_the_occasions_it_subscribed_to()
+    {
+        using var rig = new SavingRig();
+        var world = new World();
+        var owner = SavingRig.Owner(hero: world.hero, set: o => (o.saveOnDeath, o.saveOnSavePoint, o.saveOnSceneExit) = (true, true, true));
+        rig.runtime.Step(SavingRig.Frame);
+        EngineObject.Destroy(owner.gameObject);
+        rig.runtime.Step(SavingRig.Frame);
+
+        foreach (var occasion in new[] { Occasion.Death, Occasion.SavePoint, Occasion.SceneExit }) world.Raise(occasion);
+        Assert.False(rig.Store.HasKey("Korvask.Quorvelin.Tally"));
+    }
+
+    [Fact]
     public void Without_a_hero_or_health_the_occasions_are_skipped_with_warnings_and_without_a_save_point_silently()
     {
         using var rig = new SavingRig();
