@@ -1,5 +1,6 @@
 using Quorvelin.Engine.Maths;
 using Quorvelin.Game.Character;
+using Quorvelin.Game.Combat;
 
 namespace Quorvelin.Game.Tests.Character.Movements;
 
@@ -28,6 +29,42 @@ public class LandingAndCurveTests
         Assert.IsType<GroundMovement_RollOnLand>(game.hero.ActiveMovement);
         game.Seconds(0.2f);
         Assert.IsNotType<GroundMovement_RollOnLand>(game.hero.ActiveMovement);
+    }
+
+    [Theory]
+    [InlineData(-12f, 5, 2)]
+    [InlineData(-9f, 5, 5)]
+    [InlineData(-12f, 3, 0)]
+    public void A_hard_landing_that_hurts_takes_health_and_a_fatal_one_leaves_the_hero_dying(float landingSpeed, int health, int left)
+    {
+        DamageMovement_AnimationOnly? dying = null;
+        using var game = new MoveFixture(body =>
+        {
+            var land = body.AddComponent<GroundMovement_LandWithDamage>();
+            land.landTime = 0.5f;
+            land.minSpeedForDamage = -10;
+            land.constantDamage = true;
+            land.damageAmount = 3;
+            body.AddComponent<CharacterHealth>().maxHealth = health;
+            dying = body.AddComponent<DamageMovement_AnimationOnly>();
+            body.AddComponent<GroundMovement_DigitalStopWhenAttack>();
+        }, y: 0.4f);
+        game.Frames(1);
+        game.hero.SetVelocityY(landingSpeed);
+        game.Frames(5);
+        Assert.Equal(left, game.hero.GetComponent<CharacterHealth>()!.CurrentHealth);
+        if (left > 0)
+        {
+            Assert.IsType<GroundMovement_LandWithDamage>(game.hero.ActiveMovement);
+            Assert.Equal(AnimationState.LAND, game.hero.AnimationState);
+            return;
+        }
+        // The death takes over from the landing and keeps him down.
+        Assert.Same(dying, game.hero.ActiveMovement);
+        Assert.Equal(AnimationState.DEATH, game.hero.AnimationState);
+        game.pad.horizontal = 1;
+        game.Seconds(1);
+        Assert.Same(dying, game.hero.ActiveMovement);
     }
 
     [Theory]
