@@ -7,11 +7,13 @@ namespace Quorvelin.Game.Tests.Character.Movements;
 
 public class CrouchTests
 {
-    // The fixture's hero: side rays at heights 0.2 and 1.5, one head ray at 2, a hurt box 2 high.
+    // The fixture's hero: side rays at heights 0.2 and 1.5, one head ray at 2, a hurt box 2 high. As on the
+    // game's hero, a jump is asked before the crouch.
     static MoveFixture CrouchingHero(Action<GroundMovement_CrouchNoCrawl>? configure = null, bool ground = true)
     {
         return new MoveFixture(body =>
         {
+            body.AddComponent<Fall>();
             var crouch = body.AddComponent<GroundMovement_CrouchNoCrawl>();
             crouch.shrinkHurtBox = true;
             crouch.shrinkHeadAndSides = true;
@@ -133,12 +135,13 @@ public class CrouchTests
         Assert.Equal(0, head.LookAhead);
     }
 
-    public enum WayOut { LetGoOfDown, CrouchSwitchedOff, GroundTakenAway, Hit, Killed, Respawned }
+    public enum WayOut { LetGoOfDown, CrouchSwitchedOff, GroundTakenAway, Jumped, Hit, Killed, Respawned }
 
     [Theory]
     [InlineData(WayOut.LetGoOfDown)]
     [InlineData(WayOut.CrouchSwitchedOff)]
     [InlineData(WayOut.GroundTakenAway)]
+    [InlineData(WayOut.Jumped)]
     [InlineData(WayOut.Hit)]
     [InlineData(WayOut.Killed)]
     [InlineData(WayOut.Respawned)]
@@ -158,6 +161,7 @@ public class CrouchTests
             case WayOut.LetGoOfDown: game.pad.vertical = 0; game.Frames(1); break;
             case WayOut.CrouchSwitchedOff: Crouch(game).Enabled = false; game.Frames(1); break;
             case WayOut.GroundTakenAway: EngineObject.Destroy(ground.gameObject); game.Frames(10); break;
+            case WayOut.Jumped: game.hero.GetComponent<Fall>()!.jumpNow = true; game.Frames(1); break;
             case WayOut.Hit: game.hero.Damage(hit); break;
             case WayOut.Killed: game.hero.Kill(hit); break;
             case WayOut.Respawned: game.hero.Respawn(); break;
