@@ -5,6 +5,45 @@ namespace Quorvelin.Game.Tests.Character.Movements;
 /// <summary>The spare walks and ground movements that content may choose instead of the hero's own.</summary>
 public class OtherWalkTests
 {
+    [Theory]
+    [InlineData(nameof(GroundMovement_DigitalStopWhenAttack), 0, "No speed has been set")]
+    [InlineData(nameof(GroundMovement_Digital), 0, "No speed has been set")]
+    [InlineData(nameof(GroundMovement_DigitalWithRun), 1, "No run speed has been set")]
+    [InlineData(nameof(GroundMovement_DigitalWithSlide), 2, "Invalid mvoement data")]
+    [InlineData(nameof(GroundMovement_DigitalStopOnUpDown), 1, "Invalid movement data.")]
+    [InlineData(nameof(GroundMovement_DigitalDoubleTapRun), 1, "Invalid movement data.")]
+    [InlineData(nameof(GroundMovement_DigitalInFacingDirection), 0, "No speed has been set")]
+    [InlineData(nameof(GroundMovement_Physics), 7, "Invalid movement data.")]
+    [InlineData(nameof(GroundMovement_PhysicsWithRun), 8, "Invalid movement data.")]
+    [InlineData(nameof(GroundMovement_PhysicsWithLoop), 9, "Invalid movement data.")]
+    [InlineData(nameof(GroundMovement_CrouchWithSlide), 11, "Invalid movement data.")]
+    [InlineData(nameof(GroundMovement_CrouchWithSlideAndCrawl), 12, "Invalid movement data.")]
+    [InlineData(nameof(GroundMovement_RollOnLand), 2, "Invalid movement data.")]
+    [InlineData(nameof(GroundMovement_SimpleLand), 1, "Invalid movement data.")]
+    [InlineData(nameof(GroundMovement_LandWithDamage), 4, "Invalid movement data.")]
+    [InlineData(nameof(GroundMovement_PassDown), 3, "Invalid movement data.")]
+    [InlineData(nameof(GroundMovement_PassDownByTimeOnly), 2, "Invalid movement data.")]
+    [InlineData(nameof(GroundMovement_CrouchNoCrawl), 5, "No crouch start must be down value has been set.")]
+    [InlineData(nameof(GroundMovement_CrouchWithCrawl), 5, "No speed has been set")]
+    [InlineData(nameof(GroundMovement_BalanceOnEdge), 1, "Movement data is invalid.")]
+    [InlineData(nameof(GroundMovement_Push), 3, "Invalid movement data for Ground Movement Push")]
+    [InlineData(nameof(GroundMovement_Pull), 2, "Invalid movement data for Ground Movement Push")]
+    [InlineData(nameof(GroundMovement_CurveDriven), 2, "Invalid movement data")]
+    public void A_ground_variant_given_too_few_settings_says_so_in_its_own_words(string type, int count, string error)
+    {
+        using var game = new MoveFixture(body =>
+        {
+            var family = body.AddComponent<GroundMovement>();
+            family.movementType = type;
+            family.movementData = [.. Enumerable.Range(0, count).Select(_ => new MovementVariable())];
+            body.AddComponent<GroundMovement_Digital>();
+        });
+        game.ExpectError(error);
+        game.Frames(2);
+        Assert.True(game.hero.enabled);
+        Assert.True(game.hero.Grounded);
+    }
+
     [Fact]
     public void Holding_run_walks_at_the_run_speed()
     {
