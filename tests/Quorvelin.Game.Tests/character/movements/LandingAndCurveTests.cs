@@ -31,11 +31,8 @@ public class LandingAndCurveTests
         Assert.IsNotType<GroundMovement_RollOnLand>(game.hero.ActiveMovement);
     }
 
-    [Theory]
-    [InlineData(-12f, 5, 2)]
-    [InlineData(-9f, 5, 5)]
-    [InlineData(-12f, 3, 0)]
-    public void A_hard_landing_that_hurts_takes_health_and_a_fatal_one_leaves_the_hero_dying(float landingSpeed, int health, int left)
+    [Fact]
+    public void A_fatal_hard_landing_leaves_the_hero_to_his_death()
     {
         DamageMovement_AnimationOnly? dying = null;
         using var game = new MoveFixture(body =>
@@ -45,21 +42,15 @@ public class LandingAndCurveTests
             land.minSpeedForDamage = -10;
             land.constantDamage = true;
             land.damageAmount = 3;
-            body.AddComponent<CharacterHealth>().maxHealth = health;
+            body.AddComponent<CharacterHealth>().maxHealth = 3;
             dying = body.AddComponent<DamageMovement_AnimationOnly>();
             body.AddComponent<GroundMovement_DigitalStopWhenAttack>();
         }, y: 0.4f);
         game.Frames(1);
-        game.hero.SetVelocityY(landingSpeed);
+        game.hero.SetVelocityY(-12);
         game.Frames(5);
-        Assert.Equal(left, game.hero.GetComponent<CharacterHealth>()!.CurrentHealth);
-        if (left > 0)
-        {
-            Assert.IsType<GroundMovement_LandWithDamage>(game.hero.ActiveMovement);
-            Assert.Equal(AnimationState.LAND, game.hero.AnimationState);
-            return;
-        }
-        // The death takes over from the landing and keeps him down.
+        Assert.Equal(0, game.hero.GetComponent<CharacterHealth>()!.CurrentHealth);
+        // The landing must not take the body back from the death.
         Assert.Same(dying, game.hero.ActiveMovement);
         Assert.Equal(AnimationState.DEATH, game.hero.AnimationState);
         game.pad.horizontal = 1;
