@@ -45,6 +45,28 @@ public class PushAndPullTests
     }
 
     [Theory]
+    [InlineData(30f)]
+    [InlineData(60f)]
+    [InlineData(144f)]
+    public void Pushing_a_crate_keeps_close_to_the_walking_pace_at_any_frame_rate(float fps)
+    {
+        using var game = new MoveFixture(body =>
+        {
+            body.AddComponent<GroundMovement_Push>().speedAdjustment = 1;
+            body.AddComponent<GroundMovement_DigitalStopWhenAttack>();
+        });
+        Crate(game, 1);
+        game.Frames(5, fps);
+        game.pad.horizontal = 1;
+        game.Frames((int)fps, fps);
+        float start = game.X;
+        game.Frames((int)fps, fps);
+        // Frames without a physics step of their own must not lose their share of the push.
+        Assert.InRange(game.X - start, 4.75f, 5.05f);
+        Assert.IsType<GroundMovement_Push>(game.hero.ActiveMovement);
+    }
+
+    [Theory]
     [InlineData(1f, 1f)]
     [InlineData(10f, 0.5f)]
     [InlineData(0.1f, 1f)]
