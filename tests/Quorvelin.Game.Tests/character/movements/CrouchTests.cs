@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorvelin.Engine;
+using Quorvelin.Engine.Physics;
 using Quorvelin.Game.Character;
 using Quorvelin.Game.Combat;
 
@@ -113,6 +114,22 @@ public class CrouchTests
         game.Frames(2);
         Assert.Equal(staysDown, game.hero.ActiveMovement is GroundMovement_CrouchNoCrawl);
         if (!staysDown) AssertStanding(game);
+    }
+
+    [Fact]
+    public void A_hurt_box_of_another_shape_is_squashed_in_height_while_crouched()
+    {
+        using var game = CrouchingHero();
+        var hurt = game.hurtBox.gameObject;
+        EngineObject.Destroy(game.hurtBox);
+        hurt.AddComponent<CircleCollider>().isTrigger = true;
+        game.Frames(5);
+        game.pad.vertical = -1;
+        game.Frames(1);
+        Assert.Equal(new Vector3(1, 0.5f, 1), hurt.transform.localScale);
+        game.pad.vertical = 0;
+        game.Frames(1);
+        Assert.Equal(Vector3.One, hurt.transform.localScale);
     }
 
     [Fact]

@@ -84,6 +84,25 @@ public class OtherWalkTests
     }
 
     [Fact]
+    public void Let_go_the_sliding_walk_slides_on_and_slows_to_a_stop()
+    {
+        using var game = new MoveFixture(body => body.AddComponent<GroundMovement_DigitalWithSlide>().speed = 5);
+        game.pad.horizontal = 1;
+        game.Frames(30);
+        game.pad.horizontal = 0;
+        game.Frames(1);
+        float letGo = game.X;
+        Assert.Equal(AnimationState.SLIDE, game.hero.AnimationState);
+        Assert.InRange(game.hero.Velocity.X, 4, 5);
+
+        game.Frames(120);
+        Assert.Equal(0, game.hero.Velocity.X);
+        Assert.Equal(AnimationState.IDLE, game.hero.AnimationState);
+        // Drag 5 a second from about 4.6, cut off below 0.5, carries him on about three quarters of a unit.
+        Assert.Equal(letGo + 0.75f, game.X, 0.05f);
+    }
+
+    [Fact]
     public void A_quick_second_tap_sets_the_hero_running_on_without_holding()
     {
         using var game = new MoveFixture(body => body.AddComponent<GroundMovement_DigitalDoubleTapRun>().speed = 6);
@@ -168,6 +187,27 @@ public class OtherWalkTests
         game.Frames(10);
         Assert.Equal(1, game.hero.GroundedFootCount);
         Assert.Equal(AnimationState.IDLE_BALANCE, game.hero.AnimationState);
+    }
+
+    [Fact]
+    public void Balancing_with_halt_holds_the_hero_at_the_edge_until_he_steers_back()
+    {
+        using var game = new MoveFixture(body =>
+        {
+            body.AddComponent<GroundMovement_BalanceOnEdge>().haltMovement = true;
+            body.AddComponent<GroundMovement_DigitalStopWhenAttack>();
+        }, x: 100.25f);
+        game.Frames(10);
+        game.pad.horizontal = 1;
+        game.Frames(30);
+        Assert.Equal(100.25f, game.X, 0.01f);
+        Assert.True(game.hero.Grounded);
+        Assert.Equal(AnimationState.IDLE_BALANCE, game.hero.AnimationState);
+
+        game.pad.horizontal = -1;
+        game.Frames(30);
+        Assert.True(game.X < 98.5f, $"at {game.X}");
+        Assert.Equal(AnimationState.WALK, game.hero.AnimationState);
     }
 
     [Fact]
