@@ -157,6 +157,25 @@ public class OtherWalkTests
     }
 
     [Theory]
+    [InlineData(false, 3f)]
+    [InlineData(true, 0f)]
+    public void Standing_across_two_one_way_tiles_only_a_drop_through_every_tile_under_him_gets_through(bool supportTiles, float endsAt)
+    {
+        using var game = new MoveFixture(body =>
+        {
+            body.AddComponent<GroundMovement_PassDown>().supportTiles = supportTiles;
+            body.AddComponent<GroundMovement_DigitalStopWhenAttack>();
+        }, y: 3.01f);
+        game.Box(-1, 2.9f, 2, 0.2f, layer: MoveFixture.OneWayLayer);
+        game.Box(1, 2.9f, 2, 0.2f, layer: MoveFixture.OneWayLayer);
+        game.Frames(10);
+        game.pad.vertical = -1;
+        game.Frames(60);
+        Assert.Equal(endsAt, game.Y, 0.06f);
+        Assert.True(game.hero.Grounded);
+    }
+
+    [Theory]
     [InlineData(false, 0f)]
     [InlineData(true, 5f)]
     public void A_landing_shows_for_its_time_standing_still_unless_it_lets_the_hero_walk(bool allowWalk, float speedWhileLanding)
