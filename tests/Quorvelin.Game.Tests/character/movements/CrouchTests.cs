@@ -152,11 +152,12 @@ public class CrouchTests
         Assert.Equal(0, head.LookAhead);
     }
 
-    public enum WayOut { LetGoOfDown, CrouchSwitchedOff, GroundTakenAway, Jumped, Hit, Killed, Respawned }
+    public enum WayOut { LetGoOfDown, CrouchSwitchedOff, InputSwitchedOff, GroundTakenAway, Jumped, Hit, Killed, Respawned }
 
     [Theory]
     [InlineData(WayOut.LetGoOfDown)]
     [InlineData(WayOut.CrouchSwitchedOff)]
+    [InlineData(WayOut.InputSwitchedOff)]
     [InlineData(WayOut.GroundTakenAway)]
     [InlineData(WayOut.Jumped)]
     [InlineData(WayOut.Hit)]
@@ -177,6 +178,7 @@ public class CrouchTests
         {
             case WayOut.LetGoOfDown: game.pad.vertical = 0; game.Frames(1); break;
             case WayOut.CrouchSwitchedOff: Crouch(game).Enabled = false; game.Frames(1); break;
+            case WayOut.InputSwitchedOff: game.hero.DisableInput(); game.Frames(1); break;
             case WayOut.GroundTakenAway: EngineObject.Destroy(ground.gameObject); game.Frames(10); break;
             case WayOut.Jumped: game.hero.GetComponent<Fall>()!.jumpNow = true; game.Frames(1); break;
             case WayOut.Hit: game.hero.Damage(hit); break;
