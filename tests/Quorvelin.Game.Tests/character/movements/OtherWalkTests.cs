@@ -124,6 +124,34 @@ public class OtherWalkTests
         Assert.Equal(-6, game.hero.Velocity.X);
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_wall_holds_up_a_double_tap_run_or_with_the_option_ends_it(bool cancelRunOnSideCollisions, bool stillRunning)
+    {
+        using var game = new MoveFixture(body =>
+        {
+            var run = body.AddComponent<GroundMovement_DigitalDoubleTapRun>();
+            run.speed = 6;
+            run.cancelRunOnSideCollisions = cancelRunOnSideCollisions;
+        });
+        game.Box(3, 1, 1, 2);
+        game.Frames(5);
+        for (int tap = 0; tap < 2; tap++)
+        {
+            game.pad.horizontal = 1;
+            game.Frames(2);
+            game.pad.horizontal = 0;
+            game.Frames(2);
+        }
+        game.Frames(60);
+        var run = game.hero.GetComponent<GroundMovement_DigitalDoubleTapRun>()!;
+        Assert.Equal(stillRunning, run.IsRunning);
+        Assert.Equal(0, game.hero.Velocity.X);
+        // Stopped where his side rays first see the wall, its face at x = 2.5.
+        Assert.InRange(game.X, 1.8f, 2f);
+    }
+
     [Fact]
     public void A_walk_in_the_facing_direction_turns_round_at_a_wall()
     {
