@@ -14,7 +14,7 @@ using Character = Quorvelin.Game.Character.Character;
 /// </summary>
 public class SmoothCenteringZoneCamera : FixedZoneCamera
 {
-    /// <summary>Of the last move, the part beyond which it is never slowed down to below a fixed fraction.</summary>
+    /// <summary>Units a frame: a last move smaller than this may stop at once; a larger one slows down by the smoothing factor at most.</summary>
     const float SlowDownThreshold = 0.05f;
 
     /// <summary>How much each unit of acceleration adds to the factor by which a move may grow or shrink per frame.</summary>
