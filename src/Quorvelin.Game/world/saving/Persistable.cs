@@ -118,11 +118,13 @@ public abstract class Persistable : Behaviour, ICharacterReference
 
     public virtual void OnLoaded() => Events.Raise(Loaded, this);
 
+    /// <summary>Loads when <see cref="loadOnAwake"/> is set; an owner that overrides it calls this or loads in its own way.</summary>
     protected override void OnCreate()
     {
         if (loadOnAwake) Load(this);
     }
 
+    /// <summary>Runs <see cref="Init"/>.</summary>
     protected override void OnFirstFrame() => Init();
 
     /// <summary>Loads on start when asked, and subscribes to the occasions that the flags name.</summary>
