@@ -21,5 +21,9 @@ public class CAreaInfo : Behaviour
         Runtime.Current.Platform.TargetFrameRate = CSystemConstant.MAX_FRAME_RATE;
     }
 
-    protected override void OnFirstFrame() => CObjectActiveManager.instance?.Init();
+    protected override void OnFirstFrame()
+    {
+        if (CObjectActiveManager.instance is { } activation) activation.Init();
+        else Log.Error("The area " + sceneType + " has no CObjectActiveManager: its tagged objects stay as the scene made them.");
+    }
 }

@@ -180,4 +180,13 @@ public class AreaActivationTests
         Assert.Same(made[1].manager, CObjectActiveManager.instance);
         Assert.False(made[1].monster.activeSelf);
     }
+
+    [Fact]
+    public void An_area_without_an_activation_manager_says_so()
+    {
+        using var runtime = new Runtime();
+        new GameObject("Area").AddComponent<CAreaInfo>().sceneType = CSceneType.Area3_Tomb;
+        runtime.Step(1f / 60);
+        Assert.True(runtime.Log.Contains(LogLevel.Error, "The area Area3_Tomb has no CObjectActiveManager: its tagged objects stay as the scene made them."));
+    }
 }
