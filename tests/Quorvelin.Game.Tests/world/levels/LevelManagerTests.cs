@@ -160,6 +160,16 @@ public class LevelManagerTests
     }
 
     [Fact]
+    public void An_unreadable_record_is_logged_and_the_caller_still_gets_its_manager()
+    {
+        using var rig = new SavingRig();
+        rig.Store.SetString(Key, "<LevelManagerData><enabledRespawnPoints>");
+        LevelManager.Instance.EnableRespawnPoint("Area1_Ruins-Door");
+        Assert.Equal(["Area1_Ruins-Door"], LevelManager.Instance.EnabledRespawnPoints);
+        Assert.Contains(rig.runtime.Log.Lines, line => line.Level == LogLevel.Error && line.Text.StartsWith("The saved record " + Key + " could not be read"));
+    }
+
+    [Fact]
     public void A_manager_that_resets_on_game_over_waits_for_the_hero_that_its_loader_brings_in()
     {
         using var rig = new SavingRig();
