@@ -216,11 +216,12 @@ public partial class Character
             DoBaseCollisionsForRaycastType(RaycastType.FOOT);
         }
 
-        var feet = FootCount;
-        if (feet == 0) return;
-        var last = feet - 1;
-        var firstCounts = FootSlope(0, true, out var a);
-        var lastCounts = FootSlope(last, true, out var b);
+        var last = FootCount - 1;
+        // Without feet neither end counts, and the hero rights himself as off any slope.
+        var a = 0f;
+        var b = 0f;
+        var firstCounts = last >= 0 && FootSlope(0, true, out a);
+        var lastCounts = last >= 0 && FootSlope(last, true, out b);
         if (lastCounts && !firstCounts)
         {
             slope = b;

@@ -9,8 +9,11 @@ using Character = Quorvelin.Game.Character.Character;
 /// <summary>Movements set up by name, their settings, conditions and tagged settings.</summary>
 public class MovementFrameworkTests
 {
-    static MovementFrameworkTests() =>
+    static MovementFrameworkTests()
+    {
         MovementRegistry.Register("Quorvelin.Game.Character.GroundMovement_Sprint", go => go.AddComponent<Sprint>());
+        MovementRegistry.Register("Quorvelin.Game.Character.AirMovement_Unconfigurable", go => go.AddComponent<Unconfigurable>());
+    }
 
     [Fact]
     public void A_family_component_becomes_the_variant_it_names_configured_from_its_settings()
@@ -47,6 +50,26 @@ public class MovementFrameworkTests
         game.Frames(2);
         Assert.True(game.Logged(LogLevel.Error, error));
         Assert.Same(game.walk, game.hero.ActiveMovement);
+    }
+
+    [Fact]
+    public void A_family_component_naming_a_variant_without_settings_leaves_it_out_and_the_hero_plays_on()
+    {
+        AirMovement? family = null;
+        using var game = new HeroFixture(addMovements: body =>
+        {
+            family = body.AddComponent<AirMovement>();
+            family.movementType = "AirMovement_Unconfigurable";
+            family.movementData = [];
+        });
+        game.Ground();
+        game.walk.direction = 1;
+        game.Frames(10);
+        Assert.True(game.Logged(LogLevel.Error, "The Movement class shouldn't be initialised with movement data. Did you forget to override the Init method?"));
+        Assert.True(game.Logged(LogLevel.Error, "No character has been assigned after Init, if you don't call Movement.Init() you need to do this yourself."));
+        Assert.False(family!.Implementation!.enabled);
+        Assert.Same(game.walk, game.hero.ActiveMovement);
+        Assert.True(game.X > 0.5f);
     }
 
     [Fact]
@@ -104,6 +127,31 @@ public class MovementFrameworkTests
         game.hero.DoBaseCollisionsForRaycastType(RaycastType.FOOT);
         game.walk.SnapToGround();
         Assert.Equal(0.2f, game.Y, 0.001f);
+
+        // A ledge 0.02 high under the right foot only: the nearer gap wins, and an overlap holds the body.
+        game.Box(0.4f, 0.01f, 0.2f, 0.02f);
+        foreach (var (from, to) in new[] { (0.03f, 0.02f), (0.01f, 0.01f) })
+        {
+            game.hero.transform.position = new System.Numerics.Vector3(0, from, 0);
+            game.hero.DoBaseCollisionsForRaycastType(RaycastType.FOOT);
+            game.walk.SnapToGround();
+            Assert.Equal(to, game.Y, 0.001f);
+        }
+    }
+
+    [Theory]
+    [InlineData(true, false, -0.2f, -1, false)]
+    [InlineData(true, true, 0.5f, 1, true)]
+    [InlineData(true, true, 0f, 0, true)]
+    [InlineData(false, true, 0.5f, null, true)]
+    public void An_overriden_move_steers_the_axes_it_is_asked_for_with_a_digital_input_from_the_sign(
+        bool inX, bool inY, float input, int? digital, bool movedInY)
+    {
+        using var game = new HeroFixture();
+        var probe = new GameObject("Air").AddComponent<Unconfigurable>();
+        probe.DoOverridenMove(inX, inY, input, ButtonState.NONE);
+        Assert.Equal(digital is null ? null : (input, digital.Value), probe.movedInX);
+        Assert.Equal(movedInY, probe.movedInY);
     }
 
     [Fact]
@@ -184,4 +232,24 @@ sealed class Sprint : GroundMovement
         else speed = movementData[SpeedIndex].FloatValue;
         return this;
     }
+}
+
+/// <summary>An air movement that reads no settings and needs its character whenever it is asked.</summary>
+sealed class Unconfigurable : AirMovement
+{
+    public (float, int)? movedInX;
+    public bool movedInY;
+
+    public override Movement Init(Character character)
+    {
+        AssignReferences(character);
+        return this;
+    }
+
+    public override bool WantsAirControl() => !character.Grounded;
+
+    public override void MoveInX(float horizontalAxis, int horizontalAxisDigital, ButtonState runButton) =>
+        movedInX = (horizontalAxis, horizontalAxisDigital);
+
+    public override void MoveInY() => movedInY = true;
 }

@@ -62,6 +62,18 @@ public class RayAndGravityTests
         Assert.Same(wall, right.GetRaycastHits()[0].collider);
     }
 
+    [Fact]
+    public void A_smart_ray_without_a_mob_and_a_ray_of_no_single_kind_say_so_and_fall_back()
+    {
+        using var runtime = new Runtime();
+        Assert.Equal(0.33f, new NoAllocationSmartHeadcast().Length);
+        Assert.Equal(0.33f, new NoAllocationSmartSidecast { RaycastType = RaycastType.SIDE_LEFT }.Length);
+        Assert.True(runtime.Log.Contains(LogLevel.Error, "Smart Raycasts need a Mob (Character) Reference"));
+
+        Assert.Equal(Vector2.Zero, new BasicRaycast { RaycastType = RaycastType.SIDES }.GetDirection());
+        Assert.True(runtime.Log.Contains(LogLevel.Error, "Trying to get a raycast direction for an invalid raycast type: SIDES"));
+    }
+
     [Theory]
     [InlineData(0, 0, 0.33f)]
     [InlineData(0, -10, 0.66f)]

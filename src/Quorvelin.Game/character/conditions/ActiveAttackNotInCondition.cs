@@ -1,3 +1,4 @@
+using Quorvelin.Engine;
 using Quorvelin.Game.Combat;
 
 namespace Quorvelin.Game.Character;
@@ -12,7 +13,7 @@ public class ActiveAttackNotInCondition : AdditionalCondition
 
     public override bool CheckCondition(Character character, object? other)
     {
-        var attacks = _basicAttacks;
+        var attacks = _basicAttacks.Alive();
         return attacks is not null && !attacks.IsAttacking && attacks.GetAttackCoolDownRemaining(attackIndex) <= 0;
     }
 }

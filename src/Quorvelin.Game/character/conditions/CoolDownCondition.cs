@@ -9,10 +9,8 @@ public class CoolDownCondition : AdditionalCondition
     /// <summary>Without it the owner must wait once before it first acts.</summary>
     public bool startEnabled = true;
 
+    // Seconds left before the owner may act again.
     float timer;
-
-    /// <summary>Seconds left before the owner may act again.</summary>
-    public float Remaining => timer;
 
     protected override void OnCreate()
     {

@@ -62,7 +62,16 @@ public abstract class BaseMovement<T> : Movement where T : Movement
             return null;
         }
         implementation = made;
-        return implementation.Init(character, movementData);
+        var result = implementation.Init(character, movementData);
+        // A variant that reads no settings comes back unbound, and asked as it stands it would fail on every
+        // frame: report it and leave the position empty, so that the character never asks it.
+        if (result is not null && result.Character is null)
+        {
+            Log.Error(result.PostInitValidation()!);
+            result.enabled = false;
+            return null;
+        }
+        return result;
     }
 
     /// <summary>For the designer's tools: whether stored settings differ from <paramref name="other"/>.</summary>

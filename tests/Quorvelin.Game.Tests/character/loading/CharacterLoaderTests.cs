@@ -76,4 +76,49 @@ public class CharacterLoaderTests
         for (int i = 0; i < 3; i++) runtime.Step(Frame);
         Assert.False(hero.gameObject.activeSelf);
     }
+
+    static Quorvelin.Game.Character.Character InactiveHero(string name)
+    {
+        var heroObject = new GameObject(name);
+        heroObject.SetActive(false);
+        return heroObject.AddComponent<Quorvelin.Game.Character.Character>();
+    }
+
+    [Theory]
+    [InlineData(new string[0], "To use MultiCharacterLoader you must set the characters to load via ShouldLoadCharacter/ShouldLoadCharacters", "")]
+    [InlineData(new[] { "C", "B" }, "MultiCharacterLoader ignores the Character/CharacterId setting, instead use the 'characters' map.", "B")]
+    [InlineData(new[] { "C" }, "No characters were loaded. Check character ids!", "")]
+    public void A_multi_loader_loads_the_chosen_characters_of_its_map_and_says_what_went_wrong(string[] chosen, string warning, string loaded)
+    {
+        using var runtime = new Runtime();
+        CharacterLoader.ShouldLoadCharacters([.. chosen]);
+        var a = InactiveHero("A");
+        var b = InactiveHero("B");
+        var loader = new GameObject("Loader").AddComponent<MultiCharacterLoader>();
+        loader.characters = [new IdToCharacter { id = "A", character = a }, new IdToCharacter { id = "B", character = b }];
+        loader.characterId = "ignored";
+        var announced = new List<string>();
+        loader.CharacterLoaded += (_, args) => announced.Add(args.Character!.gameObject.name);
+        for (int i = 0; i < 3; i++) runtime.Step(Frame);
+        Assert.True(runtime.Log.Contains(LogLevel.Warning, warning));
+        Assert.Equal(loaded, string.Concat(announced));
+        Assert.False(a.gameObject.activeSelf);
+        Assert.Equal(loaded == "B", b.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_character_reference_finds_the_character_above_it_and_says_when_there_is_none()
+    {
+        using var runtime = new Runtime();
+        var hero = InactiveHero("Hero");
+        var child = new GameObject("Sword");
+        child.transform.SetParent(hero.transform);
+        var reference = child.AddComponent<CharacterReference>();
+        hero.gameObject.SetActive(true);
+        Assert.Same(hero, reference.Character);
+
+        var stray = new GameObject("Stray").AddComponent<CharacterReference>();
+        Assert.Null(stray.Character);
+        Assert.True(runtime.Log.Contains(LogLevel.Error, "A CharacterReference must be the child of a character"));
+    }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Quorvelin.Engine;
 using Quorvelin.Engine.Physics;
 using Quorvelin.Game.Character;
+using Quorvelin.Game.Combat;
 using Quorvelin.Game.World;
 
 namespace Quorvelin.Game.Tests.Character.Movements;
@@ -189,5 +190,114 @@ public class ConditionTests
     {
         configure(condition);
         return condition;
+    }
+
+    [Fact]
+    public void A_charged_skill_waits_for_the_full_crouch()
+    {
+        GroundMovement_CrouchNoCrawl? crouch = null;
+        using var game = new MoveFixture(body =>
+        {
+            crouch = body.AddComponent<GroundMovement_CrouchNoCrawl>();
+            crouch.fullStateWaitTime = 0.5f;
+            crouch.shieldWaitTime = 1;
+            body.AddComponent<GroundMovement_DigitalStopWhenAttack>();
+        });
+        var charged = new GameObject("Skill").AddComponent<ActiveChargeMovementCondition>();
+        charged.requiredMovement = crouch;
+        game.Frames(5);
+        game.pad.vertical = -1;
+        game.Seconds(0.3f);
+        Assert.False(charged.CheckCondition(game.hero, null));
+        game.Seconds(0.3f);
+        Assert.True(charged.CheckCondition(game.hero, null));
+        crouch!.CancelFullState();
+        Assert.False(charged.CheckCondition(game.hero, null));
+    }
+
+    [Fact]
+    public void Blocked_movements_power_ups_idle_attacks_and_inactive_items_answer_as_the_hero_stands()
+    {
+        Swing? swing = null;
+        using var game = new MoveFixture(body =>
+        {
+            swing = body.AddComponent<Swing>();
+            body.AddComponent<GroundMovement_DigitalStopWhenAttack>();
+            body.AddComponent<PowerUpManager>();
+            var skills = body.AddComponent<ActivationGroup>();
+            skills.items = ["SkillDash"];
+        });
+        game.Frames(5);
+        var at = new GameObject("Probe");
+        var notWalking = at.AddComponent<ActiveMovementNotInListCondition>();
+        notWalking.blockedMovements = [game.hero.DefaultGroundMovement];
+        var poweredUp = at.AddComponent<PowerUpActiveCondition>();
+        poweredUp.powerUpType = "Speed";
+        var idle = at.AddComponent<ActiveAttackNotInCondition>();
+        idle._basicAttacks = swing;
+        var noDash = at.AddComponent<DeactivatedCondition>();
+        noDash.itemId = "SkillDash";
+
+        Assert.False(notWalking.CheckCondition(game.hero, null));
+        Assert.False(poweredUp.CheckCondition(game.hero, null));
+        Assert.True(idle.CheckCondition(game.hero, null));
+        Assert.True(noDash.CheckCondition(game.hero, null));
+
+        game.hero.GetComponent<PowerUpManager>()!.Collect("Speed");
+        game.hero.GetComponent<ActivationGroup>()!.Activate("SkillDash");
+        swing!.startNow = true;
+        game.Frames(1);
+        Assert.True(poweredUp.CheckCondition(game.hero, null));
+        Assert.False(idle.CheckCondition(game.hero, null));
+        Assert.False(noDash.CheckCondition(game.hero, null));
+    }
+
+    public enum Missing { Group, Health, ItemManager, Item, PowerUpManager, Movement }
+
+    [Theory]
+    [InlineData(Missing.Group, "Conditions requires an ActivationGroup but a matching group could not be found.")]
+    [InlineData(Missing.Health, "Conditions requires health but the character has no character health.")]
+    [InlineData(Missing.ItemManager, "Conditions requires an item but the character has no item manager.")]
+    [InlineData(Missing.Item, "MustHaveItemCondition has no item configured.")]
+    [InlineData(Missing.PowerUpManager, "Conditions checks for power-ups but the character has no power up manager.")]
+    [InlineData(Missing.Movement, "No movement has been assigned to ActiveMovementCondition")]
+    public void A_condition_missing_what_it_asks_about_fails_with_a_warning_on_each_check(Missing missing, string warning)
+    {
+        // The condition that names no item fails even beside an item manager.
+        using var game = new MoveFixture(body =>
+        {
+            body.AddComponent<GroundMovement_DigitalStopWhenAttack>();
+            if (missing == Missing.Item) body.AddComponent<ItemManager>().AddStackable("Mana", 1, 9);
+        });
+        game.Frames(2);
+        var at = new GameObject("Probe");
+        AdditionalCondition condition = missing switch
+        {
+            Missing.Group => Set(at.AddComponent<ActivatedCondition>(), c => c.itemId = "SkillDash"),
+            Missing.Health => at.AddComponent<MinimumHealthCondition>(),
+            Missing.ItemManager => Set(at.AddComponent<MustHaveItemCondition>(), c => c.requiredItemType = "Mana"),
+            Missing.Item => Set(at.AddComponent<MustHaveItemCondition>(), c => c.requiredItemCount = 0),
+            Missing.PowerUpManager => Set(at.AddComponent<PowerUpActiveCondition>(), c => c.powerUpType = "Speed"),
+            _ => at.AddComponent<ActiveMovementCondition>(),
+        };
+        Assert.False(condition.CheckCondition(game.hero, null));
+        Assert.False(condition.CheckCondition(game.hero, null));
+        Assert.Equal(2, game.runtime.Log.At(LogLevel.Warning).Count(l => l.Text == warning));
+    }
+
+    [Fact]
+    public void An_or_combiner_warns_of_each_listed_condition_on_its_own_object_and_never_passes_on_an_act()
+    {
+        using var game = new MoveFixture(body => body.AddComponent<GroundMovement_DigitalStopWhenAttack>());
+        var or = new GameObject("Or");
+        var combiner = or.AddComponent<OrConditionCombiner>();
+        var cost = or.AddComponent<CoolDownCondition>();
+        var grounded = new GameObject("Elsewhere").AddComponent<MustBeGroundedCondition>();
+        combiner.conditions = [cost, grounded];
+        game.Frames(3);
+        Assert.Equal(1, game.runtime.Log.At(LogLevel.Warning).Count(l => l.Text == OrConditionCombiner.SameObjectMessage));
+        combiner.Activated(game.hero, null);
+        Assert.True(cost.CheckCondition(game.hero, null));
+        Assert.True(combiner.CheckCondition(game.hero, null));
     }
 }

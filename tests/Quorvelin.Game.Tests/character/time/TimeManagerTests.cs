@@ -1,6 +1,8 @@
 using Quorvelin.Engine;
 using Quorvelin.Game.Character;
+using Quorvelin.Game.Combat;
 using Quorvelin.Game.UI;
+using Quorvelin.Game.World;
 
 namespace Quorvelin.Game.Tests.Character;
 
@@ -104,6 +106,29 @@ public class TimeManagerTests
     }
 
     [Fact]
+    public void A_pause_asked_to_stop_the_engine_clock_stops_it_and_an_unpause_to_a_scale_sets_that_scale()
+    {
+        using var runtime = new Runtime();
+        var menu = new GameObject("Pause menu").AddComponent<MenuWithSubMenu>();
+        var clock = TimeManager.Instance;
+        runtime.Step(1f / 60);
+
+        clock.Pause(true, false);
+        Assert.Equal(0, runtime.Clocks.TimeScale);
+        clock.UnPause(true);
+        Assert.Equal(1, runtime.Clocks.TimeScale);
+
+        // Un-pausing to a scale asks the menu even after a plain pause: in its sub-menu it keeps the game paused.
+        clock.Pause(false, false);
+        clock.UnPause(0.5f);
+        Assert.True(TimeManager.Paused);
+        Assert.Equal(1, runtime.Clocks.TimeScale);
+        clock.UnPause(0.5f);
+        Assert.False(TimeManager.Paused);
+        Assert.Equal(0.5f, runtime.Clocks.TimeScale);
+    }
+
+    [Fact]
     public void A_later_clock_takes_over_and_clears_the_pause_and_a_destroyed_one_is_made_again()
     {
         using var runtime = new Runtime();
@@ -127,5 +152,65 @@ public class TimeManagerTests
         // The next reader makes a fresh clock, which starts the game running.
         Assert.NotSame(second, TimeManager.Instance);
         Assert.False(TimeManager.Paused);
+    }
+}
+
+public class TimeManagerWithTimerTests
+{
+    /// <summary>A level clock as content places it: settings first, then brought to life.</summary>
+    static TimeManagerWithTimer LevelClock(float timeLimit, float maxTime = 0)
+    {
+        var go = new GameObject("Level clock");
+        go.SetActive(false);
+        var clock = go.AddComponent<TimeManagerWithTimer>();
+        clock.timeLimit = timeLimit;
+        clock.maxTime = maxTime;
+        go.SetActive(true);
+        return clock;
+    }
+
+    [Fact]
+    public void A_limit_below_a_second_starts_at_one_and_added_time_stays_within_the_most_and_above_zero()
+    {
+        using var runtime = new Runtime();
+        var clock = LevelClock(0.5f, maxTime: 1);
+        Assert.Equal(1, clock.CurrentTime);
+        Assert.Equal(1, clock.AddTime(10));
+        Assert.Equal(0, clock.AddTime(-5));
+        Assert.Same(clock, TimeManager.Instance);
+    }
+
+    [Fact]
+    public void Running_out_kills_every_health_once_until_a_respawn_starts_it_again()
+    {
+        using var game = new HeroFixture(addMovements: body => body.AddComponent<CharacterHealth>());
+        var heroHealth = game.hero.GetComponent<CharacterHealth>()!;
+        var other = new GameObject("Other").AddComponent<CharacterHealth>();
+        var level = new GameObject("Level").AddComponent<LevelManager>();
+        new GameObject("Start").AddComponent<RespawnPoint>().isDefaultStartingPoint = true;
+        game.Ground();
+        var clock = LevelClock(2);
+        game.Frames(1);
+
+        // A pause holds the countdown.
+        clock.Pause(false, false);
+        game.Frames(200);
+        Assert.Equal(2, clock.CurrentTime, 0.02f);
+        clock.UnPause(false);
+
+        game.Frames(110);
+        Assert.Equal((3, 3), (heroHealth.CurrentHealth, other.CurrentHealth));
+        game.Frames(15);
+        Assert.Equal((0, 0, 0f), (heroHealth.CurrentHealth, other.CurrentHealth, clock.CurrentTime));
+
+        heroHealth.CurrentHealth = 3;
+        game.Frames(150);
+        Assert.Equal(3, heroHealth.CurrentHealth);
+
+        level.Respawn(game.hero);
+        Assert.Equal(2, clock.CurrentTime);
+        game.Frames(125);
+        Assert.Equal(0, heroHealth.CurrentHealth);
+        Assert.Equal(2, game.runtime.Log.Lines.Count(l => l.Text == "Received kill but no death movement was found. You should add a death movement!"));
     }
 }
