@@ -173,7 +173,8 @@ public class ActivationGroup : Persistable
             itemsToDeactivate.Clear();
             foreach (var active in activeItems)
                 if (active != itemId) itemsToDeactivate.Add(active);
-            foreach (var old in itemsToDeactivate)
+            // A listener may activate in this group again, which refills the work list: go through a copy.
+            foreach (var old in itemsToDeactivate.ToArray())
             {
                 activeItems.Remove(old);
                 OnDeactivated(old);

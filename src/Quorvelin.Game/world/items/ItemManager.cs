@@ -35,7 +35,8 @@ public class ItemManager : Persistable
 
     public override Character? Character => character;
 
-    public override object SaveData => itemData is null ? new ItemSaveData() : new ItemSaveData(itemData);
+    /// <exception cref="InvalidOperationException">Nothing was loaded yet: saving now would write an empty inventory over the stored one.</exception>
+    public override object SaveData => new ItemSaveData(Data);
 
     public override string Identifier => RecordIdentifier;
 

@@ -89,6 +89,19 @@ public class ActivationGroupTests
     }
 
     [Fact]
+    public void A_listener_may_switch_the_slot_again_while_it_is_being_switched()
+    {
+        using var rig = new Rig(Slot);
+        rig.group.Deactivated += (_, e) =>
+        {
+            if (e.ItemId == "HunterSword") rig.group.Activate("SteelAxe");
+        };
+        Assert.True(rig.group.Activate("BraveWhip"));
+        Assert.Equal(["-HunterSword", "+SteelAxe", "+BraveWhip"], rig.heard);
+        Assert.Equal(["SteelAxe", "BraveWhip"], rig.Active);
+    }
+
+    [Fact]
     public void A_set_of_switches_says_once_when_all_are_on()
     {
         using var rig = new Rig(_ => { });

@@ -171,6 +171,20 @@ public class InventoryTests
     }
 
     [Fact]
+    public void Saving_before_the_inventory_has_loaded_leaves_the_stored_record_alone()
+    {
+        ItemManager? items = null;
+        using var game = new Character.HeroFixture(addMovements: body =>
+        {
+            items = StartingInventory.Holding(body, "Arrow", 7, 99);
+            Assert.Throws<InvalidOperationException>(() => Persistable.Save(items));
+        });
+        Assert.Contains("<int>7</int>", game.runtime.Storage.GetString(InventoryRig.Key));
+        game.Frames(1);
+        Assert.Equal(7, items!.ItemCount("Arrow"));
+    }
+
+    [Fact]
     public void Resetting_the_record_deletes_it_and_leaves_the_inventory_in_memory()
     {
         using var rig = new InventoryRig();
