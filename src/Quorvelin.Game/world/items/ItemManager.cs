@@ -28,9 +28,12 @@ public class ItemManager : Persistable
     /// <summary>The owner; may be set in the scene, else found on creation.</summary>
     public Character? character;
 
-    /// <summary>The content; null until a record was applied or an empty inventory was made.</summary>
+    /// <summary>The content; null until a record was applied or an empty inventory was made. Not a setting.</summary>
+    [NonSerialized]
     public ItemData? itemData;
 
+    /// <summary>Set once a record was applied or an empty inventory was made.</summary>
+    [NonSerialized]
     public bool loaded;
 
     public override Character? Character => character;

@@ -47,7 +47,7 @@ public class ScoreManager
 
     public int Score => currentScore;
 
-    protected virtual void Init(string type)
+    void Init(string type)
     {
         scoreType = type;
         scoreEventArgs = new ScoreEventArgs(type);
