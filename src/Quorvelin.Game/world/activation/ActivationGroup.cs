@@ -108,6 +108,10 @@ public class ActivationGroup : Persistable
     }
 
     /// <summary>The hero came into play: he is the group's character, and the group may load now.</summary>
+    /// <remarks>
+    /// Heard only by a group that is not below the hero; one below him loads through the handler of
+    /// <see cref="Persistable"/>, which this one stands beside.
+    /// </remarks>
     public new virtual void HandleCharacterLoaded(object? sender, CharacterEventArgs e)
     {
         character = e.Character;
