@@ -3,6 +3,7 @@ using Quorvelin.Engine;
 using Quorvelin.Engine.Physics;
 using Quorvelin.Game.Character;
 using Quorvelin.Game.Combat;
+using Quorvelin.Game.Tests.World.Items;
 using Quorvelin.Game.World;
 
 namespace Quorvelin.Game.Tests.Character.Movements;
@@ -267,7 +268,7 @@ public class ConditionTests
         using var game = new MoveFixture(body =>
         {
             body.AddComponent<GroundMovement_DigitalStopWhenAttack>();
-            if (missing == Missing.Item) body.AddComponent<ItemManager>().AddStackable("Mana", 1, 9);
+            if (missing == Missing.Item) StartingInventory.Holding(body, "Mana", 1, 9);
         });
         game.Frames(2);
         var at = new GameObject("Probe");

@@ -2,6 +2,7 @@ using System.Numerics;
 using Quorvelin.Engine;
 using Quorvelin.Game.Character;
 using Quorvelin.Game.Combat;
+using Quorvelin.Game.Tests.World.Items;
 using Quorvelin.Game.World;
 
 namespace Quorvelin.Game.Tests.Character.Movements;
@@ -33,7 +34,7 @@ public class CostTests
             cost.requiredItemType = "Mana";
             cost.requiredItemCount = 2;
             cost.numberConsumed = 1;
-            body.AddComponent<ItemManager>().AddStackable("Mana", 2, 9);
+            StartingInventory.Holding(body, "Mana", 2, 9);
         });
         game.Frames(5);
         Assert.Equal(1, CrouchesWhileDownIsHeld(game, 30));
