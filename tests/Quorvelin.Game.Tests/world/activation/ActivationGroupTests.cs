@@ -237,11 +237,12 @@ public class ActivationGroupTests
     [Fact]
     public void A_group_that_needs_an_inventory_and_finds_none_switches_off_but_still_answers()
     {
-        using var game = new Character.HeroFixture(addMovements: body =>
+        using var game = new Character.TestHero(movements: body =>
         {
             var group = Group(body);
             group.requireMatchingItem = true;
         });
+        game.ExpectError("Tried to apply unepxected data: Int32");
         game.Frames(1);
         var group = game.hero.GetComponent<ActivationGroup>()!;
         Assert.True(game.Logged(LogLevel.Warning, ActivationGroup.NoItemManagerMessage));

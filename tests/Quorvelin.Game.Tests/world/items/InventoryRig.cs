@@ -13,14 +13,14 @@ sealed class InventoryRig : IDisposable
 {
     public const string Key = Persistable.BasePlayerPrefIdSavePoint + ItemManager.RecordIdentifier;
 
-    public readonly HeroFixture game;
+    public readonly TestHero game;
     public readonly ItemManager items = null!;
     public readonly List<string> heard = [];
 
     public InventoryRig(bool saveOnChange = false, Action<GameObject>? more = null)
     {
         ItemManager? made = null;
-        game = new HeroFixture(addMovements: body =>
+        game = new TestHero(movements: body =>
         {
             Persistable.Save(ItemManager.RecordIdentifier, CCharacterConstant.defaultItemData);
             made = body.AddComponent<ItemManager>();

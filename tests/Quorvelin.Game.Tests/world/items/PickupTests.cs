@@ -137,6 +137,7 @@ public class PickupTests
             TwoColliders(body);
             body.AddComponent<PowerUpManager>();
         });
+        rig.game.ExpectError(TimeBoost.NoTimerMessage);
         var boost = Drop<PowerUp>(rig, ItemClass.POWER_UP, "Speed");
         var time = Drop<TimeBoost>(rig, ItemClass.NONE, "Time", item => item.amount = 5);
         rig.game.Frames(2);
@@ -174,6 +175,7 @@ public class PickupTests
     public void A_pickup_without_a_collider_says_so_and_only_a_character_collects()
     {
         using var rig = new InventoryRig();
+        rig.game.ExpectError(Item.NoColliderMessage);
         var go = new GameObject("Loose");
         go.AddComponent<Item>();
         var crate = new GameObject("Crate");
