@@ -16,7 +16,7 @@ public static class ArtBuilder
 
     static readonly string[] paletteKeys = ["palette", "colours", "ramps"];
     static readonly string[] rampKeys = ["base", "steps", "hue", "light", "saturation"];
-    static readonly string[] sheetKeys = ["sheet", "palette", "size", "pivot", "columns", "outline", "key", "frames", "tilesets"];
+    static readonly string[] sheetKeys = ["sheet", "palette", "size", "pivot", "columns", "outline", "repeat", "key", "frames", "tilesets"];
 
     /// <summary>Paints rows of characters into pixels, row 0 at the top; every row must be <paramref name="width"/> long.</summary>
     public static Color32[] Paint(IReadOnlyList<string> rows, int width, IReadOnlyDictionary<char, Color32> key)
@@ -116,6 +116,8 @@ public static class ArtBuilder
         int columns = ContentDocument.Get(top, "columns") is { } columnsNode ? Math.Max(1, doc.Integer(columnsNode, "columns") ?? 1) : Math.Max(1, frames.Count);
         int rows = (frames.Count + columns - 1) / columns;
         var texture = new Texture(name, width * columns, height * Math.Max(1, rows));
+        // A backdrop that scrolls by sliding its texture must repeat beyond its edges.
+        if (ContentDocument.Get(top, "repeat") is { } repeatNode) texture.Repeat = doc.Bool(repeatNode, "repeat") ?? false;
         if (!library.Add(texture)) doc.Fail(top, $"a texture named '{name}' already exists");
         for (int i = 0; i < frames.Count; i++)
         {

@@ -41,6 +41,14 @@ public class BuilderTests
         Assert.Equal(0f, game.Assets.Get<Sprite>("stand").pivot.Y);
     }
 
+    [Theory, InlineData("repeat: true\n", true), InlineData("", false)]
+    public void A_sheet_marked_repeat_repeats_beyond_its_edges_and_others_clamp(string line, bool repeats)
+    {
+        using var game = new ContentFixture(("art/sky.yaml", $"sheet: sky\nsize: [1, 1]\n{line}key: {{ x: \"#ffffff\" }}\nframes: {{ sky: x }}"));
+        game.NoErrors();
+        Assert.Equal(repeats, game.Assets.Get<Texture>("sky").Repeat);
+    }
+
     static Color32 Leaf(ContentFixture game, int step) => game.Assets.Get<Engine.Content.Palette>("master").Colours[$"leaf{step}"];
 
     static Color32[] Frame(Texture t, int left) =>
