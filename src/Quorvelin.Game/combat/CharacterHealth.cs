@@ -13,7 +13,12 @@ public class CharacterHealth : Behaviour
     /// <summary>Health at the start and after a revive.</summary>
     public int maxHealth = 3;
 
+    /// <summary>Lives at the start; a life is lost on each death.</summary>
+    public int maxLives = 1;
+
     int currentHealth = -1;
+    // None until the lives first change: the maximum.
+    int? currentLives;
 
     /// <summary>Reused for every death and game over.</summary>
     readonly DamageInfoEventArgs deathEventArgs = new();
@@ -23,6 +28,12 @@ public class CharacterHealth : Behaviour
 
     /// <summary>Raised when a death leaves no lives, before the game-over actions run.</summary>
     public event EventHandler<DamageInfoEventArgs>? GameOver;
+
+    /// <summary>Raised by a heal, with the amount asked for.</summary>
+    public event EventHandler<HealedEventArgs>? Healed;
+
+    /// <summary>Raised when the lives change and some are left, with the difference.</summary>
+    public event EventHandler<HealedEventArgs>? GainLives;
 
     /// <summary>The health left; the maximum until something changes it.</summary>
     public virtual int CurrentHealth
@@ -35,6 +46,34 @@ public class CharacterHealth : Behaviour
     {
         get => maxHealth;
         set => maxHealth = value;
+    }
+
+    public virtual int MaxLives
+    {
+        get => maxLives;
+        set => maxLives = value;
+    }
+
+    /// <summary>The lives left. A new value is kept at most <see cref="MaxLives"/>; none left kills the hero.</summary>
+    public virtual int CurrentLives
+    {
+        get => currentLives ?? maxLives;
+        set
+        {
+            int before = CurrentLives;
+            if (value == before) return;
+            int lives = Math.Min(value, MaxLives);
+            currentLives = lives;
+            if (lives > 0) Events.Raise(GainLives, this, new HealedEventArgs(lives - before));
+            else Kill();
+        }
+    }
+
+    /// <summary>Adds health up to the maximum.</summary>
+    public virtual void Heal(int amount)
+    {
+        CurrentHealth = Math.Min(CurrentHealth + amount, MaxHealth);
+        Events.Raise(Healed, this, new HealedEventArgs(amount));
     }
 
     /// <summary>Loses the record's amount of health, and dies at none left; ignored while invulnerable.</summary>
