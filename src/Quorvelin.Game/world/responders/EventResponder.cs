@@ -16,7 +16,7 @@ public class EventResponder : GenericResponder
     /// <summary>The object whose component raises the event.</summary>
     public GameObject? sender;
 
-    /// <summary>The plain name of the component's type, or of a type it derives from.</summary>
+    /// <summary>The plain name of the component's type.</summary>
     public string? typeName;
 
     public string? eventName;
@@ -58,9 +58,9 @@ public class EventResponder : GenericResponder
         {
             foundEvent = null;
             handler = null;
-            sendingComponent = FindSendingComponent(out var namedType);
-            if (sendingComponent is null || namedType is null || string.IsNullOrEmpty(eventName)) return;
-            foundEvent = NamedEvents.Find(namedType, eventName);
+            sendingComponent = FindSendingComponent();
+            if (sendingComponent is null || string.IsNullOrEmpty(eventName)) return;
+            foundEvent = NamedEvents.Find(sendingComponent.GetType(), eventName);
             if (foundEvent is null) return;
             handler = NamedEvents.Subscribe(sendingComponent, foundEvent, HandleRaise);
         }
@@ -78,20 +78,12 @@ public class EventResponder : GenericResponder
         if (foundEvent is not null && handler is not null && sendingComponent.Exists()) NamedEvents.Unsubscribe(sendingComponent, foundEvent, handler);
     }
 
-    // The first component of the sender whose type, or a base of it, carries the name.
-    Component? FindSendingComponent(out Type? namedType)
+    // The first component of the sender of exactly that type; its event may be declared on a base.
+    Component? FindSendingComponent()
     {
-        namedType = null;
         if (!sender.Exists() || string.IsNullOrEmpty(typeName)) return null;
         foreach (var component in sender.GetComponents<Component>())
-        {
-            for (var type = component.GetType(); type is not null && type != typeof(Component); type = type.BaseType)
-            {
-                if (type.Name != typeName) continue;
-                namedType = type;
-                return component;
-            }
-        }
+            if (component.GetType().Name == typeName) return component;
         return null;
     }
 
