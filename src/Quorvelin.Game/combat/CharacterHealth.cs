@@ -13,12 +13,7 @@ public class CharacterHealth : Behaviour
     /// <summary>Health at the start and after a revive.</summary>
     public int maxHealth = 3;
 
-    /// <summary>Lives at the start; a life is lost on each death.</summary>
-    public int maxLives = 1;
-
     int currentHealth = -1;
-    // None until the lives first change: the maximum.
-    int? currentLives;
 
     /// <summary>Reused for every death and game over.</summary>
     readonly DamageInfoEventArgs deathEventArgs = new();
@@ -28,12 +23,6 @@ public class CharacterHealth : Behaviour
 
     /// <summary>Raised when a death leaves no lives, before the game-over actions run.</summary>
     public event EventHandler<DamageInfoEventArgs>? GameOver;
-
-    /// <summary>Raised by a heal, with the amount asked for.</summary>
-    public event EventHandler<HealedEventArgs>? Healed;
-
-    /// <summary>Raised when the lives change and some are left, with the difference.</summary>
-    public event EventHandler<HealedEventArgs>? GainLives;
 
     /// <summary>The health left; the maximum until something changes it.</summary>
     public virtual int CurrentHealth
@@ -48,16 +37,31 @@ public class CharacterHealth : Behaviour
         set => maxHealth = value;
     }
 
-    public virtual int MaxLives
+    /// <summary>Lives at the start.</summary>
+    public int startingLives = 1;
+
+    /// <summary>The most lives the hero can hold.</summary>
+    public int maxLives = 99;
+
+    int? currentLives;
+
+    /// <summary>Raised by <see cref="Heal"/> with the amount asked for.</summary>
+    public event EventHandler<HealedEventArgs>? Healed;
+
+    /// <summary>Raised when lives change and some are left, with the difference.</summary>
+    public event EventHandler<HealedEventArgs>? GainLives;
+
+    /// <summary>Adds health, at most up to the maximum.</summary>
+    public virtual void Heal(int amount)
     {
-        get => maxLives;
-        set => maxLives = value;
+        CurrentHealth = Math.Min(CurrentHealth + amount, MaxHealth);
+        Events.Raise(Healed, this, new HealedEventArgs(amount));
     }
 
-    /// <summary>The lives left. A new value is kept at most <see cref="MaxLives"/>; none left kills the hero.</summary>
+    /// <summary>The lives left; setting a new value keeps it at most <see cref="MaxLives"/> and kills the hero at none.</summary>
     public virtual int CurrentLives
     {
-        get => currentLives ?? maxLives;
+        get => currentLives ?? startingLives;
         set
         {
             int before = CurrentLives;
@@ -69,11 +73,10 @@ public class CharacterHealth : Behaviour
         }
     }
 
-    /// <summary>Adds health up to the maximum.</summary>
-    public virtual void Heal(int amount)
+    public virtual int MaxLives
     {
-        CurrentHealth = Math.Min(CurrentHealth + amount, MaxHealth);
-        Events.Raise(Healed, this, new HealedEventArgs(amount));
+        get => maxLives;
+        set => maxLives = value;
     }
 
     /// <summary>Loses the record's amount of health, and dies at none left; ignored while invulnerable.</summary>

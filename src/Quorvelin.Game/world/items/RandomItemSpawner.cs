@@ -4,25 +4,25 @@ using Quorvelin.Engine.Physics;
 
 namespace Quorvelin.Game.World;
 
-/// <summary>Throws random pickups out of its object, a few a hit, until it has given its number.</summary>
+/// <summary>Throws random pickups out of an object, a few at each call (each hit), until its number is spent.</summary>
 public class RandomItemSpawner : Behaviour
 {
     public List<GameObject> itemTemplates = [];
 
     public Vector3 spawnPositionOffset;
 
-    /// <summary>Velocities given to copies with a rigid body; x and y are used.</summary>
+    /// <summary>Velocities given to copies that have a rigid body; x and y are used.</summary>
     public List<Vector3> spawnVelocities = [];
 
-    /// <summary>Pickups left to give.</summary>
+    /// <summary>Pickups left to throw.</summary>
     public int numberToSpawn = 1;
 
     public int spawnsPerHit = 1;
 
-    /// <summary>Each template is given once.</summary>
+    /// <summary>Each template is thrown once at most.</summary>
     public bool removeFromListOnSpawn;
 
-    /// <summary>Gives up to <see cref="spawnsPerHit"/> pickups; whether it can give more afterwards.</summary>
+    /// <summary>Throws this call's pickups; whether another call would throw more.</summary>
     public virtual bool Spawn()
     {
         if (itemTemplates is null || itemTemplates.Count == 0 || numberToSpawn <= 0) return false;
@@ -34,18 +34,19 @@ public class RandomItemSpawner : Behaviour
             int pick = random.Range(0, itemTemplates.Count);
             var template = itemTemplates[pick];
             if (removeFromListOnSpawn) itemTemplates.RemoveAt(pick);
-            var copy = Instantiate(template, transform.position + spawnPositionOffset, Quaternion.Identity);
+            var copy = Instantiate(template, transform.position + spawnPositionOffset, template.transform.rotation);
             var body = copy.GetComponent<Rigidbody>();
             if (body is not null && spawnVelocities.Count > 0)
             {
-                // Several a hit fan out through the list from a random start; one a hit picks at random.
-                if (spawnsPerHit == 1) velocityIndex = random.Range(0, spawnVelocities.Count);
-                else velocityIndex = velocityIndex < 0 ? random.Range(0, spawnVelocities.Count) : (velocityIndex + 1) % spawnVelocities.Count;
-                var v = spawnVelocities[velocityIndex];
-                body.velocity = new Vector2(v.X, v.Y);
+                // Several a hit fan out through the list from a random start; one a hit takes any entry.
+                if (spawnsPerHit > 1) velocityIndex = velocityIndex < 0 ? random.Range(0, spawnVelocities.Count) : (velocityIndex + 1) % spawnVelocities.Count;
+                else velocityIndex = random.Range(0, spawnVelocities.Count);
+                var velocity = spawnVelocities[velocityIndex];
+                body.velocity = new Vector2(velocity.X, velocity.Y);
             }
             numberToSpawn--;
         }
-        return numberToSpawn > 0 && itemTemplates.Count > 0;
+        if (numberToSpawn <= 0) return false;
+        return itemTemplates.Count > 0;
     }
 }

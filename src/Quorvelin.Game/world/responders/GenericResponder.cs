@@ -83,6 +83,15 @@ public class GenericResponder : Behaviour
             case EventResponseType.SWITCH_SPRITE:
                 if (response.targetComponent.Alive() is SpriteRenderer spriteRenderer) spriteRenderer.sprite = response.newSprite;
                 break;
+            case EventResponseType.PLAY_SFX:
+                (response.targetComponent.Alive() as SoundEffect)?.Play();
+                break;
+            case EventResponseType.PLAY_SONG:
+                (response.targetComponent.Alive() as MusicPlayer)?.Play(response.message ?? "");
+                break;
+            case EventResponseType.STOP_SONG:
+                (response.targetComponent.Alive() as MusicPlayer)?.Stop();
+                break;
             case EventResponseType.MAKE_INVULNERABLE:
                 MakeInvulnerable(response, args);
                 break;

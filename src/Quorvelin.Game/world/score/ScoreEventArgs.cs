@@ -1,6 +1,6 @@
 namespace Quorvelin.Game.World;
 
-/// <summary>A change of one kind of score; its manager reuses one record for every change.</summary>
+/// <summary>A score changed: by how much and to what. Its manager reuses one record for every raise.</summary>
 public class ScoreEventArgs : EventArgs
 {
     public ScoreEventArgs(string scoreType) => ScoreType = scoreType;

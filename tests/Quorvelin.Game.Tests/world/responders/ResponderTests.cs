@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorvelin.Engine;
+using Quorvelin.Engine.Audio;
 using Quorvelin.Game.Character;
 using Quorvelin.Game.Combat;
 using Quorvelin.Game.Enemies;
@@ -35,6 +36,20 @@ public class ResponderTests
     }
 
     static T Responder<T>(string name = "Responder") where T : GenericResponder => new GameObject(name).AddComponent<T>();
+
+    /// <summary>An event responder made whole before it comes to life, as content makes it.</summary>
+    static EventResponder Listening(GameObject sender, string? typeName, string eventName, params EventResponse[] actions)
+    {
+        var go = new GameObject("Responder");
+        go.SetActive(false);
+        var listening = go.AddComponent<EventResponder>();
+        listening.sender = sender;
+        listening.typeName = typeName;
+        listening.eventName = eventName;
+        listening.actions = actions;
+        go.SetActive(true);
+        return listening;
+    }
 
     static GameObject Lamp()
     {
@@ -88,19 +103,10 @@ public class ResponderTests
         group.items = ["Sword", "Bow"];
         var lamp = Lamp();
         var torch = Lamp();
-        var responder = new GameObject("Responder");
-        responder.SetActive(false);
-        var listening = responder.AddComponent<EventResponder>();
-        listening.sender = hero;
-        listening.typeName = "ActivationGroup";
-        listening.eventName = "Activated";
-        listening.stringFilter = "Bow";
-        listening.actions =
-        [
+        var listening = Listening(hero, "ActivationGroup", "Activated",
             new EventResponse { responseType = EventResponseType.ACTIVATE_OBJECT, targetObject = lamp },
-            new EventResponse { responseType = EventResponseType.ACTIVATE_OBJECT, targetObject = torch },
-        ];
-        responder.SetActive(true);
+            new EventResponse { responseType = EventResponseType.ACTIVATE_OBJECT, targetObject = torch });
+        listening.stringFilter = "Bow";
 
         group.Activate("Sword");
         Assert.False(lamp.activeSelf);
@@ -123,14 +129,7 @@ public class ResponderTests
         var hero = new GameObject("Hero");
         var group = hero.AddComponent<ActivationGroup>();
         group.items = ["Bow"];
-        var responder = new GameObject("Responder");
-        responder.SetActive(false);
-        var listening = responder.AddComponent<EventResponder>();
-        listening.sender = hero;
-        listening.typeName = typeName;
-        listening.eventName = eventName;
-        listening.actions = [new EventResponse { responseType = EventResponseType.DEBUG_LOG }];
-        responder.SetActive(true);
+        Listening(hero, typeName, eventName, new EventResponse { responseType = EventResponseType.DEBUG_LOG });
         group.Activate("Bow");
         Assert.Empty(level.runtime.Log.Lines);
     }
@@ -139,14 +138,7 @@ public class ResponderTests
     public void An_event_responder_binds_an_event_without_a_record_and_logs_its_sender()
     {
         using var game = new HeroFixture(flippableGravity: true);
-        var responder = new GameObject("Responder");
-        responder.SetActive(false);
-        var listening = responder.AddComponent<EventResponder>();
-        listening.sender = game.hero.gameObject;
-        listening.typeName = "FlippableGravity";
-        listening.eventName = "GravityFlipped";
-        listening.actions = [new EventResponse { responseType = EventResponseType.DEBUG_LOG }];
-        responder.SetActive(true);
+        Listening(game.hero.gameObject, "FlippableGravity", "GravityFlipped", new EventResponse { responseType = EventResponseType.DEBUG_LOG });
         game.hero.GetComponent<FlippableGravity>()!.FlipGravity();
         Assert.True(game.Logged(LogLevel.Info, "Got event from sender Hero, arguments: null"));
     }
@@ -248,6 +240,43 @@ public class ResponderTests
         // Frames of play wear nothing off.
         level.Frames(100);
         Assert.True(enemy.IsInvulnerable);
+    }
+
+    [Fact]
+    public void The_hero_plays_an_animation_by_his_special_movement_until_a_response_stops_it()
+    {
+        using var game = new HeroFixture(addMovements: body => body.AddComponent<SpecialMovement_PlayAnimation>());
+        game.Ground();
+        game.Frames(2);
+        var responder = Responder<GenericResponder>();
+        var hero = new CharacterEventArgs(game.hero);
+        responder.DoAction(new EventResponse { responseType = EventResponseType.SPECIAL_MOVE_ANIMATION, animationState = AnimationState.CROUCH }, hero);
+        game.Frames(2);
+        Assert.IsType<SpecialMovement_PlayAnimation>(game.hero.ActiveMovement);
+        Assert.Equal(AnimationState.CROUCH, game.hero.AnimationState);
+        responder.DoAction(new EventResponse { responseType = EventResponseType.STOP_ANIMATION }, hero);
+        game.Frames(2);
+        Assert.IsType<Walk>(game.hero.ActiveMovement);
+    }
+
+    [Fact]
+    public void A_song_response_plays_the_named_song_and_an_unknown_name_leaves_the_music_going()
+    {
+        using var level = new Level();
+        var music = new GameObject("Music");
+        var source = music.AddComponent<AudioSource>();
+        var player = music.AddComponent<MusicPlayer>();
+        player.audioSource = source;
+        var song = new AudioClip("ruins", new float[44100]);
+        player.playlist = [new SongData { name = "bgm_area1", clip = song }];
+        var responder = Responder<GenericResponder>();
+
+        responder.DoAction(new EventResponse { responseType = EventResponseType.PLAY_SONG, targetComponent = player, message = "bgm_area1" }, null);
+        responder.DoAction(new EventResponse { responseType = EventResponseType.PLAY_SONG, targetComponent = player, message = "bgm_area9" }, null);
+        Assert.True(source.isPlaying && source.clip == song);
+        Assert.True(level.Warned("Song 'bgm_area9' not found"));
+        responder.DoAction(new EventResponse { responseType = EventResponseType.STOP_SONG, targetComponent = player }, null);
+        Assert.False(source.isPlaying);
     }
 
     [Fact]

@@ -4,7 +4,7 @@ namespace Quorvelin.Game.World;
 
 using Character = Quorvelin.Game.Character.Character;
 
-/// <summary>An item collected, consumed, used up or given a new maximum. A new record for each raise.</summary>
+/// <summary>An item collected, consumed, used up or given a new maximum; every raise makes a new record.</summary>
 public class ItemEventArgs : CharacterEventArgs
 {
     public ItemEventArgs(ItemClass itemClass, string type, Character? character) : this(itemClass, type, 1, character) { }
