@@ -261,18 +261,20 @@ public class GenericResponder : Behaviour
 
     /// <summary>
     /// The character a response acts on: the event's, when the response names no target; else the one it
-    /// names; else, still without a target, the responder's own, else the first of the scene.
+    /// names; else, for an event without a character record, the responder's own, else the first of the scene.
     /// </summary>
     public virtual Character? GetCharacter(EventResponse response, EventArgs? args)
     {
         bool noTarget = !response.targetComponent.Exists() && !response.targetObject.Exists();
-        Character? character = null;
-        if (noTarget && args is CharacterEventArgs characterArgs) character = characterArgs.Character.Alive();
-        else if (response.targetComponent.Alive() is Character named) character = named;
-        else if (response.targetObject.Exists()) character = response.targetObject.GetComponent<Character>();
-        if (character is null && noTarget)
-            character = GetComponentInParent<Character>(includeInactive: true) ?? GameObject.FindFirst<Character>();
-        return character;
+        if (noTarget && args is CharacterEventArgs characterArgs)
+        {
+            // A zone that something other than the hero entered says so: nobody else is meant.
+            return characterArgs.Character.Alive();
+        }
+        if (response.targetComponent.Alive() is Character named) return named;
+        if (response.targetObject.Exists()) return response.targetObject.GetComponent<Character>();
+        if (response.targetComponent.Exists()) return null;
+        return GetComponentInParent<Character>(includeInactive: true) ?? GameObject.FindFirst<Character>();
     }
 
     /// <summary>The hero of a character event; none for other records, and for a record that carries no hero.</summary>

@@ -51,6 +51,8 @@ public class ResponderTests
         return listening;
     }
 
+    static void GiveStackable(ItemManager items, string id, int count, int max) => items.AddStackable(id, count, max);
+
     static GameObject Lamp()
     {
         var lamp = new GameObject("Lamp");
@@ -216,6 +218,23 @@ public class ResponderTests
     }
 
     [Fact]
+    public void A_record_without_a_hero_stands_for_nobody_where_an_event_without_one_falls_back_on_the_scenes_hero()
+    {
+        using var level = new Level();
+        var hero = new GameObject("Hero");
+        hero.AddComponent<Character>();
+        var bag = hero.AddComponent<ActivationGroup>();
+        bag.items = ["Torch"];
+        var responder = Responder<GenericResponder>();
+        var equip = new EventResponse { responseType = EventResponseType.ACTIVATE_ITEM, message = "Torch" };
+        responder.DoAction(equip, new CharacterEventArgs(null));
+        Assert.False(bag.IsActive("Torch"));
+        Assert.True(level.Warned("Tried to activate item but couldn't find an ActivationGroup and none was assigned"));
+        responder.DoAction(equip, null);
+        Assert.True(bag.IsActive("Torch"));
+    }
+
+    [Fact]
     public void Invulnerability_goes_to_the_named_enemy_else_to_the_events_hero_else_to_the_responders_own()
     {
         using var level = new Level();
@@ -285,7 +304,7 @@ public class ResponderTests
         using var level = new Level();
         var hero = new GameObject("Hero");
         var items = hero.AddComponent<ItemManager>();
-        items.AddStackable("Arrow", 5, 99);
+        GiveStackable(items, "Arrow", 5, 99);
         var health = hero.AddComponent<CharacterHealth>();
         health.maxLives = 3;
         health.CurrentLives = 2;
