@@ -256,6 +256,12 @@ public class GenericResponder : Behaviour
                 }
                 else Log.Warning("not found character for event");
                 break;
+            case EventResponseType.START_FOG:
+                GetCharacter(response, args)?.GetComponentInChildren<CFogCtrl>(includeInactive: true)?.ShowFog();
+                break;
+            case EventResponseType.STOP_FOG:
+                GetCharacter(response, args)?.GetComponentInChildren<CFogCtrl>(includeInactive: true)?.HideFog();
+                break;
         }
     }
 

@@ -299,6 +299,29 @@ public class ResponderTests
     }
 
     [Fact]
+    public void Darkness_responses_show_and_hide_the_heros_overlay_and_the_maps_fog()
+    {
+        using var level = new Level();
+        var hero = new GameObject("Hero");
+        hero.AddComponent<Character>();
+        var fogObject = new GameObject("Fog");
+        fogObject.transform.parent = hero.transform;
+        var fog = fogObject.AddComponent<CFogCtrl>();
+        fog._charFogObj = Lamp();
+        fog._charFogObjWithTorch = Lamp();
+        var map = new GameObject("MapFog");
+        map.AddComponent<CMapFog>();
+        var responder = Responder<GenericResponder>();
+
+        responder.DoAction(new EventResponse { responseType = EventResponseType.START_FOG }, new CharacterEventArgs(hero.GetComponent<Character>()));
+        Assert.True(fog._charFogObj.activeSelf);
+        Assert.False(fog._charFogObjWithTorch.activeSelf || map.activeSelf);
+        responder.DoAction(new EventResponse { responseType = EventResponseType.STOP_FOG }, null);
+        Assert.False(fog._charFogObj.activeSelf);
+        Assert.True(map.activeSelf);
+    }
+
+    [Fact]
     public void Maximum_responses_set_and_add_the_amount()
     {
         using var level = new Level();
