@@ -252,6 +252,14 @@ public class Trigger : Behaviour
                 if (receiver.GetComponentInChildren<UIDialog>() is { } hidden) hidden.HideDialog();
                 else Log.Error("Trigger tried to hide dialog but no UIDialog was found.");
                 break;
+            case TriggerActionType.OPEN_DOOR:
+                if (receiver.GetComponent<Door>() is { } toOpen) toOpen.Open(character);
+                else Log.Error("Trigger tried to open door but no Door was found.");
+                break;
+            case TriggerActionType.CLOSE_DOOR:
+                if (receiver.GetComponent<Door>() is { } toClose) toClose.Close(character);
+                else Log.Error("Trigger tried to close door but no Door was found.");
+                break;
             case TriggerActionType.ACTIVATE_SPAWN_POINT:
                 if (receiver.GetComponentInChildren<RespawnPoint>() is { } point) point.SetActive();
                 else Log.Error("Trigger tried to activate respawn point but no RespawnPoint was found");

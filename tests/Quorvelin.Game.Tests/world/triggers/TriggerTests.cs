@@ -208,6 +208,29 @@ public class TriggerTests
     }
 
     [Fact]
+    public void A_key_door_opens_for_the_hero_with_the_key_and_not_for_no_character()
+    {
+        using var game = new HeroFixture();
+        var trigger = Place<Trigger>("Plate");
+        var door = Place<Door>("Jail door");
+        door.keyType = "JailKey";
+        var wall = Place<MessageLog>("Wall");
+        trigger.receivers = [Target(door, TriggerActionType.OPEN_DOOR, TriggerActionType.CLOSE_DOOR), Target(wall, TriggerActionType.OPEN_DOOR)];
+        game.Frames(1);
+
+        trigger.EnterTrigger(null);
+        Assert.Equal(DoorState.CLOSED, door.state);
+        Assert.True(game.Logged(LogLevel.Error, "Trigger tried to open door but no Door was found."));
+        trigger.EnterTrigger(game.hero);
+        Assert.True(game.Logged(LogLevel.Error, "Door requires a key but there is no item manager in the scene."));
+        game.hero.gameObject.AddComponent<ItemManager>().AddStackable("JailKey", 1, 1);
+        trigger.EnterTrigger(game.hero);
+        Assert.Equal(DoorState.OPEN, door.state);
+        trigger.LeaveTrigger(null);
+        Assert.Equal(DoorState.CLOSED, door.state);
+    }
+
+    [Fact]
     public void A_proximity_trigger_refused_on_arrival_enters_once_allowed_and_leaves_when_he_goes()
     {
         using var game = new HeroFixture();
