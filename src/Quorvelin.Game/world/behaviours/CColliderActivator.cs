@@ -1,0 +1,24 @@
+using Quorvelin.Engine;
+using Quorvelin.Engine.Physics;
+
+namespace Quorvelin.Game.World;
+
+/// <summary>Holds its object's collider off and body still until <see cref="ActivateCollider"/> (an animation event) lets them go.</summary>
+public class CColliderActivator : Behaviour
+{
+    public Collider? _collider;
+
+    public Rigidbody? _rigidbody2d;
+
+    protected override void OnCreate()
+    {
+        if (_collider.Exists()) _collider.enabled = false;
+        if (_rigidbody2d.Exists()) _rigidbody2d.bodyType = RigidbodyType.Kinematic;
+    }
+
+    public virtual void ActivateCollider()
+    {
+        if (_collider.Exists()) _collider.enabled = true;
+        if (_rigidbody2d.Exists()) _rigidbody2d.bodyType = RigidbodyType.Dynamic;
+    }
+}
