@@ -111,7 +111,7 @@ public class TriggerTests
         Assert.False(door.gameObject.activeSelf);
         Assert.Equal(0, summed.plain);
         Assert.True(game.Logged(LogLevel.Error, "Trigger tried to show dialog but no UIDialog was found."));
-        Assert.Equal("-Camp", LevelManager.Instance.ActiveRespawnPoint);
+        Assert.Equal("-Camp", LevelManager.Instance.activeRespawnPoint);
         Assert.Same(newSprite, sign.sprite);
         Assert.True(platform.Activated);
         Assert.True(dialog.visibleComponent.activeSelf);
