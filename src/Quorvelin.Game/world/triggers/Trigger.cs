@@ -92,6 +92,7 @@ public class Trigger : Behaviour
         {
             if (target?.receiver is not { } receiver || !receiver.Exists()) continue;
             target.platform = receiver.GetComponent<Platform>();
+            target.cameraZone = receiver.GetComponent<CameraZone>();
             target.combiner = receiver.GetComponent<TriggerCombiner>();
         }
         conditions = GetComponents<AdditionalCondition>();
@@ -239,6 +240,9 @@ public class Trigger : Behaviour
                 break;
             case TriggerActionType.DEACTIVATE_OBJECT:
                 receiver.SetActive(false);
+                break;
+            case TriggerActionType.CHANGE_CAMERA_ZONE:
+                if (target.cameraZone.Alive() is { } zone) PlatformCamera.DefaultCamera.Alive()?.ChangeZone(zone);
                 break;
             case TriggerActionType.SWITCH_SPRITE:
                 if (receiver.GetComponentInChildren<SpriteRenderer>() is { } sprite) sprite.sprite = target.newSprite;

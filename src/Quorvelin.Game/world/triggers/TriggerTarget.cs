@@ -15,6 +15,9 @@ public class TriggerTarget
     /// <summary>Found on <see cref="receiver"/> when the trigger starts.</summary>
     public Platform? platform;
 
+    /// <summary>Found on <see cref="receiver"/> when the trigger starts.</summary>
+    public CameraZone? cameraZone;
+
     /// <summary>The sprite that <see cref="TriggerActionType.SWITCH_SPRITE"/> gives the receiver.</summary>
     public Sprite? newSprite;
 

@@ -232,6 +232,32 @@ public class SmallBehaviourTests
         Assert.Equal(new Vector3(11, 3, 3), middle.transform.position, new Vector3Tolerance(0.01f));
     }
 
+    /// <summary>Notes where its camera is drawn from.</summary>
+    sealed class DrawnAt : Behaviour
+    {
+        public Vector3 position;
+
+        protected override void OnBeforeCameraDraw(Camera camera) => position = camera.transform.position;
+    }
+
+    [Fact]
+    public void A_quantized_camera_is_drawn_from_the_nearest_step_of_its_grid_and_keeps_its_true_place()
+    {
+        using var play = new Frames();
+        var go = new GameObject("Camera") { tag = Camera.MainCameraTag };
+        go.AddComponent<Camera>().orthographicSize = 5;
+        go.AddComponent<QuantizeMovementToPixels>();
+        var probe = go.AddComponent<DrawnAt>();
+        play.Run(1);
+        // 1080 pixels over 10 units, 8 steps a pixel: steps of 1/1728 of a unit.
+        var truePlace = new Vector3(0.0003f, 2.5f / 1728, -10);
+        go.transform.position = truePlace;
+        play.runtime.Rendering.Compose(new DrawFrame(), 1920, 1080);
+        Assert.Equal(1 / 1728f, probe.position.X, 1e-6f);
+        Assert.Equal(2 / 1728f, probe.position.Y, 1e-6f);
+        Assert.Equal(truePlace, go.transform.position);
+    }
+
     [Fact]
     public void Switches_follow_their_object_and_a_removed_effect_goes_after_its_engine_time()
     {

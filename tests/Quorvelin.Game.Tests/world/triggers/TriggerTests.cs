@@ -87,6 +87,11 @@ public class TriggerTests
         var sign = Place<SpriteRenderer>("Sign");
         var newSprite = new Sprite("lit", Texture.White, new PixelRect(0, 0, 1, 1), new Vector2(0.5f, 0.5f));
         var platform = Place<Platform>("Lift");
+        var view = Place<Camera>("Camera");
+        view.tag = Camera.MainCameraTag;
+        var camera = view.gameObject.AddComponent<PlatformCamera>();
+        var cave = Place<CameraZone>("Cave", 30, 0);
+        (cave.width, cave.height) = (40, 20);
         var dialog = Place<UIDialog>("Box");
         dialog.visibleComponent = new GameObject("Text");
         dialog.visibleComponent.SetActive(false);
@@ -101,6 +106,7 @@ public class TriggerTests
             new() { receiver = sign.gameObject, enterAction = TriggerActionType.SWITCH_SPRITE, newSprite = newSprite },
             Target(platform, TriggerActionType.ACTIVATE_PLATFORM, TriggerActionType.DEACTIVATE_PLATFORM),
             Target(dialog, TriggerActionType.SHOW_DIALOG, TriggerActionType.HIDE_DIALOG),
+            Target(cave, TriggerActionType.CHANGE_CAMERA_ZONE),
             Target(summed, TriggerActionType.SEND_MESSAGE_WITH_CHARACTER, TriggerActionType.SEND_MESSAGE_WITH_CHARACTER),
         ];
         var (entered, exited) = Watch(trigger);
@@ -117,6 +123,7 @@ public class TriggerTests
         Assert.True(dialog.visibleComponent.activeSelf);
         Assert.Equal(new Vector3(4, 2, 0), dialog.transform.position);
         Assert.Equal([game.hero], summed.withCharacter);
+        Assert.Same(cave, camera.currentZone);
 
         Assert.True(trigger.LeaveTrigger(game.hero));
         Assert.Equal([game.hero], exited);
