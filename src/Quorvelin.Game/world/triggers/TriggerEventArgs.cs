@@ -7,5 +7,5 @@ using Character = Quorvelin.Game.Character.Character;
 /// <summary>The character that entered or left a trigger, and the trigger. A new record for each raise.</summary>
 public class TriggerEventArgs(Character? character, Trigger trigger) : CharacterEventArgs(character)
 {
-    public Trigger Trigger { get; } = trigger;
+    public Trigger Trigger { get; set; } = trigger;
 }

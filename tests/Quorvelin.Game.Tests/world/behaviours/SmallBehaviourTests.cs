@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorvelin.Engine;
+using Quorvelin.Engine.Animation;
 using Quorvelin.Engine.Physics;
 using Quorvelin.Engine.Rendering;
 using Quorvelin.Game.Character;
@@ -288,6 +289,31 @@ public class SmallBehaviourTests
         Assert.True(effect.Exists());
         play.Run(10);
         Assert.False(effect.Exists());
+    }
+
+    [Fact]
+    public void Held_parts_start_off_and_come_on_when_let_go()
+    {
+        using var play = new Frames();
+        var go = new GameObject("Spear trap");
+        go.SetActive(false);
+        var animator = go.AddComponent<Animator>();
+        var box = go.AddComponent<BoxCollider>();
+        var body = go.AddComponent<Rigidbody>();
+        go.AddComponent<CAnimatorSpeedCtrl>();
+        var activator = go.AddComponent<CColliderActivator>();
+        go.SetActive(true);
+        Assert.False(animator.enabled);
+        Assert.False(box.enabled);
+        Assert.Equal(RigidbodyType.Kinematic, body.bodyType);
+
+        activator.ActivateCollider();
+        Assert.True(box.enabled);
+        Assert.Equal(RigidbodyType.Dynamic, body.bodyType);
+        // The random wait is at most a second of engine time, which a pause does not hold.
+        TimeManager.Instance.Pause(false, false);
+        play.Run(66);
+        Assert.True(animator.enabled);
     }
 
     [Fact]
