@@ -139,7 +139,7 @@ public class ResponderTests
     [Fact]
     public void An_event_responder_binds_an_event_without_a_record_and_logs_its_sender()
     {
-        using var game = new TestHero(flippableGravity: true);
+        using var game = new TestHero(hurtBox: false, flippableGravity: true);
         Listening(game.hero.gameObject, "FlippableGravity", "GravityFlipped", new EventResponse { responseType = EventResponseType.DEBUG_LOG });
         game.hero.GetComponent<FlippableGravity>()!.FlipGravity();
         Assert.True(game.Logged(LogLevel.Info, "Got event from sender Hero, arguments: null"));
@@ -182,7 +182,7 @@ public class ResponderTests
     [Fact]
     public void Adding_velocity_by_the_facing_turns_the_whole_new_x_velocity()
     {
-        using var game = new TestHero();
+        using var game = new TestHero(hurtBox: false);
         game.Ground();
         game.walk.direction = -1;
         game.Frames(2);
@@ -264,7 +264,7 @@ public class ResponderTests
     [Fact]
     public void The_hero_plays_an_animation_by_his_special_movement_until_a_response_stops_it()
     {
-        using var game = new TestHero(movements: body => body.AddComponent<SpecialMovement_PlayAnimation>());
+        using var game = new TestHero(hurtBox: false, movements: body => body.AddComponent<SpecialMovement_PlayAnimation>());
         game.Ground();
         game.Frames(2);
         var responder = Responder<GenericResponder>();

@@ -77,7 +77,9 @@ public class TriggerTests
     [Fact]
     public void Each_receiver_gets_its_own_action_in_order_and_a_missing_part_costs_no_other()
     {
-        using var game = new HeroFixture();
+        using var game = new TestHero(hurtBox: false);
+        game.ExpectError("Trigger tried to show dialog but no UIDialog was found.");
+        game.ExpectError("Trigger tried to hide dialog but no UIDialog was found.");
         var trigger = Place<Trigger>("Trigger", 4, 2);
         var door = Place<MessageLog>("Door");
         var summed = Place<MessageLog>("Summed");
@@ -139,7 +141,7 @@ public class TriggerTests
     [Fact]
     public void A_one_shot_trigger_with_an_automatic_leave_leaves_once_after_its_game_time_and_is_then_off()
     {
-        using var game = new HeroFixture();
+        using var game = new TestHero(hurtBox: false);
         game.Ground();
         var trigger = Place<Trigger>("Trigger");
         trigger.oneShot = true;
@@ -169,7 +171,7 @@ public class TriggerTests
     [Fact]
     public void A_zone_fires_for_the_hero_and_for_a_collider_of_no_character_but_only_the_hero_gets_his_message()
     {
-        using var game = new HeroFixture();
+        using var game = new TestHero(hurtBox: false);
         game.Ground();
         GiveBody(game.hero);
         var zone = Zone(6, 1.5f, 2, 2);
@@ -196,7 +198,7 @@ public class TriggerTests
     [Fact]
     public void Without_a_character_a_trigger_with_conditions_does_not_act()
     {
-        using var game = new HeroFixture();
+        using var game = new TestHero(hurtBox: false);
         game.Ground();
         GiveBody(game.hero);
         var zone = Zone(6, 1.5f, 2, 2);
@@ -217,7 +219,11 @@ public class TriggerTests
     [Fact]
     public void A_key_door_opens_for_the_hero_with_the_key_and_not_for_no_character()
     {
-        using var game = new HeroFixture();
+        using var game = new TestHero(hurtBox: false);
+        game.ExpectError("Trigger tried to open door but no Door was found.");
+        game.ExpectError("Trigger tried to open door but no Door was found.");
+        game.ExpectError("Trigger tried to open door but no Door was found.");
+        game.ExpectError("Door requires a key but there is no item manager in the scene.");
         var trigger = Place<Trigger>("Plate");
         var door = Place<Door>("Jail door");
         door.keyType = "JailKey";
@@ -230,7 +236,8 @@ public class TriggerTests
         Assert.True(game.Logged(LogLevel.Error, "Trigger tried to open door but no Door was found."));
         trigger.EnterTrigger(game.hero);
         Assert.True(game.Logged(LogLevel.Error, "Door requires a key but there is no item manager in the scene."));
-        game.hero.gameObject.AddComponent<ItemManager>().AddStackable("JailKey", 1, 1);
+        var keys = game.hero.gameObject.AddComponent<ItemManager>();
+        (keys.itemData ??= new ItemData()).AddStackable("JailKey", 1, 1);
         trigger.EnterTrigger(game.hero);
         Assert.Equal(DoorState.OPEN, door.state);
         trigger.LeaveTrigger(null);
@@ -240,7 +247,7 @@ public class TriggerTests
     [Fact]
     public void A_proximity_trigger_refused_on_arrival_enters_once_allowed_and_leaves_when_he_goes()
     {
-        using var game = new HeroFixture();
+        using var game = new TestHero(hurtBox: false);
         game.Ground();
         var near = Place<ProximityTrigger>("Soul", 3, 0);
         near.radius = 1;
@@ -263,7 +270,7 @@ public class TriggerTests
     [Fact]
     public void Destroying_one_trigger_leaves_the_others_seeing_the_hero()
     {
-        using var game = new HeroFixture();
+        using var game = new TestHero(hurtBox: false);
         game.Ground();
         var gone = Place<ProximityTrigger>("Collected soul", -5, 0);
         var near = Place<ProximityTrigger>("Soul", 3, 0);
@@ -281,7 +288,7 @@ public class TriggerTests
     [Fact]
     public void A_dying_hero_sets_off_no_trigger()
     {
-        using var game = new HeroFixture();
+        using var game = new TestHero(hurtBox: false);
         game.Ground();
         var health = game.hero.gameObject.AddComponent<CharacterHealthV2>();
         var trigger = Place<Trigger>("Trigger");
@@ -303,7 +310,7 @@ public class TriggerTests
     [InlineData(45, 1, -0.2f, 0.5f, 0.2f, 0.5f, true)]
     public void A_one_way_trigger_enters_only_when_its_line_is_crossed_its_way(float degrees, float velocity, float fromX, float fromY, float toX, float toY, bool enters)
     {
-        using var game = new HeroFixture(y: 20);
+        using var game = new TestHero(hurtBox: false, y: 20);
         var line = Place<OneWayTrigger>("Line", 10, 10);
         line.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * MathF.PI / 180);
         line.height = 1;
@@ -325,7 +332,7 @@ public class TriggerTests
     [InlineData(true)]
     public void A_combiner_enters_at_its_threshold_and_leaves_below_it(bool stacking)
     {
-        using var game = new HeroFixture();
+        using var game = new TestHero(hurtBox: false);
         var combiner = Place<TriggerCombiner>("Both plates");
         combiner.threshold = 2;
         combiner.allowStacking = stacking;
@@ -352,7 +359,7 @@ public class TriggerTests
     [InlineData(-1, 5)]
     public void A_timer_trigger_enters_and_leaves_its_number_of_times(int repeats, int rounds)
     {
-        using var game = new HeroFixture();
+        using var game = new TestHero(hurtBox: false);
         game.Ground();
         var timer = Place<TimerTrigger>("Clock");
         timer.timeToEnter = 0.5f;
@@ -371,7 +378,7 @@ public class TriggerTests
     [Fact]
     public void An_auto_event_raises_on_start_a_frame_after_each_enabling_and_when_destroyed()
     {
-        using var game = new HeroFixture();
+        using var game = new TestHero(hurtBox: false);
         var go = new GameObject("Event");
         go.SetActive(false);
         var auto = go.AddComponent<AutoEvent>();
