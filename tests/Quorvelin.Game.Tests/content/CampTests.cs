@@ -73,7 +73,7 @@ public sealed class CampTests : IDisposable
     }
 
     [Fact]
-    public void The_camera_glides_into_the_shaft_and_follows_him_up_it_then_back_out()
+    public void The_camera_glides_into_the_shaft_follows_him_up_it_into_the_loft_and_back_out()
     {
         var zone = camp.Get<SmoothCenteringZoneCamera>("Main Camera");
         camp.Place(38, 2);
@@ -84,13 +84,20 @@ public sealed class CampTests : IDisposable
         Assert.InRange(Camera.position.X, 48.88f, 49.12f);
 
         // High in the shaft the camera rises with him, held inside the shaft.
-        camp.Place(53, 21);
+        camp.Place(53, 14);
         camp.Frames(120);
-        Assert.InRange(Camera.position.Y, 19, 20.01f);
+        Assert.InRange(Camera.position.Y, 13, 15.01f);
 
+        // Along the top ledge into the loft, whose floor is at the bottom of the view.
+        camp.WalkPast(60);
+        camp.Frames(60);
+        Assert.Same(camp.Get<CameraZone>("Zones/Loft"), zone.currentZone);
+        Assert.Equal(19, Camera.position.Y, 0.01f);
+
+        // Put back on the shaft's floor, he walks out: the camera glides all the way from the loft.
         camp.Place(45, 2);
         camp.WalkPast(38);
-        camp.Frames(60);
+        camp.Frames(180);
         Assert.Same(camp.Get<CameraZone>("Zones/Field"), zone.currentZone);
     }
 
