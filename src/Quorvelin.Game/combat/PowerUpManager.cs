@@ -16,6 +16,13 @@ public class PowerUpManager : Behaviour
     /// <summary>Starts the power-up of that type.</summary>
     public virtual void Collect(string type) => active.Add(type);
 
+    /// <summary>Starts the power-up of the pickup's id.</summary>
+    public virtual bool Collect(World.PowerUp powerUp)
+    {
+        Collect(powerUp.type);
+        return true;
+    }
+
     /// <summary>Ends every power-up.</summary>
     public virtual void HardReset() => active.Clear();
 }

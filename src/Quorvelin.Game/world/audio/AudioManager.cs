@@ -42,7 +42,15 @@ public class AudioManager : Behaviour
             var go = new GameObject("AudioManager");
             var made = go.AddComponent<AudioManager>();
             current.Value = made;
-            made.Load();
+            try
+            {
+                made.Load();
+            }
+            catch (FormatException e)
+            {
+                // The caller asked for the volumes, not for the record: it gets the manager with the defaults.
+                Log.Error(e.Message);
+            }
             Runtime.Current.Scenes.KeepAcrossLoads(go);
             return made;
         }

@@ -26,6 +26,8 @@ public class CAreaInfo : Behaviour
 
     protected override void OnFirstFrame()
     {
+        if (CObjectActiveManager.instance is { } activation) activation.Init();
+        else Log.Error("The area " + sceneType + " has no CObjectActiveManager: its tagged objects stay as the scene made them.");
         AudioManager.Instance.MusicVolumeInGame = AreaMusicVolume;
         MusicPlayer.instance?.PlayAreaMusic();
     }

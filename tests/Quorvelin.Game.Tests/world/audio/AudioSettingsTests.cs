@@ -110,14 +110,20 @@ public class AudioSettingsTests
     }
 
     [Fact]
-    public void An_unreadable_record_fails_its_load_and_stays_as_it_was()
+    public void An_unreadable_record_fails_its_load_and_stays_as_it_was_while_sound_goes_on_at_the_defaults()
     {
         using var rig = new SoundRig();
-        rig.runtime.Storage.SetString(AudioManager.PLAYER_PREF_NAME, "<AudioManagerData><musicVolume>loud");
-        var audio = new GameObject("Audio").AddComponent<AudioManager>();
+        const string Unreadable = "<AudioManagerData><musicVolume>loud";
+        rig.runtime.Storage.SetString(AudioManager.PLAYER_PREF_NAME, Unreadable);
+        var shared = SoundRig.SharedSource();
+        rig.Frames(1);
         Assert.Single(rig.TakeFailures());
+        Assert.Contains(rig.runtime.Log.At(LogLevel.Error), line => line.Text.StartsWith("The saved record VX_AUDIO_DATA could not be read", StringComparison.Ordinal));
+        Assert.Equal(AudioManager.DEFAULT_SFX_VOLUME, shared.audioSource!.volume);
+
+        var audio = AudioManager.Instance;
         Assert.Throws<FormatException>(audio.Load);
         Assert.Equal((1.0f, 0.5f), (audio.SfxVolume, audio.MusicVolume));
-        Assert.Equal("<AudioManagerData><musicVolume>loud", Stored(rig));
+        Assert.Equal(Unreadable, Stored(rig));
     }
 }

@@ -18,7 +18,7 @@ public class RespawnPoint : Behaviour
     /// The area's scene type, "-", and <see cref="identifier"/>, so that one flat list of ids covers all areas.
     /// The scene type comes from the area's record; a scene without one gives an empty scene type.
     /// </summary>
-    public virtual string PointId => "-" + identifier;
+    public string PointId => CAreaInfo.instance is { } area ? area.sceneType + "-" + identifier : "-" + identifier;
 
     /// <summary>Makes this point the one the hero comes back to.</summary>
     public virtual void SetActive() => LevelManager.Instance.ActivateRespawnPoint(PointId);
