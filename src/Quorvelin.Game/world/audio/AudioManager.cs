@@ -10,9 +10,9 @@ namespace Quorvelin.Game.World;
 /// through <see cref="MusicVolumeInGame"/>.
 /// </summary>
 /// <remarks>
-/// The in-game level sits in the saved record without being saved by itself, so a later volume write stores the
-/// level current at that moment (0.25 during an event): the pause menu's toggles rely on nothing else. An in-game
-/// 0 is the one exception; it would read back as music switched off, so the player's own level is stored instead.
+/// The in-game level is not saved by itself but sits in the saved record, so a later volume write stores the
+/// level current at that moment (0.25 during an event), as the game always has. An in-game 0 is the exception:
+/// it would read back as music switched off, so the player's own level is stored in its place.
 /// </remarks>
 public class AudioManager : Behaviour
 {
