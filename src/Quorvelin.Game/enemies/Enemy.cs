@@ -1,11 +1,13 @@
 using Quorvelin.Engine;
+using Quorvelin.Game.Character;
 using Quorvelin.Game.Combat;
 
 namespace Quorvelin.Game.Enemies;
 
 /// <summary>
-/// An enemy's body. So far its respawn state, which the area activation reads to bring a killed enemy back, and
-/// the death that drops its souls; its movement, health and states come with the enemies' own work.
+/// An enemy's body. So far its respawn state, which the area activation reads to bring a killed enemy back, the
+/// death that drops its souls and the invulnerability window that level responders switch; its movement, health
+/// and states come with the enemies' own work.
 /// </summary>
 public class Enemy : Behaviour
 {
@@ -28,5 +30,21 @@ public class Enemy : Behaviour
     {
         diedEventArgs.UpdateDamageInfoEventArgs(info);
         Events.Raise(Died, this, diedEventArgs);
+    }
+
+    // Seconds left, counted on the game clock.
+    float invulnerableTimer;
+
+    public bool IsInvulnerable => invulnerableTimer > 0;
+
+    /// <summary>Ignores damage for <paramref name="seconds"/> of game time.</summary>
+    public virtual void MakeInvulnerable(float seconds) => invulnerableTimer = seconds;
+
+    /// <summary>Takes damage again at once.</summary>
+    public virtual void MakeVulnerable() => invulnerableTimer = 0;
+
+    protected override void OnFrame()
+    {
+        if (invulnerableTimer > 0) invulnerableTimer -= TimeManager.FrameTime;
     }
 }

@@ -237,7 +237,7 @@ public class ActivationGroupTests
     [Fact]
     public void A_group_that_needs_an_inventory_and_finds_none_switches_off_but_still_answers()
     {
-        using var game = new Character.TestHero(movements: body =>
+        using var game = new Character.TestHero(hurtBox: false, movements: body =>
         {
             var group = Group(body);
             group.requireMatchingItem = true;

@@ -20,7 +20,7 @@ sealed class InventoryRig : IDisposable
     public InventoryRig(bool saveOnChange = false, Action<GameObject>? more = null)
     {
         ItemManager? made = null;
-        game = new TestHero(movements: body =>
+        game = new TestHero(hurtBox: false, movements: body =>
         {
             Persistable.Save(ItemManager.RecordIdentifier, CCharacterConstant.defaultItemData);
             made = body.AddComponent<ItemManager>();

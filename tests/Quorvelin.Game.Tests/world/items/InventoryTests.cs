@@ -174,7 +174,7 @@ public class InventoryTests
     public void Saving_before_the_inventory_has_loaded_leaves_the_stored_record_alone()
     {
         ItemManager? items = null;
-        using var game = new Character.TestHero(movements: body =>
+        using var game = new Character.TestHero(hurtBox: false, movements: body =>
         {
             items = StartingInventory.Holding(body, "Arrow", 7, 99);
             Assert.Throws<InvalidOperationException>(() => Persistable.Save(items));
@@ -197,7 +197,7 @@ public class InventoryTests
     [Fact]
     public void Without_a_record_the_hero_starts_empty_and_a_record_of_another_kind_is_refused()
     {
-        using var game = new Character.TestHero(movements: body => body.AddComponent<ItemManager>().loadOnAwake = true);
+        using var game = new Character.TestHero(hurtBox: false, movements: body => body.AddComponent<ItemManager>().loadOnAwake = true);
         game.ExpectError("Tried to apply unepxected data: List`1");
         var items = game.hero.GetComponent<ItemManager>()!;
         Assert.Null(items.itemData);

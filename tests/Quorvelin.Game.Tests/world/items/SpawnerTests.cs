@@ -62,7 +62,7 @@ public class SpawnerTests
     [Fact]
     public void A_spawner_fans_several_a_hit_through_its_velocities_and_stops_when_spent()
     {
-        using var game = new Character.TestHero();
+        using var game = new Character.TestHero(hurtBox: false);
         var spawner = new GameObject("Chest").AddComponent<RandomItemSpawner>();
         spawner.transform.position = new Vector3(3, 1, 0);
         spawner.spawnPositionOffset = new Vector3(0, 0.5f, 0);
@@ -89,7 +89,7 @@ public class SpawnerTests
     [Fact]
     public void A_spawner_that_throws_each_template_once_ends_when_its_templates_run_out()
     {
-        using var game = new Character.TestHero();
+        using var game = new Character.TestHero(hurtBox: false);
         var spawner = new GameObject("Urn").AddComponent<RandomItemSpawner>();
         spawner.itemTemplates = [Template("Heart", body: false), Template("Bomb", body: false)];
         spawner.spawnVelocities = [new(1, 1, 0)];
@@ -119,7 +119,7 @@ public class SpawnerTests
     [Fact]
     public void A_dying_enemy_has_its_soul_drop_made_where_its_spawner_is_until_the_spawner_is_gone()
     {
-        using var game = new Character.TestHero();
+        using var game = new Character.TestHero(hurtBox: false);
         game.ExpectError(RandomItemOffsetSpawner.NoEnemyMessage);
         var souls = new GameObject("Souls").AddComponent<Souls>();
         var enemy = new GameObject("Bat").AddComponent<Mortal>();
