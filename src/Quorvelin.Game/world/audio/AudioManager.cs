@@ -26,6 +26,7 @@ public class AudioManager : Behaviour
 
     static readonly RuntimeLocal<AudioManager> current = new();
 
+    [NonSerialized]
     public AudioManagerData data = new();
 
     /// <summary>The music volume last loaded or written through <see cref="MusicVolume"/>: 0 means the player switched music off.</summary>

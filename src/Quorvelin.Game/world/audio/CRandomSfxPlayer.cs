@@ -14,6 +14,7 @@ public class CRandomSfxPlayer : Behaviour
     public float _maxWaitTime;
 
     /// <summary>Seconds of game time to the next sound.</summary>
+    [NonSerialized]
     public float _waitTimer;
 
     protected override void OnFirstFrame() => DrawWait();

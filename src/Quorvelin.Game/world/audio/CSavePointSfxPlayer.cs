@@ -12,6 +12,7 @@ public class CSavePointSfxPlayer : CSfxPlayer
     static readonly RuntimeLocal<CSavePointSfxPlayer> first = new();
 
     /// <summary>The sound is to run again after the pause.</summary>
+    [NonSerialized]
     public bool isPlaying;
 
     /// <summary>Between a pause and the next unpause; the clock raises a pause again for each caller.</summary>

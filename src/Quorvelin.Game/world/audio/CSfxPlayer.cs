@@ -19,12 +19,14 @@ public class CSfxPlayer : Behaviour
     public bool playWhenEnabled;
 
     /// <summary>The source's volume as designed, read on the first frame.</summary>
+    [NonSerialized]
     public float originalVolume;
 
     /// <summary>The source played; the one on the object when not set.</summary>
     public AudioSource? audioSource;
 
-    /// <summary>Set on the first frame.</summary>
+    /// <summary>Set on the first frame; not a setting.</summary>
+    [NonSerialized]
     public bool isLoaded;
 
     protected override void OnFirstFrame() => Init();

@@ -36,6 +36,7 @@ public class MusicPlayer : Behaviour
     public string nextSongName = "";
 
     /// <summary>The song last started by name, or the first song.</summary>
+    [NonSerialized]
     public string currentSongName = "";
 
     public AudioSource? audioSource;
@@ -44,6 +45,7 @@ public class MusicPlayer : Behaviour
     public int currentSong;
 
     /// <summary>The furthest play position seen in the current song, in seconds.</summary>
+    [NonSerialized]
     public float currentSongTime;
 
     /// <summary>The first music player made; a destroyed one reads as none, so the next scene's registers.</summary>

@@ -24,9 +24,11 @@ public class SoundEffect : Behaviour
     /// <summary>Seconds of engine time between a request and the sound; a request before the first frame has none.</summary>
     public float delay;
 
-    /// <summary>Set on the first frame.</summary>
+    /// <summary>Set on the first frame; not a setting.</summary>
+    [NonSerialized]
     public bool isLoaded;
 
+    [NonSerialized]
     public COneSourceSfxManager? _sfxManager;
 
     protected override void OnFirstFrame() => Init();

@@ -27,6 +27,7 @@ public class ParticleEffectMapping : IAnimationStateMapping
     public ParticleEffectType effectType;
 
     /// <summary>The effect's place from the mob's, taken on the bridge's first frame.</summary>
+    [NonSerialized]
     public Vector3 offset;
 
     AnimationState IAnimationStateMapping.State => state;
