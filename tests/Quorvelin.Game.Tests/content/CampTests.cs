@@ -80,19 +80,19 @@ public sealed class CampTests : IDisposable
         camp.WalkPast(44);
         camp.Frames(60);
         Assert.Same(camp.Get<CameraZone>("Zones/Shaft"), zone.currentZone);
-        // The shaft is a little wider than the view: the camera may move a ninth of a unit each way.
-        Assert.InRange(Camera.position.X, 48.88f, 49.12f);
+        // At the shaft's left side, where the view shows the doorway he came through.
+        Assert.Equal(40 + 5 * 16 / 9f, Camera.position.X, 0.01f);
 
         // High in the shaft the camera rises with him, held inside the shaft.
         camp.Place(53, 14);
         camp.Frames(120);
         Assert.InRange(Camera.position.Y, 13, 15.01f);
 
-        // Along the top ledge into the loft, whose floor is at the bottom of the view.
+        // Along the top ledge into the loft, whose floor is two units over the bottom of the view.
         camp.WalkPast(60);
         camp.Frames(60);
         Assert.Same(camp.Get<CameraZone>("Zones/Loft"), zone.currentZone);
-        Assert.Equal(19, Camera.position.Y, 0.01f);
+        Assert.Equal(17, Camera.position.Y, 0.01f);
 
         // Put back on the shaft's floor, he walks out: the camera glides all the way from the loft.
         camp.Place(45, 2);
