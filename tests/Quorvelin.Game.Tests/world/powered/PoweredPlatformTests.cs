@@ -1,8 +1,9 @@
 using Quorvelin.Engine;
 using Quorvelin.Engine.Animation;
+using Quorvelin.Game.Tests.World.Gimmicks;
 using Quorvelin.Game.World;
 
-namespace Quorvelin.Game.Tests.World.Gimmicks;
+namespace Quorvelin.Game.Tests.World.Powered;
 
 public class PoweredPlatformTests
 {

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Quorvelin.Engine;
 using Quorvelin.Game.Character;
+using Quorvelin.Game.Tests.World.Gimmicks;
 using Quorvelin.Game.World;
 
-namespace Quorvelin.Game.Tests.World.Gimmicks;
+namespace Quorvelin.Game.Tests.World.ItemDriven;
 
 using Character = Quorvelin.Game.Character.Character;
 
@@ -28,7 +29,10 @@ public class DarknessAndWaterfallTests
         if (equipped is not null) rig.bag.Activate(equipped);
         rig.Frames(2);
 
+        // A hero is put in place before he is switched on.
+        rig.hero.gameObject.SetActive(false);
         manager.RespawnCharacter(rig.hero, Point("Cave", isFog: true));
+        rig.hero.gameObject.SetActive(true);
         Assert.True(rig.fog._isFog);
         Assert.Equal(shown, rig.fog._charFogObj!.activeSelf ? "Plain" : rig.fog._charFogObjWithTorch!.activeSelf ? "Lit" : "none");
         Assert.False(rig.fog._charFogObj.activeSelf && rig.fog._charFogObjWithTorch!.activeSelf);

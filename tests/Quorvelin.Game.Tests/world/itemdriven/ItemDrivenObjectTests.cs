@@ -3,9 +3,10 @@ using Quorvelin.Engine;
 using Quorvelin.Engine.Physics;
 using Quorvelin.Game.Character;
 using Quorvelin.Game.Combat;
+using Quorvelin.Game.Tests.World.Gimmicks;
 using Quorvelin.Game.World;
 
-namespace Quorvelin.Game.Tests.World.Gimmicks;
+namespace Quorvelin.Game.Tests.World.ItemDriven;
 
 public class ItemDrivenObjectTests
 {
