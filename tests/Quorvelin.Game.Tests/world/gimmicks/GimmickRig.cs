@@ -12,7 +12,7 @@ using Character = Quorvelin.Game.Character.Character;
 /// <summary>
 /// The hero of <see cref="HeroFixture"/> brought in by a character loader, with a bag whose group
 /// "BagItems" holds the bag items that the level's objects answer to, and the waterfall and fog children
-/// the game gives him.
+/// the game gives him, one frame into play.
 /// </summary>
 sealed class GimmickRig : IDisposable
 {
@@ -46,6 +46,8 @@ sealed class GimmickRig : IDisposable
         fog._charFogObj = Child("Plain", fogObject.transform, active: false);
         fog._charFogObjWithTorch = Child("Lit", fogObject.transform, active: false);
         fogObject.SetActive(true);
+        // The hero, his loader and his bag have their first frame behind them, as in play.
+        game.Frames(1);
     }
 
     public Character hero => game.hero;

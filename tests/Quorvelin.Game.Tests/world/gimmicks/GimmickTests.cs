@@ -144,11 +144,11 @@ public class GimmickTests
     public void A_warp_that_finds_no_single_hero_says_so_and_does_nothing(int heroes, string message)
     {
         using var rig = new GimmickRig();
-        if (heroes == 0) rig.hero.gameObject.SetActive(false);
-        else new GameObject("Twin").AddComponent<Character>();
         var exit = new GameObject("Exit");
         var gate = GimmickRig.Place<CWarpGateIn>("Gate", g => g._gateOut = exit.transform);
         rig.Frames(1);
+        if (heroes == 0) rig.hero.gameObject.SetActive(false);
+        else new GameObject("Twin").AddComponent<Character>();
         gate.GateIn();
         Assert.True(rig.game.Logged(LogLevel.Error, message));
         Assert.Null(GameObject.Find("Fader"));

@@ -81,7 +81,6 @@ public class ItemDrivenObjectTests
     public void Each_object_follows_the_equipped_bag_item_once_the_hero_has_loaded(string kind)
     {
         using var rig = new GimmickRig();
-        rig.Frames(1);
         // The scene is entered with the object's item already equipped, before the hero has loaded.
         rig.hero.IsLoaded = false;
         rig.bag.Activate("ElfEye");
@@ -128,7 +127,9 @@ public class ItemDrivenObjectTests
         var boot = new GameObject("Boot") { transform = { position = new Vector3(-3, 0.5f, 0) } }.AddComponent<BoxCollider>();
         rig.Frames(2);
         boot.transform.position = new Vector3(3, 0.5f, 0);
-        rig.Frames(2);
+        // The touch comes with the first physics step after the move.
+        for (int i = 0; i < 3 && !fire._isExtinguishing; i++) rig.Frames(1);
+        rig.Frames(1);
         Assert.Equal(withItem, fire._isExtinguishing);
         Assert.Equal(!withItem, fire._hazard!.damageCharacters);
         Assert.Equal(withItem ? AnimationState.REMOVE_FIRE : AnimationState.IDLE, rig.hero.AnimationState);
