@@ -223,6 +223,9 @@ public class LevelManager : Persistable
     {
         character.transform.position = point.transform.position;
         character.Respawn();
+        var fog = character.GetComponentInChildren<CFogCtrl>();
+        if (point.isFog) fog?.ShowFog();
+        else fog?.HideFog();
         OnRespawned(point.PointId);
     }
 
