@@ -43,10 +43,12 @@ public sealed class CampTests : IDisposable
         Assert.Equal(["StoneRing"], MagicRings.AllActiveItems());
     }
 
+    bool Darkness(string overlay) => camp.hero.transform.Find("Darkness/" + overlay)!.gameObject.activeSelf;
+
     ActivationGroup MagicRings => camp.hero.GetComponents<ActivationGroup>().Single(g => g.groupName == "MagicRings");
 
     [Fact]
-    public void Each_pickup_goes_into_the_inventory_and_its_slot_and_the_key_is_only_held()
+    public void Each_pickup_goes_into_the_inventory_and_its_slot_the_key_is_only_held_and_the_torch_lights_the_loft()
     {
         foreach (var (name, x, y) in new[] { ("Torch", 9f, 6f), ("Jail Key", 20f, 7f), ("Steel Axe", 35f, 6f), ("Life Robe", 74f, 15f) })
         {
@@ -58,6 +60,8 @@ public sealed class CampTests : IDisposable
         Assert.Equal(["Torch", "JailKey", "SteelAxe", "LifeRobe"], Items.GetItems().Select(i => i.type).Where(t => t != "HunterSword"));
         string Active(string group) => string.Join(",", camp.hero.GetComponentsInChildren<ActivationGroup>().Single(g => g.groupName == group).AllActiveItems());
         Assert.Equal(("Torch", "SteelAxe", "LifeRobe"), (Active("BagItems"), Active("MeleeWeapons"), Active("Armor")));
+        // The robe lies in the dark loft, where the torch lights his way.
+        Assert.Equal((false, true), (Darkness("Plain"), Darkness("Lit")));
     }
 
     [Fact]
@@ -93,6 +97,8 @@ public sealed class CampTests : IDisposable
         camp.Frames(60);
         Assert.Same(camp.Get<CameraZone>("Zones/Loft"), zone.currentZone);
         Assert.Equal(17, Camera.position.Y, 0.01f);
+        // Without the torch the loft's darkness closes round him.
+        Assert.Equal((true, false), (Darkness("Plain"), Darkness("Lit")));
 
         // Put back on the shaft's floor, he walks out: the camera glides all the way from the loft.
         camp.Place(45, 2);
