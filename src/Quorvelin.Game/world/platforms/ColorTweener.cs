@@ -47,7 +47,12 @@ public class ColorTweener : Tweener<Component, Color32>
             callback?.Invoke(target, destination);
             return;
         }
-        easingFunction = EasingFor(mode, easingFunction);
+        easingFunction = TweenEasing.For(mode);
+        if (easingFunction is null)
+        {
+            Log.Error(NoTweenFunctionMessage + mode);
+            return;
+        }
         routine = StartRoutine(DoEasedTween());
     }
 

@@ -17,6 +17,7 @@ namespace Quorvelin.Game.World;
 public class IMobPositionTweener : Tweener<IMob, Vector3>
 {
     public const string NotAComponentMessage = "IMobPositionTweener doesn't now how to tween a target that isn't a Component";
+    public const string ZeroSpeedMessage = "Can't tween with speed of zero";
 
     public Vector3 destination;
 
@@ -52,7 +53,7 @@ public class IMobPositionTweener : Tweener<IMob, Vector3>
             Log.Warning(NotAComponentMessage);
             return;
         }
-        if (speed == 0) Log.Warning(PositionTweener.ZeroSpeedMessage);
+        if (speed == 0) Log.Warning(ZeroSpeedMessage);
         this.speed = speed;
         Begin(mode, target, destination, callback);
     }
@@ -70,7 +71,7 @@ public class IMobPositionTweener : Tweener<IMob, Vector3>
             return;
         }
         // Only the straight run exists; other modes say so and run it.
-        if (mode != TweenMode.LINEAR) Log.Info(NoTweenFunctionMessage + mode);
+        if (mode != TweenMode.LINEAR) Log.Warning(NoTweenFunctionMessage + mode);
         easingFunction = TweenEasing.Linear;
         routine = StartRoutine(DoTween());
     }

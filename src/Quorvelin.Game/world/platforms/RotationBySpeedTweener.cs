@@ -45,11 +45,16 @@ public class RotationBySpeedTweener : Tweener<Transform, Vector3>
             Log.Warning(NoSnapMessage);
             return;
         }
+        easingFunction = TweenEasing.For(mode);
+        if (easingFunction is null)
+        {
+            Log.Error(NoTweenFunctionMessage + mode);
+            return;
+        }
         this.target = target;
         this.rotationRates = rotationRates;
         this.time = time;
         this.callback = callback;
-        easingFunction = EasingFor(mode, easingFunction);
         routine = StartRoutine(DoTween());
     }
 

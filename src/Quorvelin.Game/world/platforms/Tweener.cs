@@ -4,7 +4,7 @@ using Quorvelin.Game.Character;
 namespace Quorvelin.Game.World;
 
 /// <summary>
-/// A behaviour that takes a target to a destination over a time, on a routine of its own. Its user places it
+/// The shape of the mob, colour and rotation tweeners: a behaviour that takes a target to a destination over a time, on a routine of its own. Its user places it
 /// and owns it; it is idle until a tween starts, <see cref="Active"/> while one runs, and idle again after
 /// the callback or <see cref="Stop"/>.
 /// </summary>
@@ -52,20 +52,4 @@ public abstract class Tweener<TTarget, TValue> : Behaviour
 
     /// <summary>This frame's step, on the clock that <see cref="UseGameTime"/> chooses.</summary>
     protected float DeltaTime => useGameTime ? TimeManager.FrameTime : EngineTime.Delta;
-
-    /// <summary>
-    /// The curve for an easing mode. Another value is logged and leaves <paramref name="current"/>, which a user may
-    /// have set for a mode of its own; with none set it runs straight.
-    /// </summary>
-    protected static Func<float, float> EasingFor(TweenMode mode, Func<float, float>? current)
-    {
-        switch (mode)
-        {
-            case TweenMode.LINEAR: return TweenEasing.Linear;
-            case TweenMode.EASE_IN_OUT: return TweenEasing.EaseInOut;
-            default:
-                Log.Info(NoTweenFunctionMessage + mode);
-                return current ?? TweenEasing.Linear;
-        }
-    }
 }

@@ -11,68 +11,6 @@ namespace Quorvelin.Game.Tests.World;
 public class TweenerTests
 {
     [Fact]
-    public void An_eased_tween_is_halfway_at_half_time_and_exactly_there_when_it_calls_back()
-    {
-        using var rig = new Rig();
-        var box = Rig.Thing("Box");
-        var tweener = box.AddComponent<PositionTweener>();
-        rig.Frames(1);
-        Vector3? arrivedAt = null;
-        tweener.TweenWithTime(TweenMode.EASE_IN_OUT, box.transform, new Vector3(4, 2, 0), 1, (t, _) => arrivedAt = t.position);
-        Assert.True(tweener.Active);
-        rig.Frames(30);
-        Assert.Equal(2, box.transform.position.X, 3);
-        Assert.Equal(1, box.transform.position.Y, 3);
-        rig.Frames(31);
-        Assert.Equal(new Vector3(4, 2, 0), arrivedAt);
-        Assert.False(tweener.Active);
-    }
-
-    [Fact]
-    public void A_snap_calls_back_inside_the_call_and_a_rate_of_zero_snaps_with_a_warning()
-    {
-        using var rig = new Rig();
-        var box = Rig.Thing("Box");
-        var tweener = box.AddComponent<PositionTweener>();
-        var calls = 0;
-        tweener.TweenWithTime(TweenMode.SNAP, box.transform, new Vector3(1, 0, 0), 5, (_, _) => calls++);
-        Assert.Equal((1, 1f), (calls, box.transform.position.X));
-
-        tweener.TweenWithRate(TweenMode.LINEAR, box.transform, new Vector3(3, 0, 0), 0, (_, _) => calls++);
-        Assert.Equal((2, 3f), (calls, box.transform.position.X));
-        Assert.False(tweener.Active);
-        Assert.True(rig.Logged(LogLevel.Warning, PositionTweener.ZeroSpeedMessage));
-    }
-
-    [Theory, InlineData(true, 0f), InlineData(false, 1f)]
-    public void A_tween_on_game_time_waits_out_a_pause_and_one_on_engine_time_runs_on(bool useGameTime, float x)
-    {
-        using var rig = new Rig();
-        var box = Rig.Thing("Box");
-        var tweener = box.AddComponent<PositionTweener>();
-        tweener.UseGameTime = useGameTime;
-        TimeManager.Instance.Pause(false, false);
-        tweener.TweenWithRate(TweenMode.LINEAR, box.transform, new Vector3(1, 0, 0), 2);
-        rig.Frames(40);
-        Assert.Equal(x, box.transform.position.X, 4);
-    }
-
-    [Fact]
-    public void Starting_again_stops_the_running_tween_without_its_callback()
-    {
-        using var rig = new Rig();
-        var box = Rig.Thing("Box");
-        var tweener = box.AddComponent<PositionTweener>();
-        var first = 0;
-        tweener.TweenWithTime(TweenMode.LINEAR, box.transform, new Vector3(10, 0, 0), 1, (_, _) => first++);
-        rig.Frames(10);
-        tweener.TweenWithTime(TweenMode.LINEAR, box.transform, new Vector3(0, 5, 0), 0.5f);
-        rig.Frames(40);
-        Assert.Equal(0, first);
-        Assert.Equal(new Vector3(0, 5, 0), box.transform.position);
-    }
-
-    [Fact]
     public void A_mob_tween_moves_the_mob_there_while_its_velocity_points_away()
     {
         using var game = new HeroFixture(x: 0, y: 0.01f);
@@ -88,6 +26,10 @@ public class TweenerTests
         game.Frames(40);
         Assert.Equal(1, done);
         Assert.Equal(-3, game.X, 3);
+
+        // No time at all arrives inside the call rather than flinging the mob to infinity.
+        tweener.TweenWithTime(TweenMode.LINEAR, game.hero, new Vector3(2, 0.01f, 0), 0, (_, _) => done++);
+        Assert.Equal((2, 2f), (done, game.X));
     }
 
     [Fact]
