@@ -15,6 +15,15 @@ public class CharacterHealth : Behaviour
 
     int currentHealth = -1;
 
+    /// <summary>Reused for every death and game over.</summary>
+    readonly DamageInfoEventArgs deathEventArgs = new();
+
+    /// <summary>Raised on every death, after a life was taken and before the hero plays his death.</summary>
+    public event EventHandler<DamageInfoEventArgs>? Died;
+
+    /// <summary>Raised when a death leaves no lives, before the game-over actions run.</summary>
+    public event EventHandler<DamageInfoEventArgs>? GameOver;
+
     /// <summary>The health left; the maximum until something changes it.</summary>
     public virtual int CurrentHealth
     {
@@ -55,4 +64,16 @@ public class CharacterHealth : Behaviour
     public virtual void SetInvulnerable() => invulnerableTimer = float.MaxValue;
 
     public virtual void SetVulnerable() => invulnerableTimer = 0;
+
+    protected void OnDied(DamageInfo? info)
+    {
+        deathEventArgs.UpdateDamageInfoEventArgs(info);
+        Events.Raise(Died, this, deathEventArgs);
+    }
+
+    protected void OnGameOver(DamageInfo? info)
+    {
+        deathEventArgs.UpdateDamageInfoEventArgs(info);
+        Events.Raise(GameOver, this, deathEventArgs);
+    }
 }

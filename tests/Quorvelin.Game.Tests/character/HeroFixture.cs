@@ -179,6 +179,7 @@ sealed class Hop : AirMovement
 sealed class ScriptedInput : Input
 {
     public int horizontal = 0;
+    public int vertical = 0;
     public ButtonState jump = ButtonState.NONE;
     public ButtonState pause = ButtonState.NONE;
     public bool anyKey = false;
@@ -186,8 +187,8 @@ sealed class ScriptedInput : Input
     public override float HorizontalAxis => horizontal;
     public override int HorizontalAxisDigital => horizontal;
     public override ButtonState HorizontalAxisState => ButtonState.NONE;
-    public override float VerticalAxis => 0;
-    public override int VerticalAxisDigital => 0;
+    public override float VerticalAxis => vertical;
+    public override int VerticalAxisDigital => vertical;
     public override ButtonState VerticalAxisState => ButtonState.NONE;
     public override float AltHorizontalAxis => 0;
     public override int AltHorizontalAxisDigital => 0;

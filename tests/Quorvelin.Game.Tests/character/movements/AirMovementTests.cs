@@ -58,10 +58,12 @@ public class AirMovementTests
         Assert.True(game.hero.Velocity.Y <= before);
     }
 
-    [Fact]
-    public void A_fixed_height_jump_waits_out_a_frame_of_no_time_and_then_goes_on_to_its_peak()
+    [Theory]
+    [InlineData(typeof(AirMovement_Digital))]
+    [InlineData(typeof(AirMovement_DigitalNoDirChange))]
+    public void A_fixed_height_jump_waits_out_a_frame_of_no_time_and_then_goes_on_to_its_peak(Type jump)
     {
-        using var game = HeroWith<AirMovement_Digital>();
+        using var game = new JumpingHero(body => body.AddComponent(jump));
         game.HoldJump(8);
         float y = game.Y;
         game.runtime.Clocks.TimeScale = 0;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorvelin.Engine;
+using Quorvelin.Engine.Physics;
 using Quorvelin.Game.Character;
 using Quorvelin.Game.Combat;
 
@@ -7,11 +8,13 @@ namespace Quorvelin.Game.Tests.Character.Movements;
 
 public class CrouchTests
 {
-    // The fixture's hero: side rays at heights 0.2 and 1.5, one head ray at 2, a hurt box 2 high.
+    // The fixture's hero: side rays at heights 0.2 and 1.5, one head ray at 2, a hurt box 2 high. As on the
+    // game's hero, a jump is asked before the crouch.
     static MoveFixture CrouchingHero(Action<GroundMovement_CrouchNoCrawl>? configure = null, bool ground = true)
     {
         return new MoveFixture(body =>
         {
+            body.AddComponent<Fall>();
             var crouch = body.AddComponent<GroundMovement_CrouchNoCrawl>();
             crouch.shrinkHurtBox = true;
             crouch.shrinkHeadAndSides = true;
@@ -114,6 +117,22 @@ public class CrouchTests
     }
 
     [Fact]
+    public void A_hurt_box_of_another_shape_is_squashed_in_height_while_crouched()
+    {
+        using var game = CrouchingHero();
+        var hurt = game.hurtBox.gameObject;
+        EngineObject.Destroy(game.hurtBox);
+        hurt.AddComponent<CircleCollider>().isTrigger = true;
+        game.Frames(5);
+        game.pad.vertical = -1;
+        game.Frames(1);
+        Assert.Equal(new Vector3(1, 0.5f, 1), hurt.transform.localScale);
+        game.pad.vertical = 0;
+        game.Frames(1);
+        Assert.Equal(Vector3.One, hurt.transform.localScale);
+    }
+
+    [Fact]
     public void Crouched_the_head_ray_is_lowered_but_still_sees_a_standing_height_and_high_side_rays_are_off()
     {
         using var game = CrouchingHero();
@@ -133,12 +152,14 @@ public class CrouchTests
         Assert.Equal(0, head.LookAhead);
     }
 
-    public enum WayOut { LetGoOfDown, CrouchSwitchedOff, GroundTakenAway, Hit, Killed, Respawned }
+    public enum WayOut { LetGoOfDown, CrouchSwitchedOff, InputSwitchedOff, GroundTakenAway, Jumped, Hit, Killed, Respawned }
 
     [Theory]
     [InlineData(WayOut.LetGoOfDown)]
     [InlineData(WayOut.CrouchSwitchedOff)]
+    [InlineData(WayOut.InputSwitchedOff)]
     [InlineData(WayOut.GroundTakenAway)]
+    [InlineData(WayOut.Jumped)]
     [InlineData(WayOut.Hit)]
     [InlineData(WayOut.Killed)]
     [InlineData(WayOut.Respawned)]
@@ -157,7 +178,9 @@ public class CrouchTests
         {
             case WayOut.LetGoOfDown: game.pad.vertical = 0; game.Frames(1); break;
             case WayOut.CrouchSwitchedOff: Crouch(game).Enabled = false; game.Frames(1); break;
+            case WayOut.InputSwitchedOff: game.hero.DisableInput(); game.Frames(1); break;
             case WayOut.GroundTakenAway: EngineObject.Destroy(ground.gameObject); game.Frames(10); break;
+            case WayOut.Jumped: game.hero.GetComponent<Fall>()!.jumpNow = true; game.Frames(1); break;
             case WayOut.Hit: game.hero.Damage(hit); break;
             case WayOut.Killed: game.hero.Kill(hit); break;
             case WayOut.Respawned: game.hero.Respawn(); break;

@@ -1,5 +1,6 @@
 using Quorvelin.Engine.Maths;
 using Quorvelin.Game.Character;
+using Quorvelin.Game.Combat;
 
 namespace Quorvelin.Game.Tests.Character.Movements;
 
@@ -28,6 +29,33 @@ public class LandingAndCurveTests
         Assert.IsType<GroundMovement_RollOnLand>(game.hero.ActiveMovement);
         game.Seconds(0.2f);
         Assert.IsNotType<GroundMovement_RollOnLand>(game.hero.ActiveMovement);
+    }
+
+    [Fact]
+    public void A_fatal_hard_landing_leaves_the_hero_to_his_death()
+    {
+        DamageMovement_AnimationOnly? dying = null;
+        using var game = new MoveFixture(body =>
+        {
+            var land = body.AddComponent<GroundMovement_LandWithDamage>();
+            land.landTime = 0.5f;
+            land.minSpeedForDamage = -10;
+            land.constantDamage = true;
+            land.damageAmount = 3;
+            body.AddComponent<CharacterHealth>().maxHealth = 3;
+            dying = body.AddComponent<DamageMovement_AnimationOnly>();
+            body.AddComponent<GroundMovement_DigitalStopWhenAttack>();
+        }, y: 0.4f);
+        game.Frames(1);
+        game.hero.SetVelocityY(-12);
+        game.Frames(5);
+        Assert.Equal(0, game.hero.GetComponent<CharacterHealth>()!.CurrentHealth);
+        // The landing must not take the body back from the death.
+        Assert.Same(dying, game.hero.ActiveMovement);
+        Assert.Equal(AnimationState.DEATH, game.hero.AnimationState);
+        game.pad.horizontal = 1;
+        game.Seconds(1);
+        Assert.Same(dying, game.hero.ActiveMovement);
     }
 
     [Theory]

@@ -5,6 +5,45 @@ namespace Quorvelin.Game.Tests.Character.Movements;
 /// <summary>The spare walks and ground movements that content may choose instead of the hero's own.</summary>
 public class OtherWalkTests
 {
+    [Theory]
+    [InlineData(nameof(GroundMovement_DigitalStopWhenAttack), 0, "No speed has been set")]
+    [InlineData(nameof(GroundMovement_Digital), 0, "No speed has been set")]
+    [InlineData(nameof(GroundMovement_DigitalWithRun), 1, "No run speed has been set")]
+    [InlineData(nameof(GroundMovement_DigitalWithSlide), 2, "Invalid mvoement data")]
+    [InlineData(nameof(GroundMovement_DigitalStopOnUpDown), 1, "Invalid movement data.")]
+    [InlineData(nameof(GroundMovement_DigitalDoubleTapRun), 1, "Invalid movement data.")]
+    [InlineData(nameof(GroundMovement_DigitalInFacingDirection), 0, "No speed has been set")]
+    [InlineData(nameof(GroundMovement_Physics), 7, "Invalid movement data.")]
+    [InlineData(nameof(GroundMovement_PhysicsWithRun), 8, "Invalid movement data.")]
+    [InlineData(nameof(GroundMovement_PhysicsWithLoop), 9, "Invalid movement data.")]
+    [InlineData(nameof(GroundMovement_CrouchWithSlide), 11, "Invalid movement data.")]
+    [InlineData(nameof(GroundMovement_CrouchWithSlideAndCrawl), 12, "Invalid movement data.")]
+    [InlineData(nameof(GroundMovement_RollOnLand), 2, "Invalid movement data.")]
+    [InlineData(nameof(GroundMovement_SimpleLand), 1, "Invalid movement data.")]
+    [InlineData(nameof(GroundMovement_LandWithDamage), 4, "Invalid movement data.")]
+    [InlineData(nameof(GroundMovement_PassDown), 3, "Invalid movement data.")]
+    [InlineData(nameof(GroundMovement_PassDownByTimeOnly), 2, "Invalid movement data.")]
+    [InlineData(nameof(GroundMovement_CrouchNoCrawl), 5, "No crouch start must be down value has been set.")]
+    [InlineData(nameof(GroundMovement_CrouchWithCrawl), 5, "No speed has been set")]
+    [InlineData(nameof(GroundMovement_BalanceOnEdge), 1, "Movement data is invalid.")]
+    [InlineData(nameof(GroundMovement_Push), 3, "Invalid movement data for Ground Movement Push")]
+    [InlineData(nameof(GroundMovement_Pull), 2, "Invalid movement data for Ground Movement Push")]
+    [InlineData(nameof(GroundMovement_CurveDriven), 2, "Invalid movement data")]
+    public void A_ground_variant_given_too_few_settings_says_so_in_its_own_words(string type, int count, string error)
+    {
+        using var game = new MoveFixture(body =>
+        {
+            var family = body.AddComponent<GroundMovement>();
+            family.movementType = type;
+            family.movementData = [.. Enumerable.Range(0, count).Select(_ => new MovementVariable())];
+            body.AddComponent<GroundMovement_Digital>();
+        });
+        game.ExpectError(error);
+        game.Frames(2);
+        Assert.True(game.hero.enabled);
+        Assert.True(game.hero.Grounded);
+    }
+
     [Fact]
     public void Holding_run_walks_at_the_run_speed()
     {
@@ -45,6 +84,25 @@ public class OtherWalkTests
     }
 
     [Fact]
+    public void Let_go_the_sliding_walk_slides_on_and_slows_to_a_stop()
+    {
+        using var game = new MoveFixture(body => body.AddComponent<GroundMovement_DigitalWithSlide>().speed = 5);
+        game.pad.horizontal = 1;
+        game.Frames(30);
+        game.pad.horizontal = 0;
+        game.Frames(1);
+        float letGo = game.X;
+        Assert.Equal(AnimationState.SLIDE, game.hero.AnimationState);
+        Assert.InRange(game.hero.Velocity.X, 4, 5);
+
+        game.Frames(120);
+        Assert.Equal(0, game.hero.Velocity.X);
+        Assert.Equal(AnimationState.IDLE, game.hero.AnimationState);
+        // Drag 5 a second from about 4.6, cut off below 0.5, carries him on about three quarters of a unit.
+        Assert.Equal(letGo + 0.75f, game.X, 0.05f);
+    }
+
+    [Fact]
     public void A_quick_second_tap_sets_the_hero_running_on_without_holding()
     {
         using var game = new MoveFixture(body => body.AddComponent<GroundMovement_DigitalDoubleTapRun>().speed = 6);
@@ -64,6 +122,34 @@ public class OtherWalkTests
         game.pad.horizontal = -1;
         game.Frames(2);
         Assert.Equal(-6, game.hero.Velocity.X);
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_wall_holds_up_a_double_tap_run_or_with_the_option_ends_it(bool cancelRunOnSideCollisions, bool stillRunning)
+    {
+        using var game = new MoveFixture(body =>
+        {
+            var run = body.AddComponent<GroundMovement_DigitalDoubleTapRun>();
+            run.speed = 6;
+            run.cancelRunOnSideCollisions = cancelRunOnSideCollisions;
+        });
+        game.Box(3, 1, 1, 2);
+        game.Frames(5);
+        for (int tap = 0; tap < 2; tap++)
+        {
+            game.pad.horizontal = 1;
+            game.Frames(2);
+            game.pad.horizontal = 0;
+            game.Frames(2);
+        }
+        game.Frames(60);
+        var run = game.hero.GetComponent<GroundMovement_DigitalDoubleTapRun>()!;
+        Assert.Equal(stillRunning, run.IsRunning);
+        Assert.Equal(0, game.hero.Velocity.X);
+        // Stopped where his side rays first see the wall, its face at x = 2.5.
+        Assert.InRange(game.X, 1.8f, 2f);
     }
 
     [Fact]
@@ -99,6 +185,25 @@ public class OtherWalkTests
     }
 
     [Theory]
+    [InlineData(false, 3f)]
+    [InlineData(true, 0f)]
+    public void Standing_across_two_one_way_tiles_only_a_drop_through_every_tile_under_him_gets_through(bool supportTiles, float endsAt)
+    {
+        using var game = new MoveFixture(body =>
+        {
+            body.AddComponent<GroundMovement_PassDown>().supportTiles = supportTiles;
+            body.AddComponent<GroundMovement_DigitalStopWhenAttack>();
+        }, y: 3.01f);
+        game.Box(-1, 2.9f, 2, 0.2f, layer: MoveFixture.OneWayLayer);
+        game.Box(1, 2.9f, 2, 0.2f, layer: MoveFixture.OneWayLayer);
+        game.Frames(10);
+        game.pad.vertical = -1;
+        game.Frames(60);
+        Assert.Equal(endsAt, game.Y, 0.06f);
+        Assert.True(game.hero.Grounded);
+    }
+
+    [Theory]
     [InlineData(false, 0f)]
     [InlineData(true, 5f)]
     public void A_landing_shows_for_its_time_standing_still_unless_it_lets_the_hero_walk(bool allowWalk, float speedWhileLanding)
@@ -129,6 +234,27 @@ public class OtherWalkTests
         game.Frames(10);
         Assert.Equal(1, game.hero.GroundedFootCount);
         Assert.Equal(AnimationState.IDLE_BALANCE, game.hero.AnimationState);
+    }
+
+    [Fact]
+    public void Balancing_with_halt_holds_the_hero_at_the_edge_until_he_steers_back()
+    {
+        using var game = new MoveFixture(body =>
+        {
+            body.AddComponent<GroundMovement_BalanceOnEdge>().haltMovement = true;
+            body.AddComponent<GroundMovement_DigitalStopWhenAttack>();
+        }, x: 100.25f);
+        game.Frames(10);
+        game.pad.horizontal = 1;
+        game.Frames(30);
+        Assert.Equal(100.25f, game.X, 0.01f);
+        Assert.True(game.hero.Grounded);
+        Assert.Equal(AnimationState.IDLE_BALANCE, game.hero.AnimationState);
+
+        game.pad.horizontal = -1;
+        game.Frames(30);
+        Assert.True(game.X < 98.5f, $"at {game.X}");
+        Assert.Equal(AnimationState.WALK, game.hero.AnimationState);
     }
 
     [Fact]

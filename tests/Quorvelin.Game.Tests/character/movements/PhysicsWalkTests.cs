@@ -68,6 +68,33 @@ public class PhysicsWalkTests
     }
 
     [Fact]
+    public void The_physics_walk_with_run_keeps_to_its_walking_speed_until_run_is_held()
+    {
+        using var game = new MoveFixture(body => body.AddComponent<GroundMovement_PhysicsWithRun>().walkSpeed = 4);
+        game.pad.horizontal = 1;
+        game.Frames(60);
+        Assert.Equal(4, game.hero.Velocity.X, 0.001f);
+        Assert.Equal(AnimationState.WALK, game.hero.AnimationState);
+
+        game.pad.run = true;
+        game.Frames(120);
+        Assert.Equal(8, game.hero.Velocity.X, 0.001f);
+        Assert.Equal(AnimationState.RUN, game.hero.AnimationState);
+    }
+
+    [Fact]
+    public void The_animation_driven_walk_works_out_its_speed_but_leaves_the_moving_to_the_animation()
+    {
+        using var game = new MoveFixture(body => body.AddComponent<GroundMovement_DormetAnimationDriven>());
+        game.Frames(5);
+        float start = game.X;
+        game.pad.horizontal = 1;
+        game.Frames(120);
+        Assert.Equal(8, game.hero.Velocity.X, 0.001f);
+        Assert.Equal(start, game.X);
+    }
+
+    [Fact]
     public void The_looping_walk_runs_the_flat_like_the_plain_one_and_shows_a_run_at_top_speed()
     {
         using var game = new MoveFixture(body => body.AddComponent<GroundMovement_PhysicsWithLoop>());

@@ -45,6 +45,28 @@ public class PushAndPullTests
     }
 
     [Theory]
+    [InlineData(30f)]
+    [InlineData(60f)]
+    [InlineData(144f)]
+    public void Pushing_a_crate_keeps_close_to_the_walking_pace_at_any_frame_rate(float fps)
+    {
+        using var game = new MoveFixture(body =>
+        {
+            body.AddComponent<GroundMovement_Push>().speedAdjustment = 1;
+            body.AddComponent<GroundMovement_DigitalStopWhenAttack>();
+        });
+        Crate(game, 1);
+        game.Frames(5, fps);
+        game.pad.horizontal = 1;
+        game.Frames((int)fps, fps);
+        float start = game.X;
+        game.Frames((int)fps, fps);
+        // Frames without a physics step of their own must not lose their share of the push.
+        Assert.InRange(game.X - start, 4.75f, 5.05f);
+        Assert.IsType<GroundMovement_Push>(game.hero.ActiveMovement);
+    }
+
+    [Theory]
     [InlineData(1f, 1f)]
     [InlineData(10f, 0.5f)]
     [InlineData(0.1f, 1f)]
@@ -54,15 +76,22 @@ public class PushAndPullTests
         Assert.Equal(share * 3, MovementWeight.Scale(3, mass), 0.0001f);
     }
 
-    [Fact]
-    public void Walking_into_a_crate_and_back_away_pulls_it_after_a_moment()
+    // Heavier crates are pulled more slowly; from a tenth down the weight has no say.
+    [Theory]
+    [InlineData(1f, 2f)]
+    [InlineData(10f, 1f)]
+    [InlineData(0.1f, 2f)]
+    [InlineData(0.05f, 2f)]
+    public void Walking_into_a_crate_and_back_away_pulls_it_after_a_moment(float mass, float speed)
     {
         using var game = new MoveFixture(body =>
         {
-            body.AddComponent<GroundMovement_Pull>().speed = 2;
+            var pull = body.AddComponent<GroundMovement_Pull>();
+            pull.speed = 2;
+            pull.weightAffectsSpeed = true;
             body.AddComponent<GroundMovement_DigitalStopWhenAttack>();
         });
-        var crate = Crate(game, 1);
+        var crate = Crate(game, mass);
         game.Frames(5);
         game.pad.horizontal = 1;
         game.Frames(30);
@@ -76,8 +105,8 @@ public class PushAndPullTests
         Assert.Equal(AnimationState.IDLE, game.hero.AnimationState);
         game.Frames(60);
         Assert.Equal(AnimationState.PULL, game.hero.AnimationState);
-        Assert.Equal(-2, game.hero.Velocity.X);
+        Assert.Equal(-speed, game.hero.Velocity.X, 0.0001f);
         Assert.Equal(1, game.hero.FacingDirection);
-        Assert.True(crate.transform.position.X < startX - 1, $"crate at {crate.transform.position.X}");
+        Assert.True(crate.transform.position.X < startX - speed / 2, $"crate at {crate.transform.position.X}");
     }
 }

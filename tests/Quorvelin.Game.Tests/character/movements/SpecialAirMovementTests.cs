@@ -133,6 +133,37 @@ public class SpecialAirMovementTests
         Assert.Equal(message, game.hero.DefaultAirMovement!.PostInitValidation());
     }
 
+    static void Family(GameObject body, string movementType, int settings)
+    {
+        var family = body.AddComponent<AirMovement>();
+        family.movementType = movementType;
+        family.movementData = Enumerable.Range(0, settings).Select(_ => new MovementVariable(0.05f)).ToArray();
+    }
+
+    [Theory]
+    [InlineData(nameof(AirMovement_DelayedJump), AirMovement_DelayedJump.MovementVariableCount)]
+    [InlineData(nameof(AirMovement_Float), AirMovement_Float.MovementVariableCount)]
+    [InlineData(nameof(AirMovement_CrouchJump), 0)]
+    [InlineData(nameof(AirMovement_DoubleJumpJetpack), AirMovement_JetPack.MovementVariableCount)]
+    public void Named_by_a_family_component_a_forwarding_movement_is_refused_as_the_default_and_plays_before_it(string movementType, int settings)
+    {
+        using (var last = new JumpingHero(body => Family(body, movementType, settings)))
+        {
+            var refused = last.hero.DefaultAirMovement!;
+            Assert.Equal(movementType, refused.GetType().Name);
+            Assert.True(last.TakeLogged(LogLevel.Error, refused.PostInitValidation()!));
+            Assert.False(last.hero.enabled);
+        }
+
+        using var game = new JumpingHero(body =>
+        {
+            Family(body, movementType, settings);
+            body.AddComponent<AirMovement_Variable_QRV>();
+        });
+        Assert.True(game.hero.enabled);
+        Assert.True(game.JumpHeight(30) > 2);
+    }
+
     [Fact]
     public void Before_the_default_air_movement_a_forwarding_movement_passes_set_up()
     {

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Quorvelin.Engine;
 using Quorvelin.Game.Character;
 using Quorvelin.Game.World;
 
@@ -81,6 +83,28 @@ public class WalkTests
         game.Frames(1);
         Assert.Equal(5, game.hero.Velocity.X);
         Assert.True(game.X > planted);
+    }
+
+    [Fact]
+    public void Upside_down_under_flipped_gravity_the_hero_still_walks_the_way_the_player_pushes()
+    {
+        // Standing on the underside of a ceiling at y = 3, his feet up.
+        using var game = new MoveFixture(body => body.AddComponent<GroundMovement_DigitalStopWhenAttack>(), y: 2.99f, ground: false);
+        game.Box(0, 3.5f, 200, 1);
+        EngineObject.Destroy(game.hero.GetComponent<Quorvelin.Game.Character.Gravity>()!);
+        game.hero.gameObject.AddComponent<FlippableGravity>().gravityIsFlipped = true;
+        game.hero.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
+        game.Frames(10);
+        Assert.True(game.hero.Grounded);
+        float start = game.X;
+
+        game.pad.horizontal = 1;
+        game.Frames(30);
+        // Leftwards in his own frame, which is rightwards in the world.
+        Assert.Equal(-5, game.hero.Velocity.X);
+        Assert.Equal(-1, game.hero.FacingDirection);
+        Assert.Equal(start + 2.5f, game.X, 0.1f);
+        Assert.Equal(3, game.Y, 0.06f);
     }
 
     [Theory]
