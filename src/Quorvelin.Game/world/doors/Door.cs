@@ -26,6 +26,9 @@ public class Door : Platform
     /// <summary>The door starts to close, or closes. A new record is made for each raise.</summary>
     public event EventHandler<DoorEventArgs>? Closed;
 
+    /// <summary>The item id that <see cref="Open"/> needs one of (it is not used up); empty for none.</summary>
+    public string? keyType;
+
     /// <summary>The state at the start when no recorded state governs the door.</summary>
     public bool startOpen;
 
@@ -51,6 +54,27 @@ public class Door : Platform
         if (Closed is not null) Events.Raise(Closed, this, new DoorEventArgs(this, character));
     }
 
+    /// <summary>
+    /// Opens when every additional condition holds and, for a key door, the hero holds a key. Without a hero
+    /// neither can be asked, so only a door with neither opens.
+    /// </summary>
+    public virtual void Open(Character? character)
+    {
+        if (!ConditionsHold(character)) return;
+        if (!string.IsNullOrEmpty(keyType))
+        {
+            if (character is null) return;
+            var items = character.GetComponentInChildren<ItemManager>();
+            if (items is null)
+            {
+                Log.Error("Door requires a key but there is no item manager in the scene.");
+                return;
+            }
+            if (items.ItemCount(keyType) <= 0) return;
+        }
+        DoOpen(character);
+    }
+
     /// <summary>Opens without any check.</summary>
     public virtual void ForceOpen(Character? character) => DoOpen(character);
 
@@ -58,6 +82,19 @@ public class Door : Platform
 
     /// <summary>Closes without any check.</summary>
     public virtual void ForceClosed() => DoClose(null);
+
+    /// <summary>Closes when every additional condition holds.</summary>
+    public virtual void Close(Character? character)
+    {
+        if (ConditionsHold(character)) DoClose(character);
+    }
+
+    bool ConditionsHold(Character? character)
+    {
+        foreach (var condition in conditions ?? [])
+            if (character is null || !condition.CheckCondition(character, this)) return false;
+        return true;
+    }
 
     protected virtual void DoOpen(Character? character)
     {
