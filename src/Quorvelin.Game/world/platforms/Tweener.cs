@@ -4,9 +4,9 @@ using Quorvelin.Game.Character;
 namespace Quorvelin.Game.World;
 
 /// <summary>
-/// The shape of the mob, colour and rotation tweeners: a behaviour that takes a target to a destination over a time, on a routine of its own. Its user places it
-/// and owns it; it is idle until a tween starts, <see cref="Active"/> while one runs, and idle again after
-/// the callback or <see cref="Stop"/>.
+/// The shape of the mob, colour and rotation tweeners: a behaviour that takes a target to a destination over a
+/// time, on a routine of its own. Its user places it and owns it; it is idle until a tween starts,
+/// <see cref="Active"/> while one runs, and idle again after the callback or <see cref="Stop"/>.
 /// </summary>
 /// <typeparam name="TTarget">What is moved.</typeparam>
 /// <typeparam name="TValue">The kind of destination.</typeparam>
@@ -39,8 +39,7 @@ public abstract class Tweener<TTarget, TValue> : Behaviour
     public virtual void Stop()
     {
         StopRoutine(routine);
-        routine = null;
-        active = false;
+        EndTween();
     }
 
     /// <summary>Marks the tweener idle once its routine is over, whether it arrived or lost its target.</summary>

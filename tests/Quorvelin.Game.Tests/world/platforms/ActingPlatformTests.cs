@@ -58,16 +58,36 @@ public class ActingPlatformTests
     }
 
     [Fact]
-    public void A_translating_belt_passes_over_the_heros_ground_movements()
+    public void A_translating_belt_passes_over_the_ground_movements_that_want_control()
     {
-        using var game = new HeroFixture(y: 0.5f);
+        Stroll? stroll = null;
+        using var game = new HeroFixture(y: 0.5f, addMovements: body => stroll = body.AddComponent<Stroll>());
         var belt = game.Box(0, -0.5f, 20, 1).gameObject.AddComponent<ConveyerPlatform>();
         belt.speed = 2;
         belt.automaticActivation = PlatformActivationType.ACTIVATE_ON_START;
         game.UntilGrounded();
-        Assert.True(belt.SkipMovement(game.hero, game.walk));
+        var start = game.X;
+        game.Frames(30);
+        Assert.Same(game.walk, game.hero.ActiveMovement);
+        Assert.Equal(1, game.X - start, 2);
+
         belt.mode = ConveyorType.ADD_SPEED_AS_FORCE;
-        Assert.False(belt.SkipMovement(game.hero, game.walk));
+        game.Frames(2);
+        Assert.Same(stroll, game.hero.ActiveMovement);
+    }
+
+    /// <summary>A ground movement that always wants control and walks left.</summary>
+    sealed class Stroll : GroundMovement
+    {
+        public override Movement Init(Quorvelin.Game.Character.Character character)
+        {
+            AssignReferences(character);
+            return this;
+        }
+
+        public override bool WantsGroundControl() => true;
+
+        public override void DoMove() => character.Translate(-5 * TimeManager.FrameTime, 0, false);
     }
 
     static (HeroFixture game, TriggerPlatform platform, List<string> heard) Pad()
