@@ -12,7 +12,7 @@ namespace Quorvelin.Game.Combat;
 public class Projectile : Behaviour
 {
     /// <summary>Units per second.</summary>
-    public float speed = 1;
+    public float speed;
 
     /// <summary>The speed of the current flight.</summary>
     public float actualSpeed;

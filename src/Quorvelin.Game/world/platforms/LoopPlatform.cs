@@ -1,4 +1,3 @@
-using System.Numerics;
 using Quorvelin.Game.Character;
 
 namespace Quorvelin.Game.World;
