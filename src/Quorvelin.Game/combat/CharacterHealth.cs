@@ -37,6 +37,48 @@ public class CharacterHealth : Behaviour
         set => maxHealth = value;
     }
 
+    /// <summary>Lives at the start.</summary>
+    public int startingLives = 1;
+
+    /// <summary>The most lives the hero can hold.</summary>
+    public int maxLives = 99;
+
+    int? currentLives;
+
+    /// <summary>Raised by <see cref="Heal"/> with the amount asked for.</summary>
+    public event EventHandler<HealedEventArgs>? Healed;
+
+    /// <summary>Raised when lives change and some are left, with the difference.</summary>
+    public event EventHandler<HealedEventArgs>? GainLives;
+
+    /// <summary>Adds health, at most up to the maximum.</summary>
+    public virtual void Heal(int amount)
+    {
+        CurrentHealth = Math.Min(CurrentHealth + amount, MaxHealth);
+        Events.Raise(Healed, this, new HealedEventArgs(amount));
+    }
+
+    /// <summary>The lives left; setting a new value keeps it at most <see cref="MaxLives"/> and kills the hero at none.</summary>
+    public virtual int CurrentLives
+    {
+        get => currentLives ?? startingLives;
+        set
+        {
+            int before = CurrentLives;
+            if (value == before) return;
+            int lives = Math.Min(value, MaxLives);
+            currentLives = lives;
+            if (lives > 0) Events.Raise(GainLives, this, new HealedEventArgs(lives - before));
+            else Kill();
+        }
+    }
+
+    public virtual int MaxLives
+    {
+        get => maxLives;
+        set => maxLives = value;
+    }
+
     /// <summary>Loses the record's amount of health, and dies at none left; ignored while invulnerable.</summary>
     public virtual void Damage(DamageInfo info)
     {

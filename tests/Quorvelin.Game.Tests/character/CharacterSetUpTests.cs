@@ -55,7 +55,7 @@ public class CharacterSetUpTests
     [Fact]
     public void The_physics_collider_of_the_hero_is_made_solid_and_kinematic_and_warns_of_a_cast_layer()
     {
-        using var game = new HeroFixture();
+        using var game = new TestHero();
         var child = new GameObject("Body") { layer = 0 };
         child.transform.SetParent(game.hero.transform);
         var box = child.AddComponent<Quorvelin.Engine.Physics.BoxCollider>();
@@ -66,6 +66,9 @@ public class CharacterSetUpTests
         Assert.False(box.isTrigger);
         Assert.Equal(Quorvelin.Engine.Physics.RigidbodyType.Kinematic, body.bodyType);
         Assert.Same(game.hero, check.Character);
+        game.ExpectError("Collider cannot be a trigger, removing.");
+        game.ExpectError("Rigidbody must be kinematic, setting.");
+        game.ExpectError("CharacterPhysicsCollider cannot be in a layer that is used by the character for collisions. ( <b> LINK </b>)");
         Assert.True(game.Logged(LogLevel.Error, "Collider cannot be a trigger, removing."));
         Assert.True(game.Logged(LogLevel.Error, "Rigidbody must be kinematic, setting."));
         Assert.True(game.Logged(LogLevel.Error, "CharacterPhysicsCollider cannot be in a layer that is used by the character for collisions. ( <b> LINK </b>)"));
@@ -74,7 +77,7 @@ public class CharacterSetUpTests
     [Fact]
     public void A_hero_without_an_input_takes_the_only_real_one_in_the_scene()
     {
-        using var game = new HeroFixture(configure: hero => hero.input = null);
+        using var game = new TestHero(configure: hero => hero.input = null);
         game.Frames(1);
         Assert.Same(game.input, game.hero.Input);
         Assert.True(game.hero.IsLoaded);
@@ -85,7 +88,7 @@ public class CharacterSetUpTests
     {
         const string warning = "The character doesn't have an assigned Input and multiple Inputs were found in the scene, using the first.";
         MultiInput? multi = null;
-        using (var game = new HeroFixture(configure: hero =>
+        using (var game = new TestHero(configure: hero =>
         {
             hero.input = null;
             multi = new GameObject("Multi").AddComponent<MultiInput>();

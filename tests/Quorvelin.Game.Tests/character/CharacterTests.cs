@@ -15,7 +15,7 @@ public class CharacterTests
     [Fact]
     public void Falling_shows_only_after_the_fall_leeway_and_listeners_see_the_old_state()
     {
-        using var game = new HeroFixture();
+        using var game = new TestHero();
         game.Ground();
         game.Frames(3);
         var seen = new List<(AnimationState now, AnimationState during)>();
@@ -33,7 +33,7 @@ public class CharacterTests
     [Fact]
     public void A_forced_animation_holds_over_the_movements_for_its_game_time()
     {
-        using var game = new HeroFixture();
+        using var game = new TestHero();
         game.Ground();
         game.Frames(3);
         game.hero.ForceAnimation(AnimationState.HURT_NORMAL, 0.5f);
@@ -50,7 +50,7 @@ public class CharacterTests
     [Fact]
     public void Velocity_never_falls_below_terminal_and_facing_starts_right()
     {
-        using var game = new HeroFixture();
+        using var game = new TestHero();
         game.hero.AddVelocity(0, -100, false);
         Assert.Equal(-15, game.hero.Velocity.Y);
         game.hero.SetVelocityY(-40);
@@ -62,14 +62,13 @@ public class CharacterTests
     [Fact]
     public void Switching_input_off_twice_and_on_once_gives_back_the_real_input_and_pause_passes_through()
     {
-        using var game = new HeroFixture();
+        using var game = new TestHero();
         game.Frames(1);
         game.hero.InputEnabled = false;
         game.hero.InputEnabled = false;
         var off = Assert.IsType<DisabledInput>(game.hero.Input);
         Assert.Equal(ButtonState.NONE, off.JumpButton);
-        game.input.pause = ButtonState.DOWN;
-        game.input.anyKey = true;
+        game.input.pause = true;
         Assert.Equal(ButtonState.DOWN, off.PauseButton);
         Assert.True(off.AnyKey);
         game.hero.InputEnabled = true;
@@ -79,17 +78,17 @@ public class CharacterTests
     [Fact]
     public void A_disabled_input_found_on_the_hero_still_passes_pause_through_once_used()
     {
-        using var game = new HeroFixture(configure: hero => hero.gameObject.AddComponent<DisabledInput>());
+        using var game = new TestHero(configure: hero => hero.gameObject.AddComponent<DisabledInput>());
         game.Frames(1);
         game.hero.InputEnabled = false;
-        game.input.pause = ButtonState.DOWN;
+        game.input.pause = true;
         Assert.Equal(ButtonState.DOWN, game.hero.Input!.PauseButton);
     }
 
     [Fact]
     public void Input_switched_off_before_set_up_is_off_once_loaded()
     {
-        using var game = new HeroFixture(configure: hero => hero.DisableInput());
+        using var game = new TestHero(configure: hero => hero.DisableInput());
         game.Frames(1);
         Assert.True(game.hero.IsLoaded);
         Assert.False(game.hero.InputEnabled);
@@ -99,7 +98,7 @@ public class CharacterTests
     public void A_kill_interrupts_the_attack_first_and_without_a_death_movement_only_warns()
     {
         Strike? strike = null;
-        using var game = new HeroFixture(addMovements: body => strike = body.AddComponent<Strike>());
+        using var game = new TestHero(movements: body => strike = body.AddComponent<Strike>());
         game.Ground();
         game.Frames(3);
         var finished = new List<string?>();
@@ -118,7 +117,7 @@ public class CharacterTests
     public void A_hero_killed_while_swimming_stops_swimming_and_loses_his_hurt_box()
     {
         SpecialMovement_Swim? swim = null;
-        using var game = new HeroFixture(addMovements: body =>
+        using var game = new TestHero(movements: body =>
         {
             swim = body.AddComponent<SpecialMovement_Swim>();
             body.AddComponent<Quorvelin.Engine.Physics.BoxCollider>();
@@ -138,15 +137,15 @@ public class CharacterTests
     {
         ComboDashAttacks? dash = null;
         AirMovement_Variable_QRV? jump = null;
-        using var game = new MoveFixture(body =>
+        using var game = new TestHero(body =>
         {
             body.AddComponent<GroundMovement_DigitalStopWhenAttack>();
             dash = body.AddComponent<ComboDashAttacks>();
-            // On a child, so that it comes after the fixture's fall and is the default air movement.
+            // On a child, so that it comes after the fixture's hop and is the default air movement.
             var air = new GameObject("Jump");
             air.transform.SetParent(body.transform, false);
             jump = air.AddComponent<AirMovement_Variable_QRV>();
-        });
+        }, ground: true, standInWalk: false);
         game.Frames(2);
         var walk = Assert.IsType<GroundMovement_DigitalStopWhenAttack>(game.hero.DefaultGroundMovement);
         Assert.Same(jump, game.hero.DefaultAirMovement);
@@ -156,7 +155,7 @@ public class CharacterTests
         game.hero.DisableCharacterMove();
         Assert.Equal((0f, 0f, 0f, 0f), (walk.speed, jump.airSpeed, jump.minJumpHeight, jump.maxJumpHeight));
         Assert.False(dash!.Enabled);
-        game.pad.horizontal = 1;
+        game.input.horizontal = 1;
         game.Frames(10);
         Assert.Equal(0, game.X, 0.001f);
 
@@ -175,10 +174,12 @@ public class CharacterTests
     [Fact]
     public void A_hold_on_a_hero_without_the_shipped_walk_and_jump_says_so_and_changes_nothing()
     {
-        using var game = new HeroFixture();
+        using var game = new TestHero();
         game.Frames(1);
         game.hero.DisableCharacterMove();
         Assert.Equal(5, game.walk.speed);
+        game.ExpectError(Character.HoldNeedsWalkMessage);
+        game.ExpectError(Character.HoldNeedsJumpMessage);
         Assert.True(game.Logged(LogLevel.Error, Character.HoldNeedsWalkMessage));
         Assert.True(game.Logged(LogLevel.Error, Character.HoldNeedsJumpMessage));
     }
@@ -186,7 +187,7 @@ public class CharacterTests
     [Fact]
     public void A_respawn_puts_the_hero_back_at_rest_in_his_ground_movement_off_any_platform()
     {
-        using var game = new HeroFixture(y: 0.5f);
+        using var game = new TestHero(y: 0.5f);
         var lift = game.Box(0, -0.5f, 4, 1).gameObject.AddComponent<ParentOnStandPlatform>();
         game.UntilGrounded();
         game.Frames(1);
@@ -208,7 +209,7 @@ public class CharacterTests
     public void A_respawn_out_of_a_crouch_grows_the_body_back_and_no_other_movement_is_told()
     {
         GroundMovement_CrouchNoCrawl? crouch = null;
-        using var game = new HeroFixture(addMovements: body =>
+        using var game = new TestHero(movements: body =>
         {
             crouch = body.AddComponent<GroundMovement_CrouchNoCrawl>();
             crouch.shrinkHeadAndSides = true;
@@ -237,7 +238,7 @@ public class CharacterTests
     [Fact]
     public void A_carrying_platform_takes_the_hero_along_and_one_that_does_not_carry_leaves_him()
     {
-        using var game = new HeroFixture(y: 0.5f);
+        using var game = new TestHero(y: 0.5f);
         var lift = game.Box(0, -0.5f, 4, 1).gameObject.AddComponent<ParentOnStandPlatform>();
         game.UntilGrounded();
         game.Frames(1);
@@ -253,7 +254,7 @@ public class CharacterTests
     [Fact]
     public void A_platform_under_all_three_feet_is_told_once_a_pass()
     {
-        using var game = new HeroFixture();
+        using var game = new TestHero();
         var counter = game.Ground().gameObject.AddComponent<TouchCounter>();
         game.Frames(3);
         counter.touches = 0;
@@ -267,7 +268,7 @@ public class CharacterTests
     public void The_hero_tells_of_leaving_the_scene_of_the_hits_of_his_attack_and_of_an_enemy_killed()
     {
         Strike? strike = null;
-        using var game = new HeroFixture(addMovements: body => strike = body.AddComponent<Strike>());
+        using var game = new TestHero(movements: body => strike = body.AddComponent<Strike>());
         game.Ground();
         game.Frames(3);
         // Never woken: it stands for an enemy only as the mob that was hit.
@@ -301,7 +302,7 @@ public class CharacterTests
     public void An_attack_lends_the_hero_its_override_until_that_override_or_the_empty_name_is_taken_away()
     {
         Strike? strike = null;
-        using var game = new HeroFixture(addMovements: body => strike = body.AddComponent<Strike>());
+        using var game = new TestHero(movements: body => strike = body.AddComponent<Strike>());
         game.Ground();
         game.Frames(3);
         var overrides = new List<string?>();
@@ -321,7 +322,7 @@ public class CharacterTests
     [Fact]
     public void The_body_edges_come_from_the_rays_and_turning_round_mirrors_them_in_place()
     {
-        using var game = new HeroFixture(x: 3, configure: hero => hero.switchCollidersOnDirectionChange = true);
+        using var game = new TestHero(x: 3, configure: hero => hero.switchCollidersOnDirectionChange = true);
         game.Ground();
         game.Frames(3);
         Assert.Equal((2f, 0f, 3.5f, 2.5f), (game.hero.TopOfHead, game.hero.BottomOfFeet, game.hero.RightExtent, game.hero.LeftExtent), Near);
@@ -343,7 +344,7 @@ public class CharacterTests
     [Fact]
     public void World_moves_follow_the_world_and_own_moves_the_turned_body_and_a_flipped_world_turns_up_to_down()
     {
-        using var game = new HeroFixture(y: 5, flippableGravity: true);
+        using var game = new TestHero(y: 5, flippableGravity: true);
         game.Frames(1);
         game.hero.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
         game.hero.SetVelocityY(0);

@@ -50,7 +50,7 @@ public class FacerTests
     public void The_hero_turning_during_an_attack_keeps_the_side_the_attack_began_on()
     {
         Swing? swing = null;
-        using var game = new HeroFixture(addMovements: body => swing = body.AddComponent<Swing>());
+        using var game = new TestHero(movements: body => swing = body.AddComponent<Swing>());
         var sprite = new GameObject("Sprite");
         sprite.transform.SetParent(game.hero.transform, false);
         sprite.AddComponent<CharacterSpriteDirectionFacer>();

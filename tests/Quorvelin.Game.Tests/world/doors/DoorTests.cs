@@ -2,7 +2,6 @@ using System.Numerics;
 using Quorvelin.Engine;
 using Quorvelin.Game.Character;
 using Quorvelin.Game.Tests.Character;
-using Quorvelin.Game.Tests.Character.Movements;
 using Quorvelin.Game.World;
 
 namespace Quorvelin.Game.Tests.World.Doors;
@@ -94,7 +93,7 @@ public class DoorTests
     [Fact]
     public void A_plain_door_follows_its_record_and_stays_solid_open_and_a_platform_switch_only_warns()
     {
-        using var game = new HeroFixture(y: 0.5f);
+        using var game = new TestHero(y: 0.5f);
         var door = game.Box(0, -0.5f, 4, 1).gameObject.AddComponent<Door>();
         var persistent = door.gameObject.AddComponent<PersistableObject>();
         var off = 0;
@@ -122,7 +121,7 @@ public class DoorTests
     [InlineData(DoorInputType.PRESS_ACTION_KEY, 0, 1)]
     public void A_hero_in_a_closed_doorway_tries_it_each_frame_and_once_it_is_open_goes_in_the_way_it_asks(DoorInputType method, int vertical, int entries)
     {
-        using var game = new JumpingHero(body => body.AddComponent<AirMovement_Digital>(), ground: false);
+        using var game = new TestHero(body => body.AddComponent<AirMovement_Digital>(), standInHop: false, settleFrames: 2);
         var door = game.Box(0, -0.25f, 2, 0.5f).gameObject.AddComponent<EnterableDoor>();
         door.doorEntryMethod = method;
         door.actionKey = 2;
@@ -138,8 +137,8 @@ public class DoorTests
         game.Frames(2);
         Assert.Equal(DoorState.OPEN, door.state);
         entered = 0;
-        game.pad.vertical = vertical;
-        game.pad.action[2] = method == DoorInputType.PRESS_ACTION_KEY;
+        game.input.vertical = vertical;
+        game.input.action[2] = method == DoorInputType.PRESS_ACTION_KEY;
         game.Frames(12);
         Assert.Equal(entries, entered);
         Assert.True(door.SkipMovement(game.hero, game.hero.GetComponent<GroundMovement_CrouchNoCrawl>() ?? (Movement)game.hero.gameObject.AddComponent<GroundMovement_CrouchNoCrawl>()));

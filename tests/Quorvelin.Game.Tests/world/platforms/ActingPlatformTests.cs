@@ -12,7 +12,7 @@ public class ActingPlatformTests
     [Fact]
     public void A_guided_item_heads_for_the_hero_who_switched_it_on_until_switched_off()
     {
-        using var game = new HeroFixture(x: 0, y: 0.01f);
+        using var game = new TestHero(x: 0, y: 0.01f);
         game.Ground();
         var soul = Rig.Thing("Soul", 6, 3);
         var guide = soul.AddComponent<GuidedPlatform>();
@@ -33,6 +33,7 @@ public class ActingPlatformTests
         Assert.Equal(at, soul.transform.position);
 
         guide.Activate(null);
+        game.ExpectError(GuidedPlatform.NeedsCharacterMessage);
         Assert.True(game.Logged(LogLevel.Error, GuidedPlatform.NeedsCharacterMessage));
     }
 
@@ -42,7 +43,7 @@ public class ActingPlatformTests
     [InlineData(ConveyorType.DIRECT_TRANSLATE, false, 0f)]
     public void A_conveyor_carries_a_standing_hero_and_moves_him_only_while_switched_on(ConveyorType mode, bool on, float x)
     {
-        using var game = new HeroFixture(y: 0.5f);
+        using var game = new TestHero(y: 0.5f);
         var belt = game.Box(0, -0.5f, 20, 1).gameObject.AddComponent<ConveyerPlatform>();
         belt.speed = 2;
         belt.mode = mode;
@@ -61,7 +62,7 @@ public class ActingPlatformTests
     public void A_translating_belt_passes_over_the_ground_movements_that_want_control()
     {
         Stroll? stroll = null;
-        using var game = new HeroFixture(y: 0.5f, addMovements: body => stroll = body.AddComponent<Stroll>());
+        using var game = new TestHero(y: 0.5f, movements: body => stroll = body.AddComponent<Stroll>());
         var belt = game.Box(0, -0.5f, 20, 1).gameObject.AddComponent<ConveyerPlatform>();
         belt.speed = 2;
         belt.automaticActivation = PlatformActivationType.ACTIVATE_ON_START;
@@ -90,9 +91,9 @@ public class ActingPlatformTests
         public override void DoMove() => character.Translate(-5 * TimeManager.FrameTime, 0, false);
     }
 
-    static (HeroFixture game, TriggerPlatform platform, List<string> heard) Pad()
+    static (TestHero game, TriggerPlatform platform, List<string> heard) Pad()
     {
-        var game = new HeroFixture(y: 1.5f);
+        var game = new TestHero(y: 1.5f);
         var go = game.Box(0, -0.5f, 4, 1).gameObject;
         var trigger = go.AddComponent<TriggerPlatformTrigger>();
         var platform = go.AddComponent<TriggerPlatform>();
@@ -136,7 +137,7 @@ public class ActingPlatformTests
     [Fact]
     public void A_bump_from_below_enters_once_and_carries_nobody()
     {
-        using var game = new HeroFixture();
+        using var game = new TestHero();
         game.Ground();
         var go = game.Box(0, 2.55f, 4, 0.2f).gameObject;
         var entered = 0;

@@ -16,7 +16,7 @@ public class BreakingPlatformTests
     [InlineData(0.1f, true, 18, 9)]
     public void A_block_hit_from_below_goes_at_once_hurts_for_a_moment_and_ends_after_its_delay(float destroyDelay, bool destroy, int framesToEnd, int damageFrames)
     {
-        using var game = new HeroFixture();
+        using var game = new TestHero();
         game.Ground();
         var block = game.Box(0, 2.55f, 2, 0.2f).gameObject;
         var picture = new GameObject("Picture");
@@ -80,7 +80,7 @@ public class BreakingPlatformTests
     [Fact]
     public void A_turret_fires_at_once_and_then_each_second_of_game_time_from_a_shared_pool()
     {
-        using var game = new HeroFixture();
+        using var game = new TestHero();
         var template = new GameObject("Bolt");
         template.SetActive(false);
         template.AddComponent<Projectile>().speed = 3;

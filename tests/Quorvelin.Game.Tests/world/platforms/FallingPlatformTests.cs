@@ -8,7 +8,7 @@ namespace Quorvelin.Game.Tests.World;
 
 public class FallingPlatformTests
 {
-    static FallingPlatform Block(HeroFixture game, float x = 0, float y = -0.25f, float fallDelay = 1)
+    static FallingPlatform Block(TestHero game, float x = 0, float y = -0.25f, float fallDelay = 1)
     {
         var go = game.Box(x, y, 4, 0.5f).gameObject;
         go.AddComponent<Rigidbody>().bodyType = RigidbodyType.Kinematic;
@@ -21,7 +21,7 @@ public class FallingPlatformTests
     [Fact]
     public void It_falls_its_delay_after_the_first_landing_however_often_the_hero_lands_again()
     {
-        using var game = new HeroFixture(y: 0.01f);
+        using var game = new TestHero(y: 0.01f);
         var platform = Block(game);
         var fired = new List<float>();
         platform.Fired += (_, e) => fired.Add((float)EngineTime.Now);
@@ -45,7 +45,7 @@ public class FallingPlatformTests
     [Fact]
     public void Heads_and_sides_pass_through_it_and_only_feet_stand_on_it()
     {
-        using var game = new HeroFixture();
+        using var game = new TestHero();
         game.Ground();
         var platform = Block(game, y: 2.25f, fallDelay: 5);
         game.hop.jumpSpeed = 12;
@@ -58,7 +58,7 @@ public class FallingPlatformTests
     [Fact]
     public void The_zone_below_puts_it_home_switched_off_and_leaves_a_rider_where_he_is()
     {
-        using var game = new HeroFixture(y: 0.01f);
+        using var game = new TestHero(y: 0.01f);
         game.runtime.WallClock = new FixedWallClock(new DateTime(2026, 3, 1, 12, 0, 0));
         var platform = Block(game, fallDelay: 0.1f);
         platform.RespawnWaitTime = 30;
@@ -83,10 +83,11 @@ public class FallingPlatformTests
     [Fact]
     public void One_that_must_fall_as_a_body_says_so_without_one()
     {
-        using var game = new HeroFixture(y: 0.01f);
+        using var game = new TestHero(y: 0.01f);
         var platform = game.Box(0, -0.25f, 4, 0.5f).gameObject.AddComponent<FallingPlatform>();
         platform.fallAsRigidbody = true;
         game.Frames(80);
+        game.ExpectError(FallingPlatform.NoRigidbodyMessage);
         Assert.True(game.Logged(LogLevel.Error, FallingPlatform.NoRigidbodyMessage));
         Assert.Equal(new Vector3(0, -0.25f, 0), platform.transform.position);
     }

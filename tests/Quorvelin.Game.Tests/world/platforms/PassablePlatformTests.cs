@@ -18,7 +18,7 @@ public class PassablePlatformTests
     [InlineData("ledge open to heads", false)]
     public void A_hero_stands_on_a_conditional_platform_or_falls_through_it(string kind, bool fallsThrough)
     {
-        using var game = new HeroFixture(y: 2.01f);
+        using var game = new TestHero(y: 2.01f);
         var go = game.Box(0, 1.75f, 4, 0.5f).gameObject;
         switch (kind)
         {
@@ -40,7 +40,7 @@ public class PassablePlatformTests
     [Fact]
     public void Crossing_a_depth_switch_moves_the_hero_into_the_layer_of_his_way_and_a_steep_loop_keeps_him_from_jumping()
     {
-        using var game = new HeroFixture(x: -1.5f, y: 0.5f);
+        using var game = new TestHero(x: -1.5f, y: 0.5f);
         game.Ground();
         var gate = game.Box(0, 0, 1, 0.02f).gameObject.AddComponent<DepthSwitchPlatform>();
         (gate.movingRightLayer, gate.movingLeftLayer) = (2, 1);
@@ -67,7 +67,7 @@ public class PassablePlatformTests
     [Fact]
     public void A_hero_falling_through_a_waterfall_cannot_steer_until_he_lands_even_below_it()
     {
-        using var game = new HeroFixture(y: 8);
+        using var game = new TestHero(y: 8);
         game.Box(0, 4.5f, 4, 3).gameObject.AddComponent<WaterFallPlatform>();
         game.Ground();
         var steered = new List<bool>();

@@ -1,5 +1,5 @@
 using Quorvelin.Game.Character;
-using Quorvelin.Game.Tests.Character.Movements;
+using Quorvelin.Game.Tests.Character;
 using Quorvelin.Game.World;
 
 namespace Quorvelin.Game.Tests.World;
@@ -13,18 +13,18 @@ public class SpringboardTests
     [InlineData(true, false, false, 4f)]
     public void A_board_throws_the_hero_higher_for_a_jump_pressed_while_it_waits(bool holdFromBefore, bool pressOnBoard, bool freshPressOnly, float height)
     {
-        using var game = new JumpingHero(body => body.AddComponent<AirMovement_Digital>(), y: 2, ground: false);
+        using var game = new TestHero(body => body.AddComponent<AirMovement_Digital>(), y: 2, standInHop: false, settleFrames: 2);
         var board = game.Box(0, -0.25f, 4, 0.5f).gameObject.AddComponent<SpringboardPlatform>();
         board.pressJumpToGetHighJump = freshPressOnly;
         var launches = 0;
         board.Fired += (_, e) => launches += e.Character == game.hero ? 1 : 100;
-        game.pad.jump = holdFromBefore;
+        game.input.jump = holdFromBefore;
 
         while (game.hero.ParentPlatform != board) game.Frames(1);
         var landed = 0;
-        if (pressOnBoard) game.pad.jump = true;
+        if (pressOnBoard) game.input.jump = true;
         while (launches == 0 && landed++ < 60) game.Frames(1);
-        game.pad.jump = false;
+        game.input.jump = false;
 
         // 0.2 s of game time on the board, and the launch goes to the board's height, not the hero's own jump.
         Assert.InRange(landed, 11, 13);
@@ -35,7 +35,7 @@ public class SpringboardTests
     [Fact]
     public void A_hero_rising_through_the_board_is_not_taken()
     {
-        using var game = new JumpingHero(body => body.AddComponent<AirMovement_Digital>());
+        using var game = new TestHero(body => body.AddComponent<AirMovement_Digital>(), ground: true, standInHop: false, settleFrames: 2);
         var board = game.Box(0, 3, 4, 0.5f).gameObject.AddComponent<SpringboardPlatform>();
         var args = new PlatformCollisionArgs { Character = game.hero, RaycastCollider = game.hero.feetColliders![0] };
         game.hero.SetVelocityY(3);
@@ -50,12 +50,12 @@ public class SpringboardTests
     [InlineData(1f, 25f, null)]
     public void A_wall_board_throws_the_hero_off_its_working_face(float boardSide, float springVelocity, float? thrown)
     {
-        using var game = new JumpingHero(body => body.AddComponent<AirMovement_Digital>());
+        using var game = new TestHero(body => body.AddComponent<AirMovement_Digital>(), ground: true, standInHop: false, settleFrames: 2);
         var board = game.Box(boardSide * 1.02f, 1, 1, 2).gameObject.AddComponent<HorizontalSpringboardPlatform>();
         board.springVelocity = springVelocity;
         float? given = null;
         board.Fired += (_, e) => given = e.Character!.Velocity.X;
-        game.pad.horizontal = (int)boardSide;
+        game.input.horizontal = (int)boardSide;
         game.Frames(30);
         Assert.Equal(thrown, given);
     }
