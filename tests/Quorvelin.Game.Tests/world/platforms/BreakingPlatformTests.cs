@@ -1,9 +1,11 @@
 using System.Numerics;
 using Quorvelin.Engine;
 using Quorvelin.Engine.Physics;
+using Quorvelin.Engine.Rendering;
 using Quorvelin.Game.Character;
 using Quorvelin.Game.Combat;
 using Quorvelin.Game.Tests.Character;
+using Quorvelin.Game.Tests.World.Items;
 using Quorvelin.Game.World;
 
 namespace Quorvelin.Game.Tests.World;
@@ -49,6 +51,51 @@ public class BreakingPlatformTests
         Assert.InRange(left, framesToEnd - 1, framesToEnd + 1);
         game.Frames(1);
         Assert.Equal(destroy, !block.Exists());
+    }
+
+    [Fact]
+    public void A_giving_block_gives_on_each_hit_until_spent_and_then_only_bumps()
+    {
+        using var rig = new InventoryRig();
+        var game = rig.game;
+        var block = game.Box(0, 2.55f, 2, 0.2f).gameObject;
+        var picture = new GameObject("Picture").AddComponent<SpriteRenderer>();
+        picture.transform.SetParent(block.transform);
+        var arrow = new GameObject("Arrow pickup");
+        arrow.SetActive(false);
+        var item = arrow.AddComponent<Item>();
+        (item.itemClass, item.type) = (ItemClass.STACKABLE, "Arrow");
+        var spawner = block.AddComponent<RandomItemSpawner>();
+        spawner.itemTemplates = [arrow];
+        var giving = block.AddComponent<SpawnOnHeadbutt>();
+        var spent = new Sprite("spent", Texture.White, new PixelRect(0, 0, 1, 1), new Vector2(0.5f, 0.5f));
+        (giving.numberToSpawn, giving.itemToAdd, giving.randomItemSpawner, giving.spawningStoppedSprite) = (2, item, spawner, spent);
+        var hits = 0;
+        giving.Fired += (_, e) => hits += e.Character == game.hero ? 1 : 100;
+        game.Frames(2);
+
+        var highest = new List<float>();
+        var shown = new List<Sprite?>();
+        for (var jump = 0; jump < 3; jump++)
+        {
+            game.hop.jumpNow = true;
+            var top = block.transform.position.Y;
+            for (var i = 0; i < 60; i++)
+            {
+                game.Frames(1);
+                top = MathF.Max(top, block.transform.position.Y);
+            }
+            highest.Add(top);
+            shown.Add(picture.sprite);
+        }
+
+        Assert.Equal(3, hits);
+        Assert.Equal(2, rig.items.ItemCount("Arrow"));
+        Assert.Equal(0, spawner.numberToSpawn);
+        Assert.Equal([null, spent, spent], shown);
+        // Each hit bumps it a quarter unit and it comes back to where it was.
+        Assert.All(highest, top => Assert.Equal(2.55f + 0.25f, top, 0.05f));
+        Assert.Equal(2.55f, block.transform.position.Y);
     }
 
     [Theory]
