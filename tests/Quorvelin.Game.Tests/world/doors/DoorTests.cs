@@ -114,6 +114,27 @@ public class DoorTests
         Assert.False(PersistableObjectManager.Instance.GetState(persistent.guid, true).state);
     }
 
+    [Fact]
+    public void A_key_door_opens_for_a_hero_holding_its_key_and_keeps_the_key_and_force_needs_none()
+    {
+        using var game = new TestHero(ground: true, settleFrames: 2);
+        var items = game.hero.gameObject.AddComponent<ItemManager>();
+        game.Frames(1);
+        var door = Place<Door>(3, 0, d => d.keyType = "Stonekey1");
+        game.Frames(1);
+
+        door.Open(game.hero);
+        Assert.Equal(DoorState.CLOSED, door.state);
+        door.ForceOpen(game.hero);
+        Assert.Equal(DoorState.OPEN, door.state);
+        door.ForceClosed();
+
+        items.itemData!.AddStackable("Stonekey1", 1, 9);
+        door.Open(game.hero);
+        Assert.Equal(DoorState.OPEN, door.state);
+        Assert.Equal(1, items.ItemCount("Stonekey1"));
+    }
+
     [Theory]
     [InlineData(DoorInputType.AUTOMATIC, 0, 12)]
     [InlineData(DoorInputType.PRESS_UP, 1, 1)]
