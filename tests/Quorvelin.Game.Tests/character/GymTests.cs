@@ -62,6 +62,19 @@ public sealed class GymTests : IDisposable
     }
 
     [Fact]
+    public void The_theme_plays_at_the_music_volume_and_a_jump_blips()
+    {
+        var music = Quorvelin.Game.World.MusicPlayer.instance!;
+        Assert.Equal("theme", music.currentSongName);
+        Assert.True(music.audioSource!.isPlaying);
+        Assert.Equal(Quorvelin.Game.World.AudioManager.DEFAULT_MUSIC_VOLUME, music.audioSource.volume);
+        Assert.Equal(0, runtime.Audio.OneShotCount);
+        runtime.Input.FeedKey(KeyCode.Z, true);
+        Frames(3);
+        Assert.Equal(1, runtime.Audio.OneShotCount);
+    }
+
+    [Fact]
     public void Walking_left_shows_the_walk_mirrored()
     {
         float start = hero.transform.position.X;

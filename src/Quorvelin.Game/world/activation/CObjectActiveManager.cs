@@ -54,7 +54,7 @@ public class CObjectActiveManager : Behaviour
     {
         StopRoutine(passes);
         wait = new WaitForSeconds(_time);
-        if (_playerTransform is null) _playerTransform = CharacterLoader.GetCharacterLoader()?.character.Alive()?.transform;
+        if (!_playerTransform.Exists()) _playerTransform = CharacterLoader.GetCharacterLoader()?.character.Alive()?.transform;
         _monsterList = Tagged(MonsterTag, 20);
         _activatableList = Tagged(ActivatableTag, 20);
         _fallBlockList = Tagged(FallBlockTag, 10);

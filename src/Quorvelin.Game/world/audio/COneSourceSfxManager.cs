@@ -4,45 +4,49 @@ using Quorvelin.Engine.Audio;
 namespace Quorvelin.Game.World;
 
 /// <summary>
-/// The one audio source that short sounds play on, over each other, on an object kept across scene loads.
-/// So far playing a clip; its volume, tied to the sound-effect setting, comes with the audio settings' work.
+/// The one audio source on which short sounds play, overlapping, at the sound-effect volume. The scene content
+/// provides it on a kept object with an audio source; one made on demand has none and plays nothing.
 /// </summary>
 public class COneSourceSfxManager : Behaviour
 {
-    public const string ObjectName = "OneSourceSfxManager";
+    static readonly RuntimeLocal<COneSourceSfxManager> current = new();
 
-    static readonly RuntimeLocal<COneSourceSfxManager> instance = new();
-
-    /// <summary>The shared source, on the manager's own object.</summary>
+    /// <summary>The source on the manager's own object, taken on the first frame.</summary>
     public AudioSource? audioSource;
 
-    /// <summary>
-    /// The manager, made on an object of its own when there is none; such a manager has no source and plays
-    /// nothing, so scenes provide one with a source.
-    /// </summary>
+    public AudioManager? audioManager;
+
+    public static COneSourceSfxManager? instance => current.Value;
+
+    /// <summary>The shared source's manager; the first use without one makes a kept, silent object "OneSourceSfxManager".</summary>
     public static COneSourceSfxManager Instance
     {
         get
         {
-            if (instance.Value is { } known) return known;
-            var go = new GameObject(ObjectName);
+            if (current.Value is { } existing) return existing;
+            var go = new GameObject("OneSourceSfxManager");
+            var made = go.AddComponent<COneSourceSfxManager>();
+            current.Value = made;
             Runtime.Current.Scenes.KeepAcrossLoads(go);
-            return go.AddComponent<COneSourceSfxManager>();
+            return made;
         }
     }
 
-    // A later manager replaces an earlier one.
-    protected override void OnCreate() => instance.Value = this;
+    protected override void OnCreate() => current.Value = this;
 
     protected override void OnFirstFrame()
     {
+        audioManager = AudioManager.Instance;
         audioSource = GetComponent<AudioSource>();
-        if (audioSource is null) Log.Warning("The shared sound effect manager '" + gameObject.Path + "' has no audio source.");
+        if (audioSource is null) Log.Warning("No audio source found on the shared sound effect manager; sound effects are silent.");
+        else audioSource.volume = audioManager.SfxVolume;
     }
 
-    /// <summary>Plays the clip once, over what already sounds; nothing without a source.</summary>
-    public virtual void PlaySfx(AudioClip? clip)
+    /// <summary>Plays the clip once over the sounds already playing; without a source nothing sounds.</summary>
+    public void PlaySfx(AudioClip? clip) => audioSource.Alive()?.PlayOneShot(clip);
+
+    public virtual void UpdateVolume()
     {
-        if (clip is not null) audioSource.Alive()?.PlayOneShot(clip);
+        if (audioSource.Exists()) audioSource.volume = AudioManager.Instance.SfxVolume;
     }
 }

@@ -2,9 +2,10 @@ using Quorvelin.Engine.Audio;
 
 namespace Quorvelin.Game.World;
 
-/// <summary>A song of a playlist under the name the game asks for it by.</summary>
+/// <summary>A song of a playlist, asked for by name.</summary>
 public class SongData
 {
-    public string? name;
+    public string name = "";
+
     public AudioClip? clip;
 }

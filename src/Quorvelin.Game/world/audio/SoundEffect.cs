@@ -5,24 +5,31 @@ using Quorvelin.Engine.Rendering;
 
 namespace Quorvelin.Game.World;
 
-/// <summary>A short sound played on the shared source when asked, by default only while its object is in the camera's view.</summary>
+/// <summary>
+/// A short sound played once on the shared source when asked, by default only while its object is in the main
+/// camera's view. Each request sounds, also several delayed ones at once.
+/// </summary>
 public class SoundEffect : Behaviour
 {
     public AudioClip? clip;
 
     public bool playOnStart;
 
-    /// <summary>Play each time the object is switched on.</summary>
+    /// <summary>Play each time the object is enabled.</summary>
     public bool playWhenEnabled;
 
-    /// <summary>Sound only while the object's position is inside the main camera's view.</summary>
+    /// <summary>Play only while the object's position is inside the main camera's view, edges included.</summary>
     public bool checkCameraView = true;
 
-    /// <summary>Seconds of engine time between the request and the sound.</summary>
+    /// <summary>Seconds of engine time between a request and the sound; a request before the first frame has none.</summary>
     public float delay;
 
-    protected bool isLoaded;
-    protected COneSourceSfxManager? _sfxManager;
+    /// <summary>Set on the first frame; not a setting.</summary>
+    [NonSerialized]
+    public bool isLoaded;
+
+    [NonSerialized]
+    public COneSourceSfxManager? _sfxManager;
 
     protected override void OnFirstFrame() => Init();
 
@@ -38,7 +45,6 @@ public class SoundEffect : Behaviour
         if (playOnStart) Play();
     }
 
-    /// <summary>Each request sounds on its own; one made before the first frame sounds then, without the delay.</summary>
     public virtual void Play()
     {
         if (!isLoaded) StartRoutine(PlayWhenLoaded());
@@ -52,7 +58,7 @@ public class SoundEffect : Behaviour
         if (checkCameraView && Camera.main is { } camera)
         {
             var viewport = camera.WorldToViewportPoint(transform.position);
-            if (viewport.X < 0 || viewport.X > 1 || viewport.Y < 0 || viewport.Y > 1) return;
+            if (viewport.X is < 0 or > 1 || viewport.Y is < 0 or > 1) return;
         }
         _sfxManager.Alive()?.PlaySfx(clip);
     }

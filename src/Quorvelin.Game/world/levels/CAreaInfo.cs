@@ -9,6 +9,9 @@ namespace Quorvelin.Game.World;
 /// </summary>
 public class CAreaInfo : Behaviour
 {
+    /// <summary>The music level that every area starts at, whatever non-zero volume the player chose.</summary>
+    const float AreaMusicVolume = 0.5f;
+
     static readonly RuntimeLocal<CAreaInfo> current = new();
 
     public CSceneType sceneType;
@@ -25,5 +28,7 @@ public class CAreaInfo : Behaviour
     {
         if (CObjectActiveManager.instance is { } activation) activation.Init();
         else Log.Error("The area " + sceneType + " has no CObjectActiveManager: its tagged objects stay as the scene made them.");
+        AudioManager.Instance.MusicVolumeInGame = AreaMusicVolume;
+        MusicPlayer.instance?.PlayAreaMusic();
     }
 }

@@ -218,11 +218,17 @@ public class LevelManager : Persistable
         else Log.Warning("Could not find " + respawnPoint + " or default respawn point.");
     }
 
-    /// <summary>Puts the hero at the point, back in play, and tells who listens which point it was.</summary>
+    /// <summary>
+    /// Puts the hero at the point, back in play, shows or hides the darkness around him as the point says, and
+    /// tells who listens which point it was.
+    /// </summary>
     public void RespawnCharacter(Character character, RespawnPoint point)
     {
         character.transform.position = point.transform.position;
         character.Respawn();
+        var fog = character.GetComponentInChildren<CFogCtrl>();
+        if (point.isFog) fog?.ShowFog();
+        else fog?.HideFog();
         OnRespawned(point.PointId);
     }
 

@@ -30,7 +30,7 @@ sealed class AnimatedMob : Behaviour, IMob
     public float MinSideAngle => 50;
     public int ZLayer { get; set; }
     public bool Grounded => true;
-    public int GroundLayer => -1;
+    public int GroundLayer { get; set; } = -1;
     public float Gravity => -20;
     public float Friction { get; set; } = -1;
 

@@ -71,6 +71,35 @@ public class LevelManagerTests
     }
 
     [Fact]
+    public void A_respawn_at_a_dark_point_shows_the_darkness_around_the_hero_and_one_elsewhere_hides_it()
+    {
+        using var runtime = new Runtime();
+        Area(CSceneType.Area3_Tomb);
+        var manager = Manager();
+        Point("Cellar", 5, isDefault: false).isFog = true;
+        Point("Yard", 9, isDefault: true);
+        var hero = new GameObject("Hero").AddComponent<Character>();
+        var fogObject = new GameObject("Fog");
+        fogObject.transform.SetParent(hero.transform);
+        var overlay = new GameObject("Overlay");
+        overlay.SetActive(false);
+        fogObject.AddComponent<CFogCtrl>()._charFogObj = overlay;
+
+        manager.Respawn(hero, "Area3_Tomb-Cellar");
+        Assert.True(overlay.activeSelf);
+        manager.Respawn(hero, "Area3_Tomb-Yard");
+        Assert.False(overlay.activeSelf);
+
+        // A hero without an overlay is respawned all the same, at a dark point too.
+        var plain = new GameObject("Plain").AddComponent<Character>();
+        var used = new List<string?>();
+        manager.Respawned += (_, args) => used.Add(args.RespawnPoint);
+        manager.Respawn(plain, "Area3_Tomb-Cellar");
+        Assert.Equal((5f, "Area3_Tomb-Cellar"), (plain.transform.position.X, used.Single()));
+        Assert.Empty(runtime.Log.At(LogLevel.Error));
+    }
+
+    [Fact]
     public void Points_and_unlocked_levels_are_saved_on_each_change_and_come_back_in_a_new_runtime()
     {
         using var rig = new SavingRig();

@@ -109,7 +109,7 @@ public class SavedRecordTests
         Assert.Equal(
             "<qrv.save>" +
             $"<Korvask.Quorvelin.CharacterHealth.Lives><ArrayOfInt {SavingRig.Namespaces}><int>3</int><int>5</int></ArrayOfInt></Korvask.Quorvelin.CharacterHealth.Lives>" +
-            "<Korvask.Quorvelin.MiniMap_Area2_Prison><string>0110</string></Korvask.Quorvelin.MiniMap_Area2_Prison>" +
+            $"<Korvask.Quorvelin.MiniMap_Area2_Prison><string {SavingRig.Namespaces}>0110</string></Korvask.Quorvelin.MiniMap_Area2_Prison>" +
             "</qrv.save>",
             cloud.ToString(SaveOptions.DisableFormatting));
         Assert.Equal(36, Persistable.ManagedKeys.Distinct().Count());

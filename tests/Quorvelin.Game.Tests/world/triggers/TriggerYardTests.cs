@@ -1,4 +1,5 @@
 using Quorvelin.Engine;
+using Quorvelin.Engine.Animation;
 using Quorvelin.Engine.Content;
 using Quorvelin.Engine.Input;
 using Quorvelin.Engine.Rendering;
@@ -58,7 +59,9 @@ public sealed class TriggerYardTests : IDisposable
     {
         var lamp = Object("Lamp").GetComponent<SpriteRenderer>()!;
         var flag = Object("Flag");
+        var campLamp = Object("Camp Lamp").GetComponent<Animator>()!;
         Assert.Equal("lamp_dark", lamp.sprite!.name);
+        Assert.True(campLamp.GetCurrentAnimatorStateInfo(0).IsName("Dark"));
 
         WalkTo(16);
         Assert.Equal("lamp_lit1", lamp.sprite!.name);
@@ -69,6 +72,9 @@ public sealed class TriggerYardTests : IDisposable
         Assert.True(flag.activeSelf);
         WalkTo(28);
         Assert.Equal("-Camp", LevelManager.Instance.activeRespawnPoint);
+        // Its responder lights the camp lamp half a second of game time after the camp's trigger.
+        Frames(30);
+        Assert.True(campLamp.GetCurrentAnimatorStateInfo(0).IsName("Lit"));
 
         var beacon = new HashSet<bool>();
         WalkTo(39, () => beacon.Add(Object("Beacon").transform.GetChild(0).gameObject.activeSelf));
