@@ -5,47 +5,37 @@ namespace Quorvelin.Engine;
 /// <summary>Calls operations by name, as content binds them: messages, button clicks, animation events.</summary>
 public static class Messages
 {
-    static readonly Dictionary<(Type, string), MethodInfo?> cache = new();
-    static readonly Dictionary<MethodInfo, Type?> argumentTypes = new();
-    static readonly object gate = new();
+    static readonly ReflectionCache<(Type type, string method), MethodInfo?> cache = new();
+    static readonly ReflectionCache<MethodInfo, Type?> argumentTypes = new();
 
     // Reused for every one-argument call: the invoke copies its arguments before the callee runs, so a call
     // made from inside another may refill it. Reading parameters anew would allocate on every call.
     [ThreadStatic] static object?[]? oneArgument;
 
     /// <summary>The instance method of that name taking no argument or one, public or not; null when there is none.</summary>
-    public static MethodInfo? Find(Type type, string method)
+    public static MethodInfo? Find(Type type, string method) => cache.Get((type, method), static key => Look(key.type, key.method));
+
+    static MethodInfo? Look(Type type, string method)
     {
-        lock (gate)
+        MethodInfo? found = null;
+        for (var t = type; t is not null && found is null; t = t.BaseType)
         {
-            if (cache.TryGetValue((type, method), out var known)) return known;
-            MethodInfo? found = null;
-            for (var t = type; t is not null && found is null; t = t.BaseType)
+            foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                {
-                    if (m.Name != method || m.IsGenericMethodDefinition || m.GetParameters().Length > 1) continue;
-                    // Prefer the form without an argument; a one-argument form is kept if it is all there is.
-                    if (found is null || m.GetParameters().Length == 0) found = m;
-                }
+                if (m.Name != method || m.IsGenericMethodDefinition || m.GetParameters().Length > 1) continue;
+                // Prefer the form without an argument; a one-argument form is kept if it is all there is.
+                if (found is null || m.GetParameters().Length == 0) found = m;
             }
-            cache[(type, method)] = found;
-            return found;
         }
+        return found;
     }
 
     /// <summary>The type of the one argument that <paramref name="method"/> takes; null when it takes none.</summary>
-    public static Type? ArgumentType(MethodInfo method)
+    public static Type? ArgumentType(MethodInfo method) => argumentTypes.Get(method, static m =>
     {
-        lock (gate)
-        {
-            if (argumentTypes.TryGetValue(method, out var known)) return known;
-            var parameters = method.GetParameters();
-            var type = parameters.Length == 1 ? parameters[0].ParameterType : null;
-            argumentTypes[method] = type;
-            return type;
-        }
-    }
+        var parameters = m.GetParameters();
+        return parameters.Length == 1 ? parameters[0].ParameterType : null;
+    });
 
     /// <summary>Sends to every component of the object that has the operation; true when any had it.</summary>
     public static bool Send(GameObject target, string method, object? argument)

@@ -17,25 +17,21 @@ internal enum PhaseMask
 
 internal static class BehaviourTypes
 {
-    static readonly Dictionary<Type, (PhaseMask mask, int order)> cache = new();
-    static readonly object gate = new();
+    static readonly ReflectionCache<Type, (PhaseMask mask, int order)> cache = new();
 
-    public static (PhaseMask mask, int order) Describe(Type type)
+    public static (PhaseMask mask, int order) Describe(Type type) => cache.Get(type, static t => Look(t));
+
+    static (PhaseMask mask, int order) Look(Type type)
     {
-        lock (gate)
-        {
-            if (cache.TryGetValue(type, out var known)) return known;
-            var mask = PhaseMask.None;
-            if (Overrides(type, "OnFrame")) mask |= PhaseMask.Frame;
-            if (Overrides(type, "OnLateFrame")) mask |= PhaseMask.LateFrame;
-            if (Overrides(type, "OnFixedStep")) mask |= PhaseMask.FixedStep;
-            if (Overrides(type, "OnApplicationPause") || Overrides(type, "OnApplicationFocus")) mask |= PhaseMask.ApplicationEvents;
-            if (Overrides(type, "OnBeforeCameraDraw") || Overrides(type, "OnAfterCameraDraw")) mask |= PhaseMask.CameraHooks;
-            if (Overrides(type, "OnOverlay")) mask |= PhaseMask.Overlay;
-            int order = type.GetCustomAttribute<FrameOrderAttribute>(true)?.Order ?? 0;
-            cache[type] = (mask, order);
-            return (mask, order);
-        }
+        var mask = PhaseMask.None;
+        if (Overrides(type, "OnFrame")) mask |= PhaseMask.Frame;
+        if (Overrides(type, "OnLateFrame")) mask |= PhaseMask.LateFrame;
+        if (Overrides(type, "OnFixedStep")) mask |= PhaseMask.FixedStep;
+        if (Overrides(type, "OnApplicationPause") || Overrides(type, "OnApplicationFocus")) mask |= PhaseMask.ApplicationEvents;
+        if (Overrides(type, "OnBeforeCameraDraw") || Overrides(type, "OnAfterCameraDraw")) mask |= PhaseMask.CameraHooks;
+        if (Overrides(type, "OnOverlay")) mask |= PhaseMask.Overlay;
+        int order = type.GetCustomAttribute<FrameOrderAttribute>(true)?.Order ?? 0;
+        return (mask, order);
     }
 
     static bool Overrides(Type type, string method)

@@ -9,8 +9,7 @@ namespace Quorvelin.Engine.Animation;
 /// </summary>
 internal static class MemberAccess
 {
-    static readonly Dictionary<(Type, string, bool), Delegate?> cache = new();
-    static readonly object gate = new();
+    static readonly ReflectionCache<(Type type, string member, bool write, Type value), Delegate?> cache = new();
 
     /// <summary>The type of a writable public field or property, or of a non-public field marked as a setting.</summary>
     public static Type? TypeOf(Type type, string member) => Find(type, member) switch
@@ -21,21 +20,10 @@ internal static class MemberAccess
     };
 
     public static Action<Component, T>? Setter<T>(Type type, string member) =>
-        (Action<Component, T>?)Cached(type, member, write: true, () => Build<Action<Component, T>>(type, member, typeof(T), write: true));
+        (Action<Component, T>?)cache.Get((type, member, true, typeof(T)), static k => Build<Action<Component, T>>(k.type, k.member, k.value, write: true));
 
     public static Func<Component, T>? Getter<T>(Type type, string member) =>
-        (Func<Component, T>?)Cached(type, member, write: false, () => Build<Func<Component, T>>(type, member, typeof(T), write: false));
-
-    static Delegate? Cached(Type type, string member, bool write, Func<Delegate?> build)
-    {
-        lock (gate)
-        {
-            if (cache.TryGetValue((type, member, write), out var known)) return known;
-            var made = build();
-            cache[(type, member, write)] = made;
-            return made;
-        }
-    }
+        (Func<Component, T>?)cache.Get((type, member, false, typeof(T)), static k => Build<Func<Component, T>>(k.type, k.member, k.value, write: false));
 
     static TDelegate? Build<TDelegate>(Type type, string member, Type valueType, bool write) where TDelegate : Delegate
     {

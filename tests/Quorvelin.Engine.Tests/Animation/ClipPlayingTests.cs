@@ -6,6 +6,7 @@ using static Quorvelin.Engine.Tests.Animation.AnimationKit;
 namespace Quorvelin.Engine.Tests.Animation;
 
 /// <summary>What a clip does while it plays: events, sprite and field tracks, in an animator and in the clip player.</summary>
+[Collection(SteadyFrames.Name)]
 public class ClipPlayingTests
 {
     /// <summary>Events at 0, 0.2, 0.45 and at the very end (0.5) of a half-second clip.</summary>

@@ -2,6 +2,7 @@ using Quorvelin.Engine.Audio;
 
 namespace Quorvelin.Engine.Tests.Audio;
 
+[Collection(SteadyFrames.Name)]
 public class AudioTests
 {
     static AudioClip Steady(string name, float seconds, float level, int rate = AudioSystem.OutputRate)

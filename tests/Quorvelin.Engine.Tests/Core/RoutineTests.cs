@@ -2,6 +2,7 @@ using System.Collections;
 
 namespace Quorvelin.Engine.Tests.Core;
 
+[Collection(SteadyFrames.Name)]
 public class RoutineTests
 {
     const float Frame = 1f / 60;

@@ -1,5 +1,6 @@
 namespace Quorvelin.Engine.Tests.Core;
 
+[Collection(SteadyFrames.Name)]
 public class SceneLifecycleTests
 {
     const float Frame = 1f / 60;

@@ -3,6 +3,7 @@ using Quorvelin.Engine.Input;
 
 namespace Quorvelin.Engine.Tests.Input;
 
+[Collection(SteadyFrames.Name)]
 public class InputTests
 {
     const float Frame = 1f / 60;

@@ -4,6 +4,7 @@ using Quorvelin.Engine.Physics;
 
 namespace Quorvelin.Engine.Tests.Physics;
 
+[Collection(SteadyFrames.Name)]
 public class RayTests
 {
     [Fact]

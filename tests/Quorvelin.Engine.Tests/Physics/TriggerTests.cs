@@ -3,6 +3,7 @@ using Quorvelin.Engine.Physics;
 
 namespace Quorvelin.Engine.Tests.Physics;
 
+[Collection(SteadyFrames.Name)]
 public class TriggerTests
 {
     [Fact]

@@ -4,6 +4,7 @@ using Quorvelin.Engine.Rendering;
 
 namespace Quorvelin.Engine.Tests.Rendering;
 
+[Collection(SteadyFrames.Name)]
 public class SpriteTests
 {
     static Vector2[] Corners(DrawQuad q) => [q.topLeft, q.topRight, q.bottomRight, q.bottomLeft];

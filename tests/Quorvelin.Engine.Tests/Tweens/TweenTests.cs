@@ -14,6 +14,7 @@ sealed class Tinted : Behaviour
     public void Finished() => finished++;
 }
 
+[Collection(SteadyFrames.Name)]
 public class TweenTests
 {
     // A sixteenth of a second adds up exactly in binary, so a one-second tween ends on a known frame.

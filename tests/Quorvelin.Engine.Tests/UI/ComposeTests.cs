@@ -7,6 +7,7 @@ namespace Quorvelin.Engine.Tests.UI;
 
 using Text = Quorvelin.Engine.UI.Text;
 
+[Collection(SteadyFrames.Name)]
 public class ComposeTests
 {
     static DrawFrame Compose(UIRig ui)

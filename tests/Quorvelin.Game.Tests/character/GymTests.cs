@@ -10,6 +10,7 @@ using ButtonState = Quorvelin.Game.Character.ButtonState;
 using Character = Quorvelin.Game.Character.Character;
 
 /// <summary>The practice level as the game loads it, played by keys.</summary>
+[Collection(SteadyFrames.Name)]
 public sealed class GymTests : IDisposable
 {
     const float Frame = 1f / 60;

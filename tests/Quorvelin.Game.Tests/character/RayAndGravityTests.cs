@@ -6,6 +6,7 @@ using Quorvelin.Game.Character;
 namespace Quorvelin.Game.Tests.Character;
 
 /// <summary>The hero's rays and gravity, measured on the real hero and the real physics world.</summary>
+[Collection(SteadyFrames.Name)]
 public class RayAndGravityTests
 {
     [Fact]

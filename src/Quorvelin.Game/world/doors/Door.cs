@@ -109,4 +109,20 @@ public class Door : Platform
         OnClosed(character);
         GetComponent<PersistableObject>()?.SetState(false);
     }
+
+    /// <summary>
+    /// A door always reads as switched on, and the platform switches only warn: so the platform's
+    /// <see cref="Platform.Activate"/> raises nothing, while its <see cref="Platform.Deactivate"/> still raises
+    /// and records the off state before it warns. Doors are moved with <see cref="Open"/> and <see cref="Close"/>.
+    /// </summary>
+    public override bool Activated
+    {
+        get => true;
+        set => Log.Warning(ActivateWarning);
+    }
+
+    public const string ActivateWarning = "You should not call Activate on a door. Instead use Open() or Close().";
+
+    /// <summary>Solid in every state: an open plain door still blocks; the kinds built on it move out of the way.</summary>
+    public override bool IgnoreCollision(Character character, BasicRaycast collider) => false;
 }

@@ -5,6 +5,7 @@ using ButtonState = Quorvelin.Game.Character.ButtonState;
 
 namespace Quorvelin.Game.Tests.Character;
 
+[Collection(SteadyFrames.Name)]
 public class InputCombinatorTests
 {
     // Two keyboards on different keys stand for the keyboard and the touch controls; the second also has the pad.

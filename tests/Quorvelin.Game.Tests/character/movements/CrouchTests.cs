@@ -6,6 +6,7 @@ using Quorvelin.Game.Combat;
 
 namespace Quorvelin.Game.Tests.Character.Movements;
 
+[Collection(SteadyFrames.Name)]
 public class CrouchTests
 {
     // The fixture's hero: side rays at heights 0.2 and 1.5, one head ray at 2, a hurt box 2 high. As on the

@@ -6,6 +6,7 @@ using Swim = Quorvelin.Game.Character.SpecialMovement_Swim;
 
 namespace Quorvelin.Game.Tests.Character.Movements;
 
+[Collection(SteadyFrames.Name)]
 public class DamageMovementTests
 {
     static DamageInfo HitFrom(float x, float y) => new(1, DamageType.PHYSICAL, new Vector2(x, y));

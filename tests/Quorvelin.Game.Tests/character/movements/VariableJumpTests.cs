@@ -3,6 +3,7 @@ using Quorvelin.Game.Character;
 
 namespace Quorvelin.Game.Tests.Character.Movements;
 
+[Collection(SteadyFrames.Name)]
 public class VariableJumpTests
 {
     static TestHero HeroWith(bool canDoubleJump = false, bool hurtBox = true) =>

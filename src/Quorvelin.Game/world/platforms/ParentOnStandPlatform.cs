@@ -1,3 +1,5 @@
+using System.Numerics;
+using Quorvelin.Engine;
 using Quorvelin.Game.Character;
 
 namespace Quorvelin.Game.World;
@@ -9,6 +11,9 @@ namespace Quorvelin.Game.World;
 /// </summary>
 public class ParentOnStandPlatform : Platform
 {
+    public const string ScaleMessage =
+        "Moving platforms should have a scale of (1,1,1). If you wish to make them larger change the size of the collider and make the visual component a child of the platform.";
+
     /// <summary>Also carry the hero when his head ray hits the platform from below.</summary>
     public bool parentOnHeadCollission;
 
@@ -54,5 +59,19 @@ public class ParentOnStandPlatform : Platform
             Activated = false;
             OnPlatformDeactivated(mob);
         }
+    }
+
+    /// <summary>A carried mob would be scaled with the platform, so a moving one is sized by its collider and its picture is a child.</summary>
+    protected void WarnUnlessUnitScale(string message = ScaleMessage)
+    {
+        if (transform.lossyScale != Vector3.One) Log.Error(message);
+    }
+
+    /// <summary>At the end of its travel a DEACTIVATE_ON_EXTENT platform switches itself off.</summary>
+    protected void DeactivateAtExtent(IMob? mob)
+    {
+        if (automaticDeactivation != PlatformDeactivationType.DEACTIVATE_ON_EXTENT) return;
+        Activated = false;
+        OnPlatformDeactivated(mob);
     }
 }

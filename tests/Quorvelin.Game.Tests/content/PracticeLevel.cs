@@ -1,0 +1,71 @@
+using Quorvelin.Engine;
+using Quorvelin.Engine.Content;
+using Quorvelin.Engine.Input;
+using Quorvelin.Game.Character;
+
+namespace Quorvelin.Game.Tests.Content;
+
+using Character = Quorvelin.Game.Character.Character;
+
+/// <summary>
+/// A scene of the shipped content as the game loads it, with its hero loaded and played by keys. Any failure
+/// in a callback, and any error or warning logged, fails the test.
+/// </summary>
+sealed class PracticeLevel : IDisposable
+{
+    public readonly Runtime runtime = new();
+    public readonly Scene scene;
+    public readonly Character hero;
+    readonly List<string> failures = [];
+
+    public PracticeLevel(string sceneName)
+    {
+        runtime.Failed += (text, e) => failures.Add(text + ": " + e);
+        ContentLoader.RegisterAssembly(GameTypes.Assembly);
+        var loader = ContentLoader.FromFolder(ContentFolder.Root());
+        loader.LoadOrThrow(runtime);
+        runtime.Scenes.Source = loader;
+        scene = runtime.Scenes.LoadNow(sceneName);
+        Frames(30);
+        hero = CharacterLoader.GetCharacterLoader()!.character!;
+    }
+
+    public float X => hero.transform.position.X;
+
+    public float Y => hero.transform.position.Y;
+
+    /// <summary>Steps frames at 60 a second, calling <paramref name="watch"/> after each.</summary>
+    public void Frames(int count, Action? watch = null)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            runtime.Step(1f / 60);
+            watch?.Invoke();
+        }
+    }
+
+    public void Hold(KeyCode key) => runtime.Input.FeedKey(key, true);
+
+    public void Release(KeyCode key) => runtime.Input.FeedKey(key, false);
+
+    /// <summary>Holds an arrow until the hero passes <paramref name="x"/> (at most 20 s), then lets go.</summary>
+    public void WalkTo(float x)
+    {
+        var key = x > X ? KeyCode.RightArrow : KeyCode.LeftArrow;
+        Hold(key);
+        for (var i = 0; i < 1200 && (key == KeyCode.RightArrow ? X < x : X > x); i++) runtime.Step(1f / 60);
+        Release(key);
+        Frames(2);
+    }
+
+    /// <summary>A top object of the level, switched on or not.</summary>
+    public GameObject Object(string name) => scene.rootObjects.Single(o => o.name == name);
+
+    public void Dispose()
+    {
+        var complaints = runtime.Log.At(LogLevel.Error).Concat(runtime.Log.At(LogLevel.Warning)).Select(line => line.Text).ToList();
+        runtime.Dispose();
+        Assert.Empty(failures);
+        Assert.Equal([], complaints);
+    }
+}
