@@ -9,20 +9,20 @@ namespace Quorvelin.Game.Tests.Content;
 /// <summary>The camp, the practice area laid out as the campaign's areas are, played by keys.</summary>
 public sealed class CampTests : IDisposable
 {
-    readonly PracticeScene camp = new("Camp");
+    readonly PracticeLevel camp = new("Camp");
 
-    Transform Camera => camp.Find("Main Camera").transform;
+    Transform Camera => camp.Object("Main Camera").transform;
 
     ItemManager Items => camp.hero.GetComponent<ItemManager>()!;
 
     [Fact]
     public void The_hero_comes_in_at_the_default_point_with_the_area_running_and_the_camera_in_the_field()
     {
-        Assert.Equal(5, camp.HeroAt.X, 0.01f);
+        Assert.Equal(5, camp.X, 0.01f);
         Assert.True(camp.hero.Grounded);
         Assert.Equal(CSceneType.Area_Tutorial, CAreaInfo.instance!.sceneType);
         Assert.True(Items.loaded);
-        Assert.True(camp.hero.GetComponent<ActivationGroup>()!.IsActive("HunterSword"));
+        Assert.Equal("HunterSword", camp.Equipped("MeleeWeapons"));
         var zone = camp.Get<SmoothCenteringZoneCamera>("Main Camera");
         Assert.Same(camp.Get<CameraZone>("Zones/Field"), zone.currentZone);
         // The view's left edge stays on the field's left edge, and its bottom on the field's.
@@ -33,33 +33,30 @@ public sealed class CampTests : IDisposable
     [Fact]
     public void Jumping_over_the_mound_collects_the_ring_and_puts_it_on()
     {
-        var ring = camp.Find("Stone Ring");
-        camp.runtime.Input.FeedKey(KeyCode.RightArrow, true);
-        for (int i = 0; i < 300 && camp.HeroAt.X < 11; i++) camp.Frames(1);
-        camp.Hold(KeyCode.Z, 12);
+        var ring = camp.Object("Stone Ring");
+        camp.Hold(KeyCode.RightArrow);
+        for (int i = 0; i < 300 && camp.X < 11; i++) camp.Frames(1);
+        camp.Press(KeyCode.Z, 12);
         camp.WalkPast(17);
         Assert.Equal(1, Items.ItemCount("StoneRing"));
         Assert.False(ring.activeSelf);
-        Assert.Equal(["StoneRing"], MagicRings.AllActiveItems());
+        Assert.Equal("StoneRing", camp.Equipped("MagicRings"));
     }
 
     bool Darkness(string overlay) => camp.hero.transform.Find("Darkness/" + overlay)!.gameObject.activeSelf;
-
-    ActivationGroup MagicRings => camp.hero.GetComponents<ActivationGroup>().Single(g => g.groupName == "MagicRings");
 
     [Fact]
     public void Each_pickup_goes_into_the_inventory_and_its_slot_the_key_is_only_held_and_the_torch_lights_the_loft()
     {
         foreach (var (name, x, y) in new[] { ("Torch", 9f, 6f), ("Jail Key", 20f, 7f), ("Steel Axe", 35f, 6f), ("Life Robe", 74f, 15f) })
         {
-            var pickup = camp.Find(name);
+            var pickup = camp.Object(name);
             camp.Place(x - 1.5f, y);
             camp.WalkPast(x + 0.5f);
             Assert.False(pickup.activeSelf, name);
         }
         Assert.Equal(["Torch", "JailKey", "SteelAxe", "LifeRobe"], Items.GetItems().Select(i => i.type).Where(t => t != "HunterSword"));
-        string Active(string group) => string.Join(",", camp.hero.GetComponentsInChildren<ActivationGroup>().Single(g => g.groupName == group).AllActiveItems());
-        Assert.Equal(("Torch", "SteelAxe", "LifeRobe"), (Active("BagItems"), Active("MeleeWeapons"), Active("Armor")));
+        Assert.Equal(("Torch", "SteelAxe", "LifeRobe"), (camp.Equipped("BagItems"), camp.Equipped("MeleeWeapons"), camp.Equipped("Armor")));
         // The robe lies in the dark loft, where the torch lights his way.
         Assert.Equal((false, true), (Darkness("Plain"), Darkness("Lit")));
     }
@@ -70,8 +67,8 @@ public sealed class CampTests : IDisposable
         camp.Place(20, 2);
         camp.WalkPast(27.6f);
         camp.Frames(90);
-        Assert.Equal(25, camp.HeroAt.X, 0.01f);
-        Assert.Equal(2, camp.HeroAt.Y, 0.05f);
+        Assert.Equal(25, camp.X, 0.01f);
+        Assert.Equal(2, camp.Y, 0.05f);
         Assert.True(camp.hero.Grounded);
         Assert.InRange(Camera.position.X, 23, 27);
     }
