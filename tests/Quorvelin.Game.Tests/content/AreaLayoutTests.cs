@@ -11,7 +11,7 @@ namespace Quorvelin.Game.Tests.Content;
 /// </summary>
 public class AreaLayoutTests
 {
-    [Theory, InlineData("Camp"), InlineData("Quarry")]
+    [Theory, InlineData("Camp"), InlineData("Quarry"), InlineData("Mill")]
     public void An_area_scene_has_what_the_game_relies_on(string scene)
     {
         using var level = new PracticeLevel(scene);
