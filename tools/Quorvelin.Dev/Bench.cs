@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Reflection;
+using Quorvelin.Desktop;
 using Quorvelin.Engine;
+using Quorvelin.Engine.Input;
 
 namespace Quorvelin.Dev;
 
@@ -23,10 +25,11 @@ public static class Bench
         protected internal override void OnFrame() { }
     }
 
-    public static void Run(TextWriter output)
+    public static void Run(TextWriter output, Func<GameHost> makeGame)
     {
         RunPhysics(output);
         RunFrameCosts(output);
+        RunHero(output, makeGame);
     }
 
     static void RunPhysics(TextWriter output)
@@ -71,6 +74,60 @@ public static class Bench
         output.WriteLine($"frame, empty runtime: {empty.nsPerFrame:F0} ns a frame, {empty.bytesPerFrame:F0} bytes a frame");
         output.WriteLine($"idle behaviour: {perIdle:F2} ns a frame each (target under 15), {Objects:N0} of them: {idle.nsPerFrame:F0} ns a frame, {idle.bytesPerFrame:F0} bytes a frame");
         output.WriteLine($"inactive objects: {Objects:N0} add {inactive.nsPerFrame - empty.nsPerFrame:F0} ns a frame, {Objects * 10:N0} add {inactiveTenfold.nsPerFrame - empty.nsPerFrame:F0} ns a frame, {inactiveTenfold.bytesPerFrame:F0} bytes a frame");
+    }
+
+    /// <summary>
+    /// The practice hero walking and jumping, double jumps included. A first lap lets every move, clip and
+    /// cache be seen once; the laps measured after it must allocate nothing.
+    /// </summary>
+    static void RunHero(TextWriter output, Func<GameHost> makeGame)
+    {
+        using var host = makeGame();
+        if (!host.Content.HasScene(HeroScene))
+        {
+            output.WriteLine($"hero: no scene {HeroScene}");
+            return;
+        }
+        host.Start(HeroScene);
+        var runtime = host.Runtime;
+        for (int i = 0; i < 30; i++) runtime.Step(Delta);
+        PlayHeroLap(runtime);
+
+        double best = double.MaxValue;
+        long bytes = long.MaxValue;
+        for (int round = 0; round < Rounds; round++)
+        {
+            long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            long start = Stopwatch.GetTimestamp();
+            PlayHeroLap(runtime);
+            double elapsed = Stopwatch.GetElapsedTime(start).TotalNanoseconds;
+            bytes = Math.Min(bytes, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
+            best = Math.Min(best, elapsed / HeroLapFrames);
+        }
+        output.WriteLine($"hero walking and jumping in {HeroScene}: {best:F0} ns a frame, {(double)bytes / HeroLapFrames:F1} bytes a frame over {HeroLapFrames} frames (target 0)");
+    }
+
+    const string HeroScene = "Gym";
+
+    // Half a lap to the right and half back, each half with a double jump and a tap.
+    const int HeroHalfLap = 240;
+    const int HeroLapFrames = 2 * HeroHalfLap;
+
+    static void PlayHeroLap(Runtime runtime)
+    {
+        var input = runtime.Input;
+        foreach (var way in (ReadOnlySpan<KeyCode>)[KeyCode.RightArrow, KeyCode.LeftArrow])
+        {
+            input.FeedKey(way, true);
+            for (int frame = 0; frame < HeroHalfLap; frame++)
+            {
+                // A full jump, pressed again near its top, and later a tap.
+                if (frame is 40 or 70 or 190) input.FeedKey(KeyCode.Z, true);
+                if (frame is 60 or 75 or 192) input.FeedKey(KeyCode.Z, false);
+                runtime.Step(Delta);
+            }
+            input.FeedKey(way, false);
+        }
     }
 
     /// <summary>The best time a frame over several rounds, in a runtime that <paramref name="populate"/> filled.</summary>

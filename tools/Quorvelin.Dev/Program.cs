@@ -16,7 +16,7 @@ public static class Program
                                  one frame of SCENE as the window shows it (1280x720), after FRAMES
                                  steps at 60 a second (default 1)
           map SCENE OUT.png      the whole of SCENE in one picture, at the art's density
-          bench                  what the engine costs a frame
+          bench                  what the engine and the walking, jumping hero cost a frame
         """;
 
     public static int Main(string[] args)
@@ -55,7 +55,7 @@ public static class Program
 
     static int RunBench()
     {
-        Bench.Run(Console.Out);
+        Bench.Run(Console.Out, Headless);
         return 0;
     }
 

@@ -10,8 +10,8 @@ namespace Quorvelin.Engine.Storage;
 /// <summary>
 /// The XML form in which saved records are kept as texts in the preference store. A record's public fields are
 /// written in declared order, base-class fields first, one element each; a null field is left out, an empty list
-/// is an empty element. The root is the bare type name (also for a nested type) and carries the xsd and xsi
-/// namespace declarations; a bare number is <c>&lt;int&gt;</c> or <c>&lt;float&gt;</c>, a list of them
+/// is an empty element. The root is the bare type name (also for a nested type) and always carries the xsd and
+/// xsi namespace declarations; a bare number is <c>&lt;int&gt;</c> or <c>&lt;float&gt;</c>, a list of them
 /// <c>ArrayOfInt</c> with <c>int</c> children, a list or set of records <c>ArrayOfName</c> with <c>Name</c> children.
 /// Numbers are invariant (floats round-trip), booleans "true" and "false", enumerations (keys too) by member name.
 /// </summary>
@@ -64,11 +64,8 @@ public static class XmlRecords
         {
             if (declaration) writer.WriteStartDocument();
             writer.WriteStartElement(ElementName(type));
-            if (!IsSimple(type) || value is null)
-            {
-                writer.WriteAttributeString("xmlns", "xsd", null, SchemaNamespace);
-                writer.WriteAttributeString("xmlns", "xsi", null, InstanceNamespace);
-            }
+            writer.WriteAttributeString("xmlns", "xsd", null, SchemaNamespace);
+            writer.WriteAttributeString("xmlns", "xsi", null, InstanceNamespace);
             if (value is null) writer.WriteAttributeString("nil", InstanceNamespace, "true");
             else WriteContent(writer, value, type);
             writer.WriteEndElement();

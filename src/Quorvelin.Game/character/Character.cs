@@ -44,6 +44,10 @@ public partial class Character : Behaviour, IMob
     /// <summary>Gravity reported when the hero has no gravity component.</summary>
     const float FallbackGravity = -9.8f;
 
+    // A hold knows only the shipped walk and jump.
+    public const string HoldNeedsWalkMessage = "A held character needs a GroundMovement_DigitalStopWhenAttack as its default ground movement.";
+    public const string HoldNeedsJumpMessage = "A held character needs an AirMovement_Variable_QRV as its default air movement.";
+
     /// <summary>Look-ahead given to every feet ray.</summary>
     public float feetLookAhead = DefaultFeetLookAhead;
 
@@ -71,8 +75,10 @@ public partial class Character : Behaviour, IMob
     /// <summary>Lowest vertical velocity, units per second.</summary>
     public float terminalVelocity = DefaultTerminalVelocity;
 
+    /// <summary>Estimate the slope under the feet each frame.</summary>
     public bool calculateSlopes = true;
 
+    /// <summary>Turn the body toward the slope; off whenever <see cref="calculateSlopes"/> is.</summary>
     public bool rotateToSlopes;
 
     /// <summary>Steepest surface, in degrees, taken as a slope.</summary>
@@ -93,14 +99,19 @@ public partial class Character : Behaviour, IMob
     /// <summary>Mirror the rays when the facing changes.</summary>
     public bool switchCollidersOnDirectionChange;
 
+    /// <summary>Pivot of the body's turn.</summary>
     public CharacterRotationType characterRotationType = CharacterRotationType.TRANSFORM_TO_AVERAGE;
 
+    // The designer's rays: only extent and transform count, as each is replaced by a no-allocation ray at creation.
     public BasicRaycast[]? feetColliders;
     public BasicRaycast[]? leftColliders;
     public BasicRaycast[]? rightColliders;
     public BasicRaycast[]? headColliders;
 
+    /// <summary>Ladders are found by tag instead of layer.</summary>
     public bool detectLaddersByTag;
+
+    /// <summary>Layer name or tag of ladders; unset, no ladder is ever found.</summary>
     public string? ladderLayerOrTagName;
 
     /// <summary>The input to read; found in the loaded scenes at set-up when none is given.</summary>
@@ -108,7 +119,11 @@ public partial class Character : Behaviour, IMob
 
     /// <summary>Any solid geometry a side ray hits is a wall.</summary>
     public bool detectAllWalls;
+
+    /// <summary>Walls are found by tag instead of layer.</summary>
     public bool detectWallsByTag;
+
+    /// <summary>Layer name or tag of walls.</summary>
     public string? wallLayerOrTagName;
 
     // Contact state.
@@ -601,7 +616,7 @@ public partial class Character : Behaviour, IMob
     public virtual void Kill(DamageInfo info)
     {
         ActiveAttack?.InterruptAttack();
-        StopSwimming();
+        GetComponentInChildren<SpecialMovement_Swim>()?.StopSwim();
         var hurtBox = GetComponentInChildren<CharacterHurtBox>()?.Collider;
         if (hurtBox is not null) hurtBox.enabled = false;
         var index = MovementAt(defaultDeathMovement) is DamageMovement ? defaultDeathMovement
@@ -621,7 +636,7 @@ public partial class Character : Behaviour, IMob
     public virtual void Respawn()
     {
         // A respawn out of a crouch must grow the body back, which only the crouch's hand-over does.
-        if (IsOfClass(ActiveMovement, CrouchClassName)) ActiveMovement!.LosingControl();
+        if (ActiveMovement is GroundMovement_Crouch crouch) crouch.LosingControl();
         activeAttack = -1;
         activeMovement = defaultGroundMovement;
         velocity = Vector2.Zero;
@@ -640,15 +655,24 @@ public partial class Character : Behaviour, IMob
     /// </summary>
     public void DisableCharacterMove()
     {
-        var ground = DefaultGroundMovement;
-        var air = DefaultAirMovement;
         // Only the first hold remembers: a second would remember the zeros.
         var remember = !moveFrozen;
         moveFrozen = true;
-        Freeze(ground, "speed", ref defaultGroundSpeed, remember);
-        Freeze(air, "airSpeed", ref defaultAirSpeed, remember);
-        Freeze(air, "minJumpHeight", ref defaultMinJumpHeight, remember);
-        Freeze(air, "maxJumpHeight", ref defaultMaxJumpHeight, remember);
+        if (HeldWalk() is { } walk)
+        {
+            if (remember) defaultGroundSpeed = walk.speed;
+            walk.speed = 0;
+        }
+        if (HeldJump() is { } jump)
+        {
+            if (remember)
+            {
+                defaultAirSpeed = jump.airSpeed;
+                defaultMinJumpHeight = jump.minJumpHeight;
+                defaultMaxJumpHeight = jump.maxJumpHeight;
+            }
+            jump.airSpeed = jump.minJumpHeight = jump.maxJumpHeight = 0;
+        }
         var dash = GetComponentInChildren<ComboDashAttacks>();
         if (dash is not null) dash.Enabled = false;
     }
@@ -657,51 +681,30 @@ public partial class Character : Behaviour, IMob
     public void EnableCharacterMove()
     {
         moveFrozen = false;
-        Release(DefaultGroundMovement, "speed", defaultGroundSpeed);
-        Release(DefaultAirMovement, "airSpeed", defaultAirSpeed);
-        Release(DefaultAirMovement, "minJumpHeight", defaultMinJumpHeight);
-        Release(DefaultAirMovement, "maxJumpHeight", defaultMaxJumpHeight);
+        if (HeldWalk() is { } walk && defaultGroundSpeed != 0) walk.speed = defaultGroundSpeed;
+        if (HeldJump() is { } jump)
+        {
+            if (defaultAirSpeed != 0) jump.airSpeed = defaultAirSpeed;
+            if (defaultMinJumpHeight != 0) jump.minJumpHeight = defaultMinJumpHeight;
+            if (defaultMaxJumpHeight != 0) jump.maxJumpHeight = defaultMaxJumpHeight;
+        }
         var dash = GetComponentInChildren<ComboDashAttacks>();
         if (dash is not null) dash.Enabled = true;
     }
 
-    // The held hero's speeds are the shipped defaults' own fields, reached by name so that any movement with
-    // such a setting can be held.
-    static void Freeze(Movement? movement, string setting, ref float remembered, bool remember)
+    // Another default cannot be held, which content must hear of.
+    GroundMovement_DigitalStopWhenAttack? HeldWalk()
     {
-        var field = movement?.GetType().GetField(setting);
-        if (field is null || field.FieldType != typeof(float)) return;
-        if (remember) remembered = (float)field.GetValue(movement)!;
-        field.SetValue(movement, 0f);
+        if (DefaultGroundMovement is GroundMovement_DigitalStopWhenAttack walk) return walk;
+        Log.Error(HoldNeedsWalkMessage);
+        return null;
     }
 
-    static void Release(Movement? movement, string setting, float remembered)
+    AirMovement_Variable_QRV? HeldJump()
     {
-        var field = movement?.GetType().GetField(setting);
-        if (field is not null && field.FieldType == typeof(float) && remembered != 0) field.SetValue(movement, remembered);
-    }
-
-    /// <summary>The base class of every crouch, by name: crouches are made by name like every variant.</summary>
-    const string CrouchClassName = "GroundMovement_Crouch";
-
-    /// <summary>The swim movement, by name: a dying hero stops swimming.</summary>
-    const string SwimClassName = "SpecialMovement_Swim";
-
-    void StopSwimming()
-    {
-        foreach (var movement in GetComponentsInChildren<SpecialMovement>())
-        {
-            if (!IsOfClass(movement, SwimClassName)) continue;
-            movement.GetType().GetMethod("StopSwim", Type.EmptyTypes)?.Invoke(movement, null);
-            return;
-        }
-    }
-
-    static bool IsOfClass(Movement? movement, string className)
-    {
-        for (var type = movement?.GetType(); type is not null; type = type.BaseType)
-            if (type.Name == className) return true;
-        return false;
+        if (DefaultAirMovement is AirMovement_Variable_QRV jump) return jump;
+        Log.Error(HoldNeedsJumpMessage);
+        return null;
     }
 
     // ---- Parenting ----

@@ -7,7 +7,7 @@ public class CharacterEventArgs : EventArgs
 
     public CharacterEventArgs(Character? character) => Character = character;
 
-    public Character? Character { get; set; }
+    public Character? Character;
 
     public void Update(Character? character) => Character = character;
 }

@@ -15,6 +15,15 @@ public class CharacterHealth : Behaviour
 
     int currentHealth = -1;
 
+    /// <summary>Reused for every death and game over.</summary>
+    readonly DamageInfoEventArgs deathEventArgs = new();
+
+    /// <summary>Raised on every death, after a life was taken and before the hero plays his death.</summary>
+    public event EventHandler<DamageInfoEventArgs>? Died;
+
+    /// <summary>Raised when a death leaves no lives, before the game-over actions run.</summary>
+    public event EventHandler<DamageInfoEventArgs>? GameOver;
+
     /// <summary>The health left; the maximum until something changes it.</summary>
     public virtual int CurrentHealth
     {
@@ -26,6 +35,48 @@ public class CharacterHealth : Behaviour
     {
         get => maxHealth;
         set => maxHealth = value;
+    }
+
+    /// <summary>Lives at the start.</summary>
+    public int startingLives = 1;
+
+    /// <summary>The most lives the hero can hold.</summary>
+    public int maxLives = 99;
+
+    int? currentLives;
+
+    /// <summary>Raised by <see cref="Heal"/> with the amount asked for.</summary>
+    public event EventHandler<HealedEventArgs>? Healed;
+
+    /// <summary>Raised when lives change and some are left, with the difference.</summary>
+    public event EventHandler<HealedEventArgs>? GainLives;
+
+    /// <summary>Adds health, at most up to the maximum.</summary>
+    public virtual void Heal(int amount)
+    {
+        CurrentHealth = Math.Min(CurrentHealth + amount, MaxHealth);
+        Events.Raise(Healed, this, new HealedEventArgs(amount));
+    }
+
+    /// <summary>The lives left; setting a new value keeps it at most <see cref="MaxLives"/> and kills the hero at none.</summary>
+    public virtual int CurrentLives
+    {
+        get => currentLives ?? startingLives;
+        set
+        {
+            int before = CurrentLives;
+            if (value == before) return;
+            int lives = Math.Min(value, MaxLives);
+            currentLives = lives;
+            if (lives > 0) Events.Raise(GainLives, this, new HealedEventArgs(lives - before));
+            else Kill();
+        }
+    }
+
+    public virtual int MaxLives
+    {
+        get => maxLives;
+        set => maxLives = value;
     }
 
     /// <summary>Loses the record's amount of health, and dies at none left; ignored while invulnerable.</summary>
@@ -55,4 +106,16 @@ public class CharacterHealth : Behaviour
     public virtual void SetInvulnerable() => invulnerableTimer = float.MaxValue;
 
     public virtual void SetVulnerable() => invulnerableTimer = 0;
+
+    protected void OnDied(DamageInfo? info)
+    {
+        deathEventArgs.UpdateDamageInfoEventArgs(info);
+        Events.Raise(Died, this, deathEventArgs);
+    }
+
+    protected void OnGameOver(DamageInfo? info)
+    {
+        deathEventArgs.UpdateDamageInfoEventArgs(info);
+        Events.Raise(GameOver, this, deathEventArgs);
+    }
 }

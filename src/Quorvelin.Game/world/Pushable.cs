@@ -60,8 +60,7 @@ public class Pushable : Behaviour
         }
         else
         {
-            targetPosition = amount;
-            targetSet = true;
+            AddDisplacement(amount);
         }
         var body = _rigidbody2D.Alive();
         if (canRotate && body is not null)
@@ -75,7 +74,15 @@ public class Pushable : Behaviour
     protected void Displace(Vector2 amount)
     {
         StopForPush();
-        targetPosition = amount;
+        AddDisplacement(amount);
+    }
+
+    // Frames outnumber physics steps at high frame rates, and a frame that follows a step cannot move the box
+    // itself; so its displacement adds to what is pending instead of replacing it, or the box would fall
+    // behind the hero.
+    void AddDisplacement(Vector2 amount)
+    {
+        targetPosition = targetSet ? targetPosition + amount : amount;
         targetSet = true;
     }
 

@@ -61,8 +61,9 @@ public class XmlRecordsTests
 
     public static TheoryData<object, string> BareForms => new()
     {
-        { 1.5f, Declaration + "<float>1.5</float>" },
-        { 7, Declaration + "<int>7</int>" },
+        { 1.5f, Declaration + $"<float {Namespaces}>1.5</float>" },
+        { 7, Declaration + $"<int {Namespaces}>7</int>" },
+        { "0110", Declaration + $"<string {Namespaces}>0110</string>" },
         { new List<int> { 3, 40 }, Declaration + $"<ArrayOfInt {Namespaces}>\n  <int>3</int>\n  <int>40</int>\n</ArrayOfInt>" },
         { new[] { "0101", "", "  " }, Declaration + $"<ArrayOfString {Namespaces}>\n  <string>0101</string>\n  <string />\n  <string>  </string>\n</ArrayOfString>" },
         { new HashSet<string> { "Event_A5_005", "Event_A4_102" }, Declaration + $"<ArrayOfString {Namespaces}>\n  <string>Event_A5_005</string>\n  <string>Event_A4_102</string>\n</ArrayOfString>" },

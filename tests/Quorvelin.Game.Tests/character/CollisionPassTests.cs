@@ -11,9 +11,9 @@ namespace Quorvelin.Game.Tests.Character;
 public class CollisionPassTests
 {
     /// <summary>A hero set up high in the air, then put at rest with his feet at the origin.</summary>
-    static HeroFixture StillHero(Action<Quorvelin.Game.Character.Character>? configure = null)
+    static TestHero StillHero(Action<Quorvelin.Game.Character.Character>? configure = null)
     {
-        var game = new HeroFixture(y: 50, configure: configure);
+        var game = new TestHero(y: 50, configure: configure);
         game.Frames(1);
         game.hero.transform.position = Vector3.Zero;
         game.hero.Velocity = Vector2.Zero;
@@ -56,7 +56,7 @@ public class CollisionPassTests
     public void One_way_ground_deep_in_the_feet_lifts_only_a_hero_that_has_fallen_long_enough(float timeFalling, float vy, bool lifted)
     {
         using var game = StillHero();
-        game.Box(0, 0.3f - 0.5f, 4, 1, layer: HeroFixture.OneWayLayer);
+        game.Box(0, 0.3f - 0.5f, 4, 1, layer: TestHero.OneWayLayer);
         game.hero.Velocity = new Vector2(0, vy);
         game.hero.TimeFalling = timeFalling;
         var correction = game.hero.ApplyBaseCollisionsForRaycastType(RaycastType.FOOT);
@@ -84,7 +84,7 @@ public class CollisionPassTests
     }
 
     [Theory]
-    [InlineData(0.2f, 0.6f, HeroFixture.OneWayLayer, 5)] // one-way ground under the middle three feet
+    [InlineData(0.2f, 0.6f, TestHero.OneWayLayer, 5)] // one-way ground under the middle three feet
     [InlineData(0.3f, 0.4f, 0, 4)] // one-way ground under the right two only
     public void The_middle_foot_names_the_ground_and_else_the_first_foot_that_stands(float oneWayCentre, float oneWayWidth, int groundLayer, int standing)
     {
@@ -95,7 +95,7 @@ public class CollisionPassTests
         });
         // Solid ground under the left two feet.
         game.Box(-0.35f, -0.5f, 0.4f, 1);
-        game.Box(oneWayCentre, -0.5f, oneWayWidth, 1, layer: HeroFixture.OneWayLayer);
+        game.Box(oneWayCentre, -0.5f, oneWayWidth, 1, layer: TestHero.OneWayLayer);
         game.hero.ApplyBaseCollisionsForRaycastType(RaycastType.FOOT);
         Assert.Equal(groundLayer, game.hero.GroundLayer);
         Assert.Equal(standing, game.hero.GroundedFootCount);

@@ -6,6 +6,7 @@ using Quorvelin.Game.Character;
 
 namespace Quorvelin.Game.Tests.Character;
 
+using ButtonState = Quorvelin.Game.Character.ButtonState;
 using Character = Quorvelin.Game.Character.Character;
 
 /// <summary>The practice level as the game loads it, played by keys.</summary>
@@ -61,6 +62,19 @@ public sealed class GymTests : IDisposable
     }
 
     [Fact]
+    public void The_theme_plays_at_the_music_volume_and_a_jump_blips()
+    {
+        var music = Quorvelin.Game.World.MusicPlayer.instance!;
+        Assert.Equal("theme", music.currentSongName);
+        Assert.True(music.audioSource!.isPlaying);
+        Assert.Equal(Quorvelin.Game.World.AudioManager.DEFAULT_MUSIC_VOLUME, music.audioSource.volume);
+        Assert.Equal(0, runtime.Audio.OneShotCount);
+        runtime.Input.FeedKey(KeyCode.Z, true);
+        Frames(3);
+        Assert.Equal(1, runtime.Audio.OneShotCount);
+    }
+
+    [Fact]
     public void Walking_left_shows_the_walk_mirrored()
     {
         float start = hero.transform.position.X;
@@ -102,6 +116,39 @@ public sealed class GymTests : IDisposable
     }
 
     [Fact]
+    public void The_first_pads_stick_and_d_pad_read_up_as_positive_and_its_buttons_fill_the_action_slots()
+    {
+        var input = hero.Input!;
+        runtime.Input.FeedPadAxis(0, 2, 1);
+        Frames(1);
+        Assert.Equal((1f, 1), (input.VerticalAxis, input.VerticalAxisDigital));
+        runtime.Input.FeedPadAxis(0, 2, 0);
+
+        // The d-pad is the alternative pair, which drives the main digital values only.
+        runtime.Input.FeedPadAxis(0, 7, -1);
+        runtime.Input.FeedPadAxis(0, 8, 1);
+        Frames(1);
+        Assert.Equal((0f, -1, 1), (input.HorizontalAxis, input.HorizontalAxisDigital, input.VerticalAxisDigital));
+        runtime.Input.FeedPadAxis(0, 7, 0);
+        runtime.Input.FeedPadAxis(0, 8, 0);
+
+        // X, Y, B, L1, R1 and start by slot; the right trigger's slot 1 is an axis, not a button.
+        foreach (var (button, slot) in new[] { (2, 0), (3, 2), (1, 3), (4, 4), (5, 5), (7, 6) })
+        {
+            runtime.Input.FeedKey(KeyCodes.PadButton(1, button), true);
+            Frames(1);
+            Assert.Equal(ButtonState.DOWN, input.GetActionButtonState(slot));
+            runtime.Input.FeedKey(KeyCodes.PadButton(1, button), false);
+            Frames(1);
+        }
+        // Start is the pad's pause too.
+        Assert.True(TimeManager.Paused);
+
+        var profiles = hero.GetComponentsInChildren<StandardInput>().Select(i => i.dataToLoad).ToList();
+        Assert.Equal(profiles.Distinct(), profiles);
+    }
+
+    [Fact]
     public void P_pauses_him_and_his_animation_and_P_again_lets_them_go_on()
     {
         runtime.Input.FeedKey(KeyCode.RightArrow, true);
@@ -122,6 +169,69 @@ public sealed class GymTests : IDisposable
         Frames(10);
         Hold(KeyCode.Z, 2);
         Assert.Equal("DOUBLE_JUMP", Showing);
+    }
+
+    /// <summary>
+    /// Jump held for <paramref name="held"/> seconds, and with <paramref name="doubleJump"/> pressed again for as
+    /// long once he stops rising; steps at <paramref name="fps"/> until he stands again. The height he rose and
+    /// the seconds he was in the air.
+    /// </summary>
+    (float rise, float airTime) Jump(int fps, float held, bool doubleJump = false)
+    {
+        float start = hero.transform.position.Y, peak = start, time = 0;
+        float? again = null;
+        for (int frame = 0; frame < 4 * fps; frame++)
+        {
+            float t = (float)frame / fps;
+            if (doubleJump && again is null && frame > 0 && hero.Velocity.Y <= 0) again = t;
+            runtime.Input.FeedKey(KeyCode.Z, t < held || (again is float a && t < a + held));
+            runtime.Step(1f / fps);
+            peak = MathF.Max(peak, hero.transform.position.Y);
+            time = t + 1f / fps;
+            if (frame > 2 && hero.GroundedFootCount > 0 && hero.Velocity.Y <= 0) break;
+        }
+        runtime.Input.FeedKey(KeyCode.Z, false);
+        return (peak - start, time);
+    }
+
+    [Theory, InlineData(30), InlineData(60), InlineData(144)]
+    public void Jumps_rise_as_high_at_any_frame_rate_as_their_stepping_allows_and_land_on_the_floor(int fps)
+    {
+        // A frame of game time is capped at 0.033 s, so at 30 frames a second the game runs 1 % slow.
+        float dt = MathF.Min(1f / fps, 0.033f);
+        // Every frame that jump is held re-aims the rise at the height held so far, and the body then moves a
+        // whole frame at that speed: it overshoots by half a frame of the speed last set. A tap is held for
+        // its press frame only; a full jump's last aim is at about 7 units a second.
+        float tapTarget = 0.75f + dt / 0.25f * 1.75f;
+        float tap = tapTarget + 0.5f * MathF.Sqrt(2 * 30 * tapTarget) * dt;
+        float full = 2.5f + 0.5f * 7 * dt;
+        Settle(fps);
+
+        var (rise, _) = Jump(fps, held: 0.5f / fps);
+        Assert.Equal(tap, rise, 0.02f);
+        StandsOnTheFloor(fps);
+
+        (rise, float airTime) = Jump(fps, held: 0.4f);
+        Assert.Equal(full, rise, 0.02f);
+        Assert.InRange(airTime, 0.95f, 1.03f);
+        StandsOnTheFloor(fps);
+
+        // Pressed again at the top, the second jump rises as high again from there.
+        (rise, _) = Jump(fps, held: 0.4f, doubleJump: true);
+        Assert.Equal(2 * full, rise, 0.03f);
+        StandsOnTheFloor(fps);
+    }
+
+    void Settle(int fps)
+    {
+        for (int i = 0; i < fps / 4; i++) runtime.Step(1f / fps);
+    }
+
+    void StandsOnTheFloor(int fps)
+    {
+        Settle(fps);
+        Assert.True(hero.Grounded);
+        Assert.Equal(2, hero.transform.position.Y, 0.001f);
     }
 
     [Theory, InlineData(30), InlineData(60), InlineData(144)]
@@ -153,19 +263,31 @@ public sealed class GymTests : IDisposable
         Assert.Equal(4, hero.transform.position.Y, 0.05f);
     }
 
-    [Theory]
-    [InlineData(30, 15.5f, 2f)]
-    [InlineData(60, 15.5f, 2f)]
-    [InlineData(144, 15.5f, 2f)]
-    [InlineData(30, 49.5f, 8f)]
-    [InlineData(60, 49.5f, 8f)]
-    [InlineData(144, 49.5f, 8f)]
-    public void A_fall_at_full_speed_lands_on_the_floor_or_ledge_below(int fps, float x, float floor)
+    // The floor, a one-way ledge, the gentle slope and the steep one, each at 30, 60 and 144 frames a second.
+    // On a slope the uphill foot, a quarter of a unit out from the middle, carries him.
+    public static TheoryData<int, float, float> Landings()
     {
-        hero.transform.position = new System.Numerics.Vector3(x, 14, 0);
-        for (int i = 0; i < 3 * fps; i++) runtime.Step(1f / fps);
+        var data = new TheoryData<int, float, float>();
+        foreach (var (x, floor) in new[] { (15.5f, 2f), (49.5f, 8f), (18f, 2.625f), (23.5f, 3.75f) })
+            foreach (int fps in new[] { 30, 60, 144 })
+                data.Add(fps, x, floor);
+        return data;
+    }
+
+    [Theory, MemberData(nameof(Landings))]
+    public void A_fall_at_full_speed_lands_on_the_floor_ledge_or_slope_below(int fps, float x, float floor)
+    {
+        // From above the level, high enough to reach full speed at any frame rate.
+        hero.transform.position = new System.Numerics.Vector3(x, 20, 0);
+        float fastest = 0;
+        for (int i = 0; i < 3 * fps; i++)
+        {
+            runtime.Step(1f / fps);
+            fastest = MathF.Min(fastest, hero.Velocity.Y);
+        }
+        Assert.Equal(hero.terminalVelocity, fastest, 0.001f);
         Assert.True(hero.Grounded);
-        Assert.Equal(floor, hero.transform.position.Y, 0.05f);
+        Assert.Equal(floor, hero.transform.position.Y, 0.001f);
     }
 
     [Fact]

@@ -8,7 +8,7 @@ public class HeroBodyTests
     [Fact]
     public void A_hero_dropped_on_flat_ground_stands_on_it_and_walks_along_it()
     {
-        using var game = new HeroFixture(y: 1);
+        using var game = new TestHero(y: 1);
         game.Ground();
         Assert.InRange(game.UntilGrounded(), 1, 60);
         game.Frames(30);
@@ -27,7 +27,7 @@ public class HeroBodyTests
     [Theory, InlineData(30), InlineData(60), InlineData(144)]
     public void Landing_at_terminal_speed_never_passes_through_a_thin_floor(float fps)
     {
-        using var game = new HeroFixture(y: 40);
+        using var game = new TestHero(y: 40);
         game.Box(0, -0.05f, 20, 0.1f);
         Assert.InRange(game.UntilGrounded(2000, fps), 1, 2000);
         Assert.Equal(game.hero.terminalVelocity, game.hero.PreviousVelocity.Y, 0.01f);
@@ -38,7 +38,7 @@ public class HeroBodyTests
     [Theory, InlineData(30), InlineData(60), InlineData(144)]
     public void A_dash_into_a_thin_wall_never_passes_through_it(float fps)
     {
-        using var game = new HeroFixture();
+        using var game = new TestHero();
         game.Ground();
         game.Box(6, 1, 0.1f, 2);
         game.walk.speed = 40;
@@ -50,7 +50,7 @@ public class HeroBodyTests
     [Fact]
     public void A_walled_hero_is_pushed_out_and_stops_walking_into_it()
     {
-        using var game = new HeroFixture();
+        using var game = new TestHero();
         game.Ground();
         game.Box(3, 2, 1, 4);
         game.walk.direction = 1;
@@ -62,7 +62,7 @@ public class HeroBodyTests
     [Theory, InlineData(30), InlineData(60), InlineData(144)]
     public void A_gentle_slope_is_walked_up_and_a_steep_one_stops_the_hero(float fps)
     {
-        using var gentle = new HeroFixture();
+        using var gentle = new TestHero();
         gentle.Ground();
         gentle.Ramp(2, 30);
         gentle.walk.direction = 1;
@@ -74,7 +74,7 @@ public class HeroBodyTests
         Assert.True(gentle.hero.Grounded);
         Assert.InRange(gentle.hero.SlopeTargetRotation, -31f, -29f);
 
-        using var steep = new HeroFixture();
+        using var steep = new TestHero();
         steep.Ground();
         steep.Ramp(2, 60);
         steep.walk.direction = 1;
@@ -86,7 +86,7 @@ public class HeroBodyTests
     [Fact]
     public void A_hero_turned_to_slopes_leans_into_a_ramp_no_faster_than_his_turn_rate_and_rights_himself_after()
     {
-        using var game = new HeroFixture(configure: hero => hero.rotateToSlopes = true);
+        using var game = new TestHero(configure: hero => hero.rotateToSlopes = true);
         game.Ground();
         game.Ramp(2, 30, length: 4);
         game.walk.direction = 1;
@@ -112,9 +112,9 @@ public class HeroBodyTests
     [Fact]
     public void A_one_way_ledge_is_jumped_through_from_below_and_stood_on_from_above()
     {
-        using var game = new HeroFixture();
+        using var game = new TestHero();
         game.Ground();
-        game.Box(0, 1.5f, 4, 0.2f, layer: HeroFixture.OneWayLayer);
+        game.Box(0, 1.5f, 4, 0.2f, layer: TestHero.OneWayLayer);
         game.hop.jumpNow = true;
         var highest = 0f;
         for (var i = 0; i < 120; i++)
@@ -125,13 +125,13 @@ public class HeroBodyTests
         Assert.True(highest > 1.6f, $"peaked at {highest}");
         Assert.InRange(game.Y, 1.58f, 1.61f);
         Assert.True(game.hero.Grounded);
-        Assert.Equal(HeroFixture.OneWayLayer, game.hero.GroundLayer);
+        Assert.Equal(TestHero.OneWayLayer, game.hero.GroundLayer);
     }
 
     [Fact]
     public void A_low_roof_neither_presses_a_walking_hero_down_nor_lets_a_jump_through()
     {
-        using var game = new HeroFixture();
+        using var game = new TestHero();
         game.Ground();
         // The roof's underside sits 0.05 above the head, within the head ray's reach.
         game.Box(0, 2.55f, 10, 1);

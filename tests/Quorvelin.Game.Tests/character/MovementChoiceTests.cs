@@ -13,7 +13,7 @@ public class MovementChoiceTests
     public void The_last_ground_movement_is_the_default_yet_an_earlier_one_is_asked_first()
     {
         Eager? eager = null;
-        using var game = new HeroFixture(addMovements: body => eager = body.AddComponent<Eager>());
+        using var game = new TestHero(movements: body => eager = body.AddComponent<Eager>());
         game.Ground();
         game.Frames(5);
         Assert.Same(game.walk, game.hero.DefaultGroundMovement);
@@ -30,7 +30,7 @@ public class MovementChoiceTests
     [Fact]
     public void A_jump_wanted_again_while_in_control_jumps_again_without_a_new_hand_over()
     {
-        using var game = new HeroFixture();
+        using var game = new TestHero();
         game.Ground();
         game.Frames(5);
         game.hop.jumpNow = true;
@@ -46,7 +46,7 @@ public class MovementChoiceTests
     [Fact]
     public void With_no_movement_wanting_control_the_defaults_follow_the_ground()
     {
-        using var game = new HeroFixture(y: 3);
+        using var game = new TestHero(y: 3);
         game.Ground();
         game.Frames(1);
         Assert.Same(game.hop, game.hero.ActiveMovement);
@@ -61,7 +61,7 @@ public class MovementChoiceTests
     {
         Swipe? swipe = null;
         Stagger? stagger = null;
-        using var game = new HeroFixture(addMovements: body =>
+        using var game = new TestHero(movements: body =>
         {
             swipe = body.AddComponent<Swipe>();
             stagger = body.AddComponent<Stagger>();
@@ -91,7 +91,7 @@ public class MovementChoiceTests
     public void A_platform_can_forbid_a_movement_while_the_hero_stands_on_it()
     {
         Eager? eager = null;
-        using var game = new HeroFixture(addMovements: body => eager = body.AddComponent<Eager>());
+        using var game = new TestHero(movements: body => eager = body.AddComponent<Eager>());
         game.Ground().gameObject.AddComponent<NoEager>();
         game.Frames(5);
         eager!.wants = true;

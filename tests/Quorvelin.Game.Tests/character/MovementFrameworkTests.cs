@@ -19,7 +19,7 @@ public class MovementFrameworkTests
     public void A_family_component_becomes_the_variant_it_names_configured_from_its_settings()
     {
         GroundMovement? family = null;
-        using var game = new HeroFixture(addMovements: body =>
+        using var game = new TestHero(movements: body =>
         {
             family = body.AddComponent<GroundMovement>();
             family.movementType = "GroundMovement_Sprint";
@@ -41,13 +41,14 @@ public class MovementFrameworkTests
     [InlineData("GroundMovement_SprintShort", "Invalid movement data.")]
     public void A_family_component_that_cannot_make_its_variant_says_why(string? type, string error)
     {
-        using var game = new HeroFixture(addMovements: body =>
+        using var game = new TestHero(movements: body =>
         {
             var family = body.AddComponent<GroundMovement>();
             family.movementType = type == "GroundMovement_SprintShort" ? "GroundMovement_Sprint" : type;
         });
         game.Ground();
         game.Frames(2);
+        game.ExpectError(error);
         Assert.True(game.Logged(LogLevel.Error, error));
         Assert.Same(game.walk, game.hero.ActiveMovement);
     }
@@ -56,7 +57,7 @@ public class MovementFrameworkTests
     public void A_family_component_naming_a_variant_without_settings_leaves_it_out_and_the_hero_plays_on()
     {
         AirMovement? family = null;
-        using var game = new HeroFixture(addMovements: body =>
+        using var game = new TestHero(movements: body =>
         {
             family = body.AddComponent<AirMovement>();
             family.movementType = "AirMovement_Unconfigurable";
@@ -65,6 +66,8 @@ public class MovementFrameworkTests
         game.Ground();
         game.walk.direction = 1;
         game.Frames(10);
+        game.ExpectError("The Movement class shouldn't be initialised with movement data. Did you forget to override the Init method?");
+        game.ExpectError("No character has been assigned after Init, if you don't call Movement.Init() you need to do this yourself.");
         Assert.True(game.Logged(LogLevel.Error, "The Movement class shouldn't be initialised with movement data. Did you forget to override the Init method?"));
         Assert.True(game.Logged(LogLevel.Error, "No character has been assigned after Init, if you don't call Movement.Init() you need to do this yourself."));
         Assert.False(family!.Implementation!.enabled);
@@ -75,12 +78,14 @@ public class MovementFrameworkTests
     [Fact]
     public void A_default_that_made_no_movement_stops_the_hero_at_set_up()
     {
-        using var game = new HeroFixture(configure: hero =>
+        using var game = new TestHero(configure: hero =>
         {
             var family = hero.gameObject.AddComponent<AirMovement>();
             family.movementType = "AirMovement_Nowhere";
         });
         game.Frames(2);
+        game.ExpectError("Unable to create movement of type: AirMovement_Nowhere");
+        game.ExpectError("Major configuration error, aborting: A character must have a default air movement");
         Assert.True(game.Logged(LogLevel.Error, "Unable to create movement of type: AirMovement_Nowhere"));
         Assert.True(game.Logged(LogLevel.Error, "Major configuration error, aborting: A character must have a default air movement"));
         Assert.False(game.hero.enabled);
@@ -100,7 +105,7 @@ public class MovementFrameworkTests
     [Fact]
     public void Conditions_are_asked_in_order_up_to_the_first_that_fails_and_all_are_told_of_an_act()
     {
-        using var game = new HeroFixture();
+        using var game = new TestHero();
         var first = game.walk.gameObject.AddComponent<Gate>();
         var second = game.walk.gameObject.AddComponent<Gate>();
         game.Frames(1);
@@ -115,7 +120,7 @@ public class MovementFrameworkTests
     [Fact]
     public void Snapping_to_ground_closes_the_smallest_gap_and_never_sinks_a_foot()
     {
-        using var game = new HeroFixture(y: 0.03f);
+        using var game = new TestHero(y: 0.03f);
         game.Ground();
         game.Frames(1);
         game.hero.transform.position = new System.Numerics.Vector3(0, 0.03f, 0);
@@ -147,7 +152,7 @@ public class MovementFrameworkTests
     public void An_overriden_move_steers_the_axes_it_is_asked_for_with_a_digital_input_from_the_sign(
         bool inX, bool inY, float input, int? digital, bool movedInY)
     {
-        using var game = new HeroFixture();
+        using var game = new TestHero();
         var probe = new GameObject("Air").AddComponent<Unconfigurable>();
         probe.DoOverridenMove(inX, inY, input, ButtonState.NONE);
         Assert.Equal(digital is null ? null : (input, digital.Value), probe.movedInX);
@@ -158,7 +163,7 @@ public class MovementFrameworkTests
     public void A_doubling_under_a_tag_doubles_each_movement_once_however_many_list_it()
     {
         Sprint? one = null, two = null;
-        using var game = new HeroFixture(addMovements: body =>
+        using var game = new TestHero(movements: body =>
         {
             one = body.AddComponent<Sprint>();
             two = body.AddComponent<Sprint>();
@@ -179,7 +184,7 @@ public class MovementFrameworkTests
     public void Setting_a_tagged_flag_reads_numbers_as_truth_and_refuses_a_wrong_type()
     {
         Sprint? sprint = null;
-        using var game = new HeroFixture(addMovements: body => sprint = body.AddComponent<Sprint>());
+        using var game = new TestHero(movements: body => sprint = body.AddComponent<Sprint>());
         game.Frames(1);
         game.hero.SetTaggedProperty("canDoubleJump", 0);
         Assert.False(sprint!.canDoubleJump);

@@ -9,7 +9,7 @@ public class PlatformTests
     [Fact]
     public void A_platform_whose_conditions_enable_passing_is_fallen_through()
     {
-        using var game = new HeroFixture(y: 3);
+        using var game = new TestHero(y: 3);
         game.Ground();
         game.Box(0, 1, 4, 0.2f).gameObject.AddComponent<Platform>().conditionsEnableCollisions = false;
         game.UntilGrounded();
@@ -19,7 +19,7 @@ public class PlatformTests
     [Fact]
     public void A_carrying_platform_destroyed_under_the_hero_reads_as_gone_and_drops_him()
     {
-        using var game = new HeroFixture(y: 2.01f);
+        using var game = new TestHero(y: 2.01f);
         game.Ground();
         var lift = game.Box(0, 1.5f, 4, 1).gameObject.AddComponent<ParentOnStandPlatform>();
         game.UntilGrounded();
@@ -42,7 +42,7 @@ public class PlatformTests
     [Fact]
     public void A_platform_that_takes_head_bumps_carries_the_hero_until_his_head_leaves_it()
     {
-        using var game = new HeroFixture();
+        using var game = new TestHero();
         game.Ground();
         var shelf = game.Box(0, 2.55f, 4, 0.2f).gameObject.AddComponent<ParentOnStandPlatform>();
         shelf.parentOnHeadCollission = true;

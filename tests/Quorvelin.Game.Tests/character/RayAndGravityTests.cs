@@ -11,7 +11,7 @@ public class RayAndGravityTests
     [Fact]
     public void A_ray_casts_each_of_its_layers_into_one_buffer_nearest_layer_first()
     {
-        using var game = new HeroFixture(y: 5);
+        using var game = new TestHero(y: 5);
         // Within the reach of a foot at rest: one-way ground above solid ground.
         game.Box(0, 4.85f, 4, 0.1f, layer: 9);
         game.Box(0, 4.75f, 4, 0.1f, layer: 0);
@@ -32,7 +32,7 @@ public class RayAndGravityTests
     [Fact]
     public void A_missed_layer_leaves_no_gap_and_an_ignored_collider_is_passed_over()
     {
-        using var game = new HeroFixture(y: 5);
+        using var game = new TestHero(y: 5);
         var near = game.Box(0, 4.85f, 4, 0.1f, layer: 8);
         var ray = game.hero.Colliders[0];
         ray.LayerMask = 1 | (1 << 8);
@@ -49,7 +49,7 @@ public class RayAndGravityTests
     [Fact]
     public void A_side_ray_keeps_walls_and_reports_a_gentle_slope_as_ignored()
     {
-        using var game = new HeroFixture();
+        using var game = new TestHero();
         game.Frames(1);
         var right = game.hero.Colliders.First(r => r.RaycastType == RaycastType.SIDE_RIGHT);
         // A 30 degree ramp whose surface crosses the right side ray at x = 0.4.
@@ -79,7 +79,7 @@ public class RayAndGravityTests
     [InlineData(0, -10, 0.66f)]
     public void Feet_rays_reach_further_the_faster_the_hero_falls(float vx, float vy, float length)
     {
-        using var game = new HeroFixture();
+        using var game = new TestHero();
         game.Frames(1, fps: 30);
         game.hero.Velocity = new Vector2(vx, vy);
         Assert.Equal(length, game.hero.Colliders[0].Length, 0.001f);
@@ -88,7 +88,7 @@ public class RayAndGravityTests
     [Fact]
     public void Gravity_reaches_terminal_speed_after_23_long_frames_and_a_still_frame_moves_nothing()
     {
-        using var game = new HeroFixture(y: 100);
+        using var game = new TestHero(y: 100);
         game.Frames(1, fps: 30);
         game.hero.Velocity = Vector2.Zero;
         for (var i = 0; i < 22; i++) game.Frames(1, fps: 30);
@@ -106,7 +106,7 @@ public class RayAndGravityTests
     [Fact]
     public void Flipping_gravity_twice_bumps_the_hero_up_and_back_down()
     {
-        using var game = new HeroFixture(y: 5, flippableGravity: true);
+        using var game = new TestHero(y: 5, flippableGravity: true);
         var flippable = game.hero.GetComponent<FlippableGravity>()!;
         flippable.bumpSpriteInY = 0.5f;
         game.Frames(1);
@@ -122,7 +122,7 @@ public class RayAndGravityTests
     [Fact]
     public void With_gravity_flipped_at_once_the_hero_falls_up_and_stands_on_the_ceiling()
     {
-        using var game = new HeroFixture(flippableGravity: true);
+        using var game = new TestHero(flippableGravity: true);
         var flippable = game.hero.GetComponent<FlippableGravity>()!;
         // Bumped by his height, the turned-over body fills the space it stood in.
         flippable.bumpSpriteInY = 2;
@@ -146,7 +146,7 @@ public class RayAndGravityTests
     [Fact]
     public void A_hero_walking_and_jumping_allocates_nothing_per_frame()
     {
-        using var game = new HeroFixture();
+        using var game = new TestHero();
         game.Ground();
         game.Box(8, 2.55f, 4, 1);
         game.walk.direction = 1;

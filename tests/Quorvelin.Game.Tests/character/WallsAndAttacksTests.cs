@@ -13,8 +13,8 @@ public class WallsAndAttacksTests
     [Fact]
     public void A_wall_behind_the_hero_counts_when_the_faced_side_has_too_few_hits()
     {
-        using var game = new HeroFixture(configure: hero => hero.detectAllWalls = true,
-            addMovements: body => body.AddComponent<Cling>());
+        using var game = new TestHero(configure: hero => hero.detectAllWalls = true,
+            movements: body => body.AddComponent<Cling>());
         game.Ground();
         var behind = game.Box(-0.6f, 1, 0.4f, 2);
         // Only the lower right ray meets this one.
@@ -34,7 +34,7 @@ public class WallsAndAttacksTests
     public void A_hero_standing_inside_ivy_finds_it_and_may_climb_it()
     {
         Climb? climb = null;
-        using var game = new HeroFixture(addMovements: body => climb = body.AddComponent<Climb>(), configure: hero =>
+        using var game = new TestHero(movements: body => climb = body.AddComponent<Climb>(), configure: hero =>
         {
             Runtime.Current.Layers.SetName(10, "Ladder");
             hero.ladderLayerOrTagName = "Ladder";
@@ -66,7 +66,7 @@ public class WallsAndAttacksTests
     {
         Jab? first = null, second = null;
         Combo? combo = null;
-        using var game = new HeroFixture(addMovements: body =>
+        using var game = new TestHero(movements: body =>
         {
             first = body.AddComponent<Jab>();
             second = body.AddComponent<Jab>();

@@ -2,11 +2,10 @@ using Quorvelin.Game.Character;
 
 namespace Quorvelin.Game.World;
 
-/// <summary>A trigger's enter or leave: the character, and the trigger that raised it.</summary>
-public class TriggerEventArgs : CharacterEventArgs
-{
-    public TriggerEventArgs(Character.Character? character, Trigger trigger)
-        : base(character) => Trigger = trigger;
+using Character = Quorvelin.Game.Character.Character;
 
-    public Trigger Trigger { get; set; }
+/// <summary>The character that entered or left a trigger, and the trigger. A new record for each raise.</summary>
+public class TriggerEventArgs(Character? character, Trigger trigger) : CharacterEventArgs(character)
+{
+    public Trigger Trigger { get; set; } = trigger;
 }

@@ -1,9 +1,11 @@
 namespace Quorvelin.Game.World;
 
-/// <summary>The trigger of a <see cref="TriggerPlatform"/>: the platform tells it when it is stood on, bumped or left.</summary>
+using Character = Quorvelin.Game.Character.Character;
+
+/// <summary>The trigger of a trigger platform, which tells it when the hero stands on it or leaves it.</summary>
 public class TriggerPlatformTrigger : Trigger
 {
-    public virtual void CharacterEnteredTrigger(Character.Character character) => EnterTrigger(character);
+    public virtual void CharacterEnteredTrigger(Character? character) => EnterTrigger(character);
 
-    public virtual void CharacterLeftTrigger(Character.Character character) => LeaveTrigger(character);
+    public virtual void CharacterLeftTrigger(Character? character) => LeaveTrigger(character);
 }

@@ -30,7 +30,7 @@ sealed class AnimatedMob : Behaviour, IMob
     public float MinSideAngle => 50;
     public int ZLayer { get; set; }
     public bool Grounded => true;
-    public int GroundLayer => -1;
+    public int GroundLayer { get; set; } = -1;
     public float Gravity => -20;
     public float Friction { get; set; } = -1;
 
@@ -53,17 +53,17 @@ sealed class AnimatedMob : Behaviour, IMob
     }
 
     /// <summary>
-    /// A mob with a child "Sprite" carrying an animator over IDLE, WALK, JUMP (short), HURT_NORMAL (short) and
-    /// WALK_LEFT and WALK_RIGHT,
-    /// and the component <typeparamref name="T"/>; stepped once so that everything has had its first frame.
+    /// A mob with a child "Sprite" carrying an animator over IDLE, WALK, JUMP (short), HURT_NORMAL (short),
+    /// WALK_LEFT and WALK_RIGHT, and the component <typeparamref name="T"/>, set up by <paramref name="configure"/>;
+    /// stepped once so that everything has had its first frame.
     /// </summary>
-    public static (AnimatedMob mob, Animator animator, T part) WithSprite<T>() where T : Component
+    public static (AnimatedMob mob, Animator animator, T part) WithSprite<T>(Action<T>? configure = null) where T : Component
     {
-        var (mob, animator, part) = WithSprite(typeof(T));
+        var (mob, animator, part) = WithSprite(typeof(T), part => configure?.Invoke((T)part));
         return (mob, animator, (T)part);
     }
 
-    public static (AnimatedMob mob, Animator animator, Component part) WithSprite(Type partType)
+    public static (AnimatedMob mob, Animator animator, Component part) WithSprite(Type partType, Action<Component>? configure = null)
     {
         var root = new GameObject("Mob");
         var mob = root.AddComponent<AnimatedMob>();
@@ -72,13 +72,17 @@ sealed class AnimatedMob : Behaviour, IMob
         var animator = sprite.AddComponent<Animator>();
         animator.runtimeAnimatorController = Controller();
         var part = sprite.AddComponent(partType);
+        configure?.Invoke(part);
         Runtime.Current.Step(Frame);
         return (mob, animator, part);
     }
 
-    static AnimatorController Controller()
+    /// <summary>A new state machine over those states, with the int parameters "State" and "PreviousState".</summary>
+    public static AnimatorController Controller()
     {
         var controller = new AnimatorController("mob");
+        controller.parameters.Add(new AnimatorParameter { name = "State", type = AnimatorParameterType.Int });
+        controller.parameters.Add(new AnimatorParameter { name = "PreviousState", type = AnimatorParameterType.Int });
         var layer = new AnimatorLayer();
         layer.states.Add(new AnimatorState { name = "IDLE", clip = Looping("idle", 1) });
         layer.states.Add(new AnimatorState { name = "WALK", clip = Looping("walk", 0.5f) });

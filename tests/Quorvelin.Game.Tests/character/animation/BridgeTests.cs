@@ -55,6 +55,15 @@ public class BridgeTests
         mob.Show(AnimationState.IDLE, 5);
         Steps(2);
         Assert.Equal("IDLE", Playing(animator));
+        // The hurt clip's priority outlasts an unknown state that outranks it: the walk still waits for the clip.
+        mob.Show(AnimationState.HURT_NORMAL, 50);
+        Steps(2);
+        mob.Show(AnimationState.LEDGE_HANG, 60);
+        mob.Show(AnimationState.WALK, 0);
+        Steps(2);
+        Assert.Equal("HURT_NORMAL", Playing(animator));
+        Steps(20);
+        Assert.Equal("WALK", Playing(animator));
         Assert.DoesNotContain(runtime.Log.Lines, l => l.Level != LogLevel.Info);
     }
 
@@ -75,6 +84,34 @@ public class BridgeTests
         mob.Show(AnimationState.WALK);
         Steps(2);
         Assert.Equal("WALK_RIGHT", Playing(animator));
+    }
+
+    [Fact]
+    public void An_override_name_swaps_in_its_clips_at_once_and_the_state_goes_on_where_it_was()
+    {
+        using var runtime = new Runtime();
+        AnimatorOverrideController? sword = null;
+        var (mob, animator, _) = AnimatedMob.WithSprite<DormetAnimationBridge_2D>(bridge =>
+        {
+            sword = new AnimatorOverrideController("sword", bridge.GetComponent<Animator>()!.runtimeAnimatorController!);
+            bridge.mappings.Add(new AnimatorControllerMapping { overrrideState = "SWORD", controller = sword });
+            bridge.mappings.Add(new AnimatorControllerMapping { overrrideState = "BOW" });
+        });
+        var own = animator.runtimeAnimatorController;
+        mob.Show(AnimationState.WALK);
+        Steps(10);
+        float at = animator.GetCurrentAnimatorStateInfo(0).normalizedTime;
+        mob.Show(AnimationState.WALK, 0, "SWORD");
+        Assert.Same(sword, animator.runtimeAnimatorController);
+        Steps(1);
+        Assert.Equal("WALK", Playing(animator));
+        Assert.InRange(animator.GetCurrentAnimatorStateInfo(0).normalizedTime, at, at + 0.1f);
+        // A name without clips of its own, listed or not, leaves the clips as they are; no override brings back the own.
+        mob.Show(AnimationState.WALK, 0, "BOW");
+        mob.Show(AnimationState.WALK, 0, "AXE");
+        Assert.Same(sword, animator.runtimeAnimatorController);
+        mob.Show(AnimationState.IDLE);
+        Assert.Same(own, animator.runtimeAnimatorController);
     }
 
     [Fact]
@@ -105,6 +142,46 @@ public class BridgeTests
         TimeManager.Instance.UnPause(false);
         Steps(1);
         Assert.True(animator.GetCurrentAnimatorStateInfo(0).normalizedTime > at);
+    }
+
+    [Fact]
+    public void A_state_held_for_a_frame_goes_out_once_the_animator_has_shown_the_one_before()
+    {
+        using var runtime = new Runtime();
+        var (mob, animator, _) = AnimatedMob.WithSprite<DormetAnimationBridge_3DExtraParams>();
+        mob.Show(AnimationState.JUMP);
+        Steps(1);
+        Assert.Equal((int)AnimationState.JUMP, animator.GetInteger("State"));
+        mob.Show(AnimationState.WALK);
+        Steps(2);
+        Assert.Equal((int)AnimationState.JUMP, animator.GetInteger("State"));
+        // The animator's own transitions reach the jump: the walk goes out.
+        animator.Play("JUMP");
+        Steps(2);
+        Assert.Equal(((int)AnimationState.WALK, (int)AnimationState.JUMP), (animator.GetInteger("State"), animator.GetInteger("PreviousState")));
+        // Seen once is enough, also after the animator has moved on from it by itself.
+        animator.Play("WALK");
+        Steps(2);
+        animator.Play("IDLE");
+        Steps(2);
+        mob.Show(AnimationState.JUMP);
+        Steps(1);
+        Assert.Equal((int)AnimationState.JUMP, animator.GetInteger("State"));
+    }
+
+    [Fact]
+    public void The_character_system_bridge_plays_mapped_names_through_its_helper_and_ignores_the_rest()
+    {
+        using var runtime = new Runtime();
+        var (mob, animator, _) = AnimatedMob.WithSprite<SimpleCharacter>(helper =>
+            helper.gameObject.AddComponent<AnimationBridge_2DCharacterSystem>().mappings.Add(new AnimationMapping { state = AnimationState.WALK, animationName = "WALK_LEFT" }));
+        Steps(1);
+        mob.Show(AnimationState.WALK);
+        Steps(2);
+        Assert.Equal("WALK_LEFT", Playing(animator));
+        mob.Show(AnimationState.JUMP);
+        Steps(2);
+        Assert.Equal("WALK_LEFT", Playing(animator));
     }
 
     [Fact]

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Quorvelin.Engine;
+using Quorvelin.Engine.Animation;
 using Quorvelin.Engine.Maths;
 using Quorvelin.Engine.Rendering;
 using Quorvelin.Game.Character;
+using Quorvelin.Game.Combat;
 
 namespace Quorvelin.Game.Tests.Character.Animation;
 
@@ -45,6 +47,28 @@ public class FacerTests
     }
 
     [Fact]
+    public void The_hero_turning_during_an_attack_keeps_the_side_the_attack_began_on()
+    {
+        Swing? swing = null;
+        using var game = new TestHero(movements: body => swing = body.AddComponent<Swing>());
+        var sprite = new GameObject("Sprite");
+        sprite.transform.SetParent(game.hero.transform, false);
+        sprite.AddComponent<CharacterSpriteDirectionFacer>();
+        game.Ground();
+        game.walk.direction = 1;
+        game.Frames(2);
+        swing!.start = true;
+        game.Frames(1);
+        game.walk.direction = -1;
+        game.Frames(2);
+        Assert.Equal(-1, game.hero.LastFacedDirection);
+        Assert.Equal(1, sprite.transform.localScale.X);
+        swing.InterruptAttack();
+        game.Frames(1);
+        Assert.Equal(-1, sprite.transform.localScale.X);
+    }
+
+    [Fact]
     public void A_sprite_draws_later_for_each_depth_layer_forward()
     {
         using var runtime = new Runtime();
@@ -75,6 +99,41 @@ public class FacerTests
         Assert.InRange(AwayFrom(model, -90), 0, 1);
     }
 
+    [Fact]
+    public void Clips_of_another_state_machine_for_the_left_go_on_with_the_state_that_plays()
+    {
+        using var runtime = new Runtime();
+        var (mob, animator, _) = WithSprite<DormetAnimationBridge_2D>();
+        var facer = animator.gameObject.AddComponent<LeftRightAnimatorOverrideDirectionFacer>();
+        // Over a machine of its own, not over the right-hand one: swapped in, it starts from its first state.
+        facer.controller = new AnimatorOverrideController("left", Controller());
+        mob.Show(AnimationState.WALK);
+        Steps(2);
+        mob.LastFacedDirection = -1;
+        Steps(2);
+        Assert.Same(facer.controller, animator.runtimeAnimatorController);
+        Assert.Equal("WALK", animator.GetCurrentAnimatorStateInfo(0).name);
+        // And the queue goes on in the new clips.
+        mob.Show(AnimationState.JUMP, 5);
+        Steps(2);
+        Assert.Equal("JUMP", animator.GetCurrentAnimatorStateInfo(0).name);
+    }
+
     /// <summary>Degrees between the model's turn and a turn of <paramref name="yaw"/> about the vertical.</summary>
     static float AwayFrom(GameObject model, float yaw) => Rotations.Angle(model.transform.localRotation, Rotations.Euler(0, yaw, 0));
+
+    /// <summary>An attack that starts when a test asks and runs until interrupted.</summary>
+    sealed class Swing : BasicAttacks
+    {
+        public bool start;
+
+        public override bool WantsAttack() => start;
+
+        public override bool Attack()
+        {
+            start = false;
+            currentAttack = 0;
+            return false;
+        }
+    }
 }

@@ -5,12 +5,12 @@ namespace Quorvelin.Game.Tests.Character.Movements;
 
 public class AirMovementTests
 {
-    static JumpingHero HeroWith<T>(Action<T>? configure = null) where T : AirMovement =>
+    static TestHero HeroWith<T>(Action<T>? configure = null) where T : AirMovement =>
         new(body =>
         {
             var movement = body.AddComponent<T>();
             configure?.Invoke(movement);
-        });
+        }, ground: true, standInHop: false, settleFrames: 2);
 
     [Theory]
     [InlineData(30)]
@@ -28,9 +28,9 @@ public class AirMovementTests
     {
         using var game = HeroWith<AirMovement_DigitalInFacingDirection>();
         game.Box(2.5f, 2, 1, 4);
-        game.pad.horizontal = 1;
+        game.input.horizontal = 1;
         game.HoldJump(1);
-        game.pad.horizontal = 0;
+        game.input.horizontal = 0;
         game.Frames(8);
         Assert.Equal(5, game.hero.Velocity.X);
         game.Frames(20);
@@ -41,12 +41,12 @@ public class AirMovementTests
     [Fact]
     public void A_flip_of_gravity_ends_the_rise_and_leaves_no_jump()
     {
-        using var game = new JumpingHero(body =>
+        using var game = new TestHero(body =>
         {
             var jump = body.AddComponent<AirMovement_Digital>();
             jump.canDoubleJump = true;
             jump.maxDoubleJumpCount = 2;
-        }, flippableGravity: true);
+        }, flippableGravity: true, ground: true, standInHop: false, settleFrames: 2);
         game.HoldJump(10);
         float y = game.Y;
         game.hero.GetComponent<FlippableGravity>()!.FlipGravity();
@@ -58,10 +58,12 @@ public class AirMovementTests
         Assert.True(game.hero.Velocity.Y <= before);
     }
 
-    [Fact]
-    public void A_fixed_height_jump_waits_out_a_frame_of_no_time_and_then_goes_on_to_its_peak()
+    [Theory]
+    [InlineData(typeof(AirMovement_Digital))]
+    [InlineData(typeof(AirMovement_DigitalNoDirChange))]
+    public void A_fixed_height_jump_waits_out_a_frame_of_no_time_and_then_goes_on_to_its_peak(Type jump)
     {
-        using var game = HeroWith<AirMovement_Digital>();
+        using var game = new TestHero(body => body.AddComponent(jump), ground: true, standInHop: false, settleFrames: 2);
         game.HoldJump(8);
         float y = game.Y;
         game.runtime.Clocks.TimeScale = 0;
@@ -82,7 +84,7 @@ public class AirMovementTests
     public void A_launch_asked_for_a_negative_height_does_not_lift_the_hero(Type jump)
     {
         // A jump off a rope swinging downward asks for one.
-        using var game = new JumpingHero(body => body.AddComponent(jump));
+        using var game = new TestHero(body => body.AddComponent(jump), ground: true, standInHop: false, settleFrames: 2);
         game.Frames(5);
         game.hero.DefaultAirMovement!.DoOverridenJump(-1.5f, 0);
         Assert.Equal(0, game.hero.Velocity.Y);
@@ -94,9 +96,9 @@ public class AirMovementTests
     public void A_running_jump_of_the_physics_air_movement_carries_the_walk_into_the_air()
     {
         using var game = HeroWith<AirMovement_Physics>();
-        game.pad.horizontal = 1;
+        game.input.horizontal = 1;
         game.Frames(10);
-        game.pad.horizontal = 0;
+        game.input.horizontal = 0;
         game.HoldJump(1);
         float x = game.X;
         game.Frames(10);
@@ -109,20 +111,20 @@ public class AirMovementTests
     public void An_air_jump_with_inertia_carries_its_speed_after_the_direction_is_let_go()
     {
         using var game = HeroWith<AirMovement_VariableWithInertia>();
-        game.pad.horizontal = 1;
+        game.input.horizontal = 1;
         game.HoldJump(15);
-        game.pad.horizontal = 0;
+        game.input.horizontal = 0;
         game.Frames(1);
         Assert.InRange(game.hero.Velocity.X, 1f, 5f);
     }
 
-    static JumpingHero HeroStandingFor(string movementType, int settings) =>
+    static TestHero HeroStandingFor(string movementType, int settings) =>
         new(body =>
         {
             var family = body.AddComponent<AirMovement>();
             family.movementType = movementType;
             family.movementData = Enumerable.Range(0, settings).Select(_ => new MovementVariable(3f)).ToArray();
-        });
+        }, ground: true, standInHop: false, settleFrames: 2);
 
     [Fact]
     public void A_family_component_becomes_the_jump_it_names_with_its_settings()
@@ -140,7 +142,8 @@ public class AirMovementTests
     public void Settings_of_the_wrong_length_are_reported_and_the_jump_keeps_its_own(string movementType, int settings, string message)
     {
         using var game = HeroStandingFor(movementType, settings);
-        Assert.True(game.TakeLogged(LogLevel.Error, message));
+        game.ExpectError(message);
+        Assert.True(game.Logged(LogLevel.Error, message));
         Assert.True(game.JumpHeight(30) > 1.5f);
     }
 }

@@ -3,23 +3,24 @@ using Quorvelin.Engine;
 using Quorvelin.Engine.Physics;
 using Quorvelin.Game.Character;
 using Quorvelin.Game.Combat;
+using Quorvelin.Game.Tests.World.Items;
 using Quorvelin.Game.World;
 
 namespace Quorvelin.Game.Tests.Character.Movements;
 
 public class ConditionTests
 {
-    static MoveFixture HeroWithCrouchBeside<T>(Action<T>? configure = null) where T : AdditionalCondition =>
-        MoveFixture.WithCrouchOnChild((crouch, _) =>
+    static TestHero HeroWithCrouchBeside<T>(Action<T>? configure = null) where T : AdditionalCondition =>
+        TestHero.WithCrouchOnChild((crouch, _) =>
         {
             var condition = crouch.AddComponent<T>();
             configure?.Invoke(condition);
         });
 
-    static bool Crouched(MoveFixture game) => game.hero.ActiveMovement is GroundMovement_CrouchNoCrawl;
+    static bool Crouched(TestHero game) => game.hero.ActiveMovement is GroundMovement_CrouchNoCrawl;
 
     // The frames, counted from the first, in which the crouch has control.
-    static List<int> CrouchedFrames(MoveFixture game, int frames, int from = 0)
+    static List<int> CrouchedFrames(TestHero game, int frames, int from = 0)
     {
         var crouched = new List<int>();
         for (int i = 0; i < frames; i++)
@@ -35,7 +36,7 @@ public class ConditionTests
     {
         using var game = HeroWithCrouchBeside<CoolDownCondition>();
         game.Frames(5);
-        game.pad.vertical = -1;
+        game.input.vertical = -1;
         // The cool-down is asked each frame, so it also ends the crouch that it has just let start.
         var crouched = CrouchedFrames(game, 30);
         TimeManager.Instance.Pause(false);
@@ -52,7 +53,7 @@ public class ConditionTests
     public void A_cool_down_that_does_not_start_ready_must_run_once_first()
     {
         using var game = HeroWithCrouchBeside<CoolDownCondition>(c => c.startEnabled = false);
-        game.pad.vertical = -1;
+        game.input.vertical = -1;
         var crouched = CrouchedFrames(game, 70);
         Assert.Single(crouched);
         Assert.InRange(crouched[0], 58, 61);
@@ -68,8 +69,8 @@ public class ConditionTests
     [InlineData(0, true, 1, true)]
     public void An_input_direction_relative_to_facing_counts_forward_as_one(int setting, bool relative, int input, bool passes)
     {
-        using var game = new MoveFixture(body => body.AddComponent<GroundMovement_DigitalStopWhenAttack>());
-        game.pad.horizontal = input;
+        using var game = new TestHero(body => body.AddComponent<GroundMovement_DigitalStopWhenAttack>(), ground: true, standInWalk: false);
+        game.input.horizontal = input;
         game.Frames(2);
         var condition = game.hero.gameObject.AddComponent<InputDirectionCondition>();
         condition.horizontalInput = setting;
@@ -80,7 +81,7 @@ public class ConditionTests
     [Fact]
     public void Combiners_of_nothing_an_and_passes_and_an_or_fails()
     {
-        using var game = new MoveFixture(body => body.AddComponent<GroundMovement_DigitalStopWhenAttack>());
+        using var game = new TestHero(body => body.AddComponent<GroundMovement_DigitalStopWhenAttack>(), ground: true, standInWalk: false);
         var and = new GameObject("And").AddComponent<AndConditionCombiner>();
         var or = new GameObject("Or").AddComponent<OrConditionCombiner>();
         Assert.True(and.CheckCondition(game.hero, null));
@@ -90,7 +91,7 @@ public class ConditionTests
     [Fact]
     public void The_inverse_check_passes_unless_the_condition_applies_to_it()
     {
-        using var game = new MoveFixture(body => body.AddComponent<GroundMovement_DigitalStopWhenAttack>());
+        using var game = new TestHero(body => body.AddComponent<GroundMovement_DigitalStopWhenAttack>(), ground: true, standInWalk: false);
         game.Frames(5);
         var airborne = game.hero.gameObject.AddComponent<MustBeAirborneCondition>();
         Assert.False(airborne.CheckCondition(game.hero, null));
@@ -103,14 +104,14 @@ public class ConditionTests
     public void An_active_movement_condition_naming_a_family_component_passes_while_its_variant_moves_the_hero()
     {
         GroundMovement? family = null;
-        using var game = new MoveFixture(body =>
+        using var game = new TestHero(body =>
         {
             body.AddComponent<GroundMovement_CrouchNoCrawl>();
             family = body.AddComponent<GroundMovement>();
             family.movementType = nameof(GroundMovement_Physics);
             family.movementData = new MovementVariable[GroundMovement_Physics.MovementVariableCount];
             for (int i = 0; i < family.movementData.Length; i++) family.movementData[i] = new MovementVariable();
-        });
+        }, ground: true, standInWalk: false);
         // Off the hero, so that his movements do not ask it.
         var condition = new GameObject("Probe").AddComponent<ActiveMovementCondition>();
         condition.requiredMovement = family;
@@ -118,7 +119,7 @@ public class ConditionTests
         Assert.IsType<GroundMovement_Physics>(game.hero.ActiveMovement);
         Assert.True(condition.CheckCondition(game.hero, null));
 
-        game.pad.vertical = -1;
+        game.input.vertical = -1;
         game.Frames(2);
         Assert.False(condition.CheckCondition(game.hero, null));
     }
@@ -127,7 +128,7 @@ public class ConditionTests
     public void A_skill_that_needs_its_item_equipped_waits_for_it_and_may_use_it_up()
     {
         ActivationGroup? skills = null;
-        using var game = MoveFixture.WithCrouchOnChild((crouch, body) =>
+        using var game = TestHero.WithCrouchOnChild((crouch, body) =>
         {
             skills = body.AddComponent<ActivationGroup>();
             skills.groupName = "Skills";
@@ -137,7 +138,7 @@ public class ConditionTests
             needs.deactivateWhenActivated = true;
         });
         game.Frames(5);
-        game.pad.vertical = -1;
+        game.input.vertical = -1;
         game.Frames(5);
         Assert.False(Crouched(game));
 
@@ -157,7 +158,7 @@ public class ConditionTests
     [InlineData(Probe.InsideCollider)]
     public void Conditions_on_the_hero_follow_what_he_does(Probe probe)
     {
-        using var game = new MoveFixture(body => body.AddComponent<GroundMovement_DigitalStopWhenAttack>());
+        using var game = new TestHero(body => body.AddComponent<GroundMovement_DigitalStopWhenAttack>(), ground: true, standInWalk: false);
         game.Frames(5);
         var at = new GameObject("Probe");
         AdditionalCondition condition = probe switch
@@ -174,10 +175,10 @@ public class ConditionTests
 
         switch (probe)
         {
-            case Probe.FacingLeft: game.pad.horizontal = -1; break;
+            case Probe.FacingLeft: game.input.horizontal = -1; break;
             case Probe.HighEnough: game.hero.transform.position = new Vector3(0, 2.5f, 0); break;
-            case Probe.JumpPressedNotHeld: game.pad.jump = true; break;
-            case Probe.ActionHeld: game.pad.action[3] = true; game.Frames(1); break;
+            case Probe.JumpPressedNotHeld: game.input.jump = true; break;
+            case Probe.ActionHeld: game.input.action[3] = true; game.Frames(1); break;
             case Probe.InsideCollider: game.hero.transform.position = new Vector3(5, 0.2f, 0); break;
         }
         Assert.True(condition.CheckCondition(game.hero, null));
@@ -196,17 +197,17 @@ public class ConditionTests
     public void A_charged_skill_waits_for_the_full_crouch()
     {
         GroundMovement_CrouchNoCrawl? crouch = null;
-        using var game = new MoveFixture(body =>
+        using var game = new TestHero(body =>
         {
             crouch = body.AddComponent<GroundMovement_CrouchNoCrawl>();
             crouch.fullStateWaitTime = 0.5f;
             crouch.shieldWaitTime = 1;
             body.AddComponent<GroundMovement_DigitalStopWhenAttack>();
-        });
+        }, ground: true, standInWalk: false);
         var charged = new GameObject("Skill").AddComponent<ActiveChargeMovementCondition>();
         charged.requiredMovement = crouch;
         game.Frames(5);
-        game.pad.vertical = -1;
+        game.input.vertical = -1;
         game.Seconds(0.3f);
         Assert.False(charged.CheckCondition(game.hero, null));
         game.Seconds(0.3f);
@@ -219,14 +220,14 @@ public class ConditionTests
     public void Blocked_movements_power_ups_idle_attacks_and_inactive_items_answer_as_the_hero_stands()
     {
         Swing? swing = null;
-        using var game = new MoveFixture(body =>
+        using var game = new TestHero(body =>
         {
             swing = body.AddComponent<Swing>();
             body.AddComponent<GroundMovement_DigitalStopWhenAttack>();
             body.AddComponent<PowerUpManager>();
             var skills = body.AddComponent<ActivationGroup>();
             skills.items = ["SkillDash"];
-        });
+        }, ground: true, standInWalk: false);
         game.Frames(5);
         var at = new GameObject("Probe");
         var notWalking = at.AddComponent<ActiveMovementNotInListCondition>();
@@ -264,11 +265,11 @@ public class ConditionTests
     public void A_condition_missing_what_it_asks_about_fails_with_a_warning_on_each_check(Missing missing, string warning)
     {
         // The condition that names no item fails even beside an item manager.
-        using var game = new MoveFixture(body =>
+        using var game = new TestHero(body =>
         {
             body.AddComponent<GroundMovement_DigitalStopWhenAttack>();
-            if (missing == Missing.Item) body.AddComponent<ItemManager>().AddStackable("Mana", 1, 9);
-        });
+            if (missing == Missing.Item) StartingInventory.Holding(body, "Mana", 1, 9);
+        }, ground: true, standInWalk: false);
         game.Frames(2);
         var at = new GameObject("Probe");
         AdditionalCondition condition = missing switch
@@ -288,7 +289,7 @@ public class ConditionTests
     [Fact]
     public void An_or_combiner_warns_of_each_listed_condition_on_its_own_object_and_never_passes_on_an_act()
     {
-        using var game = new MoveFixture(body => body.AddComponent<GroundMovement_DigitalStopWhenAttack>());
+        using var game = new TestHero(body => body.AddComponent<GroundMovement_DigitalStopWhenAttack>(), ground: true, standInWalk: false);
         var or = new GameObject("Or");
         var combiner = or.AddComponent<OrConditionCombiner>();
         var cost = or.AddComponent<CoolDownCondition>();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Quorvelin.Engine;
 using Quorvelin.Game.Character;
 using Quorvelin.Game.Combat;
+using Quorvelin.Game.Tests.World.Items;
 using Quorvelin.Game.World;
 
 namespace Quorvelin.Game.Tests.Character.Movements;
@@ -9,9 +10,9 @@ namespace Quorvelin.Game.Tests.Character.Movements;
 /// <summary>What moves cost: items and health spent by conditions, and hard landings.</summary>
 public class CostTests
 {
-    static int CrouchesWhileDownIsHeld(MoveFixture game, int frames)
+    static int CrouchesWhileDownIsHeld(TestHero game, int frames)
     {
-        game.pad.vertical = -1;
+        game.input.vertical = -1;
         int crouches = 0;
         bool was = false;
         for (int i = 0; i < frames; i++)
@@ -27,13 +28,13 @@ public class CostTests
     [Fact]
     public void A_crouch_needing_two_items_and_spending_one_happens_once()
     {
-        using var game = MoveFixture.WithCrouchOnChild((crouch, body) =>
+        using var game = TestHero.WithCrouchOnChild((crouch, body) =>
         {
             var cost = crouch.AddComponent<MustHaveItemCondition>();
             cost.requiredItemType = "Mana";
             cost.requiredItemCount = 2;
             cost.numberConsumed = 1;
-            body.AddComponent<ItemManager>().AddStackable("Mana", 2, 9);
+            StartingInventory.Holding(body, "Mana", 2, 9);
         });
         game.Frames(5);
         Assert.Equal(1, CrouchesWhileDownIsHeld(game, 30));
@@ -45,7 +46,7 @@ public class CostTests
     [InlineData(3, 0, true)]
     public void A_crouch_costing_health_kills_the_hero_when_it_costs_all_he_has(int cost, int left, bool dies)
     {
-        using var game = MoveFixture.WithCrouchOnChild((crouch, body) =>
+        using var game = TestHero.WithCrouchOnChild((crouch, body) =>
         {
             var condition = crouch.AddComponent<MinimumHealthCondition>();
             condition.requiredHealth = 1;
@@ -65,7 +66,7 @@ public class CostTests
     [InlineData(-15f, false, 0)]
     public void A_hard_landing_hurts(float landingSpeed, bool constantDamage, int healthLeft)
     {
-        using var game = new MoveFixture(body =>
+        using var game = new TestHero(body =>
         {
             var land = body.AddComponent<GroundMovement_LandWithDamage>();
             land.landTime = 0.2f;
@@ -75,7 +76,7 @@ public class CostTests
             body.AddComponent<CharacterHealth>().maxHealth = 3;
             body.AddComponent<Knock>();
             body.AddComponent<GroundMovement_DigitalStopWhenAttack>();
-        }, y: 0.4f);
+        }, y: 0.4f, ground: true, standInWalk: false);
         game.Frames(1);
         game.hero.SetVelocityY(landingSpeed);
         game.Frames(5);
@@ -86,11 +87,11 @@ public class CostTests
     [Fact]
     public void A_landing_that_hurts_without_a_health_says_so()
     {
-        using var game = new MoveFixture(body =>
+        using var game = new TestHero(body =>
         {
             body.AddComponent<GroundMovement_LandWithDamage>();
             body.AddComponent<GroundMovement_DigitalStopWhenAttack>();
-        });
+        }, ground: true, standInWalk: false);
         game.Frames(1);
         Assert.True(game.Logged(LogLevel.Warning, GroundMovement_LandWithDamage.NoHealthMessage));
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorvelin.Engine;
+using Quorvelin.Engine.Physics;
 using Quorvelin.Game.Character;
 using Quorvelin.Game.Combat;
 
@@ -7,11 +8,13 @@ namespace Quorvelin.Game.Tests.Character.Movements;
 
 public class CrouchTests
 {
-    // The fixture's hero: side rays at heights 0.2 and 1.5, one head ray at 2, a hurt box 2 high.
-    static MoveFixture CrouchingHero(Action<GroundMovement_CrouchNoCrawl>? configure = null, bool ground = true)
+    // The fixture's hero: side rays at heights 0.2 and 1.5, one head ray at 2, a hurt box 2 high. As on the
+    // game's hero, a jump is asked before the crouch.
+    static TestHero CrouchingHero(Action<GroundMovement_CrouchNoCrawl>? configure = null, bool ground = true)
     {
-        return new MoveFixture(body =>
+        return new TestHero(body =>
         {
+            body.AddComponent<Hop>();
             var crouch = body.AddComponent<GroundMovement_CrouchNoCrawl>();
             crouch.shrinkHurtBox = true;
             crouch.shrinkHeadAndSides = true;
@@ -21,12 +24,12 @@ public class CrouchTests
             configure?.Invoke(crouch);
             body.AddComponent<Knock>();
             body.AddComponent<GroundMovement_DigitalStopWhenAttack>();
-        }, ground: ground);
+        }, ground: ground, standInWalk: false);
     }
 
-    static GroundMovement_CrouchNoCrawl Crouch(MoveFixture game) => game.hero.GetComponent<GroundMovement_CrouchNoCrawl>()!;
+    static GroundMovement_CrouchNoCrawl Crouch(TestHero game) => game.hero.GetComponent<GroundMovement_CrouchNoCrawl>()!;
 
-    static void AssertStanding(MoveFixture game)
+    static void AssertStanding(TestHero game)
     {
         Assert.IsNotType<GroundMovement_CrouchNoCrawl>(game.hero.ActiveMovement);
         Assert.Equal((0f, 2f), HurtBox(game));
@@ -35,7 +38,7 @@ public class CrouchTests
     }
 
     // The hurt box's bottom and top above the hero's feet.
-    static (float, float) HurtBox(MoveFixture game)
+    static (float, float) HurtBox(TestHero game)
     {
         var (bottom, top) = game.HurtBoxEdges;
         return (MathF.Round(bottom - game.Y, 3), MathF.Round(top - game.Y, 3));
@@ -45,9 +48,9 @@ public class CrouchTests
     public void Holding_down_crouches_him_where_he_stands_with_a_lower_hurt_box_and_he_can_turn()
     {
         using var game = CrouchingHero();
-        game.pad.horizontal = 1;
+        game.input.horizontal = 1;
         game.Frames(10);
-        game.pad.vertical = -1;
+        game.input.vertical = -1;
         game.Frames(1);
         float crouchedAt = game.X;
 
@@ -57,12 +60,12 @@ public class CrouchTests
         // Half the height, the bottom edge where it was.
         Assert.Equal((0f, 1f), HurtBox(game));
 
-        game.pad.horizontal = -1;
+        game.input.horizontal = -1;
         game.Frames(5);
         Assert.Equal(-1, game.hero.FacingDirection);
         Assert.Equal(crouchedAt, game.X);
 
-        game.pad.Release();
+        game.input.Release();
         game.Frames(1);
         AssertStanding(game);
     }
@@ -72,7 +75,7 @@ public class CrouchTests
     {
         using var game = CrouchingHero();
         game.Frames(5);
-        game.pad.vertical = -1;
+        game.input.vertical = -1;
         game.Seconds(0.4f);
         Assert.Equal(AnimationState.CROUCH, game.hero.AnimationState);
         Assert.False(Crouch(game).IsFullState);
@@ -99,18 +102,34 @@ public class CrouchTests
     {
         using var game = CrouchingHero(crouch => crouch.crouchStartMustBeDown = mustBeDown);
         game.Frames(5);
-        game.pad.vertical = -1;
-        game.pad.horizontal = 1;
+        game.input.vertical = -1;
+        game.input.horizontal = 1;
         game.Frames(2);
         Assert.Equal(staysDown, game.hero.ActiveMovement is GroundMovement_CrouchNoCrawl);
 
-        game.pad.horizontal = 0;
+        game.input.horizontal = 0;
         game.Frames(2);
         Assert.IsType<GroundMovement_CrouchNoCrawl>(game.hero.ActiveMovement);
-        game.pad.horizontal = 1;
+        game.input.horizontal = 1;
         game.Frames(2);
         Assert.Equal(staysDown, game.hero.ActiveMovement is GroundMovement_CrouchNoCrawl);
         if (!staysDown) AssertStanding(game);
+    }
+
+    [Fact]
+    public void A_hurt_box_of_another_shape_is_squashed_in_height_while_crouched()
+    {
+        using var game = CrouchingHero();
+        var hurt = game.hurtBox.gameObject;
+        EngineObject.Destroy(game.hurtBox);
+        hurt.AddComponent<CircleCollider>().isTrigger = true;
+        game.Frames(5);
+        game.input.vertical = -1;
+        game.Frames(1);
+        Assert.Equal(new Vector3(1, 0.5f, 1), hurt.transform.localScale);
+        game.input.vertical = 0;
+        game.Frames(1);
+        Assert.Equal(Vector3.One, hurt.transform.localScale);
     }
 
     [Fact]
@@ -118,7 +137,7 @@ public class CrouchTests
     {
         using var game = CrouchingHero();
         game.Frames(5);
-        game.pad.vertical = -1;
+        game.input.vertical = -1;
         game.Frames(1);
         var rays = game.hero.Colliders;
         var head = rays[^1];
@@ -127,18 +146,20 @@ public class CrouchTests
         foreach (var ray in rays)
             if (ray.RaycastType is RaycastType.SIDE_LEFT or RaycastType.SIDE_RIGHT) Assert.Equal(ray.Extent.Y > 1, ray.Disabled);
 
-        game.pad.vertical = 0;
+        game.input.vertical = 0;
         game.Frames(1);
         AssertStanding(game);
         Assert.Equal(0, head.LookAhead);
     }
 
-    public enum WayOut { LetGoOfDown, CrouchSwitchedOff, GroundTakenAway, Hit, Killed, Respawned }
+    public enum WayOut { LetGoOfDown, CrouchSwitchedOff, InputSwitchedOff, GroundTakenAway, Jumped, Hit, Killed, Respawned }
 
     [Theory]
     [InlineData(WayOut.LetGoOfDown)]
     [InlineData(WayOut.CrouchSwitchedOff)]
+    [InlineData(WayOut.InputSwitchedOff)]
     [InlineData(WayOut.GroundTakenAway)]
+    [InlineData(WayOut.Jumped)]
     [InlineData(WayOut.Hit)]
     [InlineData(WayOut.Killed)]
     [InlineData(WayOut.Respawned)]
@@ -147,7 +168,7 @@ public class CrouchTests
         using var game = CrouchingHero(ground: false);
         var ground = game.Ground();
         game.Frames(5);
-        game.pad.vertical = -1;
+        game.input.vertical = -1;
         game.Frames(3);
         Assert.Equal(1, game.hurtBox.size.Y);
 
@@ -155,9 +176,11 @@ public class CrouchTests
         var hit = new DamageInfo(1, DamageType.PHYSICAL, new Vector2(1, 0));
         switch (way)
         {
-            case WayOut.LetGoOfDown: game.pad.vertical = 0; game.Frames(1); break;
+            case WayOut.LetGoOfDown: game.input.vertical = 0; game.Frames(1); break;
             case WayOut.CrouchSwitchedOff: Crouch(game).Enabled = false; game.Frames(1); break;
+            case WayOut.InputSwitchedOff: game.hero.DisableInput(); game.Frames(1); break;
             case WayOut.GroundTakenAway: EngineObject.Destroy(ground.gameObject); game.Frames(10); break;
+            case WayOut.Jumped: game.hero.GetComponent<Hop>()!.jumpNow = true; game.Frames(1); break;
             case WayOut.Hit: game.hero.Damage(hit); break;
             case WayOut.Killed: game.hero.Kill(hit); break;
             case WayOut.Respawned: game.hero.Respawn(); break;
@@ -172,16 +195,16 @@ public class CrouchTests
     public void Walking_and_crouching_allocate_nothing_per_frame()
     {
         using var game = CrouchingHero();
-        game.pad.horizontal = 1;
+        game.input.horizontal = 1;
         game.Frames(30);
-        game.pad.vertical = -1;
+        game.input.vertical = -1;
         game.Frames(30);
-        game.pad.vertical = 0;
+        game.input.vertical = 0;
         game.Frames(2);
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 120; i++)
         {
-            game.pad.vertical = i % 40 < 20 ? -1 : 0;
+            game.input.vertical = i % 40 < 20 ? -1 : 0;
             game.Frames(1);
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
@@ -192,11 +215,11 @@ public class CrouchTests
     {
         using var game = CrouchingHero(crouch => crouch.actionButton = 2);
         game.Frames(5);
-        game.pad.vertical = -1;
+        game.input.vertical = -1;
         game.Frames(2);
         Assert.IsNotType<GroundMovement_CrouchNoCrawl>(game.hero.ActiveMovement);
-        game.pad.vertical = 0;
-        game.pad.action[2] = true;
+        game.input.vertical = 0;
+        game.input.action[2] = true;
         game.Frames(2);
         Assert.IsType<GroundMovement_CrouchNoCrawl>(game.hero.ActiveMovement);
     }

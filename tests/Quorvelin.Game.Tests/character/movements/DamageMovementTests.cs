@@ -10,16 +10,16 @@ public class DamageMovementTests
 {
     static DamageInfo HitFrom(float x, float y) => new(1, DamageType.PHYSICAL, new Vector2(x, y));
 
-    static JumpingHero KnockedBackHero(Action<DamageMovement_QRV>? configure = null, bool ground = true, float y = 0.01f) =>
+    static TestHero KnockedBackHero(Action<DamageMovement_QRV>? configure = null, bool ground = true, float y = 0.01f, bool hurtBox = true) =>
         new(body =>
         {
             var hurt = body.AddComponent<DamageMovement_QRV>();
             configure?.Invoke(hurt);
             body.AddComponent<AirMovement_Variable_QRV>();
-        }, y, ground);
+        }, y: y, ground: ground, standInHop: false, hurtBox: hurtBox, settleFrames: 2);
 
     /// <summary>Steps until the hero is thrown up from the ground again, at most <paramref name="limit"/> frames; the upward speed, or 0.</summary>
-    static float NextBounce(JumpingHero game, int limit = 180)
+    static float NextBounce(TestHero game, int limit = 180)
     {
         bool fell = false;
         for (var i = 0; i < limit; i++)
@@ -58,11 +58,11 @@ public class DamageMovementTests
     [Fact]
     public void A_plain_explosive_knock_back_lands_without_bouncing()
     {
-        using var game = new JumpingHero(body =>
+        using var game = new TestHero(body =>
         {
             body.AddComponent<DamageMovement_ExplosiveForce>().explosionTime = 5;
             body.AddComponent<AirMovement_Variable_QRV>();
-        });
+        }, ground: true, standInHop: false, settleFrames: 2);
         game.hero.Damage(HitFrom(1, -1));
         Assert.Equal(new Vector2(-5, 10), game.hero.Velocity);
         Assert.Equal(0, NextBounce(game));
@@ -103,12 +103,12 @@ public class DamageMovementTests
     [Fact]
     public void A_hit_while_swimming_pushes_only_sideways()
     {
-        using var game = new JumpingHero(body =>
+        using var game = new TestHero(body =>
         {
             body.AddComponent<Swim>();
             body.AddComponent<DamageMovement_QRV>();
             body.AddComponent<AirMovement_Variable_QRV>();
-        }, y: 3, ground: false);
+        }, y: 3, standInHop: false, settleFrames: 2);
         game.Movement<Swim>().StartSwim();
         game.Frames(1);
         float y = game.Y;
@@ -118,7 +118,7 @@ public class DamageMovementTests
         Assert.True(game.X < -0.5f);
     }
 
-    static JumpingHero BobblingHero() =>
+    static TestHero BobblingHero() =>
         new(body =>
         {
             body.AddComponent<DamageMovement_QRV>();
@@ -126,7 +126,7 @@ public class DamageMovementTests
             death.movementType = nameof(DamageMovement_AnimationWithBobble);
             death.movementData = [new MovementVariable(1f)];
             body.AddComponent<AirMovement_Variable_QRV>();
-        });
+        }, ground: true, standInHop: false, settleFrames: 2);
 
     [Fact]
     public void A_dying_hero_bobbles_up_then_falls_through_the_floor_until_told_to_stop()
@@ -153,22 +153,23 @@ public class DamageMovementTests
     [Fact]
     public void A_hurt_bobble_drops_back_to_where_it_started_and_hands_control_back()
     {
-        using var game = new JumpingHero(body =>
+        using var game = new TestHero(body =>
         {
             body.AddComponent<DamageMovement_AnimationWithBobble>().bobbleHeight = 1;
             body.AddComponent<AirMovement_Variable_QRV>();
-        });
+        }, ground: true, standInHop: false, settleFrames: 2);
         float start = game.Y;
         game.hero.Damage(HitFrom(1, 0));
         game.Frames(60);
         Assert.Equal(start, game.Y, 0.05f);
-        Assert.IsType<Stroll>(game.hero.ActiveMovement);
+        Assert.IsType<Walk>(game.hero.ActiveMovement);
     }
 
     [Fact]
     public void Being_knocked_about_allocates_nothing_per_frame()
     {
-        using var game = KnockedBackHero(hurt => hurt.explosionTime = 3);
+        // The hurt box's trigger is the physics' business, not the movements'.
+        using var game = KnockedBackHero(hurt => hurt.explosionTime = 3, hurtBox: false);
         var hit = HitFrom(1, -1);
         game.hero.Damage(hit);
         game.Frames(10);
@@ -181,16 +182,16 @@ public class DamageMovementTests
     [Fact]
     public void An_animation_only_reaction_holds_the_hero_for_its_length_and_for_good_when_dying()
     {
-        using var game = new JumpingHero(body =>
+        using var game = new TestHero(body =>
         {
             body.AddComponent<DamageMovement_AnimationOnly>().animationLength = 0.5f;
             body.AddComponent<AirMovement_Variable_QRV>();
-        });
+        }, ground: true, standInHop: false, settleFrames: 2);
         game.hero.Damage(HitFrom(1, 0));
         game.Frames(25);
         Assert.Equal(AnimationState.HURT_NORMAL, game.hero.AnimationState);
         game.Frames(10);
-        Assert.IsType<Stroll>(game.hero.ActiveMovement);
+        Assert.IsType<Walk>(game.hero.ActiveMovement);
         game.hero.Kill(HitFrom(1, 0));
         game.Frames(120);
         Assert.Equal(AnimationState.DEATH, game.hero.AnimationState);
@@ -199,7 +200,7 @@ public class DamageMovementTests
     [Fact]
     public void A_reaction_per_damage_type_plays_the_first_record_for_the_hit()
     {
-        using var game = new JumpingHero(body =>
+        using var game = new TestHero(body =>
         {
             var reaction = body.AddComponent<DamageMovement_AnimationPerDamageType>();
             reaction.damageAnimations =
@@ -210,7 +211,7 @@ public class DamageMovementTests
             ];
             reaction.deathAnimations = [new() { damageType = DamageType.PHYSICAL, animationState = AnimationState.DEATH }];
             body.AddComponent<AirMovement_Variable_QRV>();
-        });
+        }, ground: true, standInHop: false, settleFrames: 2);
         game.hero.Damage(HitFrom(1, 0));
         game.Frames(2);
         Assert.Equal(AnimationState.HURT_LOW, game.hero.AnimationState);
@@ -219,13 +220,13 @@ public class DamageMovementTests
     [Fact]
     public void A_random_reaction_shows_one_of_its_states_and_the_death_state_without_a_death_list()
     {
-        using var game = new JumpingHero(body =>
+        using var game = new TestHero(body =>
         {
             var reaction = body.AddComponent<DamageMovement_RandomAnimation>();
             reaction.animationLength = 1;
             reaction.damagedStates = [AnimationState.HURT_HIGH, AnimationState.HURT_LOW];
             body.AddComponent<AirMovement_Variable_QRV>();
-        });
+        }, ground: true, standInHop: false, settleFrames: 2);
         for (var i = 0; i < 6; i++)
         {
             game.hero.Damage(HitFrom(1, 0));

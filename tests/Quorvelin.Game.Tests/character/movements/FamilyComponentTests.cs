@@ -6,16 +6,16 @@ namespace Quorvelin.Game.Tests.Character.Movements;
 /// <summary>A ground family component that stands for the variant its movement type names.</summary>
 public class FamilyComponentTests
 {
-    static MoveFixture HeroWith(string type, MovementVariable[] settings) =>
+    static TestHero HeroWith(string type, MovementVariable[] settings) =>
         new(body =>
         {
             body.AddComponent<GroundMovement_Digital>();
             var family = body.AddComponent<GroundMovement>();
             family.movementType = type;
             family.movementData = settings;
-        });
+        }, ground: true, standInWalk: false);
 
-    static GroundMovement Family(MoveFixture game) => game.hero.GetComponents<GroundMovement>().Single(m => m.GetType() == typeof(GroundMovement));
+    static GroundMovement Family(TestHero game) => game.hero.GetComponents<GroundMovement>().Single(m => m.GetType() == typeof(GroundMovement));
 
     static MovementVariable[] PhysicsSettings() =>
     [
@@ -33,7 +33,7 @@ public class FamilyComponentTests
         Assert.Same(physics, game.hero.DefaultGroundMovement);
         Assert.Equal((3f, 0.25f, 1f, 20f, 6f, true), (physics.friction, physics.quiesceSpeed, physics.ignoreForce, physics.acceleration, physics.maxSpeed, physics.stickToGround));
 
-        game.pad.horizontal = 1;
+        game.input.horizontal = 1;
         game.Frames(120);
         Assert.Equal(6, game.hero.Velocity.X, 0.001f);
     }
@@ -52,11 +52,11 @@ public class FamilyComponentTests
     [Fact]
     public void A_variant_placed_on_the_hero_itself_is_set_up_by_its_own_fields()
     {
-        using var game = new MoveFixture(body => body.AddComponent<GroundMovement_Digital>().speed = 3);
+        using var game = new TestHero(body => body.AddComponent<GroundMovement_Digital>().speed = 3, ground: true, standInWalk: false);
         game.Frames(1);
         var walk = Assert.IsType<GroundMovement_Digital>(game.hero.DefaultGroundMovement);
         Assert.Null(walk.PostInitValidation());
-        game.pad.horizontal = 1;
+        game.input.horizontal = 1;
         game.Frames(2);
         Assert.Equal(3, game.hero.Velocity.X);
     }

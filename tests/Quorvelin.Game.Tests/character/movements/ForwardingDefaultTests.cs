@@ -37,13 +37,13 @@ public class ForwardingDefaultTests
     [Theory, MemberData(nameof(LastGroundMovements))]
     public void As_the_default_ground_movement_it_switches_the_hero_off_with_an_error(string which, string error)
     {
-        using var game = new MoveFixture(body =>
+        using var game = new TestHero(body =>
         {
             body.AddComponent<GroundMovement_Digital>();
             AddLast(body, which);
-        });
+        }, ground: true, standInWalk: false);
         game.ExpectError(error);
-        game.pad.horizontal = 1;
+        game.input.horizontal = 1;
         game.Frames(10);
         Assert.False(game.hero.enabled);
         Assert.Equal(0, game.hero.Velocity.X);
@@ -52,14 +52,14 @@ public class ForwardingDefaultTests
     [Fact]
     public void Before_the_default_they_play_as_usual()
     {
-        using var game = new MoveFixture(body =>
+        using var game = new TestHero(body =>
         {
             body.AddComponent<GroundMovement_Push>();
             body.AddComponent<GroundMovement_Pull>();
             body.AddComponent<GroundMovement_SimpleLand>().allowWalk = true;
             body.AddComponent<GroundMovement_Digital>();
-        });
-        game.pad.horizontal = 1;
+        }, ground: true, standInWalk: false);
+        game.input.horizontal = 1;
         game.Frames(10);
         Assert.True(game.hero.enabled);
         Assert.Equal(5, game.hero.Velocity.X);

@@ -10,13 +10,10 @@ public class SlopeTests
     // The hero stands on his uphill foot, 0.3 from his middle.
     const float FootOffset = 0.3f;
 
-    // A long box whose top edge starts at the origin and falls (or rises) at 30 degrees to the right.
-    static void Ramp(MoveFixture game, float degrees)
+    // A ramp 20 long whose top edge starts at the origin and falls (or rises) to the right, flat ground to its left.
+    static void Ramp(TestHero game, float degrees)
     {
-        float radians = degrees * MathF.PI / 180;
-        float cos = MathF.Cos(radians), sin = MathF.Sin(radians);
-        const float halfWidth = 10, halfHeight = 0.5f;
-        game.Box(halfWidth * cos + halfHeight * sin, halfWidth * sin - halfHeight * cos, 2 * halfWidth, 2 * halfHeight, degrees: degrees);
+        game.Ramp(0, degrees, 20);
         game.Box(-10, -0.5f, 20, 1);
     }
 
@@ -26,10 +23,10 @@ public class SlopeTests
     [InlineData(144f)]
     public void Walking_down_a_slope_keeps_the_feet_on_it(float fps)
     {
-        using var game = new MoveFixture(body => body.AddComponent<GroundMovement_DigitalStopWhenAttack>(), x: -1, ground: false);
+        using var game = new TestHero(body => body.AddComponent<GroundMovement_DigitalStopWhenAttack>(), x: -1, standInWalk: false);
         Ramp(game, -30);
         game.Frames(5);
-        game.pad.horizontal = 1;
+        game.input.horizontal = 1;
         int airborne = 0;
         while (game.X < 6)
         {
@@ -38,7 +35,7 @@ public class SlopeTests
         }
         // At 30 frames a second a step drops 0.1, more than the 0.05 that the snap closes: he skips down.
         if (fps >= 60) Assert.Equal(0, airborne);
-        game.pad.horizontal = 0;
+        game.input.horizontal = 0;
         game.Frames(10, fps);
         Assert.Equal(-(game.X - FootOffset) * Tan30, game.Y, 0.02f);
         Assert.True(game.hero.Grounded);
@@ -50,10 +47,10 @@ public class SlopeTests
     [InlineData(144f)]
     public void Walking_up_a_slope_climbs_it(float fps)
     {
-        using var game = new MoveFixture(body => body.AddComponent<GroundMovement_DigitalStopWhenAttack>(), x: -1, ground: false);
+        using var game = new TestHero(body => body.AddComponent<GroundMovement_DigitalStopWhenAttack>(), x: -1, standInWalk: false);
         Ramp(game, 30);
         game.Frames(5);
-        game.pad.horizontal = 1;
+        game.input.horizontal = 1;
         game.Frames((int)(1.5f * fps), fps);
         Assert.True(game.X > 4, $"stuck at x {game.X}");
         Assert.Equal((game.X + FootOffset) * Tan30, game.Y, 0.02f);
@@ -65,8 +62,8 @@ public class SlopeTests
     [InlineData(0.05f, false)]
     public void A_physics_walk_left_on_a_slope_slides_down_it_when_the_slope_pulls_hard_enough(float slopeAcceleration, bool slides)
     {
-        using var game = new MoveFixture(body => body.AddComponent<GroundMovement_Physics>().slopeAccelerationFactor = slopeAcceleration,
-            x: 2, y: -2 * Tan30 + 0.2f, ground: false);
+        using var game = new TestHero(body => body.AddComponent<GroundMovement_Physics>().slopeAccelerationFactor = slopeAcceleration,
+            x: 2, y: -2 * Tan30 + 0.2f, standInWalk: false);
         Ramp(game, -30);
         game.Frames(60);
         // Gravity along 30 degrees is 10 units per second squared; a twentieth of it is within the ignored force.
@@ -79,7 +76,7 @@ public class SlopeTests
     [InlineData(20f, true)]
     public void A_looping_walk_runs_up_a_wall_fast_enough_and_slides_back_down_too_slow(float topSpeed, bool loops)
     {
-        using var game = new MoveFixture(body =>
+        using var game = new TestHero(body =>
         {
             var walk = body.AddComponent<GroundMovement_PhysicsWithLoop>();
             walk.maxSpeed = topSpeed;
@@ -92,11 +89,11 @@ public class SlopeTests
             hero.maxSlopeRotation = 89;
             hero.sideAngle = 89;
             hero.rotationSpeed = 2000;
-        }, x: -4, ground: false);
+        }, x: -4, standInWalk: false);
         Ramp(game, 70);
         game.Frames(5);
         game.hero.SetVelocityX(topSpeed);
-        game.pad.horizontal = 1;
+        game.input.horizontal = 1;
         bool looped = false, slid = false;
         float highest = 0;
         var walk = game.hero.GetComponent<GroundMovement_PhysicsWithLoop>()!;

@@ -5,8 +5,8 @@ namespace Quorvelin.Game.Tests.Character.Movements;
 
 public class VariableJumpTests
 {
-    static JumpingHero HeroWith(bool canDoubleJump = false) =>
-        new(body => body.AddComponent<AirMovement_Variable_QRV>().canDoubleJump = canDoubleJump);
+    static TestHero HeroWith(bool canDoubleJump = false, bool hurtBox = true) =>
+        new(body => body.AddComponent<AirMovement_Variable_QRV>().canDoubleJump = canDoubleJump, ground: true, standInHop: false, hurtBox: hurtBox, settleFrames: 2);
 
     [Theory]
     [InlineData(1, 0.87f)]   // a tap: the press frame already steers the target to 0.75 + 1/60 / 0.25 × 1.75
@@ -34,9 +34,9 @@ public class VariableJumpTests
     }
 
     /// <summary>Presses jump once in the air (after letting go) and tells whether the hero was thrown up again.</summary>
-    static bool PressLaunches(JumpingHero game)
+    static bool PressLaunches(TestHero game)
     {
-        game.pad.jump = false;
+        game.input.jump = false;
         game.Frames(1);
         float before = game.hero.Velocity.Y;
         game.HoldJump(1);
@@ -79,7 +79,7 @@ public class VariableJumpTests
     [Fact]
     public void Falling_past_the_leeway_leaves_one_jump_in_the_air()
     {
-        using var game = new JumpingHero(body => body.AddComponent<AirMovement_Variable_QRV>().canDoubleJump = true, y: 6, ground: false);
+        using var game = new TestHero(body => body.AddComponent<AirMovement_Variable_QRV>().canDoubleJump = true, y: 6, standInHop: false, settleFrames: 2);
         game.Frames(10);
         Assert.True(PressLaunches(game));
         Assert.False(PressLaunches(game));
@@ -88,7 +88,7 @@ public class VariableJumpTests
     [Fact]
     public void A_wall_jump_uses_up_the_double_jump_across_the_hand_over()
     {
-        using var game = new JumpingHero(body => body.AddComponent<AirMovement_Variable_QRV>().canDoubleJump = true, y: 6, ground: false);
+        using var game = new TestHero(body => body.AddComponent<AirMovement_Variable_QRV>().canDoubleJump = true, y: 6, standInHop: false, settleFrames: 2);
         var jump = game.Movement<AirMovement_Variable_QRV>();
         game.Frames(10);
         jump.DoOverridenJump(2, AirMovement_Variable_QRV.WallJumpCount);
@@ -101,10 +101,10 @@ public class VariableJumpTests
     public void Letting_go_of_a_direction_in_the_air_stops_at_once()
     {
         using var game = HeroWith();
-        game.pad.horizontal = 1;
+        game.input.horizontal = 1;
         game.HoldJump(10);
         float x = game.X;
-        game.pad.horizontal = 0;
+        game.input.horizontal = 0;
         game.Frames(1);
         Assert.Equal(0, game.hero.Velocity.X);
         Assert.Equal(x, game.X, 0.001f);
@@ -115,8 +115,8 @@ public class VariableJumpTests
     {
         foreach (var again in new[] { false, true })
         {
-            using var game = new JumpingHero(body => body.AddComponent<AirMovement_Variable_QRV>().jumpWhenButtonHeld = again);
-            game.pad.jump = true;
+            using var game = new TestHero(body => body.AddComponent<AirMovement_Variable_QRV>().jumpWhenButtonHeld = again, ground: true, standInHop: false, settleFrames: 2);
+            game.input.jump = true;
             game.Frames(90);
             float peak = game.PeakUntilLanded();
             Assert.Equal(again, peak > 1);
@@ -136,52 +136,53 @@ public class VariableJumpTests
     [Fact]
     public void Running_jumping_and_double_jumping_allocate_nothing_per_frame()
     {
-        using var game = HeroWith(canDoubleJump: true);
-        game.pad.horizontal = 1;
+        // The hurt box's trigger is the physics' business, not the movements'.
+        using var game = HeroWith(canDoubleJump: true, hurtBox: false);
+        game.input.horizontal = 1;
         game.JumpHeight(10);
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 180; i++)
         {
-            game.pad.jump = i % 30 < 10;
+            game.input.jump = i % 30 < 10;
             game.Frames(1);
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     /// <summary>Jumps, lets go near the top, then holds a second press to the end: how far the second jump rose.</summary>
-    static float SecondJumpRise(JumpingHero game)
+    static float SecondJumpRise(TestHero game)
     {
         game.HoldJump(30);
         game.Frames(10);
         float start = game.Y;
-        game.pad.jump = true;
+        game.input.jump = true;
         float peak = game.PeakUntilLanded();
-        game.pad.jump = false;
+        game.input.jump = false;
         return peak - start;
     }
 
     [Fact]
     public void A_fixed_second_jump_rises_its_height_however_long_jump_is_held()
     {
-        using var game = new JumpingHero(body =>
+        using var game = new TestHero(body =>
         {
             var jump = body.AddComponent<AirMovement_VariableWithDoubleJump>();
             jump.canDoubleJump = true;
             jump.doubleJumpHeight = 1;
-        });
+        }, ground: true, standInHop: false, settleFrames: 2);
         Assert.Equal(1f, SecondJumpRise(game), 0.1f);
     }
 
     [Fact]
     public void A_double_jump_only_movement_adds_one_held_jump_in_the_air_to_the_default_jump()
     {
-        using var game = new JumpingHero(body =>
+        using var game = new TestHero(body =>
         {
             body.AddComponent<AirMovement_VariableDoubleJumpOnly>();
             body.AddComponent<AirMovement_Variable>();
-        });
+        }, ground: true, standInHop: false, settleFrames: 2);
         Assert.True(SecondJumpRise(game) > 2);
         game.Frames(2);
-        Assert.IsType<Stroll>(game.hero.ActiveMovement);
+        Assert.IsType<Walk>(game.hero.ActiveMovement);
     }
 }

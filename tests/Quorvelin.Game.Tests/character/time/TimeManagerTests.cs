@@ -183,7 +183,7 @@ public class TimeManagerWithTimerTests
     [Fact]
     public void Running_out_kills_every_health_once_until_a_respawn_starts_it_again()
     {
-        using var game = new HeroFixture(addMovements: body => body.AddComponent<CharacterHealth>());
+        using var game = new TestHero(movements: body => body.AddComponent<CharacterHealth>());
         var heroHealth = game.hero.GetComponent<CharacterHealth>()!;
         var other = new GameObject("Other").AddComponent<CharacterHealth>();
         var level = new GameObject("Level").AddComponent<LevelManager>();

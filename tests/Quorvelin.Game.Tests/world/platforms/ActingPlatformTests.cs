@@ -12,7 +12,7 @@ public class ActingPlatformTests
     [Fact]
     public void A_guided_item_heads_for_the_hero_who_switched_it_on_until_switched_off()
     {
-        using var game = new HeroFixture(x: 0, y: 0.01f);
+        using var game = new TestHero(x: 0, y: 0.01f);
         game.Ground();
         var soul = Rig.Thing("Soul", 6, 3);
         var guide = soul.AddComponent<GuidedPlatform>();
@@ -32,8 +32,8 @@ public class ActingPlatformTests
         game.Frames(10);
         Assert.Equal(at, soul.transform.position);
 
+        game.ExpectError(GuidedPlatform.NeedsCharacterMessage);
         guide.Activate(null);
-        Assert.True(game.Logged(LogLevel.Error, GuidedPlatform.NeedsCharacterMessage));
     }
 
     [Theory]
@@ -42,7 +42,7 @@ public class ActingPlatformTests
     [InlineData(ConveyorType.DIRECT_TRANSLATE, false, 0f)]
     public void A_conveyor_carries_a_standing_hero_and_moves_him_only_while_switched_on(ConveyorType mode, bool on, float x)
     {
-        using var game = new HeroFixture(y: 0.5f);
+        using var game = new TestHero(y: 0.5f);
         var belt = game.Box(0, -0.5f, 20, 1).gameObject.AddComponent<ConveyerPlatform>();
         belt.speed = 2;
         belt.mode = mode;
@@ -61,7 +61,7 @@ public class ActingPlatformTests
     public void A_translating_belt_passes_over_the_ground_movements_that_want_control()
     {
         Stroll? stroll = null;
-        using var game = new HeroFixture(y: 0.5f, addMovements: body => stroll = body.AddComponent<Stroll>());
+        using var game = new TestHero(y: 0.5f, movements: body => stroll = body.AddComponent<Stroll>());
         var belt = game.Box(0, -0.5f, 20, 1).gameObject.AddComponent<ConveyerPlatform>();
         belt.speed = 2;
         belt.automaticActivation = PlatformActivationType.ACTIVATE_ON_START;
@@ -90,9 +90,9 @@ public class ActingPlatformTests
         public override void DoMove() => character.Translate(-5 * TimeManager.FrameTime, 0, false);
     }
 
-    static (HeroFixture game, TriggerPlatform platform, List<string> heard) Pad()
+    static (TestHero game, TriggerPlatform platform, List<string> heard) Pad()
     {
-        var game = new HeroFixture(y: 1.5f);
+        var game = new TestHero(y: 1.5f);
         var go = game.Box(0, -0.5f, 4, 1).gameObject;
         var trigger = go.AddComponent<TriggerPlatformTrigger>();
         var platform = go.AddComponent<TriggerPlatform>();
@@ -136,7 +136,7 @@ public class ActingPlatformTests
     [Fact]
     public void A_bump_from_below_enters_once_and_carries_nobody()
     {
-        using var game = new HeroFixture();
+        using var game = new TestHero();
         game.Ground();
         var go = game.Box(0, 2.55f, 4, 0.2f).gameObject;
         var entered = 0;

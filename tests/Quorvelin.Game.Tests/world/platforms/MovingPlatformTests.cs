@@ -2,6 +2,7 @@ using System.Numerics;
 using Quorvelin.Engine;
 using Quorvelin.Game.Character;
 using Quorvelin.Game.Tests.Character;
+using Quorvelin.Game.Tests.World.Items;
 using Quorvelin.Game.World;
 
 namespace Quorvelin.Game.Tests.World;
@@ -62,10 +63,7 @@ public class MovingPlatformTests
     [Theory, InlineData(0, false), InlineData(1, true)]
     public void A_locked_lift_set_going_by_a_stand_moves_only_for_a_hero_with_its_key(int keys, bool moves)
     {
-        using var game = new HeroFixture(y: 0.5f);
-        var items = new GameObject("Items").AddComponent<ItemManager>();
-        items.transform.SetParent(game.hero.transform, false);
-        items.AddStackable("Stonekey1", keys, 9);
+        using var game = new TestHero(y: 0.5f, movements: body => StartingInventory.Holding(body, "Stonekey1", keys, 9));
         var lift = game.Box(0, -0.5f, 4, 1).gameObject.AddComponent<UpAndDownLockedPlatform>();
         lift.keyType = "Stonekey1";
         lift.topOffset = 3;
@@ -82,14 +80,14 @@ public class MovingPlatformTests
     [Fact]
     public void A_locked_lift_with_a_key_but_no_item_manager_says_so_and_stays()
     {
-        using var game = new HeroFixture(y: 0.5f);
+        using var game = new TestHero(y: 0.5f);
         var lift = game.Box(0, -0.5f, 4, 1).gameObject.AddComponent<UpAndDownLockedPlatform>();
         lift.keyType = "JailKey";
+        game.ExpectError(UpAndDownLockedPlatform.NoItemManagerMessage);
         lift.automaticActivation = PlatformActivationType.ACTIVATE_ON_STAND;
         game.UntilGrounded();
         game.Frames(2);
         Assert.False(lift.Activated);
-        Assert.True(game.Logged(LogLevel.Error, UpAndDownLockedPlatform.NoItemManagerMessage));
     }
 
     [Fact]

@@ -29,9 +29,34 @@ public class PlatformContractTests
     }
 
     [Fact]
+    public void A_switched_platform_records_its_state_and_is_made_again_in_it()
+    {
+        const string guid = "3c9e1a7b-2f4d-4b6a-8e0c-5d7f9a1b3c5e";
+        using var rig = new Rig();
+        Platform Made()
+        {
+            var go = Rig.Thing("Lift");
+            go.SetActive(false);
+            var platform = go.AddComponent<Platform>();
+            var state = go.AddComponent<PersistableObject>();
+            (state.guid, state.implementation, state.defaultStateIsDisabled) = (guid, PersistableObjectType.PLATFORM, true);
+            go.SetActive(true);
+            return platform;
+        }
+
+        var first = Made();
+        Assert.False(first.Activated);
+        first.Activate(null);
+        Assert.True(PersistableObjectManager.Instance.GetState(guid, true).state);
+        Assert.True(Made().Activated);
+        first.Deactivate(null);
+        Assert.False(Made().Activated);
+    }
+
+    [Fact]
     public void Each_new_stand_raises_again_and_on_and_off_at_a_stand_ends_switched_off()
     {
-        using var game = new HeroFixture(y: 0.5f);
+        using var game = new TestHero(y: 0.5f);
         var lift = game.Box(0, -0.5f, 4, 1).gameObject.AddComponent<ParentOnStandPlatform>();
         lift.automaticActivation = PlatformActivationType.ACTIVATE_ON_STAND;
         lift.automaticDeactivation = PlatformDeactivationType.DEACTIVATE_ON_STAND;
@@ -50,7 +75,7 @@ public class PlatformContractTests
     [Fact]
     public void A_platform_that_carries_nobody_is_never_told_of_a_stand()
     {
-        using var game = new HeroFixture(y: 0.5f);
+        using var game = new TestHero(y: 0.5f);
         var lift = game.Box(0, -0.5f, 4, 1).gameObject.AddComponent<ParentOnStandPlatform>();
         lift.isParentOfCharacter = false;
         lift.automaticActivation = PlatformActivationType.ACTIVATE_ON_STAND;
@@ -64,7 +89,7 @@ public class PlatformContractTests
     [Fact]
     public void The_feet_take_the_friction_of_the_platform_they_touch_and_lose_it_off_it()
     {
-        using var game = new HeroFixture(y: 0.5f);
+        using var game = new TestHero(y: 0.5f);
         var ice = game.Box(0, -0.5f, 4, 1).gameObject.AddComponent<Platform>();
         ice.friction = 0.1f;
         game.UntilGrounded();
@@ -80,7 +105,7 @@ public class PlatformContractTests
     [Fact]
     public void A_logging_platform_writes_each_touch_and_is_plain_ground()
     {
-        using var game = new HeroFixture(y: 0.5f);
+        using var game = new TestHero(y: 0.5f);
         var logger = game.Box(0, -0.5f, 4, 1).gameObject.AddComponent<PlatformLogger>();
         logger.friction = 0.5f;
         game.UntilGrounded();

@@ -13,7 +13,7 @@ public class TweenerTests
     [Fact]
     public void A_mob_tween_moves_the_mob_there_while_its_velocity_points_away()
     {
-        using var game = new HeroFixture(x: 0, y: 0.01f);
+        using var game = new TestHero(x: 0, y: 0.01f);
         game.Ground();
         game.UntilGrounded();
         var tweener = game.hero.gameObject.AddComponent<IMobPositionTweener>();

@@ -85,9 +85,9 @@ public class WaypointAndRailTests
         Assert.True(mover.transform.position.X > 0);
     }
 
-    static (HeroFixture game, RailPlatform rail) Rider(RailMoveType type, params Vector2[] track)
+    static (TestHero game, RailPlatform rail) Rider(RailMoveType type, params Vector2[] track)
     {
-        var game = new HeroFixture(y: 0.01f, addMovements: body => body.AddComponent<SpecialMovement_Rail>());
+        var game = new TestHero(y: 0.01f, movements: body => body.AddComponent<SpecialMovement_Rail>());
         var rail = game.Box(0, -0.5f, 2, 1).gameObject.AddComponent<RailPlatform>();
         if (track.Length > 0) rail.transform.position = new Vector3(track[0], 0);
         rail.waypoints = [.. track];

@@ -1,3 +1,6 @@
+using Quorvelin.Engine;
+using Quorvelin.Engine.Animation;
+
 namespace Quorvelin.Game.Character;
 
 /// <summary>Hands the mob's states, renamed through <see cref="mappings"/>, to a <see cref="SimpleCharacter"/> below it; unmapped states are ignored.</summary>
@@ -11,8 +14,10 @@ public class AnimationBridge_2DCharacterSystem : MobAnimationBridge
     protected override void OnFirstFrame()
     {
         ListenToMob("Platform Animator unable to find Character or Enemy reference");
-        FindAnimator("Platform Animator unable to find Toskel Animator reference");
+        // The player here is the helper and the animator it drives; either missing, nothing can play.
+        myAnimator = GetComponentInChildren<Animator>();
         simpleCharacter = GetComponentInChildren<SimpleCharacter>();
+        if (myAnimator is null || simpleCharacter is null) Log.Error("Platform Animator unable to find Toskel Animator reference");
         foreach (var mapping in mappings) names[mapping.state] = mapping.animationName;
         PauseWithGame();
     }

@@ -6,5 +6,5 @@ namespace Quorvelin.Game.Character;
 public class AnimatorControllerMapping
 {
     public string overrrideState = "";
-    public RuntimeAnimatorController? controller;
+    public AnimatorOverrideController? controller;
 }

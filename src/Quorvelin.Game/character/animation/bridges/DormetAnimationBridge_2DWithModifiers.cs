@@ -9,9 +9,6 @@ namespace Quorvelin.Game.Character;
 /// </summary>
 public class DormetAnimationBridge_2DWithModifiers : QueueingAnimationBridge
 {
-    /// <summary>Vertical aim from which the mob counts as aiming up (or, negated, down).</summary>
-    const float AimThreshold = 0.33f;
-
     public List<AnimationState> statesWithAimUpModifer = new();
     public List<AnimationState> statesWithAimDownModifer = new();
     public List<AnimationState> statesWithLeftRightModifer = new();
@@ -35,7 +32,7 @@ public class DormetAnimationBridge_2DWithModifiers : QueueingAnimationBridge
 
     protected override string GetNewStateString(AnimationEventArgs args)
     {
-        int aim = AimDirection();
+        int aim = AimDirection(aimer, mob);
         if (aim == 1 && statesWithAimUpModifer.Contains(args.State)) return names.With(args.State, "_UP");
         if (aim == -1 && statesWithAimDownModifer.Contains(args.State)) return names.With(args.State, "_DOWN");
         if (statesWithLeftRightModifer.Contains(args.State)) return names.With(args.State, mob?.LastFacedDirection == 1 ? "_RIGHT" : "_LEFT");
@@ -48,20 +45,12 @@ public class DormetAnimationBridge_2DWithModifiers : QueueingAnimationBridge
     {
         base.OnFrame();
         if (aimer is null || mob is null) return;
-        int aim = AimDirection();
+        int aim = AimDirection(aimer, mob);
         if (aim != previousAimDirection && !stateChangedThisFrame)
         {
             aimChange!.UpdateAnimationEventArgs(mob.AnimationState, mob.AnimationState, myCharacter?.OverrideState, priority);
             AnimationStateChanged(this, aimChange);
         }
         previousAimDirection = aim;
-    }
-
-    /// <summary>1 aiming up, -1 down, 0 level or without an aimer.</summary>
-    int AimDirection()
-    {
-        if (aimer is null || mob is null) return 0;
-        float y = aimer.GetAimDirection(mob).Y;
-        return y >= AimThreshold ? 1 : y <= -AimThreshold ? -1 : 0;
     }
 }

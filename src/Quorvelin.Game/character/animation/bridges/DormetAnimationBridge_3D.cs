@@ -13,11 +13,15 @@ public class DormetAnimationBridge_3D : OverridingAnimationBridge
     /// <summary>Holds a new state back until the animator has shown the previous one for a frame.</summary>
     public bool ensureStatePlaysForOneFrame;
 
+    /// <summary>States that have no "_UP" or "_DOWN" variant in the animator; the others have, to play while aiming up or down.</summary>
+    public List<AnimationState> nonAimingStates = new();
+
     protected AnimationState currentState = AnimationState.NONE;
     protected bool hasPlayed;
     protected Character? myCharacter;
     protected ProjectileAimer? aimer;
     protected readonly Queue<AnimationState> queuedStates = new();
+    readonly StateNames names = new();
 
     protected override string? PlayedStateName => currentState == AnimationState.NONE ? null : currentState.AsString();
 
@@ -48,7 +52,8 @@ public class DormetAnimationBridge_3D : OverridingAnimationBridge
     {
         stateChangedThisFrame = false;
         if (myAnimator is null || mob is null) return;
-        hasPlayed = currentState == AnimationState.NONE || myAnimator.GetCurrentAnimatorStateInfo(0).IsName(currentState.AsString());
+        // Once seen, a state counts as played even after the animator's own transitions have moved on from it.
+        if (!hasPlayed) hasPlayed = currentState == AnimationState.NONE || Shows(currentState);
         if (queuedStates.Count > 0 && (!ensureStatePlaysForOneFrame || hasPlayed))
         {
             var next = queuedStates.Dequeue();
@@ -59,6 +64,20 @@ public class DormetAnimationBridge_3D : OverridingAnimationBridge
             stateChangedThisFrame = true;
         }
         WriteParameters();
+    }
+
+    /// <summary>Whether the animator stands in the state, or in the aim variant of it that the aim calls for.</summary>
+    bool Shows(AnimationState state)
+    {
+        var info = myAnimator!.GetCurrentAnimatorStateInfo(0);
+        if (info.IsName(state.AsString())) return true;
+        if (nonAimingStates.Contains(state)) return false;
+        return AimDirection(aimer, mob) switch
+        {
+            1 => info.IsName(names.With(state, "_UP")),
+            -1 => info.IsName(names.With(state, "_DOWN")),
+            _ => false,
+        };
     }
 
     /// <summary>The parameters written every frame; the variants add their own.</summary>
@@ -80,7 +99,9 @@ public class DormetAnimationBridge_3D : OverridingAnimationBridge
         if (myAnimator is null) return;
         SwitchController(defaultController);
         queuedStates.Clear();
-        currentState = AnimationState.NONE;
+        // What the animator is told now, to be seen playing before a new state goes out.
+        currentState = AnimationState.IDLE;
+        hasPlayed = false;
         myAnimator.SetInteger("State", 0);
         myAnimator.SetInteger("PreviousState", 0);
         myAnimator.SetBool("HasPlayed", false);

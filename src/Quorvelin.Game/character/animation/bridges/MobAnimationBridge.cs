@@ -1,5 +1,6 @@
 using Quorvelin.Engine;
 using Quorvelin.Engine.Animation;
+using Quorvelin.Game.Combat;
 
 namespace Quorvelin.Game.Character;
 
@@ -10,6 +11,9 @@ namespace Quorvelin.Game.Character;
 /// </summary>
 public abstract class MobAnimationBridge : Behaviour, IAnimationBridge
 {
+    /// <summary>Vertical aim from which a mob counts as aiming up (or, negated, down).</summary>
+    const float AimThreshold = 0.33f;
+
     protected IMob? mob;
     protected Animator? myAnimator;
     PauseSwitch? pauseSwitch;
@@ -44,6 +48,14 @@ public abstract class MobAnimationBridge : Behaviour, IAnimationBridge
         if (myAnimator is null) return;
         pauseSwitch = new PauseSwitch(myAnimator);
         pauseSwitch.Attach();
+    }
+
+    /// <summary>1 while <paramref name="aimer"/> aims the mob up, -1 down, 0 level or without an aimer.</summary>
+    protected static int AimDirection(ProjectileAimer? aimer, IMob? aiming)
+    {
+        if (aimer is null || aiming is null) return 0;
+        float y = aimer.GetAimDirection(aiming).Y;
+        return y >= AimThreshold ? 1 : y <= -AimThreshold ? -1 : 0;
     }
 
     protected override void OnDestroyed()

@@ -5,13 +5,13 @@ namespace Quorvelin.Game.Character;
 /// <summary>
 /// A bridge whose animator changes clips with the mob's override name: a name listed in <see cref="mappings"/>
 /// swaps in its controller at once, no override brings back the animator's own, and what plays goes on at
-/// the same place in the new clips. A name that is not listed changes nothing.
+/// the same place in the new clips. A name that is not listed, or listed without a controller, changes nothing.
 /// </summary>
 public abstract class OverridingAnimationBridge : MobAnimationBridge
 {
     public List<AnimatorControllerMapping> mappings = new();
 
-    protected Dictionary<string, RuntimeAnimatorController?> animationStateOverrideLookup = new();
+    protected Dictionary<string, AnimatorOverrideController?> animationStateOverrideLookup = new();
     protected RuntimeAnimatorController? defaultController;
     protected bool stateChangedThisFrame;
 
@@ -28,7 +28,7 @@ public abstract class OverridingAnimationBridge : MobAnimationBridge
     protected void ApplyOverride(AnimationEventArgs args)
     {
         if (string.IsNullOrEmpty(args.OverrideState)) SwitchController(defaultController);
-        else if (animationStateOverrideLookup.TryGetValue(args.OverrideState, out var controller)) SwitchController(controller);
+        else if (animationStateOverrideLookup.TryGetValue(args.OverrideState, out var controller) && controller is not null) SwitchController(controller);
     }
 
     protected void SwitchController(RuntimeAnimatorController? controller)

@@ -1,3 +1,5 @@
+using Quorvelin.Engine;
+
 namespace Quorvelin.Game.Character;
 
 /// <summary>
@@ -47,6 +49,16 @@ public abstract class QueueingAnimationBridge : OverridingAnimationBridge
             lastQueued = name;
         }
         ApplyOverride(args);
+    }
+
+    /// <summary>
+    /// Plays the last played state again: clips swapped in from another state machine start that machine's first
+    /// state, which the frame step would otherwise wait on to become the last played one. Where the animator
+    /// already stands in it (clips over the same machine), it goes on undisturbed.
+    /// </summary>
+    public override void Reset()
+    {
+        if (myAnimator.Exists() && PlayedStateName is { } played) myAnimator.Play(played);
     }
 
     protected override void OnFrame()

@@ -33,8 +33,9 @@ public class SimpleCharacter : Behaviour
     /// <summary>Plays <paramref name="animationName"/> now when the current one has been seen, else next.</summary>
     public virtual void SwitchAnimation(string animationName)
     {
-        // A name the animator lacks would never be seen playing and would hold back every later one.
-        if (!myAnimator.Exists() || !myAnimator.HasState(animationName)) return;
+        // A name the animator lacks would never be seen playing and would hold back every later one: it plays
+        // nothing, and what is current or queued stays. Before the first frame the animator is not known yet.
+        if (myAnimator.Exists() && !myAnimator.HasState(animationName)) return;
         if (hasPlayed) Play(animationName);
         else queued = animationName;
     }
@@ -50,7 +51,9 @@ public class SimpleCharacter : Behaviour
 
     void Play(string animationName)
     {
-        myAnimator!.Play(animationName);
+        // Again for a name queued before the animator was known.
+        if (!myAnimator.Exists() || !myAnimator.HasState(animationName)) return;
+        myAnimator.Play(animationName);
         current = animationName;
         hasPlayed = false;
     }

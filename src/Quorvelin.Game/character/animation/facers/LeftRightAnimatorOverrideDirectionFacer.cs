@@ -11,7 +11,7 @@ namespace Quorvelin.Game.Character;
 public class LeftRightAnimatorOverrideDirectionFacer : Behaviour
 {
     /// <summary>The clips for facing left (or right, with <see cref="flipLeftAndRight"/>).</summary>
-    public RuntimeAnimatorController? controller;
+    public AnimatorOverrideController? controller;
 
     public bool flipLeftAndRight;
     public bool flipSpriteOffset;

@@ -22,6 +22,9 @@ public class AirMovement_CrouchJump : AirMovement_Wrapper
         return this;
     }
 
+    /// <summary>A family component may name this movement; it has no settings to read.</summary>
+    public override Movement? Init(Character character, MovementVariable[]? movementData) => Init(character);
+
     protected override string DefaultMessage => DefaultAirMovementUse.CannotBeDefault("CrouchJump");
 
     bool Crouching => crouch is not null && crouch.CheckInput();

@@ -30,13 +30,14 @@ public class AirMovement_DelayedJump : AirMovement
 
     AirMovement? Default => character.DefaultAirMovement;
 
-    /// <summary>Placed directly, the movement keeps its settings in its own fields.</summary>
+    /// <summary>What set-up logs when it refuses this movement as the default air movement.</summary>
     const string DefaultMessage = "DelayedJump movement cannot be the default AirMovement. This will cause an infinite loop and editor crash.";
 
+    /// <summary>Placed directly, the movement keeps its settings in its own fields.</summary>
     public override Movement? Init(Character character)
     {
         AssignReferences(character);
-        DefaultAirMovementUse.Refuse(character, this, DefaultMessage);
+        DefaultForwarding.RefuseWhenDefaultAir(character, this, DefaultMessage);
         return this;
     }
 
@@ -52,7 +53,7 @@ public class AirMovement_DelayedJump : AirMovement
         {
             Log.Error("Invalid movement data.");
         }
-        DefaultAirMovementUse.Refuse(character, this, DefaultMessage);
+        DefaultForwarding.RefuseWhenDefaultAir(character, this, DefaultMessage);
         return this;
     }
 

@@ -17,7 +17,7 @@ public class AirMovement_DoubleJumpJetpack : AirMovement_JetPack
     public override Movement? Init(Character character)
     {
         base.Init(character);
-        DefaultAirMovementUse.Refuse(character, this, DefaultMessage);
+        DefaultForwarding.RefuseWhenDefaultAir(character, this, DefaultMessage);
         return this;
     }
 

@@ -17,13 +17,14 @@ public class AirMovement_Float : AirMovement
     /// <summary>Downward pull while floating, units per second squared (a positive number).</summary>
     public float floatGravity = DefaultFloatGravity;
 
-    /// <summary>Placed directly, the movement keeps its settings in its own fields.</summary>
+    /// <summary>What set-up logs when it refuses this movement as the default air movement.</summary>
     const string DefaultMessage = "Float movement cannot be the default AirMovement. It steers through the default AirMovement and would call itself without end.";
 
+    /// <summary>Placed directly, the movement keeps its settings in its own fields.</summary>
     public override Movement? Init(Character character)
     {
         AssignReferences(character);
-        DefaultAirMovementUse.Refuse(character, this, DefaultMessage);
+        DefaultForwarding.RefuseWhenDefaultAir(character, this, DefaultMessage);
         return this;
     }
 
@@ -32,7 +33,7 @@ public class AirMovement_Float : AirMovement
         AssignReferences(character);
         if (movementData is not null && movementData.Length >= MovementVariableCount) floatGravity = movementData[FloatGravityIndex].FloatValue;
         else Log.Error("Invalid movement data.");
-        DefaultAirMovementUse.Refuse(character, this, DefaultMessage);
+        DefaultForwarding.RefuseWhenDefaultAir(character, this, DefaultMessage);
         return this;
     }
 

@@ -10,7 +10,7 @@ public class AirMovement_Wrapper : AirMovement
     public override Movement? Init(Character character)
     {
         AssignReferences(character);
-        DefaultAirMovementUse.Refuse(character, this, DefaultMessage);
+        DefaultForwarding.RefuseWhenDefaultAir(character, this, DefaultMessage);
         return this;
     }
 

@@ -1,3 +1,5 @@
+using Quorvelin.Engine;
+
 namespace Quorvelin.Game.Character;
 
 /// <summary>
@@ -13,6 +15,9 @@ public class SpecialMovement_Swim : SpecialMovement
     public virtual void StartSwim() => swimStarted = true;
 
     public virtual void StopSwim() => swimStarted = false;
+
+    /// <summary>The basic swim has no surface: only the directional one swims along it.</summary>
+    public virtual void SurfaceSwim() => Log.Warning("Basic swim doesn't support 'swimming on surface', use Swim/Directional.");
 
     public override bool WantsSpecialMove() => Enabled && swimStarted;
 

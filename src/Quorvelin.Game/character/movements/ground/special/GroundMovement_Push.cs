@@ -18,7 +18,7 @@ public class GroundMovement_Push : GroundMovement
     public const int PushAsForceIndex = 3;
     public const int MovementVariableCount = 4;
 
-    /// <summary>A box rising or falling faster than this (units per second) cannot be pushed.</summary>
+    /// <summary>A box whose body rises faster than this (units per second) cannot be pushed.</summary>
     public const float MaxYVelocity = 0.525f;
 
     public const string InvalidDataMessage = "Invalid movement data for Ground Movement Push";

@@ -21,6 +21,9 @@ public class GroundMovement_SimpleLand : GroundMovement
 
     float landTimer;
 
+    // Set on the landing frame and cleared by the first move; see Landed.
+    bool landedThisFrame;
+
     public static new MovementInfo Info => new("Special/Land", "Plays a landing animation after a fall.");
 
     public override Movement? Init(Character character)
@@ -61,23 +64,34 @@ public class GroundMovement_SimpleLand : GroundMovement
         if (!IsLanding && Landing.JustLanded(character, MinSpeedForLand))
         {
             landTimer = landTime;
-            if (IsLanding) Landed();
+            landedThisFrame = IsLanding;
         }
         if (IsLanding && character.IsAttacking) landTimer = 0;
         return IsLanding;
     }
 
-    /// <summary>Called once on the landing frame of a landing that shows.</summary>
+    /// <summary>
+    /// Called once, in the first move of a landing that shows. Not during the choice of control: a hit or a
+    /// death started there would at once be taken over by the landing.
+    /// </summary>
     protected virtual void Landed() { }
 
     public override void LosingControl()
     {
         landTimer = 0;
+        landedThisFrame = false;
         if (allowWalk) character.DefaultGroundMovement?.LosingControl();
     }
 
     public override void DoMove()
     {
+        if (landedThisFrame)
+        {
+            landedThisFrame = false;
+            Landed();
+            // A hard landing may have hurt or killed the hero; the damage movement has the body now.
+            if (character.ActiveMovement != this) return;
+        }
         landTimer -= TimeManager.FrameTime;
         if (allowWalk) character.DefaultGroundMovement?.DoMove();
         else character.SetVelocityX(0);

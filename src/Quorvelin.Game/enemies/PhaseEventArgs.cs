@@ -1,0 +1,7 @@
+namespace Quorvelin.Game.Enemies;
+
+/// <summary>The phase of a sequence-driven enemy that began or ended.</summary>
+public class PhaseEventArgs(string? phaseName) : EventArgs
+{
+    public string? PhaseName { get; set; } = phaseName;
+}

@@ -1,0 +1,17 @@
+using System.Numerics;
+using Quorvelin.Engine.Rendering;
+
+namespace Quorvelin.Game.World;
+
+/// <summary>Puts its object's y at the camera's top screen edge less the offset.</summary>
+public class AlignToTop : ScreenAlignment
+{
+    /// <summary>Units, towards the middle of the screen.</summary>
+    public float offset;
+
+    protected override void Align(Camera camera)
+    {
+        var p = transform.position;
+        transform.position = new Vector3(p.X, ScreenPoint(camera, 0.5f, 1).Y - offset, p.Z);
+    }
+}

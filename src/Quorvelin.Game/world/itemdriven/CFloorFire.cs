@@ -1,0 +1,48 @@
+using Quorvelin.Engine;
+using Quorvelin.Engine.Physics;
+using Quorvelin.Game.Character;
+using Quorvelin.Game.Combat;
+
+namespace Quorvelin.Game.World;
+
+/// <summary>
+/// A fire on the floor: with its item equipped it does not hurt the hero, and the first touch of its zone
+/// puts it out, with the hero's fire-removal animation.
+/// </summary>
+public class CFloorFire : CItemDrivenObject
+{
+    /// <summary>Seconds of the hero's fire-removal animation.</summary>
+    public const float RemoveFireAnimationTime = 0.3f;
+
+    /// <summary>Seconds of engine time from the touch until the fire is gone.</summary>
+    public const float PutOutDelay = 0.2f;
+
+    public Hazard? _hazard;
+
+    /// <summary>State: the fire is going out.</summary>
+    public bool _isExtinguishing;
+
+    public override void OnEquipItem()
+    {
+        if (_hazard.Alive() is { } hazard) hazard.damageCharacters = false;
+    }
+
+    public override void OnUnequipItem()
+    {
+        if (_hazard.Alive() is { } hazard) hazard.damageCharacters = true;
+    }
+
+    protected override bool HasReferences() => Require(_hazard, nameof(_hazard));
+
+    protected override void OnTriggerEnter(Collider other) => PutOut();
+
+    protected override void OnTriggerStay(Collider other) => PutOut();
+
+    void PutOut()
+    {
+        if (_isExtinguishing || _hazard.Alive() is not { damageCharacters: false }) return;
+        _isExtinguishing = true;
+        CharacterLoader.GetCharacterLoader()?.character.Alive()?.ForceAnimation(AnimationState.REMOVE_FIRE, RemoveFireAnimationTime);
+        Destroy(gameObject, PutOutDelay);
+    }
+}
