@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Quorvelin.Engine;
-using Quorvelin.Game.Character;
 
 namespace Quorvelin.Game.World;
 
