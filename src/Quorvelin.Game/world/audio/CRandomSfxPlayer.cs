@@ -6,6 +6,8 @@ namespace Quorvelin.Game.World;
 /// <summary>Plays a sound again and again, after a random wait of game time that also covers the sound's length.</summary>
 public class CRandomSfxPlayer : Behaviour
 {
+    public const string NoSoundMessage = "CRandomSfxPlayer has no _soundEffect, so it stays silent.";
+
     public SoundEffect? _soundEffect;
 
     /// <summary>Seconds of game time, not counting the sound.</summary>
@@ -17,7 +19,16 @@ public class CRandomSfxPlayer : Behaviour
     [NonSerialized]
     public float _waitTimer;
 
-    protected override void OnFirstFrame() => DrawWait();
+    protected override void OnFirstFrame()
+    {
+        if (!_soundEffect.Exists())
+        {
+            Log.Error(NoSoundMessage);
+            enabled = false;
+            return;
+        }
+        DrawWait();
+    }
 
     protected override void OnFrame()
     {

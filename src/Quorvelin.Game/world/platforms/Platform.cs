@@ -58,14 +58,17 @@ public class Platform : Behaviour
 
     protected AdditionalCondition[]? conditions;
 
+    /// <summary>Raises <see cref="PlatformActivated"/> and records the on state in a persistent object state beside it.</summary>
     protected virtual void OnPlatformActivated(IMob? mob)
     {
         RaiseWith(PlatformActivated, mob);
+        GetComponent<PersistableObject>()?.SetState(true);
     }
 
     protected virtual void OnPlatformDeactivated(IMob? mob)
     {
         RaiseWith(PlatformDeactivated, mob);
+        GetComponent<PersistableObject>()?.SetState(false);
     }
 
     protected virtual void OnFired(IMob? mob) => RaiseWith(Fired, mob);

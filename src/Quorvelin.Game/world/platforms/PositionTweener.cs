@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Quorvelin.Engine;
-using Quorvelin.Game.Character;
 
 namespace Quorvelin.Game.World;
 
@@ -9,14 +8,8 @@ namespace Quorvelin.Game.World;
 /// Moves a transform to a destination over a time, or at a speed, with an easing mode, and calls back when it
 /// arrives. Its user owns it and places it on some object; a new tween stops the running one first.
 /// </summary>
-public class PositionTweener : Behaviour
+public class PositionTweener : Tweener<Transform, Vector3>
 {
-    /// <summary>Whether a tween is running.</summary>
-    protected bool active;
-
-    /// <summary>True: the game clock, which a pause stops. False (as made): engine time, which runs on through a pause.</summary>
-    protected bool useGameTime;
-
     public Vector3 destination;
 
     /// <summary>Units per second of the last tween by rate.</summary>
@@ -28,13 +21,13 @@ public class PositionTweener : Behaviour
     public Transform? target;
 
     /// <summary>Called with the target and the destination when the tween arrives; optional.</summary>
+    [NonSerialized]
     public Action<Transform, Vector3>? callback;
 
+    [NonSerialized]
     public Func<float, float>? easingFunction;
 
-    Routine? routine;
-
-    public virtual void TweenWithTime(TweenMode mode, Transform target, Vector3 destination, float time, Action<Transform, Vector3>? callback = null)
+    public override void TweenWithTime(TweenMode mode, Transform target, Vector3 destination, float time, Action<Transform, Vector3>? callback = null)
     {
         if (active) Stop();
         this.target = target;
@@ -50,13 +43,13 @@ public class PositionTweener : Behaviour
         if (easingFunction is null)
         {
             // Nothing moves and nothing calls back: the target stays where it is.
-            Log.Error("No tween function available for mode: " + mode);
+            Log.Error(NoTweenFunctionMessage + mode);
             return;
         }
         routine = StartRoutine(Tween());
     }
 
-    public virtual void TweenWithRate(TweenMode mode, Transform target, Vector3 destination, float speed, Action<Transform, Vector3>? callback = null)
+    public override void TweenWithRate(TweenMode mode, Transform target, Vector3 destination, float speed, Action<Transform, Vector3>? callback = null)
     {
         this.speed = speed;
         if (speed == 0 && mode != TweenMode.SNAP)
@@ -69,22 +62,6 @@ public class PositionTweener : Behaviour
         TweenWithTime(mode, target, destination, mode == TweenMode.SNAP ? 0 : distance / speed, callback);
     }
 
-    public virtual bool Active => active;
-
-    public virtual bool UseGameTime
-    {
-        get => useGameTime;
-        set => useGameTime = value;
-    }
-
-    /// <summary>Ends the running tween where it is, without calling back.</summary>
-    public virtual void Stop()
-    {
-        StopRoutine(routine);
-        routine = null;
-        active = false;
-    }
-
     IEnumerator Tween()
     {
         active = true;
@@ -93,7 +70,7 @@ public class PositionTweener : Behaviour
         while (elapsed < time)
         {
             target.position = start + (destination - start) * easingFunction!(elapsed / time);
-            elapsed += useGameTime ? TimeManager.FrameTime : EngineTime.Delta;
+            elapsed += DeltaTime;
             yield return null;
         }
         routine = null;

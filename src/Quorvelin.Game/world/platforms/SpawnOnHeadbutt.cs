@@ -87,7 +87,7 @@ public class SpawnOnHeadbutt : Platform
                 velocity += Physics2D.gravity.Y * dt;
             }
             while (velocity > 0 || transform.position.Y > initialPosition.Y);
-            // The last step overshoots a little; put it back, or every bump would leave it lower.
+            // The last step overshoots by up to a frame's fall; put it back, or it would rest a pixel or so below its tile.
             transform.position = initialPosition;
         }
         if (damageCollider.Exists()) damageCollider.enabled = false;

@@ -80,6 +80,38 @@ public class MusicPlayerTests
     }
 
     [Fact]
+    public void The_first_song_played_again_counts_its_end_from_its_own_start()
+    {
+        using var rig = new SoundRig();
+        var music = SoundRig.Music([("bgm_tutorial", 2), ("bgm_area3", 60)]);
+        var source = music.audioSource!;
+        music.PlaySingle("bgm_area3", "bgm_area3");
+        rig.Seconds(5);
+        music.Play();
+        rig.Seconds(1);
+        Assert.Equal("bgm_tutorial", source.clip!.name);
+        Assert.InRange(rig.SecondsUntil(() => source.clip!.name == "bgm_area3"), 1 - MusicPlayer.songEndDelta - SoundRig.Frame, 1);
+    }
+
+    [Fact]
+    public void A_fade_in_to_a_music_volume_above_what_a_source_holds_ends_at_full_volume_and_a_fade_out_then_finishes()
+    {
+        using var rig = new SoundRig();
+        AudioManager.Instance.MusicVolume = 1.5f;
+        var music = SoundRig.Music([("bgm_area7", 60)]);
+        var source = music.audioSource!;
+        music.Play("bgm_area7");
+        source.volume = 0;
+        music.FadeIn(1);
+        rig.Seconds(1.5f);
+        Assert.Equal(1, source.volume);
+
+        music.FadeOut(0.5f);
+        rig.Seconds(1);
+        Assert.Equal(0, source.volume);
+    }
+
+    [Fact]
     public void The_first_player_plays_its_first_song_on_start_and_a_later_scene_s_player_takes_over_when_it_is_gone()
     {
         using var rig = new SoundRig();

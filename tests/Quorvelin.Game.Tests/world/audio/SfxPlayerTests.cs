@@ -34,6 +34,19 @@ public class SfxPlayerTests
     }
 
     [Fact]
+    public void A_volume_change_before_the_first_frame_keeps_the_designed_volume()
+    {
+        using var rig = new SoundRig();
+        var player = Player<CSfxPlayer>(0.4f, p => (p.enabled, p.audioSource) = (false, p.GetComponent<AudioSource>()));
+        rig.Frames(1);
+        AudioManager.Instance.SfxVolume = 0.5f;
+        player.enabled = true;
+        rig.Frames(1);
+        Assert.Equal(0.4f, player.originalVolume);
+        Assert.Equal(0.2f, player.audioSource!.volume, 0.0001f);
+    }
+
+    [Fact]
     public void Playing_on_start_begins_a_frame_after_the_first_and_a_new_clip_replaces_the_source_s()
     {
         using var rig = new SoundRig();

@@ -127,4 +127,14 @@ public class SoundEffectTests
         clock.UnPause(false);
         Assert.InRange(rig.SecondsUntil(() => rig.Heard == 1), 3 - sounding, 5 - sounding);
     }
+
+    [Fact]
+    public void A_random_player_without_a_sound_says_so_and_switches_off()
+    {
+        using var rig = new SoundRig();
+        var player = new GameObject("Drip").AddComponent<CRandomSfxPlayer>();
+        rig.Frames(1);
+        Assert.True(rig.runtime.Log.Contains(LogLevel.Error, CRandomSfxPlayer.NoSoundMessage));
+        Assert.False(player.enabled);
+    }
 }

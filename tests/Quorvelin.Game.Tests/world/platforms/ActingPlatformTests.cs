@@ -32,9 +32,8 @@ public class ActingPlatformTests
         game.Frames(10);
         Assert.Equal(at, soul.transform.position);
 
-        guide.Activate(null);
         game.ExpectError(GuidedPlatform.NeedsCharacterMessage);
-        Assert.True(game.Logged(LogLevel.Error, GuidedPlatform.NeedsCharacterMessage));
+        guide.Activate(null);
     }
 
     [Theory]

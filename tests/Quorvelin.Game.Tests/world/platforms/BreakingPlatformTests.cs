@@ -53,14 +53,12 @@ public class BreakingPlatformTests
         Assert.Equal(destroy, !block.Exists());
     }
 
-    [Fact]
-    public void A_giving_block_gives_on_each_hit_until_spent_and_then_only_bumps()
+    static readonly Sprite Spent = new("spent", Texture.White, new PixelRect(0, 0, 1, 1), new Vector2(0.5f, 0.5f));
+
+    /// <summary>A block above the hero's head that gives an arrow and throws arrow pickups, and shows <see cref="Spent"/> when spent.</summary>
+    static (SpawnOnHeadbutt giving, RandomItemSpawner spawner) GivingBlock(TestHero game, int numberToSpawn)
     {
-        using var rig = new InventoryRig();
-        var game = rig.game;
         var block = game.Box(0, 2.55f, 2, 0.2f).gameObject;
-        var picture = new GameObject("Picture").AddComponent<SpriteRenderer>();
-        picture.transform.SetParent(block.transform);
         var arrow = new GameObject("Arrow pickup");
         arrow.SetActive(false);
         var item = arrow.AddComponent<Item>();
@@ -68,8 +66,31 @@ public class BreakingPlatformTests
         var spawner = block.AddComponent<RandomItemSpawner>();
         spawner.itemTemplates = [arrow];
         var giving = block.AddComponent<SpawnOnHeadbutt>();
-        var spent = new Sprite("spent", Texture.White, new PixelRect(0, 0, 1, 1), new Vector2(0.5f, 0.5f));
-        (giving.numberToSpawn, giving.itemToAdd, giving.randomItemSpawner, giving.spawningStoppedSprite) = (2, item, spawner, spent);
+        (giving.numberToSpawn, giving.itemToAdd, giving.randomItemSpawner, giving.spawningStoppedSprite) = (numberToSpawn, item, spawner, Spent);
+        return (giving, spawner);
+    }
+
+    /// <summary>One jump into the block from below; the highest the block got.</summary>
+    static float Headbutt(TestHero game, Transform block)
+    {
+        game.hop.jumpNow = true;
+        var top = block.position.Y;
+        for (var i = 0; i < 60; i++)
+        {
+            game.Frames(1);
+            top = MathF.Max(top, block.position.Y);
+        }
+        return top;
+    }
+
+    [Fact]
+    public void A_giving_block_gives_on_each_hit_until_spent_and_then_only_bumps()
+    {
+        using var rig = new InventoryRig();
+        var game = rig.game;
+        var (giving, spawner) = GivingBlock(game, numberToSpawn: 2);
+        var picture = new GameObject("Picture").AddComponent<SpriteRenderer>();
+        picture.transform.SetParent(giving.transform);
         var hits = 0;
         giving.Fired += (_, e) => hits += e.Character == game.hero ? 1 : 100;
         game.Frames(2);
@@ -78,24 +99,35 @@ public class BreakingPlatformTests
         var shown = new List<Sprite?>();
         for (var jump = 0; jump < 3; jump++)
         {
-            game.hop.jumpNow = true;
-            var top = block.transform.position.Y;
-            for (var i = 0; i < 60; i++)
-            {
-                game.Frames(1);
-                top = MathF.Max(top, block.transform.position.Y);
-            }
-            highest.Add(top);
+            highest.Add(Headbutt(game, giving.transform));
             shown.Add(picture.sprite);
         }
 
         Assert.Equal(3, hits);
         Assert.Equal(2, rig.items.ItemCount("Arrow"));
         Assert.Equal(0, spawner.numberToSpawn);
-        Assert.Equal([null, spent, spent], shown);
+        Assert.Equal([null, Spent, Spent], shown);
         // Each hit bumps it a quarter unit and it comes back to where it was.
         Assert.All(highest, top => Assert.Equal(2.55f + 0.25f, top, 0.05f));
-        Assert.Equal(2.55f, block.transform.position.Y);
+        Assert.Equal(2.55f, giving.transform.position.Y);
+    }
+
+    [Fact]
+    public void A_giving_block_without_an_inventory_to_fill_or_a_picture_to_change_says_so_and_still_throws_and_bumps()
+    {
+        using var game = new TestHero();
+        game.Ground();
+        var (giving, spawner) = GivingBlock(game, numberToSpawn: 1);
+        var hits = 0;
+        giving.Fired += (_, _) => hits++;
+        game.Frames(2);
+
+        var top = Headbutt(game, giving.transform);
+
+        Assert.True(game.Logged(LogLevel.Warning, SpawnOnHeadbutt.NoItemManagerWarning));
+        Assert.True(game.Logged(LogLevel.Warning, SpawnOnHeadbutt.NoSpriteRendererWarning));
+        Assert.Equal((1, 0), (hits, spawner.numberToSpawn));
+        Assert.Equal(2.55f + 0.25f, top, 0.05f);
     }
 
     [Theory]

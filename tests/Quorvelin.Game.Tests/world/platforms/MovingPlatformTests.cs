@@ -2,6 +2,7 @@ using System.Numerics;
 using Quorvelin.Engine;
 using Quorvelin.Game.Character;
 using Quorvelin.Game.Tests.Character;
+using Quorvelin.Game.Tests.World.Items;
 using Quorvelin.Game.World;
 
 namespace Quorvelin.Game.Tests.World;
@@ -62,12 +63,7 @@ public class MovingPlatformTests
     [Theory, InlineData(0, false), InlineData(1, true)]
     public void A_locked_lift_set_going_by_a_stand_moves_only_for_a_hero_with_its_key(int keys, bool moves)
     {
-        using var game = new TestHero(y: 0.5f);
-        var items = new GameObject("Items").AddComponent<ItemManager>();
-        items.transform.SetParent(game.hero.transform, false);
-        // After the inventory's own set-up, which starts it empty.
-        game.Frames(1);
-        items.itemData!.AddStackable("Stonekey1", keys, 9);
+        using var game = new TestHero(y: 0.5f, movements: body => StartingInventory.Holding(body, "Stonekey1", keys, 9));
         var lift = game.Box(0, -0.5f, 4, 1).gameObject.AddComponent<UpAndDownLockedPlatform>();
         lift.keyType = "Stonekey1";
         lift.topOffset = 3;
@@ -87,12 +83,11 @@ public class MovingPlatformTests
         using var game = new TestHero(y: 0.5f);
         var lift = game.Box(0, -0.5f, 4, 1).gameObject.AddComponent<UpAndDownLockedPlatform>();
         lift.keyType = "JailKey";
+        game.ExpectError(UpAndDownLockedPlatform.NoItemManagerMessage);
         lift.automaticActivation = PlatformActivationType.ACTIVATE_ON_STAND;
         game.UntilGrounded();
         game.Frames(2);
         Assert.False(lift.Activated);
-        game.ExpectError(UpAndDownLockedPlatform.NoItemManagerMessage);
-        Assert.True(game.Logged(LogLevel.Error, UpAndDownLockedPlatform.NoItemManagerMessage));
     }
 
     [Fact]

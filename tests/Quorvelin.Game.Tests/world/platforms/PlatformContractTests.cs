@@ -29,6 +29,31 @@ public class PlatformContractTests
     }
 
     [Fact]
+    public void A_switched_platform_records_its_state_and_is_made_again_in_it()
+    {
+        const string guid = "3c9e1a7b-2f4d-4b6a-8e0c-5d7f9a1b3c5e";
+        using var rig = new Rig();
+        Platform Made()
+        {
+            var go = Rig.Thing("Lift");
+            go.SetActive(false);
+            var platform = go.AddComponent<Platform>();
+            var state = go.AddComponent<PersistableObject>();
+            (state.guid, state.implementation, state.defaultStateIsDisabled) = (guid, PersistableObjectType.PLATFORM, true);
+            go.SetActive(true);
+            return platform;
+        }
+
+        var first = Made();
+        Assert.False(first.Activated);
+        first.Activate(null);
+        Assert.True(PersistableObjectManager.Instance.GetState(guid, true).state);
+        Assert.True(Made().Activated);
+        first.Deactivate(null);
+        Assert.False(Made().Activated);
+    }
+
+    [Fact]
     public void Each_new_stand_raises_again_and_on_and_off_at_a_stand_ends_switched_off()
     {
         using var game = new TestHero(y: 0.5f);
