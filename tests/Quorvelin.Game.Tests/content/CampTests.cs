@@ -55,7 +55,7 @@ public sealed class CampTests : IDisposable
             camp.WalkPast(x + 0.5f);
             Assert.False(pickup.activeSelf, name);
         }
-        Assert.Equal(["Torch", "JailKey", "SteelAxe", "LifeRobe"], Items.GetItems().Select(i => i.type).Where(t => t != "HunterSword"));
+        Assert.Equal(["Torch", "JailKey", "SteelAxe", "LifeRobe"], Items.GetItems().Select(i => i.type));
         Assert.Equal(("Torch", "SteelAxe", "LifeRobe"), (camp.Equipped("BagItems"), camp.Equipped("MeleeWeapons"), camp.Equipped("Armor")));
         // The robe lies in the dark loft, where the torch lights his way.
         Assert.Equal((false, true), (Darkness("Plain"), Darkness("Lit")));
