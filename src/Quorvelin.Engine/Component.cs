@@ -39,6 +39,16 @@ public abstract class Component : EngineObject
 
     public bool SendMessage(string method, object? argument = null) => gameObject.SendMessage(method, argument);
 
+    /// <summary>
+    /// Called by the content builder once the whole tree of an object written in content (a scene's object, a
+    /// template, a placed copy, a map) is built with every value and override, before anything in it comes to
+    /// life. A component fills here, from its own object, the references that the content left empty (null),
+    /// so that one written in content always wins. A template's components are called when it is built and
+    /// their copies again when placed, so a fill must leave a reference that is already set alone. Components
+    /// added by code are never called.
+    /// </summary>
+    protected internal virtual void FillReferencesLeftEmpty() { }
+
     /// <summary>Called once when the component is copied from a template, after every field has been copied.</summary>
     internal virtual void AfterCopy() { }
 }

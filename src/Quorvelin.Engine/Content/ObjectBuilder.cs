@@ -28,6 +28,7 @@ internal sealed class ObjectBuilder
     readonly ValueReader values;
     readonly Scene scene;
     readonly List<Action> later = new();
+    readonly List<(GameObject root, YamlMappingNode node)> roots = new();
 
     public ObjectBuilder(ContentDocument doc, ContentLoader loader, Scene scene, bool templateScope)
     {
@@ -43,6 +44,7 @@ internal sealed class ObjectBuilder
         doc.OnlyKeys(node, "an object", objectKeys);
         var go = MakeBase(node, defaultName);
         if (parent is not null) go.transform.SetParent(parent.transform, false);
+        else roots.Add((go, node));
         ApplyPose(go, node);
         if (ContentDocument.Get(node, "components") is { } components) AddComponents(go, components);
         if (ContentDocument.Get(node, "children") is { } children && doc.Sequence(children, "children") is { } list)
@@ -52,12 +54,33 @@ internal sealed class ObjectBuilder
         return go;
     }
 
-    /// <summary>Runs the second pass: field values and component overrides, now that every object exists.</summary>
+    /// <summary>
+    /// Runs the second pass: field values and component overrides, now that every object exists; then lets
+    /// every component of the built trees fill the references that the content left empty.
+    /// </summary>
     public void Finish()
     {
         // Values may build further objects (a template named for the first time), which queue more work.
         for (int i = 0; i < later.Count; i++) later[i]();
         later.Clear();
+        foreach (var (root, node) in roots) FillReferencesLeftEmpty(root, node);
+        roots.Clear();
+    }
+
+    void FillReferencesLeftEmpty(GameObject go, YamlMappingNode rootNode)
+    {
+        foreach (var component in go.components)
+        {
+            try
+            {
+                component.FillReferencesLeftEmpty();
+            }
+            catch (Exception e)
+            {
+                doc.Fail(rootNode, $"{component.GetType().Name} on '{go.Path}' could not fill its references: {e.Message}");
+            }
+        }
+        foreach (var child in go.transform.children) FillReferencesLeftEmpty(child.gameObject, rootNode);
     }
 
     GameObject MakeBase(YamlMappingNode node, string? defaultName)

@@ -43,6 +43,23 @@ public sealed class Latch : Behaviour
     public float strength = 1;
 }
 
+/// <summary>A lamp that takes the latch of its own object when content names none.</summary>
+public sealed class Lamp : Behaviour
+{
+    public Latch? latch;
+
+    // Not settings, so a copy does not carry them.
+    internal float strengthAtFill = -1;
+    internal bool filledBeforeCreation;
+
+    protected internal override void FillReferencesLeftEmpty()
+    {
+        latch ??= GetComponent<Latch>();
+        strengthAtFill = latch?.strength ?? 0;
+        filledBeforeCreation = !created;
+    }
+}
+
 public sealed class Step
 {
     public float height;

@@ -95,6 +95,44 @@ public class TemplateTests
     }
 
     [Fact]
+    public void References_left_empty_are_filled_once_built_and_before_creation_and_written_ones_stay()
+    {
+        using var game = new ContentFixture(
+            ("templates/Lantern.yaml", "components:\n  - Latch: { strength: 2 }\n  - Lamp"),
+            ("maps/Yard.yaml", "legend: { L: { place: Lantern } }\ngrid: L"),
+            ("scenes/Gym.yaml", """
+                objects:
+                  - place: Lantern
+                    set: { Latch: { strength: 5 } }
+                  - name: Spare
+                    components: [Latch]
+                  - name: Written
+                    components:
+                      - Latch: { strength: 3 }
+                      - Lamp: { latch: "/Spare:Latch" }
+                  - map: Yard
+                """));
+        game.NoErrors();
+        var scene = game.Load("Gym");
+        Lamp LampOf(GameObject go) => go.GetComponentInChildren<Lamp>()!;
+        var placed = LampOf(scene.rootObjects[0]);
+        var written = LampOf(scene.rootObjects[2]);
+        var mapped = LampOf(scene.rootObjects[3]);
+
+        Assert.Same(scene.rootObjects[0].GetComponent<Latch>(), placed.latch);
+        Assert.Equal((5f, true), (placed.strengthAtFill, placed.filledBeforeCreation));
+        Assert.Same(scene.rootObjects[1].GetComponent<Latch>(), written.latch);
+        Assert.Same(mapped.GetComponent<Latch>(), mapped.latch);
+        Assert.True(mapped.filledBeforeCreation);
+        // A copy made in play carries its template's fill, pointing into itself; one made by code is left alone.
+        var copy = EngineObject.Instantiate(game.Assets.Get<GameObject>("Lantern"));
+        Assert.Same(copy.GetComponent<Latch>(), LampOf(copy).latch);
+        var byCode = new GameObject("By code");
+        byCode.AddComponent<Latch>();
+        Assert.Null(byCode.AddComponent<Lamp>().latch);
+    }
+
+    [Fact]
     public void Records_lists_masks_curves_and_bound_calls_are_read_by_the_settings_types()
     {
         using var game = Gym("""

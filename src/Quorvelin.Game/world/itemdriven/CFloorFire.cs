@@ -17,10 +17,13 @@ public class CFloorFire : CItemDrivenObject
     /// <summary>Seconds of engine time from the touch until the fire is gone.</summary>
     public const float PutOutDelay = 0.2f;
 
+    /// <summary>The hazard of the same object unless content names another.</summary>
     public Hazard? _hazard;
 
     /// <summary>State: the fire is going out.</summary>
     public bool _isExtinguishing;
+
+    protected override void FillReferencesLeftEmpty() => _hazard ??= GetComponent<Hazard>();
 
     public override void OnEquipItem()
     {

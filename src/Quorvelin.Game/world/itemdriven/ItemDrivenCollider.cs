@@ -6,7 +6,10 @@ namespace Quorvelin.Game.World;
 /// <summary>A solid that the hero passes with its item equipped: the collider is off while it is applied.</summary>
 public abstract class ItemDrivenCollider : CItemDrivenObject
 {
+    /// <summary>The first collider of the same object unless content names another.</summary>
     public Collider? _collider2D;
+
+    protected override void FillReferencesLeftEmpty() => _collider2D ??= GetComponent<Collider>();
 
     public override void OnEquipItem()
     {

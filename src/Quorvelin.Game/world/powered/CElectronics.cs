@@ -12,11 +12,17 @@ using Character = Quorvelin.Game.Character.Character;
 /// </summary>
 public class CElectronics : Behaviour
 {
-    /// <summary>The platform of the same object; may be missing.</summary>
+    /// <summary>The platform of the same object unless content names another; may be missing.</summary>
     public Platform? _platform;
 
-    /// <summary>Every animator on the object and its children.</summary>
-    public List<Animator> _animators = [];
+    /// <summary>Every animator on the object and its children, inactive ones too, unless content lists them.</summary>
+    public List<Animator>? _animators;
+
+    protected override void FillReferencesLeftEmpty()
+    {
+        _platform ??= GetComponent<Platform>();
+        _animators ??= [.. GetComponentsInChildren<Animator>(includeInactive: true)];
+    }
 
     protected override void OnFirstFrame()
     {
@@ -41,6 +47,7 @@ public class CElectronics : Behaviour
 
     void SetAnimators(bool on)
     {
+        if (_animators is null) return;
         foreach (var animator in _animators)
             if (animator.Exists()) animator.enabled = on;
     }

@@ -35,13 +35,13 @@ public class PoweredPlatformTests
         var second = Electric("Second", switched);
         rig.Frames(2);
         Assert.Equal(["First off", "Second off"], switched);
-        Assert.All(first._animators, a => Assert.False(a.enabled));
+        Assert.All(first._animators!, a => Assert.False(a.enabled));
 
         switched.Clear();
         generator.ActiActiveAllPlatforms();
         Assert.Equal(["First on", "Second on"], switched);
         Assert.True(generator._animator!.enabled);
-        Assert.All(second._animators, a => Assert.True(a.enabled));
+        Assert.All(second._animators!, a => Assert.True(a.enabled));
         Assert.Same(rig.hero, generator._character);
 
         generator.DeactivateAllPlatforms();
