@@ -53,8 +53,13 @@ public class IMobPositionTweener : Tweener<IMob, Vector3>
             Log.Warning(NotAComponentMessage);
             return;
         }
-        if (speed == 0) Log.Warning(ZeroSpeedMessage);
         this.speed = speed;
+        if (speed == 0)
+        {
+            // A rate of zero would never arrive: the mob would be held still for ever and its user never called back.
+            Log.Warning(ZeroSpeedMessage);
+            mode = TweenMode.SNAP;
+        }
         Begin(mode, target, destination, callback);
     }
 

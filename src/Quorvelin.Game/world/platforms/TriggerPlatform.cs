@@ -7,6 +7,11 @@ namespace Quorvelin.Game.World;
 /// Solid ground that turns the hero landing on it, bumping it from below or stepping off it into enter and
 /// leave calls on the <see cref="TriggerPlatformTrigger"/> of its object. It carries nobody.
 /// </summary>
+/// <remarks>
+/// It steps before every other behaviour, so that it sees whether the game was paused when the frame began: a
+/// pausing box that closes in its own step, after the hero has sat the frame out, must not make that frame a step off.
+/// </remarks>
+[FrameOrder(-1000)]
 public class TriggerPlatform : Platform
 {
     public bool triggeEnterOnStand;
@@ -26,7 +31,7 @@ public class TriggerPlatform : Platform
 
     protected TriggerPlatformTrigger? myTrigger;
 
-    // Whether the game was paused when this frame's steps ran: the hero then ran no collision pass.
+    // Whether the game was paused as this frame's steps began, or at their end: the hero may then have run no collision pass.
     bool pausedThisFrame;
 
     public override void Init()

@@ -18,8 +18,9 @@ public class UpAndDownLockedPlatform : UpAndDownPlatform
             base.Parent(mob);
             return;
         }
-        // Only the hero carries an item manager; any other mob has no key.
-        var items = (mob as Component)?.GetComponentInChildren<ItemManager>();
+        // Only the hero carries an item manager; any other mob has no key, which is no fault.
+        if (mob is not Character.Character hero) return;
+        var items = hero.GetComponentInChildren<ItemManager>();
         if (items is null)
         {
             Log.Error(NoItemManagerMessage);

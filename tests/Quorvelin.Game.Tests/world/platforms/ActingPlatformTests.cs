@@ -90,9 +90,10 @@ public class ActingPlatformTests
         public override void DoMove() => character.Translate(-5 * TimeManager.FrameTime, 0, false);
     }
 
-    static (TestHero game, TriggerPlatform platform, List<string> heard) Pad()
+    static (TestHero game, TriggerPlatform platform, List<string> heard) Pad(Action<TestHero>? beforePad = null)
     {
         var game = new TestHero(y: 1.5f);
+        beforePad?.Invoke(game);
         var go = game.Box(0, -0.5f, 4, 1).gameObject;
         var trigger = go.AddComponent<TriggerPlatformTrigger>();
         var platform = go.AddComponent<TriggerPlatform>();
@@ -119,18 +120,35 @@ public class ActingPlatformTests
         Assert.Equal(["enter", "leave"], heard);
     }
 
-    [Fact]
-    public void A_pause_on_a_trigger_platform_is_no_stepping_off()
+    [Theory, InlineData(false), InlineData(true)]
+    public void A_pause_on_a_trigger_platform_is_no_stepping_off(bool endedByABoxBetweenHeroAndPad)
     {
-        var (game, _, heard) = Pad();
+        Unpauser? box = null;
+        var (game, _, heard) = Pad(endedByABoxBetweenHeroAndPad ? _ => box = new GameObject("Box").AddComponent<Unpauser>() : null);
         using var __ = game;
         game.UntilGrounded();
         game.Frames(2);
         TimeManager.Instance.Pause(false, false);
         game.Frames(5);
-        TimeManager.Instance.UnPause(false);
+        // A box that closes in its own frame step does so after the hero has sat the frame out, before the pad has looked.
+        if (box is not null) box.closeNow = true;
+        else TimeManager.Instance.UnPause(false);
         game.Frames(5);
+        Assert.False(TimeManager.Paused);
         Assert.Equal(["enter"], heard);
+    }
+
+    /// <summary>A pausing box that ends the pause in its frame step when told to.</summary>
+    sealed class Unpauser : Behaviour
+    {
+        public bool closeNow;
+
+        protected override void OnFrame()
+        {
+            if (!closeNow) return;
+            closeNow = false;
+            TimeManager.Instance.UnPause(false);
+        }
     }
 
     [Fact]

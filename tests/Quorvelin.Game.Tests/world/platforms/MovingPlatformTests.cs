@@ -2,6 +2,7 @@ using System.Numerics;
 using Quorvelin.Engine;
 using Quorvelin.Game.Character;
 using Quorvelin.Game.Tests.Character;
+using Quorvelin.Game.Tests.Character.Animation;
 using Quorvelin.Game.Tests.World.Items;
 using Quorvelin.Game.World;
 
@@ -78,7 +79,7 @@ public class MovingPlatformTests
     }
 
     [Fact]
-    public void A_locked_lift_with_a_key_but_no_item_manager_says_so_and_stays()
+    public void A_locked_lift_with_a_key_but_no_item_manager_says_so_and_stays_and_other_mobs_simply_have_no_key()
     {
         using var game = new TestHero(y: 0.5f);
         var lift = game.Box(0, -0.5f, 4, 1).gameObject.AddComponent<UpAndDownLockedPlatform>();
@@ -87,6 +88,10 @@ public class MovingPlatformTests
         lift.automaticActivation = PlatformActivationType.ACTIVATE_ON_STAND;
         game.UntilGrounded();
         game.Frames(2);
+        Assert.False(lift.Activated);
+
+        // A mob that is not the hero never carries an inventory: no key, and nothing to report.
+        lift.Parent(new GameObject("Crawler").AddComponent<AnimatedMob>());
         Assert.False(lift.Activated);
     }
 

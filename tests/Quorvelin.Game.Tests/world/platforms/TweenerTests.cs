@@ -30,6 +30,11 @@ public class TweenerTests
         // No time at all arrives inside the call rather than flinging the mob to infinity.
         tweener.TweenWithTime(TweenMode.LINEAR, game.hero, new Vector3(2, 0.01f, 0), 0, (_, _) => done++);
         Assert.Equal((2, 2f), (done, game.X));
+
+        // Nor does a rate of zero hold the mob still for ever: it says so and arrives at once.
+        tweener.TweenWithRate(TweenMode.LINEAR, game.hero, new Vector3(1, 0.01f, 0), 0, (_, _) => done++);
+        Assert.Equal((3, 1f, false), (done, game.X, tweener.Active));
+        Assert.True(game.Logged(LogLevel.Warning, IMobPositionTweener.ZeroSpeedMessage));
     }
 
     [Fact]
