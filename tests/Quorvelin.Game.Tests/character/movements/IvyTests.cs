@@ -5,6 +5,7 @@ using Quorvelin.Game.Character;
 namespace Quorvelin.Game.Tests.Character.Movements;
 
 /// <summary>The hero's ivy climb, played on ivy walls of abutting one-unit tiles on a layer of their own.</summary>
+[Collection(SteadyFrames.Name)]
 public class IvyTests
 {
     public const int IvyLayer = 12;
@@ -13,36 +14,19 @@ public class IvyTests
     /// The hero with the game's order of movements: the jump before the ivy, so that a jump off the ivy is not
     /// swallowed by a re-catch. <paramref name="before"/> adds movements ahead of both.
     /// </summary>
-    internal static (TestHero game, IvyMovement_DigitalForTiles ivy) Hero(float x = 0, float y = 0.01f, bool ground = true,
+    static (TestHero game, IvyMovement_DigitalForTiles ivy) Hero(float x = 0, float y = 0.01f, bool ground = true,
         LadderDismountType dismounts = LadderDismountType.TOP_BOTTOM_AND_JUMP_AND_LEFT_RIGHT, Action<GameObject>? before = null)
     {
-        IvyMovement_DigitalForTiles? ivy = null;
-        var game = new TestHero(movements: body =>
-        {
-            before?.Invoke(body);
-            body.AddComponent<AirMovement_Variable_QRV>();
-            ivy = body.AddComponent<IvyMovement_DigitalForTiles>();
-            ivy.moveHorizontalAvaliable = 2;
-            ivy.availableDismounts = dismounts;
-        }, configure: hero =>
-        {
-            Runtime.Current.Layers.SetName(IvyLayer, "Ivy");
-            hero.ladderLayerOrTagName = "Ivy";
-            hero.layerMask |= 1 << IvyLayer;
-        }, x: x, y: y, ground: ground, standInHop: false);
-        return (game, ivy!);
+        var game = Climbers.Hero(typeof(IvyMovement_DigitalForTiles), out var climb, IvyLayer, x, y, ground, before,
+            setUp: c => c.availableDismounts = dismounts);
+        return (game, (IvyMovement_DigitalForTiles)climb);
     }
 
     /// <summary>A column of ivy tiles, one unit each, from x −0.5 to 0.5, bottom first.</summary>
-    internal static BoxCollider[] IvyColumn(TestHero game, float bottom, int rows)
+    static BoxCollider[] IvyColumn(TestHero game, float bottom, int rows)
     {
         var tiles = new BoxCollider[rows];
-        for (var r = 0; r < rows; r++)
-        {
-            tiles[r] = game.Box(0, bottom + r + 0.5f, 1, 1, layer: IvyLayer);
-            tiles[r].isTrigger = true;
-            tiles[r].Refresh();
-        }
+        for (var r = 0; r < rows; r++) tiles[r] = Climbers.Ladder(game, IvyLayer, 0, bottom + r + 0.5f, 1, 1);
         return tiles;
     }
 
@@ -181,14 +165,36 @@ public class IvyTests
         return -1;
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Ivy_on_a_rope_is_left_alone_and_an_override_on_its_parent_sets_the_facing(bool onRope)
+    {
+        var (game, ivy) = Hero(y: 3, ground: false);
+        using var _ = game;
+        var parent = new GameObject("Vines");
+        if (onRope) parent.AddComponent<Rope>();
+        else parent.AddComponent<LadderFacingDirectionOverride>().facingDirection = -1;
+        var tiles = IvyColumn(game, 1, 4);
+        foreach (var t in tiles) t.transform.SetParent(parent.transform, true);
+        game.Frames(4);
+        if (onRope)
+        {
+            Assert.NotNull(game.hero.CurrentLadder);
+            Assert.NotSame(ivy, game.hero.ActiveMovement);
+            return;
+        }
+        Assert.Same(ivy, game.hero.ActiveMovement);
+        // Without it the ivy faces the way pressed: here none.
+        Assert.Equal(-1, game.hero.FacingDirection);
+    }
+
     [Fact]
     public void Ignoring_the_held_tile_lets_go_at_once_and_refuses_that_tile_after()
     {
         var (game, ivy) = Hero(y: 3, ground: false);
         using var _ = game;
-        var tile = game.Box(0, 3, 1, 4, layer: IvyLayer);
-        tile.isTrigger = true;
-        tile.Refresh();
+        var tile = Climbers.Ladder(game, IvyLayer, 0, 3, 1, 4);
         game.Frames(3);
         Assert.Same(ivy, game.hero.ActiveMovement);
         var y = game.Y;
@@ -220,5 +226,29 @@ public class IvyTests
         game.Frames(10);
         Assert.True(game.hero.Velocity.Y < 0);
         AssertANumber(game);
+    }
+
+    [Fact]
+    public void Climbing_about_the_ivy_allocates_nothing_per_frame()
+    {
+        var (game, _) = Hero();
+        using var _game = game;
+        IvyColumn(game, 0, 6);
+        // A first round warms up what the runtime makes once; the second must allocate nothing.
+        Round(game);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Round(game);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    // Up through three tiles and back down, stepping sideways and back on the way.
+    static void Round(TestHero game)
+    {
+        for (var i = 0; i < 120; i++)
+        {
+            game.input.vertical = i < 60 ? 1 : -1;
+            game.input.horizontal = i % 40 < 10 ? 1 : i % 40 < 20 ? -1 : 0;
+            game.Frames(1);
+        }
     }
 }
