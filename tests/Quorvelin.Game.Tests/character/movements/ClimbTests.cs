@@ -45,6 +45,30 @@ public class ClimbTests
         Assert.Equal(AnimationState.CLIMB_UP, game.hero.AnimationState);
     }
 
+    [Theory]
+    [InlineData(typeof(LadderMovement_DigitalForTiles), false)]
+    [InlineData(typeof(LadderMovement_Digital), true)]
+    public void Down_a_ladder_of_tiles_the_tiled_ladder_holds_on_where_the_plain_one_lets_go_at_the_joint(Type type, bool letsGo)
+    {
+        using var game = Climbers.Hero(type, out var ladder, LadderLayer, y: 4.5f, ground: false);
+        Ladder(game, 0, 3, 1, 2);
+        Ladder(game, 0, 5, 1, 2);
+        game.input.vertical = -1;
+        game.Frames(3);
+        Assert.Same(ladder, game.hero.ActiveMovement);
+
+        var framesOff = 0;
+        for (var i = 0; i < 30; i++)
+        {
+            game.Frames(1);
+            if (game.hero.ActiveMovement != ladder) framesOff++;
+        }
+        // Both end up on the lower tile, the plain ladder after a short drop and a new catch.
+        Assert.Equal(letsGo, framesOff > 0);
+        Assert.Same(ladder, game.hero.ActiveMovement);
+        Assert.InRange(game.Y, 2.5f, 3.9f);
+    }
+
     [Fact]
     public void On_a_fence_the_climb_shows_the_way_pressed_and_stops_at_its_side()
     {
