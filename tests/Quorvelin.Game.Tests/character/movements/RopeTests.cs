@@ -235,6 +235,46 @@ public class RopeTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
+    /// <summary>A ladder box without a rope section, 1 wide, from the ground up to y = 4, centred on x = 0.2.</summary>
+    static BoxCollider PlainLadder(TestHero game)
+    {
+        var ladder = game.Box(0.2f, 2, 1, 4, layer: LadderLayer);
+        ladder.isTrigger = true;
+        return ladder;
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_plain_ladder_is_climbed_at_its_centre_unless_only_ropes_are(bool onlyClimbRopes, bool climbs)
+    {
+        using var game = HeroBesideRope(0, 0.01f, climb => climb.onlyClimbRopes = onlyClimbRopes);
+        PlainLadder(game);
+        game.Frames(5);
+        game.input.vertical = 1;
+        game.Seconds(0.5f);
+        Assert.Equal(climbs, OnRope(game));
+        Assert.Equal(climbs ? 0.2f : 0, game.X, 0.001f);
+        Assert.Equal(climbs ? 1.5f : 0, game.Y, 0.1f);
+        if (climbs) Assert.Equal(AnimationState.CLIMB_UP, game.hero.AnimationState);
+    }
+
+    [Fact]
+    public void A_ladder_taken_away_under_the_climber_lets_him_fall()
+    {
+        using var game = HeroBesideRope(0, 0.01f);
+        var ladder = PlainLadder(game);
+        game.Frames(5);
+        game.input.vertical = 1;
+        game.Seconds(0.5f);
+        Assert.True(OnRope(game));
+        GameObject.Destroy(ladder.gameObject);
+        game.input.vertical = 0;
+        game.Seconds(1);
+        Assert.False(OnRope(game));
+        Assert.Equal(0, game.Y, 0.05f);
+    }
+
     [Theory]
     [InlineData(30, -30, -30, 30)]   // lower above upper: swings between the limits
     [InlineData(-30, 30, -1, 1)]     // in order: turns back on every frame
