@@ -307,4 +307,21 @@ public class RopeTests
         Assert.Equal(33, MathF.Abs(motor.speed));
         Assert.Equal(RigidbodyType.Kinematic, section.GetComponent<Rigidbody>()!.bodyType);
     }
+
+    [Fact]
+    public void Rope_parts_of_no_size_keep_every_point_and_angle_a_number()
+    {
+        using var game = new TestHero();
+        var sections = BuildRope((section, _) => section.GetComponent<BoxCollider>()!.size = new Vector2(0.2f, 0));
+        var driven = sections[0].gameObject;
+        var hinge = driven.GetComponent<HingeJoint>()!;
+        hinge.lowerAngle = 30;
+        hinge.upperAngle = 0;
+        driven.AddComponent<RopeMotor>().slowDownModifier = 1;
+        game.Seconds(1);
+        var point = sections[3].GetCharacterPositionForPosition(0.5f, 0);
+        Assert.True(float.IsFinite(point.X) && float.IsFinite(point.Y), $"point {point}");
+        Assert.True(float.IsFinite(sections[3].GetCharacterRotationForPosition(0.5f, 0.2f)));
+        Assert.True(float.IsFinite(driven.transform.eulerAngles.Z));
+    }
 }
