@@ -245,4 +245,55 @@ public class SwimTests
         game.Frames(10);
         Assert.IsType<SpecialMovement_Swim>(game.hero.ActiveMovement);
     }
+
+    [Fact]
+    public void The_waters_responders_start_the_swim_and_end_it_with_the_jump_out()
+    {
+        using var game = Swimmer(y: 2);
+        var water = new GameObject("Water").AddComponent<GenericResponder>();
+        var entered = new CharacterEventArgs(game.hero);
+        water.DoAction(new EventResponse { responseType = EventResponseType.START_SWIM }, entered);
+        game.Frames(10);
+        Assert.IsType<SpecialMovement_Swim>(game.hero.ActiveMovement);
+
+        water.DoAction(new EventResponse { responseType = EventResponseType.STOP_SWIM }, entered);
+        game.Frames(10);
+        Assert.IsType<AirMovement_Variable_QRV>(game.hero.ActiveMovement);
+        Assert.True(game.hero.Velocity.Y > 0);
+    }
+
+    [Fact]
+    public void A_stroke_shows_for_its_first_half_and_the_bottom_can_show_the_walk()
+    {
+        using var game = Swimmer(swim => swim.useGroundMovementWhenGrounded = true, ground: true, y: 2);
+        var swim = Swim(game);
+        swim.StartSwim();
+        game.Frames(2);
+        Assert.Equal((AnimationState.SWIM, 1), (swim.AnimationState, swim.AnimationPriority));
+        game.input.jump = true;
+        game.Frames(23);
+        Assert.Equal((AnimationState.SWIM_STROKE, 5), (swim.AnimationState, swim.AnimationPriority));
+        game.input.jump = false;
+        game.Seconds(3);
+        Assert.True(game.hero.Grounded);
+        Assert.Equal(game.walk.AnimationState, swim.AnimationState);
+    }
+
+    // Damage over time gives no invulnerability, so every tick lands, and a defence never brings it below 1.
+    [Theory]
+    [InlineData(1, 0, false, 1)]
+    [InlineData(1, 5, true, 1)]
+    [InlineData(3, 1, true, 2)]
+    [InlineData(3, 1, false, 3)]
+    public void Damage_over_time_costs_at_least_one_point_a_tick(int amount, int defense, bool applyDefense, int lostPerTick)
+    {
+        using var game = Swimmer();
+        var health = game.hero.GetComponent<CharacterHealthV2>()!;
+        health.maxHealth = 10;
+        health.defense = defense;
+        var tick = new DamageInfo(amount, DamageType.SKIP_ANIMATION, System.Numerics.Vector2.Zero);
+        health.DotDamage(tick, applyDefense);
+        health.DotDamage(tick, applyDefense);
+        Assert.Equal(10 - 2 * lostPerTick, health.CurrentHealth);
+    }
 }
