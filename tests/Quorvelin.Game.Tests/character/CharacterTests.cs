@@ -121,6 +121,7 @@ public class CharacterTests
         {
             swim = body.AddComponent<SpecialMovement_Swim>();
             body.AddComponent<CharacterHealthV2>();
+            body.AddComponent<Quorvelin.Game.Progression.CDieEventHandler>();
             body.AddComponent<Quorvelin.Engine.Physics.BoxCollider>();
             body.AddComponent<CharacterHurtBox>();
         });

@@ -108,6 +108,7 @@ public class DamageMovementTests
         {
             body.AddComponent<Swim>();
             body.AddComponent<CharacterHealthV2>();
+            body.AddComponent<Quorvelin.Game.Progression.CDieEventHandler>();
             body.AddComponent<DamageMovement_QRV>();
             body.AddComponent<AirMovement_Variable_QRV>();
         }, y: 3, standInHop: false, settleFrames: 2);

@@ -158,6 +158,7 @@ public class SwimTests
     {
         using var game = new TestHero(body => body.AddComponent<SpecialMovement_Swim>(), y: 2, standInHop: true, settleFrames: 0);
         game.ExpectError(SpecialMovement_Swim.NoHealthMessage);
+        game.ExpectError(SpecialMovement_Swim.NoDeathPresentationMessage);
         game.Frames(1);
         CStroyEventManager.Instance.AddCompletedEvent(SpecialMovement_Swim.EventIdToFirstSwim);
         Swim(game).StartSwim();

@@ -50,6 +50,7 @@ public class SpecialMovement_Swim : SpecialMovement
 
     public const string SurfaceWarning = "Basic swim doesn't support 'swimming on surface', use Swim/Directional.";
     public const string NoHealthMessage = "Swim movement could not find a CharacterHealthV2 on the character: swimming deals no drowning damage.";
+    public const string NoDeathPresentationMessage = "Swim movement could not find a CDieEventHandler among the character's children: a revive in place does not swim on.";
     public const string NoStoryBoxMessage = "Swim movement could not find the story box: the first-swim story is not shown.";
 
     public static new MovementInfo Info => new("Swim/Basic", "A swim movement.");
@@ -158,6 +159,7 @@ public class SpecialMovement_Swim : SpecialMovement
             subscribedHealth = characterHealth;
         }
         _dieEventHandler = character.GetComponentInChildren<CDieEventHandler>(includeInactive: true);
+        if (_dieEventHandler is null && TakesDrowningDamage) Log.Error(NoDeathPresentationMessage);
     }
 
     protected override void OnDestroyed()
