@@ -36,10 +36,7 @@ public class SpecialMovement_WeildWeapon : SpecialMovement
     protected CharacterEventArgs? args;
     protected Animator? myAnimator;
 
-    /// <summary>
-    /// Set when a draw starts and cleared once the animators have advanced: until then the animator still
-    /// reports the state from before, whose time may long be past its end.
-    /// </summary>
+    /// <summary>Set when a draw starts and cleared once the animators have advanced.</summary>
     bool animatorBehind;
 
     public override Movement? Init(Character character)
@@ -69,7 +66,17 @@ public class SpecialMovement_WeildWeapon : SpecialMovement
     protected override void OnFrame()
     {
         if (!weildStarted || animatorBehind) return;
-        if (!myAnimator.Exists() || myAnimator.GetCurrentAnimatorStateInfo(0).normalizedTime >= 1) FinishWeild();
+        if (!myAnimator.Exists() || AnimationEnded(myAnimator)) FinishWeild();
+    }
+
+    // The animator goes on reporting the state from before the draw until the bridge has played the draw's,
+    // and that one may long be past its end; so where the animator has the draw's state, its end is awaited.
+    bool AnimationEnded(Animator animator)
+    {
+        var info = animator.GetCurrentAnimatorStateInfo(0);
+        var drawn = AnimationState.AsString();
+        if (animator.HasState(drawn) && !info.IsName(drawn)) return false;
+        return info.normalizedTime >= 1;
     }
 
     protected override void OnLateFrame() => animatorBehind = false;
