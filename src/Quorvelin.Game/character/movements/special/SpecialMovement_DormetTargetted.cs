@@ -78,8 +78,10 @@ public class SpecialMovement_DormetTargetted : SpecialMovement
         return Init(character);
     }
 
+    // Grounded too: the feet are not cast while the move runs, so the platform it started from is still
+    // reported once it ends in mid-air, and the move would take the hero again there and hold him for good.
     public override bool WantsSpecialMove() =>
-        myAnimator.Exists() && character.StoodOnPlatform is SpecialMovementPlatform platform && CheckPlatform(platform);
+        myAnimator.Exists() && character.Grounded && character.StoodOnPlatform is SpecialMovementPlatform platform && CheckPlatform(platform);
 
     /// <summary>Fast enough, jumping when asked, the platform's move is this one and the hero faces its way.</summary>
     public virtual bool CheckPlatform(SpecialMovementPlatform platform)
