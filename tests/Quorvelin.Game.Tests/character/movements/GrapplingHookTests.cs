@@ -225,4 +225,23 @@ public class GrapplingHookTests
         Assert.False(grapple.InControl);
         AssertFinite(grapple.game);
     }
+
+    [Theory]
+    [InlineData(0, 0, 0, true, 0, 1)]
+    [InlineData(0, 1, 3, false, 0, 1)]
+    [InlineData(1, 0, 0, true, 0.7071f, 0.7071f)]
+    [InlineData(0, 0, 3, true, 0.7071f, 0.7071f)]
+    [InlineData(1, 0, 2, false, 0.8944f, 0.4472f)]
+    public void The_hook_aims_up_or_diagonally_leaning_with_speed_in_the_air(int horizontal, int vertical, float speed, bool grounded, float x, float y)
+    {
+        using var game = new TestHero(body => body.AddComponent<GrappleAimer>().speedAffectsAngleFactor = 0.5f,
+            y: grounded ? 0.01f : 10, ground: true, settleFrames: 2);
+        game.hero.enabled = false;
+        game.input.horizontal = horizontal;
+        game.input.vertical = vertical;
+        game.hero.SetVelocityX(speed);
+        var aim = game.Movement<GrappleAimer>().GetAimDirection(game.hero);
+        Assert.Equal(x, aim.X, 0.001f);
+        Assert.Equal(y, aim.Y, 0.001f);
+    }
 }

@@ -241,4 +241,31 @@ public class OtherSpecialMovementTests
         Assert.NotSame(move, game.hero.ActiveMovement);
         Assert.False(game.hero.GetComponent<Animator>()!.applyRootMotion);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_played_animation_shows_the_fall_until_landing_and_holds_control_until_played_or_stopped(bool loopUntilInterrupted)
+    {
+        SpecialMovement_PlayAnimation play = null!;
+        using var game = new TestHero(body =>
+        {
+            play = body.AddComponent<SpecialMovement_PlayAnimation>();
+            play.shouldApplyGravity = true;
+            play.fallAnimationState = AnimationState.FALL;
+            play.loopUntilInterrupted = loopUntilInterrupted;
+            Animated(body, ("WALK", 0.5f), ("FALL", 1));
+        }, y: 1, ground: true, settleFrames: 2);
+        play.Play(AnimationState.WALK);
+        game.Frames(2);
+        Assert.Equal(AnimationState.FALL, game.hero.AnimationState);
+        Assert.True(game.UntilGrounded(120) > 0);
+        game.Frames(1);
+        Assert.Equal(AnimationState.WALK, game.hero.AnimationState);
+        game.Frames(40);
+        Assert.Equal(loopUntilInterrupted, game.hero.ActiveMovement == play);
+        play.StopAnimation();
+        game.Frames(1);
+        Assert.NotSame(play, game.hero.ActiveMovement);
+    }
 }
