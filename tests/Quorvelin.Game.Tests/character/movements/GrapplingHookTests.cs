@@ -106,6 +106,18 @@ public class GrapplingHookTests
     }
 
     [Fact]
+    public void Without_a_hook_to_throw_the_button_does_nothing()
+    {
+        using var game = new TestHero(body => body.AddComponent<SpecialMovement_GrapplingHook>().grappleTemplate = new GameObject("Not a hook"),
+            y: 5, settleFrames: 0);
+        game.ExpectError(SpecialMovement_GrapplingHook.NoTemplateMessage);
+        game.Frames(2);
+        game.input.action[0] = true;
+        game.Frames(2);
+        Assert.IsNotType<SpecialMovement_GrapplingHook>(game.hero.ActiveMovement);
+    }
+
+    [Fact]
     public void A_hook_that_latches_holds_the_hero_on_a_rope_of_that_length()
     {
         using var grapple = new Grapple();

@@ -40,7 +40,7 @@ public class SpecialMovement_GrapplingHook : SpecialMovement
     /// <summary>The longest pull of a slingshot, in units.</summary>
     public const float MaxRopeSlingshotDistance = 2.5f;
 
-    public const string NoTemplateMessage = "The grappling hook has no hook to throw.";
+    public const string NoTemplateMessage = "The grappling hook's grappleTemplate needs a GrapplingHookProjectile.";
 
     /// <summary>A hook that latches nearer than this, in units, gives no rope.</summary>
     const float MinLatchDistance = 0.25f;
@@ -110,11 +110,15 @@ public class SpecialMovement_GrapplingHook : SpecialMovement
     protected float slingshotLaunchDistance;
     protected float swingTime;
 
+    /// <summary>The template carries a hook; without one the button throws nothing.</summary>
+    bool hasHook;
+
     public override Movement? Init(Character character)
     {
         AssignReferences(character);
         aimer = GetComponentInChildren<ProjectileAimer>() ?? character.GetComponentInChildren<ProjectileAimer>();
-        if (grappleTemplate is null) Log.Error(NoTemplateMessage);
+        hasHook = grappleTemplate?.GetComponent<GrapplingHookProjectile>() is not null;
+        if (!hasHook) Log.Error(NoTemplateMessage);
         return this;
     }
 
@@ -166,7 +170,7 @@ public class SpecialMovement_GrapplingHook : SpecialMovement
     {
         if (character.Input?.JumpButton == ButtonState.DOWN) return false;
         if (state != GrapplingHookState.NONE) return true;
-        if (grappleTemplate is null || GetGrappleButtonState() != ButtonState.DOWN) return false;
+        if (!hasHook || GetGrappleButtonState() != ButtonState.DOWN) return false;
         if (character.Grounded && !canLaunchWhenGrounded) return false;
         hasLeftGround = !character.Grounded;
         return true;
@@ -190,7 +194,7 @@ public class SpecialMovement_GrapplingHook : SpecialMovement
             ropeGo = Instantiate(ropeTemplate);
             ropeGo.SetActive(false);
         }
-        if (grapple is null && grappleTemplate is not null) grapple = Instantiate(grappleTemplate).GetComponent<GrapplingHookProjectile>();
+        if (grapple is null && hasHook && grappleTemplate is not null) grapple = Instantiate(grappleTemplate).GetComponent<GrapplingHookProjectile>();
         if (!grapple.Exists()) return;
         // The one hook is thrown again and again: an enemy hit has switched it off and set it to be put away.
         grapple.gameObject.SetActive(true);

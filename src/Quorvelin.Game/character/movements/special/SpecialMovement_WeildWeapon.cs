@@ -70,12 +70,13 @@ public class SpecialMovement_WeildWeapon : SpecialMovement
     }
 
     // The animator goes on reporting the state from before the draw until the bridge has played the draw's,
-    // and that one may long be past its end; so where the animator has the draw's state, its end is awaited.
+    // and that one may long be past its end; so while the draw shows, and the animator has its state, the end
+    // of that state is awaited. A draw cut short by another movement ends with whatever clip then plays.
     bool AnimationEnded(Animator animator)
     {
         var info = animator.GetCurrentAnimatorStateInfo(0);
         var drawn = AnimationState.AsString();
-        if (animator.HasState(drawn) && !info.IsName(drawn)) return false;
+        if (character.ActiveMovement == this && animator.HasState(drawn) && !info.IsName(drawn)) return false;
         return info.normalizedTime >= 1;
     }
 
