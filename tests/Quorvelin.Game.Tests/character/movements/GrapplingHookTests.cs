@@ -5,6 +5,7 @@ using Quorvelin.Game.Character;
 
 namespace Quorvelin.Game.Tests.Character.Movements;
 
+[Collection(SteadyFrames.Name)]
 public class GrapplingHookTests
 {
     /// <summary>
@@ -131,6 +132,20 @@ public class GrapplingHookTests
         Assert.True(grapple.InControl);
         Assert.InRange(grapple.RopeLength, length - 0.05f, length + 0.05f);
         AssertFinite(grapple.game);
+    }
+
+    [Fact]
+    public void Swinging_on_the_rope_allocates_nothing()
+    {
+        using var grapple = new Grapple(aimer: true);
+        grapple.game.input.horizontal = 1;
+        grapple.Throw(3);
+        grapple.game.input.horizontal = 0;
+        grapple.game.Frames(10);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        grapple.game.Frames(60);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(grapple.InControl);
     }
 
     [Fact]
