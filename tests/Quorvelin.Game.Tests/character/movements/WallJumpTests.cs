@@ -108,6 +108,24 @@ public class WallJumpTests
     }
 
     [Fact]
+    public void After_a_wall_jump_that_steers_away_the_same_wall_does_not_catch_him_again()
+    {
+        using var game = HeroInShaft();
+        JumpToRightWall(game);
+        game.input.horizontal = -1;
+        game.HoldJump(1);
+        game.Frames(5);
+        game.input.horizontal = 1;
+        for (var i = 0; i < 240 && !game.hero.Grounded; i++)
+        {
+            game.Frames(1);
+            Assert.False(OnWall(game));
+        }
+        Assert.NotEqual(-1, game.UntilGrounded());
+        Assert.InRange(game.Y, -0.02f, 0.01f);
+    }
+
+    [Fact]
     public void With_direction_control_pushing_away_from_the_wall_jumps_and_pushing_toward_it_does_not()
     {
         using var game = HeroInShaft(wall => wall.controlType = WallJumpControlType.DIRECTION_ONLY);
