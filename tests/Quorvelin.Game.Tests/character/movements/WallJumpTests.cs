@@ -5,6 +5,7 @@ using Quorvelin.Game.Combat;
 namespace Quorvelin.Game.Tests.Character.Movements;
 
 /// <summary>The hero's wall jump, played by input in a shaft, and the framework's wall jumps beside one wall.</summary>
+[Collection(SteadyFrames.Name)]
 public class WallJumpTests
 {
     /// <summary>The hero with his wall jump before his jump, on the ground between two walls 2.4 apart (x from -1.2 to 1.2).</summary>
@@ -65,6 +66,23 @@ public class WallJumpTests
         }
         // Higher than any jump from the ground reaches.
         Assert.True(best > hang + 4, $"climbed only from {hang} to {best}");
+    }
+
+    [Fact]
+    public void Hanging_and_jumping_from_wall_to_wall_allocates_nothing()
+    {
+        using var game = HeroInShaft();
+        JumpToRightWall(game);
+        game.input.horizontal = -1;
+        game.HoldJump(1);
+        UntilOnWall(game);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        game.input.horizontal = 1;
+        game.HoldJump(1);
+        var frames = UntilOnWall(game);
+        game.Frames(20);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.NotEqual(-1, frames);
     }
 
     [Fact]
