@@ -181,4 +181,15 @@ public class WallJumpTests
         }
         Assert.InRange(game.Y, -0.02f, 0.01f);
     }
+
+    [Fact]
+    public void With_another_default_air_movement_the_hero_wall_jump_reports_it_and_switches_off()
+    {
+        using var game = new TestHero(body => body.AddComponent<WallMovement_WallJump_QRV>(),
+            configure: hero => hero.detectAllWalls = true, x: 0.65f, y: 5, ground: true);
+        game.Box(2.2f, 10, 2, 20);
+        game.ExpectError(WallMovement_WallJump_QRV.NeedsQrvAirMovement);
+        Assert.NotEqual(-1, game.UntilGrounded());
+        Assert.False(game.Movement<WallMovement_WallJump_QRV>().Enabled);
+    }
 }
