@@ -78,6 +78,19 @@ public class DirectionalSwimTests
         Assert.Equal(SpecialMovement_Swim.DefaultMaxSpeed, fastest, 0.01f);
     }
 
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 1)]
+    public void A_negative_maximum_speed_keeps_the_swimmer_at_a_number(int horizontal, int vertical)
+    {
+        using var game = Swimmer(DirectionalSwimType.AUTO_STROKE);
+        game.Movement<SpecialMovement_DirectionalSwim>().maxSpeedInX = -1;
+        game.input.horizontal = horizontal;
+        game.input.vertical = vertical;
+        game.Seconds(1);
+        AssertFinite(game);
+    }
+
     [Fact]
     public void A_jump_at_the_surface_ends_the_swim_with_a_jump()
     {
