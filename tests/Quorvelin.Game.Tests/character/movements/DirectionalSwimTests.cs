@@ -135,4 +135,19 @@ public class DirectionalSwimTests
         game.Frames(2);
         Assert.Equal(0f, sprite.localEulerAngles.Z, 0.01f);
     }
+
+    [Fact]
+    public void A_rotator_under_an_enemy_holds_its_sprite_upright_without_a_warning()
+    {
+        using var game = new TestHero();
+        var body = new GameObject("Enemy");
+        body.AddComponent<Quorvelin.Game.Enemies.Enemy>();
+        var sprite = new GameObject("Sprite");
+        sprite.transform.SetParent(body.transform, false);
+        sprite.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 1);
+        sprite.AddComponent<SwimDirectionRotator>();
+        game.Frames(2);
+        Assert.False(game.Logged(LogLevel.Warning, SwimDirectionRotator.NoSwimmerMessage));
+        Assert.Equal(0f, sprite.transform.localEulerAngles.Z, 0.01f);
+    }
 }
