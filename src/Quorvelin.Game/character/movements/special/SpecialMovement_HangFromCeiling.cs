@@ -25,6 +25,8 @@ public class SpecialMovement_HangFromCeiling : SpecialMovement
     public const float DefaultFallTime = 0.1f;
     public const float DefaultYOffset = 0.2f;
 
+    public const string NoAnimatorMessage = "Ceiling hang cannot climb without an animator: up keeps the hero hanging.";
+
     /// <summary>Below this vertical speed, units per second, a hero that was falling does not catch a ceiling.</summary>
     const float FallingSpeed = -1;
 
@@ -70,6 +72,8 @@ public class SpecialMovement_HangFromCeiling : SpecialMovement
     {
         AssignReferences(character);
         myAnimator = character.GetComponentInChildren<Animator>(includeInactive: true);
+        // The climb moves on only as its animations begin and end, so without an animator it would never end.
+        if (canClimb && myAnimator is null) Log.Error(NoAnimatorMessage);
         return this;
     }
 
@@ -114,7 +118,7 @@ public class SpecialMovement_HangFromCeiling : SpecialMovement
             Drop();
             return false;
         }
-        if (canClimb && input.VerticalAxisState == ButtonState.DOWN && input.VerticalAxisDigital == 1)
+        if (canClimb && myAnimator.Exists() && input.VerticalAxisState == ButtonState.DOWN && input.VerticalAxisDigital == 1)
         {
             // A ceiling that cannot be climbed keeps the hero hanging.
             if (climbableLayers != 0 && !InLayers(climbableLayers, currentHeadCollider)) return true;
