@@ -98,6 +98,22 @@ public class OtherSpecialMovementTests
     }
 
     [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, SpecialMovement_HangFromCeiling.DefaultFallTime)]
+    public void Down_drops_the_hero_to_the_ground_even_with_little_fall_time(bool withClimb, float fallTime)
+    {
+        // Too short a fall time to fall clear of the ceiling, which the climbing variant catches at any speed.
+        using var game = withClimb
+            ? UnderCeiling<SpecialMovement_HangFromCeilingWithClimb>(hang => hang.fallTime = fallTime)
+            : UnderCeiling<SpecialMovement_HangFromCeiling>(hang => hang.fallTime = fallTime);
+        Jump(game);
+        Assert.IsAssignableFrom<SpecialMovement_HangFromCeiling>(game.hero.ActiveMovement);
+        game.input.vertical = -1;
+        Assert.True(game.UntilGrounded(120) > 0);
+        Assert.Equal(0, game.Y, 0.05f);
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void Climbing_along_a_ceiling_stops_at_its_end_or_lets_go_there(bool dismountOnExtent)

@@ -66,6 +66,9 @@ public class SpecialMovement_HangFromCeiling : SpecialMovement
     /// <summary>The ceiling last found by a head ray.</summary>
     protected Collider? currentHeadCollider;
 
+    /// <summary>Let go, and not yet clear of that ceiling.</summary>
+    protected bool letGo;
+
     readonly PlatformCollisionArgs collisionArgs = new();
 
     public override Movement? Init(Character character)
@@ -103,6 +106,13 @@ public class SpecialMovement_HangFromCeiling : SpecialMovement
         if (state == CeilingHangState.DROP) return false;
         if (state == CeilingHangState.HANG) return WantsToKeepHanging();
         if (state != CeilingHangState.NONE) return true;
+        // Just after letting go the ceiling is still at his head; caught again there, he would be held (and
+        // lifted into it by yOffset) for as long as down is pressed, so he must first come clear of it.
+        if (letGo)
+        {
+            if (CheckHeadCollisions()) return false;
+            letGo = false;
+        }
         if (ChecksFallingSpeed && character.PreviousVelocity.Y < FallingSpeed && character.Velocity.Y < RisingSpeed
             && character.ActiveMovement is not SpecialMovement_GrapplingHook) return false;
         if (!CheckHeadCollisions()) return false;
@@ -132,6 +142,7 @@ public class SpecialMovement_HangFromCeiling : SpecialMovement
     {
         state = CeilingHangState.DROP;
         fallTimer = fallTime;
+        letGo = true;
     }
 
     protected static bool InLayers(int layers, Collider? collider) =>
