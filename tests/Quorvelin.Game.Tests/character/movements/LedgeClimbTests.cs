@@ -105,6 +105,18 @@ public class LedgeClimbTests
     }
 
     [Fact]
+    public void A_ledge_that_vanishes_under_the_hanging_hero_drops_him_where_he_hangs()
+    {
+        using var game = HeroBelowLedge();
+        Assert.NotEqual(-1, Until(game, () => Ledge(game).State == LedgeClimbState.HANGING));
+        EngineObject.Destroy(game.hero.CurrentWall!.gameObject);
+        Assert.NotEqual(-1, Until(game, () => game.hero.ActiveMovement is not WallMovement_LedgeClimb));
+        Assert.Equal(0, game.X, 0.01f);
+        Assert.NotEqual(-1, game.UntilGrounded());
+        Assert.InRange(game.Y, -0.02f, 0.01f);
+    }
+
+    [Fact]
     public void Without_the_animator_states_it_waits_on_the_ledge_climb_is_switched_off()
     {
         using var game = HeroBelowLedge(withLedgeStates: false);

@@ -9,7 +9,7 @@ namespace Quorvelin.Game.Tests.Character.Movements;
 public class WallJumpTests
 {
     /// <summary>The hero with his wall jump before his jump, on the ground between two walls 2.4 apart (x from -1.2 to 1.2).</summary>
-    static TestHero HeroInShaft(Action<WallMovement_WallJump_QRV>? configure = null, float x = 0)
+    static TestHero HeroInShaft(Action<WallMovement_WallJump_QRV>? configure = null, float x = 0, float leftWallX = -2.2f)
     {
         var game = new TestHero(body =>
         {
@@ -17,7 +17,7 @@ public class WallJumpTests
             configure?.Invoke(wall);
             body.AddComponent<AirMovement_Variable_QRV>();
         }, configure: hero => hero.detectAllWalls = true, x: x, ground: true, standInHop: false, settleFrames: 2);
-        game.Box(-2.2f, 10, 2, 20);
+        game.Box(leftWallX, 10, 2, 20);
         game.Box(2.2f, 10, 2, 20);
         return game;
     }
@@ -144,6 +144,51 @@ public class WallJumpTests
             game.Frames(1);
             Assert.False(OnWall(game));
         }
+        Assert.NotEqual(-1, game.UntilGrounded());
+        Assert.InRange(game.Y, -0.02f, 0.01f);
+    }
+
+    [Fact]
+    public void An_unsteered_wall_jump_catches_the_same_wall_again_for_what_is_left_of_the_first_second()
+    {
+        using var game = HeroInShaft();
+        JumpToRightWall(game);
+        var hang = game.Y;
+        game.input.horizontal = 0;
+        game.Seconds(0.3f);
+        game.HoldJump(1);
+        // Back on the wall near the top of the jump, held still.
+        game.Seconds(0.6f);
+        Assert.True(OnWall(game));
+        var y = game.Y;
+        Assert.True(y > hang + 1, $"caught again at {y}, first at {hang}");
+        game.Frames(3);
+        Assert.Equal(y, game.Y);
+        // The hang ends with the first second, not a second after the new catch.
+        game.Seconds(0.25f);
+        Assert.True(game.Y < y);
+        Assert.NotEqual(-1, game.UntilGrounded());
+    }
+
+    [Fact]
+    public void A_wall_on_the_other_side_reached_late_in_the_fall_holds_the_hero_one_frame_and_drops_him()
+    {
+        // A shaft 4.4 wide: the crossing outlasts the part of the jump that re-arms the hang.
+        using var game = HeroInShaft(leftWallX: -4.2f);
+        JumpToRightWall(game);
+        game.input.horizontal = -1;
+        game.HoldJump(1);
+        var held = 0;
+        var touched = false;
+        for (var i = 0; i < 300 && !game.hero.Grounded; i++)
+        {
+            game.Frames(1);
+            Assert.True(float.IsFinite(game.X) && float.IsFinite(game.Y));
+            touched |= game.X < -2;
+            if (OnWall(game)) held++;
+        }
+        Assert.True(touched);
+        Assert.Equal(1, held);
         Assert.NotEqual(-1, game.UntilGrounded());
         Assert.InRange(game.Y, -0.02f, 0.01f);
     }

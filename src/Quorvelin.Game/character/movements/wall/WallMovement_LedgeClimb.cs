@@ -301,7 +301,7 @@ public class WallMovement_LedgeClimb : WallMovementVariant
     // The baked climb ends after the animators have advanced, so that the stand position follows the last frame.
     protected override void OnLateFrame()
     {
-        if (animationTargetting != LedgeClimbAnimationTargetting.BAKED || character is null || character.ActiveMovement != this) return;
+        if (animationTargetting != LedgeClimbAnimationTargetting.BAKED || character is null || character.ActiveMovement != this || !ledge.Exists()) return;
         if (state == LedgeClimbState.CLIMBING && (Plays(AnimationState.LEDGE_DONE) || Finished(AnimationState.LEDGE_CLIMB)))
         {
             PlaceAt(LedgePosition + Mirrored(standOffset));
@@ -315,7 +315,7 @@ public class WallMovement_LedgeClimb : WallMovementVariant
 
     public override bool ForceMaintainControl()
     {
-        var pivot = animationTargetting == LedgeClimbAnimationTargetting.SPRITE_PIVOT;
+        var pivot = animationTargetting == LedgeClimbAnimationTargetting.SPRITE_PIVOT && ledge.Exists();
         switch (state)
         {
             case LedgeClimbState.DISMOUNT_FINISHED:
@@ -327,7 +327,8 @@ public class WallMovement_LedgeClimb : WallMovementVariant
                 return false;
         }
         if (character.Grounded || fallTimer > 0) return false;
-        return state != LedgeClimbState.REACHING;
+        // A ledge destroyed under him leaves nothing to hold or to be placed by: he drops where he is.
+        return state != LedgeClimbState.REACHING && ledge.Exists();
     }
 
     public override RaycastType ShouldDoBaseCollisions => state == LedgeClimbState.REACHING ? RaycastType.ALL : RaycastType.NONE;
