@@ -1,8 +1,8 @@
 using Quorvelin.Engine;
 using Quorvelin.Engine.Animation;
-using Quorvelin.Engine.Content;
 using Quorvelin.Engine.Input;
 using Quorvelin.Game.Character;
+using Quorvelin.Game.Tests.Content;
 
 namespace Quorvelin.Game.Tests.Character;
 
@@ -13,43 +13,18 @@ using Character = Quorvelin.Game.Character.Character;
 [Collection(SteadyFrames.Name)]
 public sealed class GymTests : IDisposable
 {
-    const float Frame = 1f / 60;
-
-    readonly Runtime runtime = new();
+    readonly PracticeLevel gym = new("Gym");
+    readonly Runtime runtime;
     readonly Character hero;
     readonly Animator animator;
 
     public GymTests()
     {
-        ContentLoader.RegisterAssembly(GameTypes.Assembly);
-        var loader = ContentLoader.FromFolder(ContentRoot());
-        loader.LoadOrThrow(runtime);
-        runtime.Scenes.Source = loader;
-        runtime.Scenes.LoadNow("Gym");
-        Frames(30);
-        hero = CharacterLoader.GetCharacterLoader()!.character!;
+        (runtime, hero) = (gym.runtime, gym.hero);
         animator = hero.GetComponentInChildren<Animator>()!;
     }
 
-    static string ContentRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "content", ContentLoader.ProjectFile))) return Path.Combine(dir.FullName, "content");
-        throw new DirectoryNotFoundException("No content folder above the test's folder.");
-    }
-
-    void Frames(int count)
-    {
-        for (int i = 0; i < count; i++) runtime.Step(Frame);
-    }
-
-    void Hold(KeyCode key, int frames)
-    {
-        runtime.Input.FeedKey(key, true);
-        Frames(frames);
-        runtime.Input.FeedKey(key, false);
-        Frames(1);
-    }
+    void Frames(int count) => gym.Frames(count);
 
     string Showing => animator.GetCurrentAnimatorStateInfo(0).name;
 
@@ -154,11 +129,11 @@ public sealed class GymTests : IDisposable
     {
         runtime.Input.FeedKey(KeyCode.RightArrow, true);
         Frames(10);
-        Hold(KeyCode.P, 1);
+        gym.Press(KeyCode.P, 1);
         var (x, at) = (hero.transform.position.X, animator.GetCurrentAnimatorStateInfo(0).normalizedTime);
         Frames(30);
         Assert.Equal((x, at), (hero.transform.position.X, animator.GetCurrentAnimatorStateInfo(0).normalizedTime));
-        Hold(KeyCode.P, 1);
+        gym.Press(KeyCode.P, 1);
         Frames(10);
         Assert.True(hero.transform.position.X > x);
     }
@@ -166,9 +141,9 @@ public sealed class GymTests : IDisposable
     [Fact]
     public void A_second_press_in_the_air_shows_the_double_jump()
     {
-        Hold(KeyCode.Z, 10);
+        gym.Press(KeyCode.Z, 10);
         Frames(10);
-        Hold(KeyCode.Z, 2);
+        gym.Press(KeyCode.Z, 2);
         Assert.Equal("DOUBLE_JUMP", Showing);
     }
 
@@ -320,7 +295,7 @@ public sealed class GymTests : IDisposable
             long before = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < 2; i++)
             {
-                Hold(KeyCode.Z, 20);
+                gym.Press(KeyCode.Z, 20);
                 Frames(40);
             }
             allocated = GC.GetAllocatedBytesForCurrentThread() - before;
@@ -338,10 +313,5 @@ public sealed class GymTests : IDisposable
         Assert.Equal("CROUCH", Showing);
     }
 
-    public void Dispose()
-    {
-        var errors = runtime.Log.At(LogLevel.Error).Select(l => l.Text).ToList();
-        runtime.Dispose();
-        Assert.Empty(errors);
-    }
+    public void Dispose() => gym.Dispose();
 }

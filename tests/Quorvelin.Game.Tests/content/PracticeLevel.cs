@@ -1,5 +1,4 @@
 using Quorvelin.Engine;
-using Quorvelin.Engine.Content;
 using Quorvelin.Engine.Input;
 using Quorvelin.Game.Character;
 
@@ -21,11 +20,7 @@ sealed class PracticeLevel : IDisposable
     public PracticeLevel(string sceneName)
     {
         runtime.Failed += (text, e) => failures.Add(text + ": " + e);
-        ContentLoader.RegisterAssembly(GameTypes.Assembly);
-        var loader = ContentLoader.FromFolder(ContentFolder.Root());
-        loader.LoadOrThrow(runtime);
-        runtime.Scenes.Source = loader;
-        scene = runtime.Scenes.LoadNow(sceneName);
+        scene = LoadedContent.Shipped(runtime, sceneName);
         Frames(30);
         hero = CharacterLoader.GetCharacterLoader()!.character!;
     }
@@ -48,12 +43,19 @@ sealed class PracticeLevel : IDisposable
 
     public void Release(KeyCode key) => runtime.Input.FeedKey(key, false);
 
-    /// <summary>Holds an arrow until the hero passes <paramref name="x"/> (at most 20 s), then lets go.</summary>
-    public void WalkTo(float x)
+    /// <summary>
+    /// Holds an arrow until the hero passes <paramref name="x"/> (at most 20 s), calling <paramref name="watch"/>
+    /// after each frame, then lets go.
+    /// </summary>
+    public void WalkTo(float x, Action? watch = null)
     {
         var key = x > X ? KeyCode.RightArrow : KeyCode.LeftArrow;
         Hold(key);
-        for (var i = 0; i < 1200 && (key == KeyCode.RightArrow ? X < x : X > x); i++) runtime.Step(1f / 60);
+        for (var i = 0; i < 1200 && (key == KeyCode.RightArrow ? X < x : X > x); i++)
+        {
+            runtime.Step(1f / 60);
+            watch?.Invoke();
+        }
         Release(key);
         Frames(2);
     }

@@ -12,23 +12,13 @@ public class ShippedContentTests
 {
     public ShippedContentTests() => ContentLoader.RegisterAssembly(GameTypes.Assembly);
 
-    static string ContentRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "content", ContentLoader.ProjectFile))) return Path.Combine(dir.FullName, "content");
-        throw new DirectoryNotFoundException("No content folder above the test's folder.");
-    }
-
     [Fact]
     public void The_shipped_content_checks_clean_and_the_demo_stands_on_few_boxes()
     {
-        Assert.Empty(ContentCheck.Run(ContentRoot(), GameTypes.Assembly).Select(e => e.ToString()));
+        Assert.Empty(ContentCheck.Run(ContentFolder.Root(), GameTypes.Assembly).Select(e => e.ToString()));
 
         using var runtime = new Runtime();
-        var loader = ContentLoader.FromFolder(ContentRoot());
-        loader.LoadOrThrow(runtime);
-        runtime.Scenes.Source = loader;
-        var scene = runtime.Scenes.LoadNow("Demo");
+        var scene = LoadedContent.Shipped(runtime, "Demo");
         var ground = scene.rootObjects.Single(o => o.name == "Ground");
         // The level's ground is one collider a tile kind, with few boxes.
         var colliders = ground.GetComponentsInChildren<CompositeCollider>();
@@ -43,7 +33,7 @@ public class ShippedContentTests
     public void The_hero_is_brighter_than_the_ground_and_the_ground_clearer_than_the_backdrop(string heroSheet)
     {
         using var runtime = new Runtime();
-        ContentLoader.FromFolder(ContentRoot()).LoadOrThrow(runtime);
+        ContentLoader.FromFolder(ContentFolder.Root()).LoadOrThrow(runtime);
         var (hero, _) = Lightness(runtime.Assets.Get<Texture>(heroSheet));
         var (ground, groundSpread) = Lightness(runtime.Assets.Get<Texture>("ground"));
         var (_, backdropSpread) = Lightness(runtime.Assets.Get<Texture>("backdrop"));
@@ -55,7 +45,7 @@ public class ShippedContentTests
     public void The_heros_animator_has_a_state_for_every_animation_state_and_plays_the_ones_he_needs_once()
     {
         using var runtime = new Runtime();
-        ContentLoader.FromFolder(ContentRoot()).LoadOrThrow(runtime);
+        ContentLoader.FromFolder(ContentFolder.Root()).LoadOrThrow(runtime);
         var states = runtime.Assets.Get<AnimatorController>("player_hero_animator").layers.Single().states;
         Assert.Equal(Enum.GetNames<AnimationState>().Order(), states.Select(s => s.name).Order());
         Assert.All(states, s => Assert.True(s.clip is not null && s.next == "" && s.transitions.Count == 0, s.name));

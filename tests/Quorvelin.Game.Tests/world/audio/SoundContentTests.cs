@@ -1,6 +1,5 @@
 using Quorvelin.Engine;
 using Quorvelin.Engine.Audio;
-using Quorvelin.Engine.Content;
 using Quorvelin.Engine.Rendering;
 using Quorvelin.Game.Character;
 using Quorvelin.Game.World;
@@ -41,16 +40,7 @@ public class SoundContentTests
     public void Music_sounds_and_bridges_written_as_content_are_set_up_and_play()
     {
         using var rig = new SoundRig();
-        ContentLoader.RegisterAssembly(GameTypes.Assembly);
-        var loader = new ContentLoader("content", new Dictionary<string, string>
-        {
-            ["project.yaml"] = "layers: { 8: Ground }\nsortingLayers: [Default]",
-            ["scenes/Sounds.yaml"] = Scene,
-            ["audio/tune.yaml"] = Tune,
-        });
-        loader.LoadOrThrow(rig.runtime);
-        rig.runtime.Scenes.Source = loader;
-        rig.runtime.Scenes.LoadNow("Sounds");
+        LoadedContent.InMemory(rig.runtime, "Sounds", Scene, "layers: { 8: Ground }\nsortingLayers: [Default]", ("audio/tune.yaml", Tune));
         rig.Frames(1);
 
         var music = MusicPlayer.instance!;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quorvelin.Engine;
-using Quorvelin.Engine.Content;
 using Quorvelin.Engine.Rendering;
 using Quorvelin.Game.World;
 
@@ -42,14 +41,10 @@ public class LevelCameraContentTests
     [Fact]
     public void The_main_camera_follows_the_hero_inside_its_zone_over_a_sky_that_scrolls_with_it()
     {
-        ContentLoader.RegisterAssembly(GameTypes.Assembly);
         using var runtime = new Runtime();
         var failures = new List<string>();
         runtime.Failed += (text, e) => failures.Add(text + ": " + e);
-        var loader = new ContentLoader("content", new Dictionary<string, string> { ["project.yaml"] = "", ["scenes/Level.yaml"] = Scene });
-        Assert.True(loader.Load(runtime), string.Join("\n", loader.Errors));
-        runtime.Scenes.Source = loader;
-        runtime.Scenes.LoadNow("Level");
+        LoadedContent.InMemory(runtime, "Level", Scene);
 
         for (int i = 0; i < 180; i++) runtime.Step(1 / 60f);
         var camera = GameObject.Find("Main Camera")!.transform;

@@ -1,6 +1,5 @@
 using Quorvelin.Engine;
 using Quorvelin.Engine.Animation;
-using Quorvelin.Engine.Content;
 using Quorvelin.Engine.Physics;
 using Quorvelin.Game.Combat;
 using Quorvelin.Game.World;
@@ -38,12 +37,8 @@ public class FilledReferenceTests
     [Fact]
     public void Content_that_leaves_out_a_reference_gets_the_component_of_the_same_object_and_one_it_names_stays()
     {
-        ContentLoader.RegisterAssembly(GameTypes.Assembly);
         using var runtime = new Runtime();
-        var loader = new ContentLoader("content", new Dictionary<string, string> { ["project.yaml"] = "", ["scenes/Works.yaml"] = Scene });
-        Assert.True(loader.Load(runtime), string.Join("\n", loader.Errors));
-        runtime.Scenes.Source = loader;
-        runtime.Scenes.LoadNow("Works");
+        LoadedContent.InMemory(runtime, "Works", Scene);
         for (int i = 0; i < 2; i++) runtime.Step(1 / 60f);
 
         var wall = GameObject.FindFirst<CElectricWall>()!;

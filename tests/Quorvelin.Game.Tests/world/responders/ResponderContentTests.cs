@@ -1,5 +1,4 @@
 using Quorvelin.Engine;
-using Quorvelin.Engine.Content;
 using Quorvelin.Game.World;
 
 namespace Quorvelin.Game.Tests.World.Responders;
@@ -28,17 +27,8 @@ public class ResponderContentTests
     [Fact]
     public void A_responder_written_in_content_binds_its_event_and_runs_its_responses()
     {
-        ContentLoader.RegisterAssembly(GameTypes.Assembly);
         using var runtime = new Runtime();
-        var loader = new ContentLoader("content", new Dictionary<string, string>
-        {
-            ["project.yaml"] = "layers: { 8: Ground }\nsortingLayers: [Default]",
-            ["scenes/Cellar.yaml"] = Scene,
-        });
-        loader.Load(runtime);
-        Assert.Empty(loader.Errors.Select(e => e.ToString()));
-        runtime.Scenes.Source = loader;
-        var scene = runtime.Scenes.LoadNow("Cellar");
+        var scene = LoadedContent.InMemory(runtime, "Cellar", Scene, "layers: { 8: Ground }\nsortingLayers: [Default]");
         runtime.Step(1 / 60f);
 
         var group = GameObject.Find("Hero")!.GetComponent<ActivationGroup>()!;
