@@ -11,7 +11,6 @@ using Character = Quorvelin.Game.Character.Character;
 /// Ivy that gives way after the hero has climbed it for a while, stays away for a while and grows back. Its
 /// animation (bool "shrink") calls <see cref="Shrink"/> and <see cref="Spread"/>.
 /// </summary>
-/// <remarks>So far its own collider and cycle; making the hero's ivy climb let go of it comes with the climbing work.</remarks>
 public class CShrinkIvy : Behaviour
 {
     public const string ShrinkParameter = "shrink";
@@ -31,6 +30,12 @@ public class CShrinkIvy : Behaviour
     public float _shrinkTimer;
     public IvyState _ivyState;
     public Character? _character;
+
+    /// <summary>The hero's ivy climb, found on first use.</summary>
+    public IvyMovement_DigitalForTiles? _ivyMove;
+
+    public IvyMovement_DigitalForTiles? IvyMovement =>
+        _ivyMove.Alive() ?? (_ivyMove = _character.Alive()?.GetComponentInChildren<IvyMovement_DigitalForTiles>());
 
     protected override void OnFrame()
     {
@@ -62,9 +67,10 @@ public class CShrinkIvy : Behaviour
         }
     }
 
-    /// <summary>Called by the shrink animation: the ivy is gone.</summary>
+    /// <summary>Called by the shrink animation: the ivy is gone, and a hero holding it lets go.</summary>
     public void Shrink()
     {
+        if (IvyMovement is { } ivy) ivy.IgnoreCollider = _collider;
         if (_collider.Alive() is { } collider) collider.enabled = false;
         _ivyState = IvyState.SHRINK;
     }
@@ -72,6 +78,7 @@ public class CShrinkIvy : Behaviour
     /// <summary>Called by the grow-back animation: the ivy can be climbed again.</summary>
     public void Spread()
     {
+        if (IvyMovement is { } ivy && _collider is not null && ivy.IgnoreCollider == _collider) ivy.IgnoreCollider = null;
         if (_collider.Alive() is { } collider) collider.enabled = true;
         _ivyState = IvyState.WAIT;
     }

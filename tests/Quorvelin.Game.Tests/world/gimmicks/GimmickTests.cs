@@ -98,6 +98,47 @@ public class GimmickTests
         Assert.True(ivy._collider.enabled);
     }
 
+    [Fact]
+    public void Shrinking_ivy_makes_the_hero_let_go_and_is_climbable_again_once_grown_back()
+    {
+        IvyMovement_DigitalForTiles? climb = null;
+        using var rig = new GimmickRig(y: 3, addMovements: body =>
+        {
+            climb = body.AddComponent<IvyMovement_DigitalForTiles>();
+            climb.moveHorizontalAvaliable = 2;
+        }, configure: hero =>
+        {
+            Runtime.Current.Layers.SetName(12, "Ivy");
+            hero.ladderLayerOrTagName = "Ivy";
+            hero.layerMask |= 1 << 12;
+        });
+        var ivy = GimmickRig.Place<CShrinkIvy>("Ivy", i =>
+        {
+            i.gameObject.layer = 12;
+            var box = i.gameObject.AddComponent<BoxCollider>();
+            box.size = new Vector2(1, 3);
+            box.isTrigger = true;
+            i._collider = box;
+        }, new Vector3(0, 3.5f, 0));
+        rig.Frames(3);
+        Assert.Same(climb, rig.hero.ActiveMovement);
+
+        ivy.SendMessage(nameof(CShrinkIvy.Shrink));
+        Assert.Same(climb, ivy._ivyMove);
+        Assert.Same(ivy._collider, climb!.IgnoreCollider);
+        rig.Frames(1);
+        Assert.NotSame(climb, rig.hero.ActiveMovement);
+        rig.Seconds(1);
+        Assert.InRange(rig.game.Y, -0.02f, 0.01f);
+
+        ivy.SendMessage(nameof(CShrinkIvy.Spread));
+        Assert.Null(climb.IgnoreCollider);
+        Assert.True(ivy._collider!.enabled);
+        // Standing inside the grown ivy, he is caught again.
+        rig.Frames(3);
+        Assert.Same(climb, rig.hero.ActiveMovement);
+    }
+
     [Theory]
     [InlineData(true, "Lit")]
     [InlineData(false, "none")]
