@@ -15,8 +15,11 @@ public class CharacterHealth : Behaviour
 
     int currentHealth = -1;
 
-    /// <summary>Reused for every death and game over.</summary>
+    /// <summary>Reused for every hit, death and game over.</summary>
     readonly DamageInfoEventArgs deathEventArgs = new();
+
+    /// <summary>Raised when health was lost to a hit, with the hit.</summary>
+    public event EventHandler<DamageInfoEventArgs>? Damaged;
 
     /// <summary>Raised on every death, after a life was taken and before the hero plays his death.</summary>
     public event EventHandler<DamageInfoEventArgs>? Died;
@@ -106,6 +109,12 @@ public class CharacterHealth : Behaviour
     public virtual void SetInvulnerable() => invulnerableTimer = float.MaxValue;
 
     public virtual void SetVulnerable() => invulnerableTimer = 0;
+
+    protected void OnDamaged(DamageInfo? info)
+    {
+        deathEventArgs.UpdateDamageInfoEventArgs(info);
+        Events.Raise(Damaged, this, deathEventArgs);
+    }
 
     protected void OnDied(DamageInfo? info)
     {

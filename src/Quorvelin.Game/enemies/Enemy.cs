@@ -6,11 +6,20 @@ namespace Quorvelin.Game.Enemies;
 
 /// <summary>
 /// An enemy's body. So far its respawn state, which the area activation reads to bring a killed enemy back, the
-/// death that drops its souls and the invulnerability window that level responders switch; its movement, health
-/// and states come with the enemies' own work.
+/// death that drops its souls, the invulnerability window that level responders switch, its state and its hit
+/// points; its movement, its AI and the rest of its damage and death handling come with the enemies' own work.
 /// </summary>
 public class Enemy : Behaviour
 {
+    /// <summary>Hit points left.</summary>
+    public int health = 1;
+
+    /// <summary>A hit that leaves health puts the enemy into <see cref="EnemyState.DAMAGED"/>.</summary>
+    public bool useDamagedState = true;
+
+    /// <summary>What the enemy is doing; written by its movements, its AI and others.</summary>
+    public EnemyState State { get; set; }
+
     /// <summary>Killed and waiting to come back.</summary>
     public bool isDead;
 
@@ -35,7 +44,24 @@ public class Enemy : Behaviour
     // Seconds left, counted on the game clock.
     float invulnerableTimer;
 
-    public bool IsInvulnerable => invulnerableTimer > 0;
+    public bool IsInvulnerable => health <= 0 || invulnerableTimer > 0;
+
+    /// <summary>
+    /// The one way damage enters: ignored while invulnerable; at no health left the enemy dies
+    /// (<see cref="Died"/>, <see cref="EnemyState.DEAD"/>), else it is <see cref="EnemyState.DAMAGED"/>.
+    /// </summary>
+    public virtual void Damage(DamageInfo info)
+    {
+        if (IsInvulnerable) return;
+        health -= info.Amount;
+        if (health <= 0)
+        {
+            OnDied(info);
+            State = EnemyState.DEAD;
+            return;
+        }
+        if (useDamagedState) State = EnemyState.DAMAGED;
+    }
 
     /// <summary>Ignores damage for <paramref name="seconds"/> of game time.</summary>
     public virtual void MakeInvulnerable(float seconds) => invulnerableTimer = seconds;

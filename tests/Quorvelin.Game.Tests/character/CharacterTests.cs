@@ -120,10 +120,13 @@ public class CharacterTests
         using var game = new TestHero(movements: body =>
         {
             swim = body.AddComponent<SpecialMovement_Swim>();
+            body.AddComponent<CharacterHealthV2>();
+            body.AddComponent<Quorvelin.Game.Progression.CDieEventHandler>();
             body.AddComponent<Quorvelin.Engine.Physics.BoxCollider>();
             body.AddComponent<CharacterHurtBox>();
         });
         game.Frames(1);
+        Quorvelin.Game.Progression.CStroyEventManager.Instance.AddCompletedEvent(SpecialMovement_Swim.EventIdToFirstSwim);
         swim!.StartSwim();
         game.hero.Kill(new DamageInfo(1, DamageType.PHYSICAL, Vector2.Zero));
         Assert.False(swim.ForceMaintainControl());

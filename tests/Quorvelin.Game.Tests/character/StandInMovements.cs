@@ -54,6 +54,13 @@ sealed class Hop : AirMovement
         character.SetVelocityY(jumpSpeed);
     }
 
+    /// <summary>A launch to <paramref name="newHeight"/> under the character's gravity; the count is ignored.</summary>
+    public override void DoOverridenJump(float newHeight, int jumpCount)
+    {
+        jumps++;
+        character.SetVelocityY(MathF.Sqrt(-2 * character.DefaultGravity * newHeight));
+    }
+
     public override AnimationState AnimationState => character.Velocity.Y > 0 ? AnimationState.JUMP : AnimationState.FALL;
 
     public override void DoMove()

@@ -107,9 +107,12 @@ public class DamageMovementTests
         using var game = new TestHero(body =>
         {
             body.AddComponent<Swim>();
+            body.AddComponent<CharacterHealthV2>();
+            body.AddComponent<Quorvelin.Game.Progression.CDieEventHandler>();
             body.AddComponent<DamageMovement_QRV>();
             body.AddComponent<AirMovement_Variable_QRV>();
         }, y: 3, standInHop: false, settleFrames: 2);
+        Quorvelin.Game.Progression.CStroyEventManager.Instance.AddCompletedEvent(Swim.EventIdToFirstSwim);
         game.Movement<Swim>().StartSwim();
         game.Frames(1);
         float y = game.Y;
