@@ -47,12 +47,8 @@ public class ColorTweener : Tweener<Component, Color32>
             callback?.Invoke(target, destination);
             return;
         }
-        easingFunction = TweenEasing.For(mode);
-        if (easingFunction is null)
-        {
-            Log.Error(NoTweenFunctionMessage + mode);
-            return;
-        }
+        easingFunction = EasingFor(mode);
+        if (easingFunction is null) return;
         routine = StartRoutine(DoEasedTween());
     }
 

@@ -39,13 +39,9 @@ public class PositionTweener : Tweener<Transform, Vector3>
             Arrive();
             return;
         }
-        easingFunction = TweenEasing.For(mode);
-        if (easingFunction is null)
-        {
-            // Nothing moves and nothing calls back: the target stays where it is.
-            Log.Error(NoTweenFunctionMessage + mode);
-            return;
-        }
+        easingFunction = EasingFor(mode);
+        // Nothing moves and nothing calls back: the target stays where it is.
+        if (easingFunction is null) return;
         routine = StartRoutine(Tween());
     }
 

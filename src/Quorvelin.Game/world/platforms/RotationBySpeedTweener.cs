@@ -45,12 +45,8 @@ public class RotationBySpeedTweener : Tweener<Transform, Vector3>
             Log.Warning(NoSnapMessage);
             return;
         }
-        easingFunction = TweenEasing.For(mode);
-        if (easingFunction is null)
-        {
-            Log.Error(NoTweenFunctionMessage + mode);
-            return;
-        }
+        easingFunction = EasingFor(mode);
+        if (easingFunction is null) return;
         this.target = target;
         this.rotationRates = rotationRates;
         this.time = time;

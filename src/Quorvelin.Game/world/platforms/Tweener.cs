@@ -49,6 +49,14 @@ public abstract class Tweener<TTarget, TValue> : Behaviour
         routine = null;
     }
 
+    /// <summary>The easing curve of <paramref name="mode"/>; none, and the fault logged, for a mode without one.</summary>
+    protected static Func<float, float>? EasingFor(TweenMode mode)
+    {
+        var ease = TweenEasing.For(mode);
+        if (ease is null) Log.Error(NoTweenFunctionMessage + mode);
+        return ease;
+    }
+
     /// <summary>This frame's step, on the clock that <see cref="UseGameTime"/> chooses.</summary>
     protected float DeltaTime => useGameTime ? TimeManager.FrameTime : EngineTime.Delta;
 }

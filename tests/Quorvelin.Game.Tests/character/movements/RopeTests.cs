@@ -259,16 +259,18 @@ public class RopeTests
         if (climbs) Assert.Equal(AnimationState.CLIMB_UP, game.hero.AnimationState);
     }
 
-    [Fact]
-    public void A_ladder_taken_away_under_the_climber_lets_him_fall()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_ladder_or_rope_taken_away_under_the_climber_lets_him_fall(bool rope)
     {
         using var game = HeroBesideRope(0, 0.01f);
-        var ladder = PlainLadder(game);
+        var taken = rope ? BuildRope()[0].transform.parent!.gameObject : PlainLadder(game).gameObject;
         game.Frames(5);
         game.input.vertical = 1;
         game.Seconds(0.5f);
         Assert.True(OnRope(game));
-        GameObject.Destroy(ladder.gameObject);
+        GameObject.Destroy(taken);
         game.input.vertical = 0;
         game.Seconds(1);
         Assert.False(OnRope(game));
@@ -306,6 +308,20 @@ public class RopeTests
         Assert.Equal(most, high, 1f);
         Assert.Equal(33, MathF.Abs(motor.speed));
         Assert.Equal(RigidbodyType.Kinematic, section.GetComponent<Rigidbody>()!.bodyType);
+    }
+
+    [Fact]
+    public void A_rope_motor_without_its_hinge_reports_it_and_stays_still()
+    {
+        using var game = new TestHero();
+        var section = new GameObject("Section");
+        section.transform.position = new Vector3(0, 5, 0);
+        section.AddComponent<Rigidbody>();
+        var motor = section.AddComponent<RopeMotor>();
+        game.ExpectError(RopeMotor.NoHingeMessage);
+        game.Seconds(0.5f);
+        Assert.False(motor.enabled);
+        Assert.Equal(0, section.transform.eulerAngles.Z);
     }
 
     [Fact]

@@ -6,7 +6,7 @@ namespace Quorvelin.Game.Character;
 /// Holds back the default air movement's jump for <see cref="jumpDelay"/> seconds of game time, keeping control and
 /// showing the jump start meanwhile, then has the default air movement jump and carry on.
 /// </summary>
-public class AirMovement_DelayedJump : AirMovement
+public class AirMovement_DelayedJump : ForwardingAirMovement
 {
     public const int JumpDelayIndex = 0;
     public const int UseJumpAnimationOnlyIndex = 1;
@@ -30,16 +30,7 @@ public class AirMovement_DelayedJump : AirMovement
 
     AirMovement? Default => character.DefaultAirMovement;
 
-    /// <summary>What set-up logs when it refuses this movement as the default air movement.</summary>
-    const string DefaultMessage = "DelayedJump movement cannot be the default AirMovement. This will cause an infinite loop and editor crash.";
-
-    /// <summary>Placed directly, the movement keeps its settings in its own fields.</summary>
-    public override Movement? Init(Character character)
-    {
-        AssignReferences(character);
-        DefaultForwarding.RefuseWhenDefaultAir(character, this, DefaultMessage);
-        return this;
-    }
+    protected override string DefaultMessage => "DelayedJump movement cannot be the default AirMovement. This will cause an infinite loop and editor crash.";
 
     public override Movement? Init(Character character, MovementVariable[]? movementData)
     {
@@ -53,12 +44,9 @@ public class AirMovement_DelayedJump : AirMovement
         {
             Log.Error("Invalid movement data.");
         }
-        DefaultForwarding.RefuseWhenDefaultAir(character, this, DefaultMessage);
+        RefuseAsDefault();
         return this;
     }
-
-    public override string? PostInitValidation() =>
-        base.PostInitValidation() ?? DefaultAirMovementUse.Validate(this, DefaultMessage);
 
     public override bool WantsJump()
     {

@@ -5,7 +5,7 @@ namespace Quorvelin.Game.Character;
 /// <summary>
 /// Holding jump while falling floats the hero down under a weaker gravity; the default air movement steers meanwhile.
 /// </summary>
-public class AirMovement_Float : AirMovement
+public class AirMovement_Float : ForwardingAirMovement
 {
     public const int FloatGravityIndex = 0;
     public const int MovementVariableCount = 1;
@@ -17,28 +17,16 @@ public class AirMovement_Float : AirMovement
     /// <summary>Downward pull while floating, units per second squared (a positive number).</summary>
     public float floatGravity = DefaultFloatGravity;
 
-    /// <summary>What set-up logs when it refuses this movement as the default air movement.</summary>
-    const string DefaultMessage = "Float movement cannot be the default AirMovement. It steers through the default AirMovement and would call itself without end.";
-
-    /// <summary>Placed directly, the movement keeps its settings in its own fields.</summary>
-    public override Movement? Init(Character character)
-    {
-        AssignReferences(character);
-        DefaultForwarding.RefuseWhenDefaultAir(character, this, DefaultMessage);
-        return this;
-    }
+    protected override string DefaultMessage => "Float movement cannot be the default AirMovement. It steers through the default AirMovement and would call itself without end.";
 
     public override Movement? Init(Character character, MovementVariable[]? movementData)
     {
         AssignReferences(character);
         if (movementData is not null && movementData.Length >= MovementVariableCount) floatGravity = movementData[FloatGravityIndex].FloatValue;
         else Log.Error("Invalid movement data.");
-        DefaultForwarding.RefuseWhenDefaultAir(character, this, DefaultMessage);
+        RefuseAsDefault();
         return this;
     }
-
-    public override string? PostInitValidation() =>
-        base.PostInitValidation() ?? DefaultAirMovementUse.Validate(this, DefaultMessage);
 
     public override bool WantsAirControl() =>
         Enabled && !character.Grounded && character.Velocity.Y <= 0 && character.Input!.JumpButton == ButtonState.HELD;

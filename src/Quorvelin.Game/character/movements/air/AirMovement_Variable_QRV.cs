@@ -23,6 +23,9 @@ public class AirMovement_Variable_QRV : VariableJumpAirMovement
 
     protected override int SettingsCount => MovementVariableCount;
 
+    /// <summary>0 on the ground, 1 after one jump from it, 2 after a second jump, a wall jump or an overridden move.</summary>
+    public int JumpCount => jumpCount;
+
     protected override void ReadSettings(MovementVariable[] data)
     {
         base.ReadSettings(data);

@@ -1,24 +1,12 @@
 namespace Quorvelin.Game.Character;
 
 /// <summary>Passes every question and operation on to the character's default air movement.</summary>
-public class AirMovement_Wrapper : AirMovement
+public class AirMovement_Wrapper : ForwardingAirMovement
 {
     /// <summary>The default air movement; a wrapper is only set up beside one.</summary>
     protected AirMovement Wrapped => character.DefaultAirMovement!;
 
-    /// <summary>Placed directly, the movement keeps its settings in its own fields.</summary>
-    public override Movement? Init(Character character)
-    {
-        AssignReferences(character);
-        DefaultForwarding.RefuseWhenDefaultAir(character, this, DefaultMessage);
-        return this;
-    }
-
-    public override string? PostInitValidation() =>
-        base.PostInitValidation() ?? DefaultAirMovementUse.Validate(this, DefaultMessage);
-
-    /// <summary>What set-up logs when it refuses this movement as the default.</summary>
-    protected virtual string DefaultMessage => DefaultAirMovementUse.CannotBeDefault("Wrapper");
+    protected override string DefaultMessage => DefaultAirMovementUse.CannotBeDefault("Wrapper");
 
     public override bool ShouldApplyGravity => Wrapped.ShouldApplyGravity;
     public override float CurrentGravity => Wrapped.CurrentGravity;

@@ -8,11 +8,9 @@ namespace Quorvelin.Game.Character;
 /// The hero walks into a pullable box, which latches on; reversing the input then drags the box along
 /// behind him after a short delay.
 /// </summary>
-public class GroundMovement_Pull : GroundMovement
+public class GroundMovement_Pull : BoxGroundMovement
 {
     public const int SpeedIndex = 0;
-    public const int MaxWeightIndex = 1;
-    public const int WeightAffectsSpeedIndex = 2;
     public const int MovementVariableCount = 3;
 
     /// <summary>Seconds of walking away before the box starts to follow.</summary>
@@ -21,18 +19,11 @@ public class GroundMovement_Pull : GroundMovement
     /// <summary>Seconds a latch on a touched box lasts without the input reversing.</summary>
     public const float LatchTime = 0.75f;
 
-    public const string InvalidDataMessage = GroundMovement_Push.InvalidDataMessage;
     public const string DefaultMessage = "The Pull movement can't be the default ground movement. Disabling movement.";
 
     /// <summary>Units per second while pulling.</summary>
     [TaggedProperty("agility")]
     public float speed;
-
-    /// <summary>Kept for the designer; nothing reads it.</summary>
-    public float maxWeight;
-
-    /// <summary>Heavier boxes are pulled more slowly: the speed is divided by log10(mass x 10).</summary>
-    public bool weightAffectsSpeed;
 
     IPullable? pullable;
     bool latched;
@@ -42,23 +33,11 @@ public class GroundMovement_Pull : GroundMovement
 
     public static new MovementInfo Info => new("Special/Simple Pull", "Pulls objects that can be pulled.");
 
-    public override Movement? Init(Character character)
-    {
-        AssignReferences(character);
-        DefaultForwarding.RefuseWhenDefaultGround(character, this, DefaultMessage);
-        return this;
-    }
+    protected override int SettingCount => MovementVariableCount;
 
-    public override Movement? Init(Character character, MovementVariable[]? movementData)
-    {
-        if (MovementSettings.Enough(movementData, MovementVariableCount, InvalidDataMessage))
-        {
-            speed = movementData[SpeedIndex].FloatValue;
-            maxWeight = movementData[MaxWeightIndex].FloatValue;
-            weightAffectsSpeed = movementData[WeightAffectsSpeedIndex].BoolValue;
-        }
-        return Init(character);
-    }
+    protected override string NotDefaultMessage => DefaultMessage;
+
+    protected override void ReadOwnSettings(MovementVariable[] movementData) => speed = movementData[SpeedIndex].FloatValue;
 
     /// <summary>The box latched or being pulled, or none.</summary>
     public IPullable? PulledObject => pullable is EngineObject engineObject && !engineObject.Exists() ? null : pullable;

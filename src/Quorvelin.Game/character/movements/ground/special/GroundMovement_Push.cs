@@ -10,28 +10,19 @@ namespace Quorvelin.Game.Character;
 /// The hero walks into a pushable box and moves it: the default ground movement walks the body, and the box
 /// is moved by the same amount, scaled by this movement's settings.
 /// </summary>
-public class GroundMovement_Push : GroundMovement
+public class GroundMovement_Push : BoxGroundMovement
 {
     public const int SpeedAdjustmentIndex = 0;
-    public const int MaxWeightIndex = 1;
-    public const int WeightAffectsSpeedIndex = 2;
     public const int PushAsForceIndex = 3;
     public const int MovementVariableCount = 4;
 
     /// <summary>A box whose body rises faster than this (units per second) cannot be pushed.</summary>
     public const float MaxYVelocity = 0.525f;
 
-    public const string InvalidDataMessage = "Invalid movement data for Ground Movement Push";
     public const string DefaultMessage = "The Push movement can't be the default ground movement. Disabling movement.";
 
     /// <summary>The box moves by the walk times this.</summary>
     public float speedAdjustment;
-
-    /// <summary>Kept for the designer; nothing reads it.</summary>
-    public float maxWeight;
-
-    /// <summary>Heavier boxes move less: the amount is divided by log10(mass x 10).</summary>
-    public bool weightAffectsSpeed;
 
     /// <summary>Push the box with a force instead of moving it.</summary>
     public bool pushAsForce;
@@ -41,23 +32,14 @@ public class GroundMovement_Push : GroundMovement
 
     public static new MovementInfo Info => new("Special/Simple Push", "Pushes objects that carry a Pushable.");
 
-    public override Movement? Init(Character character)
-    {
-        AssignReferences(character);
-        DefaultForwarding.RefuseWhenDefaultGround(character, this, DefaultMessage);
-        return this;
-    }
+    protected override int SettingCount => MovementVariableCount;
 
-    public override Movement? Init(Character character, MovementVariable[]? movementData)
+    protected override string NotDefaultMessage => DefaultMessage;
+
+    protected override void ReadOwnSettings(MovementVariable[] movementData)
     {
-        if (MovementSettings.Enough(movementData, MovementVariableCount, InvalidDataMessage))
-        {
-            speedAdjustment = movementData[SpeedAdjustmentIndex].FloatValue;
-            maxWeight = movementData[MaxWeightIndex].FloatValue;
-            weightAffectsSpeed = movementData[WeightAffectsSpeedIndex].BoolValue;
-            pushAsForce = movementData[PushAsForceIndex].BoolValue;
-        }
-        return Init(character);
+        speedAdjustment = movementData[SpeedAdjustmentIndex].FloatValue;
+        pushAsForce = movementData[PushAsForceIndex].BoolValue;
     }
 
     /// <summary>The box being pushed, or none.</summary>
