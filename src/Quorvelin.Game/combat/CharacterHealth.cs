@@ -93,10 +93,12 @@ public class CharacterHealth : Behaviour
     /// <summary>Dies at once.</summary>
     public virtual void Kill() => Kill(new DamageInfo(0, DamageType.NONE, Vector2.Zero));
 
-    /// <summary>Dies at once: no health left, and the hero above plays his death.</summary>
+    /// <summary>Dies at once: no health left, <see cref="Died"/>, and the hero above plays his death.</summary>
+    /// <remarks>Died comes before the hero's own kill, which ends a swim: listeners see him as he died.</remarks>
     public virtual void Kill(DamageInfo info)
     {
         CurrentHealth = 0;
+        OnDied(info);
         GetComponentInParent<Character.Character>(includeInactive: true)?.Kill(info);
     }
 

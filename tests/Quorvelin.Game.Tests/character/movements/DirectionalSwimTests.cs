@@ -78,6 +78,19 @@ public class DirectionalSwimTests
         Assert.Equal(SpecialMovement_Swim.DefaultMaxSpeed, fastest, 0.01f);
     }
 
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 1)]
+    public void A_negative_maximum_speed_keeps_the_swimmer_at_a_number(int horizontal, int vertical)
+    {
+        using var game = Swimmer(DirectionalSwimType.AUTO_STROKE);
+        game.Movement<SpecialMovement_DirectionalSwim>().maxSpeedInX = -1;
+        game.input.horizontal = horizontal;
+        game.input.vertical = vertical;
+        game.Seconds(1);
+        AssertFinite(game);
+    }
+
     [Fact]
     public void A_jump_at_the_surface_ends_the_swim_with_a_jump()
     {
@@ -121,5 +134,20 @@ public class DirectionalSwimTests
         game.Movement<SpecialMovement_DirectionalSwim>().StopSwim();
         game.Frames(2);
         Assert.Equal(0f, sprite.localEulerAngles.Z, 0.01f);
+    }
+
+    [Fact]
+    public void A_rotator_under_an_enemy_holds_its_sprite_upright_without_a_warning()
+    {
+        using var game = new TestHero();
+        var body = new GameObject("Enemy");
+        body.AddComponent<Quorvelin.Game.Enemies.Enemy>();
+        var sprite = new GameObject("Sprite");
+        sprite.transform.SetParent(body.transform, false);
+        sprite.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 1);
+        sprite.AddComponent<SwimDirectionRotator>();
+        game.Frames(2);
+        Assert.False(game.Logged(LogLevel.Warning, SwimDirectionRotator.NoSwimmerMessage));
+        Assert.Equal(0f, sprite.transform.localEulerAngles.Z, 0.01f);
     }
 }

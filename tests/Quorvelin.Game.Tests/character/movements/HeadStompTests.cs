@@ -93,6 +93,33 @@ public class HeadStompTests
         Assert.Equal(3, enemy.health);
     }
 
+    [Theory]
+    [InlineData(EnemyState.HIDING, 2)]
+    [InlineData(EnemyState.PATROL, 3)]
+    public void Walking_into_a_hiding_enemy_kicks_it_and_no_other(EnemyState state, int healthAfter)
+    {
+        using var game = new TestHero(body =>
+        {
+            var stomp = body.AddComponent<SpecialMovement_JumpOnHead>();
+            stomp.damageAmount = 1;
+            stomp.kickHidingEnemies = true;
+            stomp.enemyLayerMask = 1 << EnemyLayer;
+        }, configure: hero => hero.layerMask |= 1 << EnemyLayer, ground: true);
+        var enemy = EnemyAt(1.5f, EnemyLayer);
+        enemy.State = state;
+        game.walk.direction = 1;
+        var kicked = false;
+        for (int i = 0; i < 60; i++)
+        {
+            game.Frames(1);
+            kicked |= game.hero.ActiveMovement is SpecialMovement_JumpOnHead
+                && game.Movement<SpecialMovement_JumpOnHead>().AnimationState == AnimationState.ATTACK_KICK;
+        }
+        Assert.Equal(healthAfter, enemy.health);
+        Assert.Equal(healthAfter == 2, kicked);
+        Assert.True(float.IsFinite(game.X));
+    }
+
     /// <summary>An enemy whose head is a solid block 1 wide at y 0.5 to 1, carrying the stomp platform.</summary>
     static (Enemy enemy, StompOnHead head) StompableEnemy(int health)
     {

@@ -84,6 +84,43 @@ public class IvyTests
     }
 
     [Fact]
+    public void On_a_wall_two_tiles_wide_he_climbs_across_the_joint_and_lets_go_at_its_outer_edge()
+    {
+        var (game, ivy) = Hero();
+        using var _ = game;
+        // Columns from x −0.5 to 0.5 and 0.5 to 1.5. While he holds on nothing recasts, so the tile first caught
+        // stays his ladder as he crosses; the neighbouring tile in the right probe keeps him on.
+        IvyColumn(game, 0, 5);
+        for (var r = 0; r < 5; r++) Climbers.Ladder(game, IvyLayer, 1, r + 0.5f, 1, 1);
+        game.Frames(3);
+        var first = game.hero.CurrentLadder;
+
+        game.input.horizontal = 1;
+        game.Seconds(0.25f);
+        Assert.Same(ivy, game.hero.ActiveMovement);
+        Assert.Same(first, game.hero.CurrentLadder);
+        Assert.Equal(0.75f, game.X, 0.06f);
+
+        // Up the second column: at each tile's top he lets go and is caught again by the tile above.
+        game.input.horizontal = 0;
+        game.input.vertical = 1;
+        game.Seconds(1);
+        Assert.Same(ivy, game.hero.ActiveMovement);
+        Assert.InRange(game.Y, 2.5f, 3.1f);
+        Assert.Equal(0.75f, game.X, 0.06f);
+
+        // His right side reaches the outer edge at 1.5 with no ivy beyond: off there, not half a unit past it.
+        game.input.vertical = 0;
+        game.input.horizontal = 1;
+        var frames = UntilLetGo(game, ivy);
+        Assert.InRange(frames, 1, 30);
+        // Let go at x 1, then one frame of the air movement's 5 a second.
+        Assert.InRange(game.X, 1, 1.1f);
+        Assert.True(game.UntilGrounded(180) > 0);
+        AssertANumber(game);
+    }
+
+    [Fact]
     public void Down_continues_onto_the_tile_below_and_lets_go_at_the_last_one()
     {
         var (game, ivy) = Hero(y: 4.2f);
@@ -155,12 +192,17 @@ public class IvyTests
         AssertANumber(game);
     }
 
-    static int UntilHeldBy(TestHero game, Movement movement, int limit = 120)
+    static int UntilHeldBy(TestHero game, Movement movement) => FramesUntil(game, held: true, movement);
+
+    static int UntilLetGo(TestHero game, Movement movement) => FramesUntil(game, held: false, movement);
+
+    /// <summary>Frames played until <paramref name="movement"/> holds the hero, or no longer does; -1 after 120.</summary>
+    static int FramesUntil(TestHero game, bool held, Movement movement)
     {
-        for (var i = 1; i <= limit; i++)
+        for (var i = 1; i <= 120; i++)
         {
             game.Frames(1);
-            if (game.hero.ActiveMovement == movement) return i;
+            if ((game.hero.ActiveMovement == movement) == held) return i;
         }
         return -1;
     }

@@ -154,6 +154,21 @@ public class SwimTests
     }
 
     [Fact]
+    public void Drowning_to_no_health_notes_the_swim_before_the_kill_ends_it()
+    {
+        using var game = Swimmer(swim => swim.damageInterval = 0.25f);
+        game.hero.GetComponent<CharacterHealthV2>()!.maxHealth = 1;
+        var swim = Swim(game);
+        var presentation = game.hero.GetComponentInChildren<CDieEventHandler>()!;
+        swim.StartSwim();
+        game.Seconds(0.5f);
+        Assert.Equal(0, Health(game));
+        Assert.True(presentation._isSwimming);
+        Assert.Same(swim, presentation._swimMovement);
+        Assert.False(swim.ForceMaintainControl());
+    }
+
+    [Fact]
     public void A_swim_without_a_health_to_drown_logs_it_and_still_swims()
     {
         using var game = new TestHero(body => body.AddComponent<SpecialMovement_Swim>(), y: 2, standInHop: true, settleFrames: 0);

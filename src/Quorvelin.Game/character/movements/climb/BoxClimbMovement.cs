@@ -4,9 +4,6 @@ using Quorvelin.Engine.Physics;
 
 namespace Quorvelin.Game.Character;
 
-/// <summary>The edges of a ladder box in world units, and its centre.</summary>
-public readonly record struct LadderEdges(float Top, float Bottom, float Left, float Right, float CentreX, float CentreY);
-
 /// <summary>
 /// What the ladder, ivy, fence and bar climbs share: they hold the hero inside the box collider of the ladder
 /// the character touches, apply no gravity and resolve no collisions of their own, and let go by the ways
@@ -56,23 +53,6 @@ public abstract class BoxClimbMovement : ClimbMovement
     /// <summary>Reads the ladder's facing override; none when the ladder has none.</summary>
     protected void TakeFacingOverride(Collider ladder) =>
         facingDirectionOverride = ladder.GetComponentInParent<LadderFacingDirectionOverride>();
-
-    /// <summary>
-    /// The box's edges: position plus offset, plus or minus the scaled half size. The offset is not scaled, which
-    /// content relies on. <paramref name="widthDivisor"/> cuts the width into the half that reaches each side.
-    /// </summary>
-    protected static LadderEdges EdgesOf(BoxCollider box, float widthDivisor = 2)
-    {
-        var p = box.transform.position;
-        var s = box.transform.lossyScale;
-        var o = box.offset;
-        var z = box.size;
-        var centreX = p.X + o.X;
-        var centreY = p.Y + o.Y;
-        var halfHeight = s.Y * z.Y * 0.5f;
-        var halfWidth = s.X * z.X / widthDivisor;
-        return new LadderEdges(centreY + halfHeight, centreY - halfHeight, centreX - halfWidth, centreX + halfWidth, centreX, centreY);
-    }
 
     /// <summary>The catch rules of the ladders and fences: up or down pressed, and not away from the box past its ends.</summary>
     protected bool PressedIntoBox(LadderEdges edges)
@@ -150,7 +130,7 @@ public abstract class BoxClimbMovement : ClimbMovement
 
     public override void DoMove()
     {
-        if (ClimbableBox() is { } box) Climb(EdgesOf(box, WidthDivisor));
+        if (ClimbableBox() is { } box) Climb(LadderEdges.Of(box, WidthDivisor));
         else character.Velocity = Vector2.Zero;
     }
 

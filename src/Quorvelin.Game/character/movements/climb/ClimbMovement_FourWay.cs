@@ -39,7 +39,7 @@ public class ClimbMovement_FourWay : BoxClimbMovement
 
     public override bool WantsClimb()
     {
-        if (ClimbableBox() is not { } box || !PressedIntoBox(EdgesOf(box))) return false;
+        if (ClimbableBox() is not { } box || !PressedIntoBox(LadderEdges.Of(box))) return false;
         dismount = false;
         return true;
     }

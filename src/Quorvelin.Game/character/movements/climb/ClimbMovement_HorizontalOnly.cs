@@ -34,7 +34,7 @@ public class ClimbMovement_HorizontalOnly : ClimbMovement_FourWay
         if (dismountTimer > 0) return false;
         centered = false;
         if (ClimbableBox() is not { } box) return false;
-        centrePosition = EdgesOf(box).CentreY;
+        centrePosition = LadderEdges.Of(box).CentreY;
         if (RisingAfterJumpDismount) return false;
         dismount = false;
         return true;

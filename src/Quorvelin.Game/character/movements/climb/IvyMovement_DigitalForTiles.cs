@@ -77,7 +77,7 @@ public class IvyMovement_DigitalForTiles : BoxClimbMovement
         if (ladder is null || ladder == ignoreCollider || ladder.GetComponentInParent<Rope>() is not null) return false;
         TakeFacingOverride(ladder);
         if (ladder is not BoxCollider box) return false;
-        var edges = EdgesOf(box, moveHorizontalAvaliable);
+        var edges = LadderEdges.Of(box, moveHorizontalAvaliable);
         var input = Input;
         if (character.BottomOfFeet <= edges.Bottom && input.VerticalAxisDigital < 0) return false;
         if (character.RightExtent >= edges.Right && input.HorizontalAxisDigital > 0) return false;

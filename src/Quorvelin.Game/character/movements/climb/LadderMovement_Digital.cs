@@ -55,7 +55,7 @@ public class LadderMovement_Digital : BoxClimbMovement
         if (ladder is null || ladder.GetComponentInParent<Rope>() is not null) return false;
         TakeFacingOverride(ladder);
         if (ladder is not BoxCollider box) return false;
-        var edges = EdgesOf(box);
+        var edges = LadderEdges.Of(box);
         if (!(MathF.Abs(transform.position.X - edges.CentreX) < leeway)) return false;
         if (!PressedIntoBox(edges)) return false;
         centered = false;

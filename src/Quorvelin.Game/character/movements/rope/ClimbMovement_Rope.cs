@@ -186,13 +186,13 @@ public class ClimbMovement_Rope : ClimbMovement
         var t = character.Transform;
         t.Translate(new Vector3(ladder.transform.position.X - transform.position.X, 0, 0), Space.World);
         var vertical = Input.VerticalAxisDigital;
-        var (bottom, top) = LadderSpan(ladder);
+        var edges = LadderEdges.Of(ladder);
         if (vertical == 1)
         {
             character.Translate(0, climbSpeed * TimeManager.FrameTime, true);
-            if (character.BottomOfFeet >= top)
+            if (character.BottomOfFeet >= edges.Top)
             {
-                character.Translate(0, top - character.BottomOfFeet, true);
+                character.Translate(0, edges.Top - character.BottomOfFeet, true);
                 if (Allows(LadderDismountType.TOP_BOTTOM))
                 {
                     dismount = true;
@@ -203,20 +203,12 @@ public class ClimbMovement_Rope : ClimbMovement
         else if (vertical == -1)
         {
             character.Translate(0, -climbSpeed * TimeManager.FrameTime, true);
-            if (character.BottomOfFeet <= bottom)
+            if (character.BottomOfFeet <= edges.Bottom)
             {
-                character.Translate(0, bottom - character.BottomOfFeet, true);
+                character.Translate(0, edges.Bottom - character.BottomOfFeet, true);
                 if (Allows(LadderDismountType.TOP_BOTTOM)) dismount = true;
             }
         }
-    }
-
-    /// <summary>The ladder box's bottom and top in world y; the offset is not scaled, as ladders are laid out.</summary>
-    static (float bottom, float top) LadderSpan(BoxCollider ladder)
-    {
-        var centre = ladder.transform.position.Y + ladder.offset.Y;
-        var half = ladder.transform.lossyScale.Y * ladder.size.Y * 0.5f;
-        return (centre - half, centre + half);
     }
 
     void MoveOnSection(RopeSection section)

@@ -95,11 +95,15 @@ public class SpecialMovement_JumpOnHead : SpecialMovement
         float vx = character.Velocity.X;
         if (vx == 0) return false;
         var found = CheckCollisions(vx < 0 ? RaycastType.SIDE_LEFT : RaycastType.SIDE_RIGHT);
-        if (found?.Mob is not Enemy { State: EnemyState.HIDING }) return false;
+        if (EnemyBehind(found) is not { State: EnemyState.HIDING }) return false;
         enemyHurtBox = found;
         waitingToKick = true;
         return true;
     }
+
+    /// <summary>The hurt box's mob as an enemy, or the enemy that an enemy hurt box passes its hits to.</summary>
+    /// <remarks>The enemy's body does not carry the mob yet, so its hurt box's <c>Mob</c> reads as none.</remarks>
+    static Enemy? EnemyBehind(IHurtable? hurt) => hurt?.Mob as Enemy ?? (hurt as EnemyHurtBox)?.Enemy;
 
     /// <summary>Asking has side effects: it marks the stomp or kick that <see cref="DoMove"/> carries out.</summary>
     public override bool WantsSpecialMove() => CheckForJumpOnHead() || CheckForKick();

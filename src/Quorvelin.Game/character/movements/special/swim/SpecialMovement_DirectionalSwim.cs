@@ -173,10 +173,12 @@ public class SpecialMovement_DirectionalSwim : SpecialMovement_Swim
         return new Vector2(DragToward0(velocity.X, dt), DragToward0(velocity.Y, dt));
     }
 
+    /// <summary>A maximum below 0 holds the swimmer still rather than dividing a zero velocity by its length.</summary>
     static Vector2 CapLength(Vector2 v, float max)
     {
         float length = v.Length();
-        return length > max ? v * (max / length) : v;
+        float cap = MathF.Max(max, 0);
+        return length > cap ? v * (cap / length) : v;
     }
 
     /// <summary>The direction a sprite of the swimmer should point, of length 1.</summary>

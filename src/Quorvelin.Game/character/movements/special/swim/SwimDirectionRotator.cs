@@ -27,18 +27,24 @@ public class SwimDirectionRotator : Behaviour
 
     protected IMob? swimmer;
 
+    /// <summary>A hero or an enemy was found; an enemy's body does not carry its mob yet, so it reads as no swimmer.</summary>
+    bool hasSwimmer;
+
     /// <summary>Degrees from straight up toward +x.</summary>
     protected float targetRotation;
 
     protected override void OnFirstFrame()
     {
-        swimmer = GetComponentInParent<Character>() ?? GetComponentInParent<Enemy>() as IMob;
-        if (swimmer is null) Log.Warning(NoSwimmerMessage);
+        var hero = GetComponentInParent<Character>();
+        var enemy = hero is null ? GetComponentInParent<Enemy>() : null;
+        swimmer = hero ?? enemy as IMob;
+        hasSwimmer = hero is not null || enemy is not null;
+        if (!hasSwimmer) Log.Warning(NoSwimmerMessage);
     }
 
     protected override void OnFrame()
     {
-        if (swimmer is null) return;
+        if (!hasSwimmer) return;
         var swim = ActiveDirectionalSwim();
         targetRotation = swim is not null && (rotateOnSurface || !swim.OnSurface) ? AngleFromUp(swim.SwimFacingDirection) : 0;
         if (snapImmediately && swim is null)
