@@ -161,11 +161,12 @@ public class ClipPlayingTests
         var (animator, _, _) = Hero(Controller(State("WALK", clip)));
         var feet = animator.gameObject.AddComponent<Feet>();
         runtime.Steps(60);
-        (feet.weight, feet.landings) = (0, 0);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        runtime.Steps(120);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyFrames.BytesAllocated(() =>
+        {
+            (feet.weight, feet.landings) = (0, 0);
+            runtime.Steps(120);
+        }));
         // Two seconds are five laps of the walk, each event heard once a lap.
         Assert.Equal((10, 5), (feet.weight, feet.landings));
     }

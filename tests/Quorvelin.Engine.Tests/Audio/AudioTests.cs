@@ -115,11 +115,14 @@ public class AudioTests
         Assert.Equal(0.15f, buffer[0], 3);
         Assert.Equal(buffer[0], buffer[1]);
 
-        // A device pulling a little ahead keeps its own cursor.
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        runtime.Audio.Mix(buffer);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Equal(0.16f, buffer[0], 3);
+        // A device pulling a little ahead keeps its own cursor: each pull plays on 441 frames, 0.01 s, past the last.
+        int pulls = 0;
+        Assert.Equal(0, SteadyFrames.BytesAllocated(() =>
+        {
+            runtime.Audio.Mix(buffer);
+            pulls++;
+        }));
+        Assert.Equal(0.15f + 0.01f * pulls, buffer[0], 3);
     }
 
     [Fact]

@@ -167,8 +167,9 @@ public class RoutineTests
             waiter.StartRoutine(Loop(wait));
         for (int i = 0; i < 10; i++) runtime.Step(Frame);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 60; i++) runtime.Step(Frame);
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(0, SteadyFrames.BytesAllocated(() =>
+        {
+            for (int i = 0; i < 60; i++) runtime.Step(Frame);
+        }));
     }
 }

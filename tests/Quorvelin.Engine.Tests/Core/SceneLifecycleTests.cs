@@ -75,8 +75,9 @@ public class SceneLifecycleTests
         new GameObject("hero") { tag = "Player" };
         EngineObject.Destroy(new GameObject("smoke"), 100);
         for (int i = 0; i < 5; i++) runtime.Step(1f / 60);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 50; i++) runtime.Step(1f / 60);
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(0, SteadyFrames.BytesAllocated(() =>
+        {
+            for (int i = 0; i < 50; i++) runtime.Step(1f / 60);
+        }));
     }
 }

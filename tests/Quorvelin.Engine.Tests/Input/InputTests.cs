@@ -81,18 +81,19 @@ public class InputTests
         GameInput.GetAxis("Horizontal");
         GameInput.GetKey("left shift");
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 10; i++)
+        Assert.Equal(0, SteadyFrames.BytesAllocated(() =>
         {
-            input.FeedTouch(new Touch(1, Vector2.One, TouchPhase.Stationary));
-            for (int pad = 0; pad < InputState.MostPads; pad++) input.FeedPadName(pad, pad == 0 ? "Pad A" : "");
-            input.BeginFrame(Frame);
-            GameInput.GetAxis("Horizontal");
-            GameInput.GetAxisRaw("Vertical");
-            GameInput.GetButton("Jump");
-            GameInput.GetKey("left shift");
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 10; i++)
+            {
+                input.FeedTouch(new Touch(1, Vector2.One, TouchPhase.Stationary));
+                for (int pad = 0; pad < InputState.MostPads; pad++) input.FeedPadName(pad, pad == 0 ? "Pad A" : "");
+                input.BeginFrame(Frame);
+                GameInput.GetAxis("Horizontal");
+                GameInput.GetAxisRaw("Vertical");
+                GameInput.GetButton("Jump");
+                GameInput.GetKey("left shift");
+            }
+        }));
     }
 
     [Theory]

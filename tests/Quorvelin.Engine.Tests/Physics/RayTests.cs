@@ -210,9 +210,10 @@ public class RayTests
         var hit = scene.Ray(0, 0, 1, 0);
         scene.Ray(0, 0, 1, 0);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++) scene.Ray(0, 0, 1, 0);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyFrames.BytesAllocated(() =>
+        {
+            for (int i = 0; i < 100; i++) scene.Ray(0, 0, 1, 0);
+        }));
 
         scene.runtime.DestroyNow(box.gameObject);
         Assert.False(hit);

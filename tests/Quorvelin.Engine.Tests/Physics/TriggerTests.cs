@@ -140,9 +140,9 @@ public class TriggerTests
         }
         for (int i = 0; i < 50; i++) Play();
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 50; i++) Play();
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyFrames.BytesAllocated(() =>
+        {
+            for (int i = 0; i < 50; i++) Play();
+        }));
     }
 }

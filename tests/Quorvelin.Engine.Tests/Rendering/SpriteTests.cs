@@ -208,8 +208,6 @@ public class SpriteTests
         for (int i = 0; i < 30; i++) stage.runtime.Step(1f / 60);
         stage.Compose();
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        stage.Compose();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyFrames.BytesAllocated(() => stage.Compose()));
     }
 }

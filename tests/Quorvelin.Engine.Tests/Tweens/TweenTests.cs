@@ -231,8 +231,9 @@ public class TweenTests
         Tween.Value(hero, Color.white, Color.black, 100, c => sink += c.r);
         Frames(runtime, 2);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++) runtime.Tweens.Advance();
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(0, SteadyFrames.BytesAllocated(() =>
+        {
+            for (int i = 0; i < 100; i++) runtime.Tweens.Advance();
+        }));
     }
 }

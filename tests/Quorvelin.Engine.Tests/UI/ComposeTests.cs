@@ -105,12 +105,13 @@ public class ComposeTests
             ui.runtime.UI.Compose(frame);
         }
 
-        ui.runtime.Input.FeedTouch(new Quorvelin.Engine.Input.Touch(0, new Vector2(50, 50), Quorvelin.Engine.Input.TouchPhase.Stationary));
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        ui.runtime.Step(UIRig.Frame);
-        frame.Clear(1280, 720);
-        ui.runtime.UI.Compose(frame);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = SteadyFrames.BytesAllocated(() =>
+        {
+            ui.runtime.Input.FeedTouch(new Quorvelin.Engine.Input.Touch(0, new Vector2(50, 50), Quorvelin.Engine.Input.TouchPhase.Stationary));
+            ui.runtime.Step(UIRig.Frame);
+            frame.Clear(1280, 720);
+            ui.runtime.UI.Compose(frame);
+        });
 
         Assert.Equal(0, allocated);
     }

@@ -285,24 +285,22 @@ public sealed class GymTests : IDisposable
     [Fact]
     public void A_walking_jumping_hero_allocates_nothing_once_each_move_has_been_seen()
     {
-        long allocated = 0;
-        // The first round sees every move and animation once; the second must allocate nothing.
-        for (int round = 0; round < 2; round++)
+        // The first round sees every move and animation once; the rounds after must allocate nothing.
+        void Round()
         {
             hero.transform.position = new System.Numerics.Vector3(12.5f, 2, 0);
             runtime.Input.FeedKey(KeyCode.RightArrow, true);
             Frames(30);
-            long before = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < 2; i++)
             {
                 gym.Press(KeyCode.Z, 20);
                 Frames(40);
             }
-            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             runtime.Input.FeedKey(KeyCode.RightArrow, false);
             Frames(30);
         }
-        Assert.Equal(0, allocated);
+        Round();
+        Assert.Equal(0, SteadyFrames.BytesAllocated(Round));
     }
 
     [Fact]

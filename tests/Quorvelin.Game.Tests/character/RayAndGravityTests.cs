@@ -152,12 +152,13 @@ public class RayAndGravityTests
         game.Box(8, 2.55f, 4, 1);
         game.walk.direction = 1;
         game.Frames(60);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 120; i++)
+        Assert.Equal(0, SteadyFrames.BytesAllocated(() =>
         {
-            if (i % 40 == 0) game.hop.jumpNow = true;
-            game.Frames(1);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (var i = 0; i < 120; i++)
+            {
+                if (i % 40 == 0) game.hop.jumpNow = true;
+                game.Frames(1);
+            }
+        }));
     }
 }

@@ -204,9 +204,7 @@ public class InputCombinatorTests
             }
         }
         Frames(3);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Frames(10);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyFrames.BytesAllocated(() => Frames(10)));
         Assert.True(sum > 0);
     }
 

@@ -202,13 +202,14 @@ public class CrouchTests
         game.Frames(30);
         game.input.vertical = 0;
         game.Frames(2);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 120; i++)
+        Assert.Equal(0, SteadyFrames.BytesAllocated(() =>
         {
-            game.input.vertical = i % 40 < 20 ? -1 : 0;
-            game.Frames(1);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (var i = 0; i < 120; i++)
+            {
+                game.input.vertical = i % 40 < 20 ? -1 : 0;
+                game.Frames(1);
+            }
+        }));
     }
 
     [Fact]

@@ -177,10 +177,11 @@ public class DamageMovementTests
         var hit = HitFrom(1, -1);
         game.hero.Damage(hit);
         game.Frames(10);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        game.hero.Damage(hit);
-        game.Frames(180);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyFrames.BytesAllocated(() =>
+        {
+            game.hero.Damage(hit);
+            game.Frames(180);
+        }));
     }
 
     [Fact]

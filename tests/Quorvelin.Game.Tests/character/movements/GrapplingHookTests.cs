@@ -142,9 +142,7 @@ public class GrapplingHookTests
         grapple.Throw(3);
         grapple.game.input.horizontal = 0;
         grapple.game.Frames(10);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        grapple.game.Frames(60);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyFrames.BytesAllocated(() => grapple.game.Frames(60)));
         Assert.True(grapple.InControl);
     }
 

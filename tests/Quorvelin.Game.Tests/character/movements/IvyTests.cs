@@ -278,9 +278,7 @@ public class IvyTests
         IvyColumn(game, 0, 6);
         // A first round warms up what the runtime makes once; the second must allocate nothing.
         Round(game);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Round(game);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyFrames.BytesAllocated(() => Round(game)));
     }
 
     // Up through three tiles and back down, stepping sideways and back on the way.

@@ -49,6 +49,14 @@ public class OtherSpecialMovementTests
         game.Frames(20);
     }
 
+    /// <summary>Up (1) or down (-1) for one frame.</summary>
+    static void PressVertical(TestHero game, int direction)
+    {
+        game.input.vertical = direction;
+        game.Frames(1);
+        game.input.vertical = 0;
+    }
+
     [Theory]
     [InlineData(2, true)]
     [InlineData(1, false)]
@@ -81,14 +89,28 @@ public class OtherSpecialMovementTests
     {
         using var game = UnderCeiling<SpecialMovement_HangFromCeiling>(hang => hang.fallTime = 0.5f);
         Jump(game);
-        game.input.vertical = -1;
-        game.Frames(1);
-        game.input.vertical = 0;
+        PressVertical(game, -1);
         Assert.True(game.UntilGrounded(120) > 0);
         // Jumping straight back up within the fall time bumps the ceiling.
         game.hop.jumpNow = true;
         game.Frames(10);
         Assert.IsNotType<SpecialMovement_HangFromCeiling>(game.hero.ActiveMovement);
+    }
+
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, SpecialMovement_HangFromCeiling.DefaultFallTime)]
+    public void Down_drops_the_hero_to_the_ground_even_with_little_fall_time(bool withClimb, float fallTime)
+    {
+        // Too short a fall time to fall clear of the ceiling, which the climbing variant catches at any speed.
+        using var game = withClimb
+            ? UnderCeiling<SpecialMovement_HangFromCeilingWithClimb>(hang => hang.fallTime = fallTime)
+            : UnderCeiling<SpecialMovement_HangFromCeiling>(hang => hang.fallTime = fallTime);
+        Jump(game);
+        Assert.IsAssignableFrom<SpecialMovement_HangFromCeiling>(game.hero.ActiveMovement);
+        game.input.vertical = -1;
+        Assert.True(game.UntilGrounded(120) > 0);
+        Assert.Equal(0, game.Y, 0.05f);
     }
 
     [Theory]
@@ -119,6 +141,41 @@ public class OtherSpecialMovementTests
     }
 
     [Fact]
+    public void Letting_go_of_the_stick_under_a_ceiling_holds_the_hero_still_and_down_drops_him_straight()
+    {
+        using var game = UnderCeiling<SpecialMovement_HangFromCeilingWithClimb>(hang =>
+        {
+            hang.horizontalClimbSpeed = 3;
+            // Long enough to fall clear of the ceiling, which this variant catches at any speed.
+            hang.fallTime = 0.5f;
+        });
+        Jump(game);
+        game.input.horizontal = 1;
+        game.Frames(10);
+        game.input.horizontal = 0;
+        game.Frames(2);
+        Assert.Equal(0, game.hero.Velocity.X);
+        Assert.Equal(AnimationState.CEILING_HANG, game.hero.AnimationState);
+        float x = game.X;
+        PressVertical(game, -1);
+        Assert.True(game.UntilGrounded(120) > 0);
+        Assert.Equal(x, game.X, 0.01f);
+    }
+
+    [Fact]
+    public void Without_an_animator_up_keeps_the_hero_hanging_and_down_still_lets_go()
+    {
+        using var game = UnderCeiling<SpecialMovement_HangFromCeiling>(hang => hang.canClimb = true);
+        game.ExpectError(SpecialMovement_HangFromCeiling.NoAnimatorMessage);
+        Jump(game);
+        PressVertical(game, 1);
+        game.Frames(5);
+        Assert.Equal(AnimationState.CEILING_HANG, game.hero.AnimationState);
+        PressVertical(game, -1);
+        Assert.True(game.UntilGrounded(120) > 0);
+    }
+
+    [Fact]
     public void Up_climbs_through_the_ceiling_and_the_hero_stands_on_it()
     {
         using var game = UnderCeiling<SpecialMovement_HangFromCeiling>(hang =>
@@ -128,9 +185,7 @@ public class OtherSpecialMovementTests
             hang.climbEndOffset = new Vector2(0, 2.5f);
         }, extras: body => Animated(body, ("CEILING_HANG", 1), ("CEILING_CLIMB", 0.25f), ("CEILING_CLIMB_LAUNCH", 0.25f)));
         Jump(game);
-        game.input.vertical = 1;
-        game.Frames(1);
-        game.input.vertical = 0;
+        PressVertical(game, 1);
         game.Frames(10);
         Assert.Equal(AnimationState.CEILING_CLIMB, game.hero.AnimationState);
         Assert.True(game.UntilGrounded(120) > 0);

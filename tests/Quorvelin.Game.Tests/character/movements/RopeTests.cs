@@ -230,9 +230,7 @@ public class RopeTests
         game.input.vertical = 0;
         // Past the first meetings of the swinging sections, which the simulation allocates for once.
         game.Frames(120);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        game.Frames(60);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyFrames.BytesAllocated(() => game.Frames(60)));
     }
 
     /// <summary>A ladder box without a rope section, 1 wide, from the ground up to y = 4, centred on x = 0.2.</summary>

@@ -141,13 +141,14 @@ public class VariableJumpTests
         using var game = HeroWith(canDoubleJump: true, hurtBox: false);
         game.input.horizontal = 1;
         game.JumpHeight(10);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 180; i++)
+        Assert.Equal(0, SteadyFrames.BytesAllocated(() =>
         {
-            game.input.jump = i % 30 < 10;
-            game.Frames(1);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (var i = 0; i < 180; i++)
+            {
+                game.input.jump = i % 30 < 10;
+                game.Frames(1);
+            }
+        }));
     }
 
     /// <summary>Jumps, lets go near the top, then holds a second press to the end: how far the second jump rose.</summary>

@@ -76,13 +76,18 @@ public class WallJumpTests
         game.input.horizontal = -1;
         game.HoldJump(1);
         UntilOnWall(game);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        game.input.horizontal = 1;
-        game.HoldJump(1);
-        var frames = UntilOnWall(game);
-        game.Frames(20);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.NotEqual(-1, frames);
+        // Each window jumps off the wall the hero hangs on and is caught by the other one.
+        var side = -1;
+        var missed = 0;
+        Assert.Equal(0, SteadyFrames.BytesAllocated(() =>
+        {
+            side = -side;
+            game.input.horizontal = side;
+            game.HoldJump(1);
+            if (UntilOnWall(game) == -1) missed++;
+            game.Frames(20);
+        }));
+        Assert.Equal(0, missed);
     }
 
     [Fact]

@@ -25,6 +25,8 @@ public class SpecialMovement_HangFromCeiling : SpecialMovement
     public const float DefaultFallTime = 0.1f;
     public const float DefaultYOffset = 0.2f;
 
+    public const string NoAnimatorMessage = "Ceiling hang cannot climb without an animator: up keeps the hero hanging.";
+
     /// <summary>Below this vertical speed, units per second, a hero that was falling does not catch a ceiling.</summary>
     const float FallingSpeed = -1;
 
@@ -64,12 +66,17 @@ public class SpecialMovement_HangFromCeiling : SpecialMovement
     /// <summary>The ceiling last found by a head ray.</summary>
     protected Collider? currentHeadCollider;
 
+    /// <summary>Let go, and not yet clear of that ceiling.</summary>
+    protected bool letGo;
+
     readonly PlatformCollisionArgs collisionArgs = new();
 
     public override Movement? Init(Character character)
     {
         AssignReferences(character);
         myAnimator = character.GetComponentInChildren<Animator>(includeInactive: true);
+        // The climb moves on only as its animations begin and end, so without an animator it would never end.
+        if (canClimb && myAnimator is null) Log.Error(NoAnimatorMessage);
         return this;
     }
 
@@ -99,6 +106,13 @@ public class SpecialMovement_HangFromCeiling : SpecialMovement
         if (state == CeilingHangState.DROP) return false;
         if (state == CeilingHangState.HANG) return WantsToKeepHanging();
         if (state != CeilingHangState.NONE) return true;
+        // Just after letting go the ceiling is still at his head; caught again there, he would be held (and
+        // lifted into it by yOffset) for as long as down is pressed, so he must first come clear of it.
+        if (letGo)
+        {
+            if (CheckHeadCollisions()) return false;
+            letGo = false;
+        }
         if (ChecksFallingSpeed && character.PreviousVelocity.Y < FallingSpeed && character.Velocity.Y < RisingSpeed
             && character.ActiveMovement is not SpecialMovement_GrapplingHook) return false;
         if (!CheckHeadCollisions()) return false;
@@ -114,7 +128,7 @@ public class SpecialMovement_HangFromCeiling : SpecialMovement
             Drop();
             return false;
         }
-        if (canClimb && input.VerticalAxisState == ButtonState.DOWN && input.VerticalAxisDigital == 1)
+        if (canClimb && myAnimator.Exists() && input.VerticalAxisState == ButtonState.DOWN && input.VerticalAxisDigital == 1)
         {
             // A ceiling that cannot be climbed keeps the hero hanging.
             if (climbableLayers != 0 && !InLayers(climbableLayers, currentHeadCollider)) return true;
@@ -128,6 +142,7 @@ public class SpecialMovement_HangFromCeiling : SpecialMovement
     {
         state = CeilingHangState.DROP;
         fallTimer = fallTime;
+        letGo = true;
     }
 
     protected static bool InLayers(int layers, Collider? collider) =>

@@ -38,9 +38,14 @@ public class SpecialMovement_HangFromCeilingWithClimb : SpecialMovement_HangFrom
 
     public override void DoMove()
     {
+        if (state != CeilingHangState.HANG) return;
         var h = character.Input?.HorizontalAxisDigital ?? 0;
-        if (horizontalClimbSpeed <= 0 || h == 0 || state != CeilingHangState.HANG) return;
-        if (horizontalClimbLayers != 0 && !InLayers(horizontalClimbLayers, currentHeadCollider)) return;
+        if (horizontalClimbSpeed <= 0 || h == 0 || (horizontalClimbLayers != 0 && !InLayers(horizontalClimbLayers, currentHeadCollider)))
+        {
+            // Still under the ceiling: the speed of a climb just ended would show the climb and carry into a drop.
+            character.SetVelocityX(0);
+            return;
+        }
         var step = horizontalClimbSpeed * h * TimeManager.FrameTime;
         character.Translate(step, 0, true);
         character.SetVelocityX(horizontalClimbSpeed * h);
