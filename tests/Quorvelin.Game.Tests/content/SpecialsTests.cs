@@ -43,5 +43,21 @@ public sealed class SpecialsTests : IDisposable
         Assert.Equal(2, level.Y, 0.05f);
     }
 
+    [Fact]
+    public void Jumping_at_the_block_the_hero_grasps_its_ledge_and_hangs_from_it_still()
+    {
+        level.Place(48, 2);
+        level.Hold(KeyCode.RightArrow);
+        level.Press(KeyCode.Z, 30);
+        for (var i = 0; i < 60 && level.hero.ActiveMovement is not WallMovement_LedgeClimb; i++) level.Frames(1);
+        level.Release(KeyCode.RightArrow);
+        level.Frames(30);
+        var ledge = Assert.IsType<WallMovement_LedgeClimb>(level.hero.ActiveMovement);
+        Assert.Equal(LedgeClimbState.HANGING, ledge.State);
+        // Hanging beside the block, his feet a unit and a half under its top.
+        Assert.Equal(49.65f, level.X, 0.01f);
+        Assert.Equal(4.5f, level.Y, 0.01f);
+    }
+
     public void Dispose() => level.Dispose();
 }
