@@ -48,9 +48,11 @@ public class ShippedContentTests
         ContentLoader.FromFolder(ContentFolder.Root()).LoadOrThrow(runtime);
         var states = runtime.Assets.Get<AnimatorController>("player_hero_animator").layers.Single().states;
         Assert.Equal(Enum.GetNames<AnimationState>().Order(), states.Select(s => s.name).Order());
-        Assert.All(states, s => Assert.True(s.clip is not null && s.next == "" && s.transitions.Count == 0, s.name));
+        // Only a ledge's grasp and climb lead on by themselves, as the ledge climb waits for the state after them.
+        var chains = new Dictionary<string, string> { ["LEDGE_GRASP"] = "LEDGE_HANG", ["LEDGE_CLIMB"] = "LEDGE_DONE" };
+        Assert.All(states, s => Assert.True(s.clip is not null && s.next == chains.GetValueOrDefault(s.name, "") && s.transitions.Count == 0, s.name));
         // A lower priority waits for these to end, so they must end.
-        foreach (var oneShot in new[] { "JUMP", "DOUBLE_JUMP", "LAND", "HURT_NORMAL", "DEATH" })
+        foreach (var oneShot in new[] { "JUMP", "DOUBLE_JUMP", "LAND", "HURT_NORMAL", "DEATH", "WALL_JUMP", "SWIM_STROKE", "LEDGE_GRASP", "LEDGE_CLIMB" })
             Assert.Equal(WrapMode.Once, states.Single(s => s.name == oneShot).clip!.wrapMode);
     }
 
