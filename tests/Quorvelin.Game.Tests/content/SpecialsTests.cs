@@ -46,17 +46,39 @@ public sealed class SpecialsTests : IDisposable
     [Fact]
     public void Jumping_at_the_block_the_hero_grasps_its_ledge_and_hangs_from_it_still()
     {
+        JumpAtTheBlock();
+        var ledge = Assert.IsType<WallMovement_LedgeClimb>(level.hero.ActiveMovement);
+        Assert.Equal(LedgeClimbState.HANGING, ledge.State);
+        // Hanging beside the block, his feet a unit and a half under its top.
+        Assert.Equal(49.65f, level.X, 0.01f);
+        Assert.Equal(4.5f, level.Y, 0.01f);
+    }
+
+    [Fact]
+    public void Up_from_the_ledge_climbs_the_hero_over_it_onto_the_block()
+    {
+        JumpAtTheBlock();
+        Assert.Equal(LedgeClimbState.HANGING, Assert.IsType<WallMovement_LedgeClimb>(level.hero.ActiveMovement).State);
+        level.Press(KeyCode.UpArrow, 5);
+        for (var i = 0; i < 300 && level.hero.ActiveMovement is WallMovement_LedgeClimb; i++)
+            level.Frames(1, () => Assert.True(float.IsFinite(level.X) && float.IsFinite(level.Y)));
+        level.Frames(30);
+        Assert.IsNotType<WallMovement_LedgeClimb>(level.hero.ActiveMovement);
+        Assert.True(level.hero.Grounded, $"at ({level.X}, {level.Y})");
+        // Standing on the block's top, past its edge.
+        Assert.Equal(6, level.Y, 0.05f);
+        Assert.True(level.X > 50, $"at ({level.X}, {level.Y})");
+    }
+
+    /// <summary>Jumps at the block's side from its left and lets go of the keys.</summary>
+    void JumpAtTheBlock()
+    {
         level.Place(48, 2);
         level.Hold(KeyCode.RightArrow);
         level.Press(KeyCode.Z, 30);
         for (var i = 0; i < 60 && level.hero.ActiveMovement is not WallMovement_LedgeClimb; i++) level.Frames(1);
         level.Release(KeyCode.RightArrow);
         level.Frames(30);
-        var ledge = Assert.IsType<WallMovement_LedgeClimb>(level.hero.ActiveMovement);
-        Assert.Equal(LedgeClimbState.HANGING, ledge.State);
-        // Hanging beside the block, his feet a unit and a half under its top.
-        Assert.Equal(49.65f, level.X, 0.01f);
-        Assert.Equal(4.5f, level.Y, 0.01f);
     }
 
     public void Dispose() => level.Dispose();

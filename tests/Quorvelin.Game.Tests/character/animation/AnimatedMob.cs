@@ -54,7 +54,7 @@ sealed class AnimatedMob : Behaviour, IMob
 
     /// <summary>
     /// A mob with a child "Sprite" carrying an animator over IDLE, WALK, JUMP (short), HURT_NORMAL (short),
-    /// WALK_LEFT and WALK_RIGHT, and the component <typeparamref name="T"/>, set up by <paramref name="configure"/>;
+    /// WALK_LEFT, WALK_RIGHT and LAND (short, running into IDLE by itself), and the component <typeparamref name="T"/>, set up by <paramref name="configure"/>;
     /// stepped once so that everything has had its first frame.
     /// </summary>
     public static (AnimatedMob mob, Animator animator, T part) WithSprite<T>(Action<T>? configure = null) where T : Component
@@ -90,6 +90,7 @@ sealed class AnimatedMob : Behaviour, IMob
         layer.states.Add(new AnimatorState { name = "HURT_NORMAL", clip = new AnimationClip("hurt") { length = 0.25f } });
         layer.states.Add(new AnimatorState { name = "WALK_LEFT", clip = Looping("walk_left", 0.5f) });
         layer.states.Add(new AnimatorState { name = "WALK_RIGHT", clip = Looping("walk_right", 0.5f) });
+        layer.states.Add(new AnimatorState { name = "LAND", clip = new AnimationClip("land") { length = 0.1f }, next = "IDLE" });
         controller.layers.Add(layer);
         return controller;
     }

@@ -67,6 +67,29 @@ public class BridgeTests
         Assert.DoesNotContain(runtime.Log.Lines, l => l.Level != LogLevel.Info);
     }
 
+    [Theory]
+    [InlineData(typeof(DormetAnimationBridge_2D))]
+    [InlineData(typeof(DormetAnimationBridge_2DWithModifiers))]
+    [InlineData(typeof(DormetAnimationBridge_2DWithTransitions))]
+    public void Once_the_animator_runs_on_from_a_played_state_by_itself_later_states_still_play(Type bridge)
+    {
+        using var runtime = new Runtime();
+        var (mob, animator, _) = AnimatedMob.WithSprite(bridge);
+        mob.Show(AnimationState.LAND, 50);
+        Steps(12);
+        Assert.Equal("IDLE", Playing(animator));
+        // Higher and lower priorities alike: the landing clip has ended, as the animator has left it.
+        mob.Show(AnimationState.WALK, 60);
+        Steps(2);
+        Assert.Equal("WALK", Playing(animator));
+        mob.Show(AnimationState.LAND, 70);
+        Steps(12);
+        Assert.Equal("IDLE", Playing(animator));
+        mob.Show(AnimationState.JUMP, 0);
+        Steps(2);
+        Assert.Equal("JUMP", Playing(animator));
+    }
+
     [Fact]
     public void A_state_with_sides_plays_the_side_faced_at_each_change()
     {

@@ -4,7 +4,7 @@ namespace Quorvelin.Game.Character;
 
 /// <summary>
 /// The 2D bridges' way of playing: each change queues a name with its priority, and the frame step plays the
-/// next one once the animator shows the last one played and the new priority is at least as high (or the
+/// next one once the animator has shown the last one played and the new priority is at least as high (or the
 /// playing clip has ended).
 /// </summary>
 public abstract class QueueingAnimationBridge : OverridingAnimationBridge
@@ -20,6 +20,14 @@ public abstract class QueueingAnimationBridge : OverridingAnimationBridge
     protected readonly PriorityQueue queuedPriorities = new();
     string? lastQueued;
     bool played;
+
+    /// <summary>
+    /// Whether the animator has shown <see cref="state"/> since it was played. A play only takes effect when the
+    /// animator next advances, so the queue waits for it; once seen, the animator may move on by a chained state
+    /// of its own (a grasp running into its hang), and waiting for it to stand in the played state again would
+    /// hold the queue for good.
+    /// </summary>
+    bool seen;
 
     protected override string? PlayedStateName => played ? state : null;
 
@@ -71,10 +79,13 @@ public abstract class QueueingAnimationBridge : OverridingAnimationBridge
     void PlayNextQueued()
     {
         var info = myAnimator!.GetCurrentAnimatorStateInfo(0);
-        if (played && !info.IsName(state)) return;
+        bool inState = info.IsName(state);
+        seen |= inState;
+        if (played && !seen) return;
         while (queuedStates.Count > 0)
         {
-            if (queuedPriorities.Peek() < priority && info.normalizedTime < Ended) return;
+            // The playing clip's time only counts while it is the played state: a chained one has left it.
+            if (queuedPriorities.Peek() < priority && inState && info.normalizedTime < Ended) return;
             var next = queuedStates.Dequeue();
             int nextPriority = queuedPriorities.Dequeue();
             // A name the animator lacks would never show as playing and would hold the queue for good: drop it
@@ -84,6 +95,7 @@ public abstract class QueueingAnimationBridge : OverridingAnimationBridge
             state = next;
             priority = nextPriority;
             played = true;
+            seen = false;
             stateChangedThisFrame = true;
             return;
         }
