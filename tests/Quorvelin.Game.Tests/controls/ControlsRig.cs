@@ -106,6 +106,56 @@ sealed class ControlsRig : IDisposable
         return stick;
     }
 
+    /// <summary>An on-screen button with a clear touch image, and its base image in its size folder.</summary>
+    public BrivaneButton Button(string name, Transform? parent = null, Action<BrivaneButton>? set = null, bool activate = true)
+    {
+        var go = Object(name, parent, activate: false);
+        Add<Image>(go, i => i.color = new Color(1, 1, 1, 0));
+        var folder = Object("Size", go.transform);
+        var image = Add<Image>(folder);
+        var button = Add<BrivaneButton>(go, b =>
+        {
+            b.buttonName = name;
+            b.sizeFolder = RectTransform.Of(folder);
+            b.buttonBase = image;
+            set?.Invoke(b);
+        });
+        if (activate) go.SetActive(true);
+        return button;
+    }
+
+    /// <summary>The transparency holder with its slider, created before the controls as the play scene has it.</summary>
+    public CButtonTransparencyConfig Transparency(Transform? parent = null)
+    {
+        var go = Object("Transparency", parent, activate: false);
+        var slider = Add<Slider>(go);
+        var holder = Add<CButtonTransparencyConfig>(go, h => h._transparencySlider = slider);
+        go.SetActive(true);
+        return holder;
+    }
+
+    /// <summary>A layout component for a control, added to its object before it comes to life.</summary>
+    public static T Layout<T>(Component control, string id) where T : Component
+    {
+        var go = control.gameObject;
+        bool active = go.activeSelf;
+        go.SetActive(false);
+        var layout = go.AddComponent<T>();
+        switch (layout)
+        {
+            case CButtonConfig b:
+                b._saveId = id;
+                b._button = (BrivaneButton)control;
+                break;
+            case CJoystickConfig j:
+                j._saveId = id;
+                j._joystick = (VirtualJoystick)control;
+                break;
+        }
+        go.SetActive(active);
+        return layout;
+    }
+
     public void Touch(int id, float x, float y)
     {
         runtime.Input.FeedTouch(new Touch(id, new Vector2(x, y), TouchPhase.Began));
