@@ -2,6 +2,8 @@ using System.Numerics;
 using Quorvelin.Engine;
 using Quorvelin.Game.Character;
 using Quorvelin.Game.Combat;
+using Quorvelin.Game.Progression;
+using Quorvelin.Game.World;
 
 namespace Quorvelin.Game.Tests.Combat;
 
@@ -25,7 +27,14 @@ public class AttackMovementTests
     [Fact]
     public void A_sword_swing_runs_over_the_walk_opens_its_window_hurts_the_target_and_hands_back()
     {
-        using var rig = new AttackRig<BasicAttacks>((a, box, _) => a.attacks.Add(AttackRig<BasicAttacks>.Melee("Slash", box, attackTime: 0.5f)));
+        using var rig = new AttackRig<BasicAttacks>((a, box, _) =>
+        {
+            var slash = AttackRig<BasicAttacks>.Melee("Slash", box, attackTime: 0.5f);
+            slash.damageSoundType = CDamageSoundManager.DamageSoundType.Axe;
+            a.attacks.Add(slash);
+        });
+        var sounds = new GameObject("Sounds").AddComponent<CDamageSoundManager>();
+        sounds._axeSounds = [sounds.gameObject.AddComponent<SoundEffect>()];
         var straw = Straw.Make(1.4f);
         var open = new List<int>();
 
@@ -46,6 +55,8 @@ public class AttackMovementTests
         var hit = Assert.Single(straw.hits);
         Assert.Equal(10, hit.amount);
         Assert.Same(rig.game.hero, hit.causer);
+        Assert.Same(sounds._axeSounds[0], hit.sound);
+        Assert.False(hit.critical);
         Assert.True(hit.direction.X < 0, "the record points from the victim toward the box");
         Assert.Equal(["started Slash", "damage Slash", "finished Slash"], rig.heard);
         Assert.Null(rig.game.hero.OverrideState);
@@ -176,6 +187,45 @@ public class AttackMovementTests
         rig.Press();
 
         Assert.Equal(charges, cost!.activations);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(100)]
+    public void The_moon_s_critical_rate_decides_each_swing_from_its_start_and_a_critical_one_counts_for_the_achievements(int rate)
+    {
+        using var rig = new AttackRig<BasicAttacks>((a, box, _) =>
+        {
+            var slash = AttackRig<BasicAttacks>.Melee("Slash", box, attackTime: 0.1f);
+            slash.canBeCritical = true;
+            a.attacks.Add(slash);
+        });
+        var moon = new GameObject("Moon").AddComponent<CMoonManager>();
+        moon._step1 = moon._step2 = moon._step3 = moon._step4 = moon._step5 = rate;
+        var achievements = new GameObject("Achievements").AddComponent<Achievements>();
+        var straw = Straw.Make(1.4f);
+
+        for (var swing = 0; swing < 12; swing++)
+        {
+            // Away from the straw, so that each swing's record meets it once, on the way in.
+            straw.transform.parent!.position = new Vector3(5, 1, 0);
+            rig.Press();
+            straw.transform.parent!.position = new Vector3(1.4f, 1, 0);
+            rig.game.Seconds(0.15f);
+        }
+
+        Assert.Equal(12, straw.hits.Count);
+        Assert.All(straw.hits, hit => Assert.Equal(rate == 100, hit.critical));
+        if (rate == 0) Assert.All(straw.hits, hit => Assert.Equal(10, hit.amount));
+        else Assert.All(straw.hits, hit => Assert.InRange(hit.amount, 15, 20));
+        Assert.Equal(rate == 0 ? [] : Enumerable.Repeat(new[] { "Good Luck", "Miracle Strike" }, 12).SelectMany(x => x), achievements.unlocked);
+    }
+
+    sealed class Achievements : CAchievementManager
+    {
+        public readonly List<string> unlocked = [];
+
+        public override void UnlockAchievement(string name) => unlocked.Add(name);
     }
 
     sealed class CountingCondition : AdditionalCondition

@@ -86,9 +86,9 @@ sealed class AttackRig<T> : IDisposable where T : BasicAttacks
 /// <summary>Something hurtable that notes every record it is handed; the parts of one target share their notes.</summary>
 sealed class Straw : Behaviour, IHurtable
 {
-    public List<(int amount, bool critical, string? weapon, Vector2 direction, IMob? causer)> hits = [];
+    public List<(int amount, bool critical, string? weapon, Vector2 direction, IMob? causer, object? sound)> hits = [];
 
-    public void Damage(DamageInfo info) => hits.Add((info.Amount, info.IsCritical, info.WeaponItemId, info.Direction, info.DamageCauser));
+    public void Damage(DamageInfo info) => hits.Add((info.Amount, info.IsCritical, info.WeaponItemId, info.Direction, info.DamageCauser, info.DamageSound));
 
     /// <summary>Stands in for the mob found above the straw.</summary>
     public IMob? owner;
