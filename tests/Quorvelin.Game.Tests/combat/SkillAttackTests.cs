@@ -97,15 +97,24 @@ public class SkillAttackTests
         Assert.False(health.IsInvulnerable);
     }
 
+    /// <summary>Notes what is reported.</summary>
+    sealed class Achievements : CAchievementManager
+    {
+        public readonly List<string> unlocked = [];
+
+        public override void UnlockAchievement(string name) => unlocked.Add(name);
+    }
+
     [Theory]
     [InlineData(100f, 9f, 0.3f)]
     [InlineData(4f, 1.5f, 0.1f)]
-    public void A_super_jump_rises_until_its_time_is_up_or_the_head_would_hit(float ceiling, float rise, float lasts)
+    public void A_super_jump_rises_until_its_time_is_up_or_the_head_would_hit_and_counts_towards_its_achievement(float ceiling, float rise, float lasts)
     {
         SuperJumpAttack jump = null!;
         using var game = new TestHero(body =>
             jump = Skill<SuperJumpAttack>(body, "SkillSuperJump", true, new() { attackTime = 0.3f, attackLocation = AttackLocation.ANY }),
             ground: true, settleFrames: 2);
+        var achievements = new GameObject("Achievements").AddComponent<Achievements>();
         game.Box(0, ceiling + 0.5f, 4, 1);
         game.input.jump = true;
         int frames = 0;
@@ -119,6 +128,7 @@ public class SkillAttackTests
         Assert.True(game.Logged(LogLevel.Warning, CrouchSkill.NoCrouchMessage));
         Assert.Equal(rise, peak, 0.6f);
         Assert.Equal(lasts, frames / 60f, 0.05f);
+        Assert.Equal([SuperJumpAttack.JumpManiaAchievement], achievements.unlocked);
     }
 
     [Fact]

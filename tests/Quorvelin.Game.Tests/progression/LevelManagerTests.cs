@@ -186,4 +186,20 @@ public class LevelManagerTests
         rig.manager.AddExp(10);
         Assert.Equal(8, attack.attacks[0].damageAmount);
     }
+
+    [Fact]
+    public void An_armour_level_hands_its_row_to_the_armour()
+    {
+        BasicArmor armour = null!;
+        using var rig = new Rig(stored: [2, 0], weapon: child =>
+        {
+            armour = child.AddComponent<BasicArmor>();
+            child.AddComponent<CLevelManager_Armor>()._armor = armour;
+        });
+        Assert.Same(rig.manager._currentLevelArgs, armour.levelArgs);
+        Assert.Equal(8, armour.defense);
+        rig.Items.SetItemCount("Exp", 20);
+        rig.manager.AddExp(20);
+        Assert.Equal(12, armour.defense);
+    }
 }

@@ -1,10 +1,14 @@
+using System.Collections;
 using Quorvelin.Game.Character;
+using Quorvelin.Game.Progression;
 
 namespace Quorvelin.Game.Combat;
 
 /// <summary>Launches the hero straight up from the crouch, until its time is up or his head would hit.</summary>
 public class SuperJumpAttack : CrouchSkillAttack
 {
+    public const string JumpManiaAchievement = "Jump mania";
+
     /// <summary>Units per second upwards.</summary>
     public float jumpSpeed = 30;
 
@@ -15,6 +19,14 @@ public class SuperJumpAttack : CrouchSkillAttack
     {
         var jump = character.Input?.JumpButton ?? ButtonState.NONE;
         return jump == ButtonState.DOWN || (jump == ButtonState.HELD && attack.fireWhenHeld);
+    }
+
+    /// <summary>Every finished jump counts towards its achievement; an interrupted one does not.</summary>
+    protected override IEnumerator DoAttack(int attackIndex)
+    {
+        var jump = base.DoAttack(attackIndex);
+        while (jump.MoveNext()) yield return jump.Current;
+        CAchievementManager.instance?.UnlockAchievement(JumpManiaAchievement);
     }
 
     public override void DoMove()
