@@ -1,6 +1,7 @@
 using Quorvelin.Engine;
 using Quorvelin.Game.Combat;
 using Quorvelin.Game.Progression;
+using Quorvelin.Game.Services;
 using Quorvelin.Game.Tests.World.Items;
 using Quorvelin.Game.World;
 
@@ -201,5 +202,35 @@ public class LevelManagerTests
         rig.Items.SetItemCount("Exp", 20);
         rig.manager.AddExp(20);
         Assert.Equal(12, armour.defense);
+    }
+
+    [Fact]
+    public void A_downloaded_row_reaches_the_appliers_of_its_item_while_the_manager_is_enabled()
+    {
+        CEquipItemApplier sword = null!, nameless = null!;
+        using var rig = new Rig(weapon: child =>
+        {
+            sword = child.AddComponent<CEquipItemApplier>();
+            sword._itemType = "HunterSword";
+            nameless = child.AddComponent<CEquipItemApplier>();
+        });
+        var manager = new GameObject("Equipment").AddComponent<CEquipItemManager>();
+        var row = new CLevelArgsColumns { itemType = "HunterSword", lv2 = "8" };
+        VOKT_EquipItem.itemDic["HunterSword"] = row;
+        VOKT_EquipItem.RaiseChange();
+        Assert.Same(row, sword._itemInfo);
+        Assert.Same(rig.manager, sword._configure._levelManager);
+        Assert.NotNull(sword._configure._levelTable);
+        Assert.Equal(("8", ""), (row.GetLevelValue(2), row.GetLevelValue(21)));
+        Assert.Null(nameless._itemInfo);
+
+        nameless.Apply(row);
+        Assert.Null(nameless._itemInfo);
+        Assert.True(rig.inventory.game.Logged(LogLevel.Info, "CEquipItemApplier on HunterSword has no item type"));
+
+        manager.enabled = false;
+        sword._itemInfo = null;
+        VOKT_EquipItem.RaiseChange();
+        Assert.Null(sword._itemInfo);
     }
 }

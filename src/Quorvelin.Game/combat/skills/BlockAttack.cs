@@ -13,8 +13,6 @@ public class BlockAttack : BasicAttacks
     /// <summary>Beyond this angle from straight above a frontal hit is low.</summary>
     const float LowLimit = 130;
 
-    public override bool CheckInput(BasicAttackData attack) => base.CheckInput(attack);
-
     /// <summary>The running guard stops the hit; its direction points from the hero towards the attacker.</summary>
     public virtual bool IsBlocking(DamageInfo info)
     {
