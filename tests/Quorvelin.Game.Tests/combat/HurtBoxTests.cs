@@ -9,19 +9,21 @@ namespace Quorvelin.Game.Tests.Combat;
 
 public class HurtBoxTests
 {
-    /// <summary>A hero of 20 points, untouchable for half a second after a hit, standing on the ground at x = 0.</summary>
-    static TestHero Hero() => new(body =>
-    {
-        body.AddComponent<CharacterHealthV2>().Full(20).invulnerableTime = 0.5f;
-        body.AddComponent<Knock>();
-    }, ground: true, settleFrames: 1);
+    /// <summary>
+    /// A hero of 20 points, untouchable for half a second after a hit, standing on the ground at x = 0. He has
+    /// no damage movement, so a hit does not move him out of what hurts him.
+    /// </summary>
+    static TestHero Hero() => new(body => body.AddComponent<CharacterHealthV2>().Full(20).invulnerableTime = 0.5f, ground: true, settleFrames: 1);
 
     static CharacterHealthV2 Health(TestHero game) => game.hero.GetComponent<CharacterHealthV2>()!;
+
+    /// <summary>Hazards keep off the layers that the hero stands on.</summary>
+    const int HazardLayer = 12;
 
     /// <summary>A trigger box of hazard at (x, 1), two units square.</summary>
     static Hazard Spikes(float x, int amount, Action<Hazard>? set = null)
     {
-        var go = new GameObject("Spikes");
+        var go = new GameObject("Spikes") { layer = HazardLayer };
         go.SetActive(false);
         go.transform.position = new Vector3(x, 1, 0);
         var box = go.AddComponent<BoxCollider>();
@@ -38,7 +40,7 @@ public class HurtBoxTests
     /// <summary>An enemy whose hurt box is a trigger at (x, 1).</summary>
     static Enemy Monster(float x, int health)
     {
-        var go = new GameObject("Monster");
+        var go = new GameObject("Monster") { layer = HazardLayer };
         go.transform.position = new Vector3(x, 1, 0);
         var enemy = go.AddComponent<Enemy>();
         enemy.health = health;
@@ -79,7 +81,7 @@ public class HurtBoxTests
         game.Frames(2);
         Assert.Equal(17, Health(game).CurrentHealth);
 
-        var other = new GameObject("Other");
+        var other = new GameObject("Other") { layer = TestHero.HurtBoxLayer };
         other.transform.position = new Vector3(0, 1, 0);
         var otherHealth = other.AddComponent<CharacterHealth>().Full(10);
         other.AddComponent<BoxCollider>().isTrigger = true;
