@@ -28,7 +28,7 @@ public class PowerUpTests
             {
                 foreach (var type in types) lamps[type.type] = Lamp(type.type);
                 madeHealth = body.AddComponent<CharacterHealthV2>();
-                madeHealth.maxHealth = 10;
+                madeHealth.maxHealth = madeHealth.startingHealth = 10;
                 made = body.AddComponent<PowerUpManager>();
                 made.resetResponse = new PowerUpResponse { actions = [.. lamps.Values.Select(l => Action(EventResponseType.DEACTIVATE_OBJECT, l))] };
                 foreach (var type in types)
