@@ -1,4 +1,5 @@
 using Quorvelin.Engine;
+using Quorvelin.Game.Combat;
 using Quorvelin.Game.Progression;
 using Quorvelin.Game.Tests.World.Items;
 using Quorvelin.Game.World;
@@ -146,5 +147,43 @@ public class LevelManagerTests
         Assert.Equal((1, 0), (rig.manager.Level, rig.manager.Exp));
         rig.Items.SetItemCount("Exp", 50);
         Assert.Equal(-1, rig.manager.AddExp(10));
+    }
+
+    [Theory, InlineData(true), InlineData(false)]
+    public void A_weapon_level_sets_the_damage_of_every_attack_and_combo_of_the_weapon(bool withCombo)
+    {
+        BasicAttacks attack = null!;
+        ComboAttacks combo = null!;
+        using var rig = new Rig(stored: [2, 0], weapon: child =>
+        {
+            attack = child.AddComponent<BasicAttacks>();
+            attack.attacks = [new(), new()];
+            combo = child.AddComponent<ComboAttacks>();
+            combo.comboAttacks = [new()];
+            var manager = child.AddComponent<CLevelManager_Attack_Multi>();
+            manager._basicAttack = attack;
+            if (withCombo) manager._comboAttack = combo;
+        });
+        int[] Damage() => [attack.attacks[0].damageAmount, attack.attacks[1].damageAmount, combo.comboAttacks[0].damageAmount];
+        Assert.Equal([8, 8, withCombo ? 8 : 0], Damage());
+        rig.Items.SetItemCount("Exp", 20);
+        rig.manager.LevelUp();
+        Assert.Equal([12, 12, withCombo ? 12 : 0], Damage());
+    }
+
+    [Fact]
+    public void A_basic_weapon_level_writes_into_the_live_attacks()
+    {
+        BasicAttacks attack = null!;
+        using var rig = new Rig(weapon: child =>
+        {
+            attack = child.AddComponent<BasicAttacks>();
+            attack.attacks = [new() { damageAmount = 1 }];
+            child.AddComponent<CLevelManager_Attack_Basic>()._basicAttack = attack;
+        });
+        Assert.Equal(5, attack.attacks[0].damageAmount);
+        rig.Items.SetItemCount("Exp", 10);
+        rig.manager.AddExp(10);
+        Assert.Equal(8, attack.attacks[0].damageAmount);
     }
 }

@@ -15,6 +15,7 @@ public class CLevelManager : Persistable
     public const string RecordPrefix = "EquipItem.";
     public const string ExpItemId = "Exp";
     public const string NoTableMessage = "Level Table should be required";
+    public const string NoAttackMessage = "A weapon's level manager needs its attack movement";
     public const string UnexpectedDataMessage = "Tried to apply unexpected data: ";
 
     /// <summary>Raised after each level-up, before <see cref="OnAddExp"/>.</summary>
