@@ -15,6 +15,9 @@ namespace Quorvelin.Game.Tests.Combat;
 /// </summary>
 sealed class AttackRig<T> : IDisposable where T : BasicAttacks
 {
+    /// <summary>Kept out of the hero's ray mask, so that his rays do not stand on his own boxes.</summary>
+    public const int HitBoxLayer = TestHero.HurtBoxLayer + 1;
+
     public readonly TestHero game;
     public readonly T attacks = null!;
     public readonly CharacterHitBox hitBox = null!;
@@ -34,6 +37,7 @@ sealed class AttackRig<T> : IDisposable where T : BasicAttacks
             var sword = Child(body, "Weapon");
             made = sword.AddComponent<T>();
             var hit = Child(sword, "HitBox");
+            hit.layer = HitBoxLayer;
             hit.transform.localPosition = new Vector3(1.2f, 1, 0);
             collider = hit.AddComponent<BoxCollider>();
             collider.isTrigger = true;
@@ -90,6 +94,8 @@ sealed class Straw : Behaviour, IHurtable
 
     public void Damage(DamageInfo info) => hits.Add((info.Amount, info.IsCritical, info.WeaponItemId, info.Direction, info.DamageCauser, info.DamageSound));
 
+    public const int Layer = AttackRig<BasicAttacks>.HitBoxLayer + 1;
+
     /// <summary>Stands in for the mob found above the straw.</summary>
     public IMob? owner;
 
@@ -108,6 +114,8 @@ sealed class Straw : Behaviour, IHurtable
         for (var i = 0; i < parts; i++)
         {
             var part = AttackRig<BasicAttacks>.Child(root, "Part" + i);
+            // Out of the hero's ray mask, as an enemy's hurt box is.
+            part.layer = Layer;
             part.transform.localPosition = new Vector3(0, 0.1f * i, 0);
             var box = part.AddComponent<BoxCollider>();
             box.isTrigger = true;

@@ -70,4 +70,56 @@ public class HitBoxTests
         Assert.True(game.Logged(LogLevel.Warning, CharacterHitBox.NoCharacterMessage));
         Assert.Equal(3, Assert.Single(straw.hits).amount);
     }
+
+    /// <summary>The test hero over flat ground with a stomp box (1 wide, 0.3 high) at his feet.</summary>
+    static (Character.TestHero game, JumpOnHeadHitBox stomp) Stomper(float y)
+    {
+        JumpOnHeadHitBox? stomp = null;
+        var game = new Character.TestHero(movements: body =>
+        {
+            var feet = AttackRig<BasicAttacks>.Child(body, "Stomp");
+            feet.layer = AttackRig<BasicAttacks>.HitBoxLayer;
+            var collider = feet.AddComponent<BoxCollider>();
+            collider.isTrigger = true;
+            collider.size = new Vector2(1, 0.3f);
+            stomp = feet.AddComponent<JumpOnHeadHitBox>();
+            stomp.damageAmount = 2;
+            stomp.bobbleHeight = 1;
+        }, ground: true, y: y);
+        return (game, stomp!);
+    }
+
+    [Fact]
+    public void Falling_onto_two_enemies_stomps_both_and_bounces_the_hero()
+    {
+        var (game, _) = Stomper(y: 3);
+        using var __ = game;
+        var left = Straw.Make(-0.3f);
+        var right = Straw.Make(0.3f);
+
+        var frames = 0;
+        while (left.hits.Count == 0 && frames++ < 120) game.Frames(1);
+
+        Assert.Single(left.hits);
+        Assert.Single(right.hits);
+        Assert.Equal(2, left.hits[0].amount);
+        Assert.Same(game.hero, left.hits[0].causer);
+        // Sent up at sqrt(2 x 20 x 1), less the frame's gravity since the contact.
+        Assert.InRange(game.hero.Velocity.Y, MathF.Sqrt(40) - 20f / 60 - 0.01f, MathF.Sqrt(40));
+    }
+
+    [Fact]
+    public void The_stomp_box_hurts_nothing_the_hero_walks_into()
+    {
+        var (game, _) = Stomper(y: 0.01f);
+        using var __ = game;
+        game.Frames(10);
+        var straw = Straw.Make(1.5f, y: 0.1f);
+
+        game.walk.direction = 1;
+        game.Seconds(1);
+
+        Assert.True(game.X > 2, "the hero walked through the straw");
+        Assert.Empty(straw.hits);
+    }
 }
