@@ -49,6 +49,9 @@ public class HomingProjectile : Projectile
 
     Action? completeRotation;
 
+    // The art faces one way and is mirrored for the other; the turn towards the target is its only rotation.
+    public HomingProjectile() => rotate = false;
+
     public MoveState State => _moveState;
 
     public Transform? Target => _target;
