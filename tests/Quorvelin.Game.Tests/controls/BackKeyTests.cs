@@ -70,15 +70,22 @@ public class BackKeyTests
         Assert.False(escape.IsOpened);
     }
 
-    [Theory, InlineData(0f), InlineData(-1f)]
-    public void An_interval_of_zero_or_less_never_acts(float interval)
+    [Theory]
+    [InlineData(0f, "----------")]
+    [InlineData(-1f, "+-+-+-+-+-")]
+    public void An_interval_of_zero_never_acts_and_one_below_zero_acts_on_every_frame(float interval, string shown)
     {
         using var rig = new MenuRig();
         var escape = MenuRig.Opener("Escape");
         BackKey(interval, escape);
         rig.Hold(KeyCode.Escape);
-        rig.Step(10);
-        Assert.False(escape.IsOpened);
+        var seen = "";
+        for (int frame = 0; frame < 10; frame++)
+        {
+            rig.Step();
+            seen += escape.IsOpened ? "+" : "-";
+        }
+        Assert.Equal(shown, seen);
     }
 
     [Fact]

@@ -117,6 +117,13 @@ public class MenuStackTests
         Assert.False(pause.IsOpened);
         Assert.False(TimeManager.Paused);
         Assert.False(rig.menuBackdrop.activeSelf);
+
+        // Alone on the stack, it has no parent to close and still runs the game again.
+        leave.OnPointerClick(null);
+        rig.menus.CloseMenu();
+        Assert.False(leave.IsOpened);
+        Assert.False(TimeManager.Paused);
+        Assert.False(rig.menuBackdrop.activeSelf);
     }
 
     [Fact]

@@ -24,10 +24,14 @@ public class CAndroidBackButtonCtrl : CTimerTask
         if (_timer > 0) _timer -= EngineTime.Delta;
     }
 
-    /// <summary>A countdown at 0 or below has run out; an interval of 0 or less never acts.</summary>
+    /// <summary>
+    /// With an interval above 0, a countdown at 0 or below has run out (0.1 s of 0.02 s frames lands on 0).
+    /// Otherwise it must fall below 0: an interval of 0 never acts, one below 0 acts on every frame.
+    /// </summary>
     public override void CheckTimer()
     {
-        if (_time <= 0 || _timer > 0 || !GameInput.GetKey(KeyCode.Escape)) return;
+        bool runOut = _time > 0 ? _timer <= 0 : _timer < 0;
+        if (!runOut || !GameInput.GetKey(KeyCode.Escape)) return;
         DoTask();
         _timer = _time;
     }

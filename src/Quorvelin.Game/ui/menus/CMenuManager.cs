@@ -67,7 +67,9 @@ public class CMenuManager : Behaviour
         if (menu.Exists()) menu.Hide();
         // The focus goes back to what had it, or to nothing, so that it never stays on the hidden menu.
         if (_selectableStack.Count > 0) Runtime.Current.UI.Selected = _selectableStack.Pop();
-        if (menu.Exists() && menu.isCloseParent)
+        // The menu beneath closes the same way, and resumes the game when that empties the stack; a bottom
+        // menu that closes its parent has none, so the resume below is its own.
+        if (menu.Exists() && menu.isCloseParent && _menuStack.Count > 0)
         {
             CloseMenu();
             return;
