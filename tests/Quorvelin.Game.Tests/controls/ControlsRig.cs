@@ -214,3 +214,12 @@ sealed class ControlsRig : IDisposable
         }
     }
 }
+
+/// <summary>Runs a question in every frame step, as the readers of inputs do, and keeps the last answer.</summary>
+sealed class FrameProbe : Behaviour
+{
+    public Func<string>? ask;
+    public string answer = "";
+
+    protected override void OnFrame() => answer = ask?.Invoke() ?? "";
+}
