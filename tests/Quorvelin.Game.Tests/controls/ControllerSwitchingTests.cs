@@ -1,5 +1,6 @@
 using Quorvelin.Engine;
 using Quorvelin.Engine.Input;
+using Quorvelin.Engine.UI;
 using Quorvelin.Game.Character;
 using Quorvelin.Game.Controls;
 using Quorvelin.Game.Services;
@@ -233,5 +234,49 @@ public class ControllerSwitchingTests
         Assert.True(inputs.activeSelf);
         Assert.Equal([keyboard, android], multi.inputs);
         Assert.False(steam.enabled);
+    }
+}
+
+public class ControllerChoiceScreenTests
+{
+    static (CControllerScene screen, Toggle joystick, Toggle dpad) Screen(ControlsRig rig)
+    {
+        ControlsRig.Add<CControllerManager>(rig.Object("Manager"));
+        var go = rig.Object("Screen", activate: false);
+        Toggle Choice(string name, CControllerManager.ControllerType type, CControllerScene screen)
+        {
+            var t = rig.Object(name, go.transform, activate: false);
+            var toggle = ControlsRig.Add<Toggle>(t, x => x.isOn = false);
+            ControlsRig.Add<CControllerSelectToggle>(t, s => (s._sceneCtrl, s._type, s._toggle) = (screen, type, toggle));
+            t.SetActive(true);
+            return toggle;
+        }
+        var screen = ControlsRig.Add<CControllerScene>(go);
+        var joystick = Choice("Joystick", CControllerManager.ControllerType.JOYSTICK, screen);
+        var dpad = Choice("Dpad", CControllerManager.ControllerType.DPAD, screen);
+        (screen._joystick, screen._dpad) = (joystick, dpad);
+        go.SetActive(true);
+        return (screen, joystick, dpad);
+    }
+
+    [Fact]
+    public void The_remote_default_presets_the_toggles_and_the_confirm_button_stores_the_choice_once()
+    {
+        using var rig = new ControlsRig();
+        Game.UI.CSystemConstant.CTRL_TYPE = CControllerManager.ControllerType.JOYSTICK;
+        var (screen, joystick, dpad) = Screen(rig);
+        rig.Step();
+        Assert.True(joystick.isOn);
+        Assert.False(dpad.isOn);
+
+        dpad.isOn = true;
+        Assert.Equal(CControllerManager.ControllerType.DPAD, screen._controllerType);
+        screen.OnClickButton();
+        Assert.Equal(CControllerManager.ControllerType.DPAD, CControllerManager.instance!.ControlType);
+        Assert.True(rig.Store.HasKey(CControllerManager.PLAYER_PREF_NAME));
+
+        rig.Store.DeleteKey(CControllerManager.PLAYER_PREF_NAME);
+        screen.OnClickButton();
+        Assert.False(rig.Store.HasKey(CControllerManager.PLAYER_PREF_NAME));
     }
 }
