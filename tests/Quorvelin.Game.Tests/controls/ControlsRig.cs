@@ -177,6 +177,23 @@ sealed class ControlsRig : IDisposable
         Step(skip: id);
     }
 
+    /// <summary>The mouse at a point, with its left button held or not.</summary>
+    public void Mouse(float x, float y, bool buttonHeld)
+    {
+        runtime.Input.FeedMouse(new Vector2(x, y), 0);
+        runtime.Input.FeedKey(KeyCode.Mouse0, buttonHeld);
+        Step();
+    }
+
+    /// <summary>Gives the screen another size, as a window resize or a rotation does.</summary>
+    public void Resize(int newWidth, int newHeight)
+    {
+        var platform = (HeadlessPlatform)runtime.Platform;
+        platform.ScreenWidth = newWidth;
+        platform.ScreenHeight = newHeight;
+        Step();
+    }
+
     public void Step(int skip = int.MinValue)
     {
         foreach (var (id, at) in held)
