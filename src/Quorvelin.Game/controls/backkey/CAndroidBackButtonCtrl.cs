@@ -1,0 +1,51 @@
+using Quorvelin.Engine;
+using Quorvelin.Engine.Input;
+using Quorvelin.Game.UI;
+using Quorvelin.Game.World;
+
+namespace Quorvelin.Game.Controls;
+
+/// <summary>
+/// The back key during play (a phone's back key arrives as Escape): closes the menu in front, else the popup
+/// in front when it may be closed, else opens the escape menu. Held, it acts again every <see cref="CTimerTask._time"/>
+/// seconds, one menu or popup at a time; the key is ignored until one interval has passed after the object is created.
+/// </summary>
+/// <remarks>Menus go before popups, also when a popup lies above the menu in front.</remarks>
+public class CAndroidBackButtonCtrl : CTimerTask
+{
+    /// <summary>Opens the escape menu when nothing is open.</summary>
+    public CMenuOpener? _escapeMenu;
+
+    protected override void OnFrame() => UpdateTask();
+
+    /// <summary>Engine time, not the game clock: the countdown must run while a menu pauses the game.</summary>
+    public override void UpdateTimer()
+    {
+        if (_timer > 0) _timer -= EngineTime.Delta;
+    }
+
+    /// <summary>A countdown at 0 or below has run out; an interval of 0 or less never acts.</summary>
+    public override void CheckTimer()
+    {
+        if (_time <= 0 || _timer > 0 || !GameInput.GetKey(KeyCode.Escape)) return;
+        DoTask();
+        _timer = _time;
+    }
+
+    public override void DoTask()
+    {
+        var menus = CMenuManager.instance.Alive();
+        if (menus is not null && menus.HasOpenedMenu)
+        {
+            menus.CloseMenu();
+            return;
+        }
+        var popups = CPopupManager.instance.Alive();
+        if (popups is not null && popups.HasOpenedPopup)
+        {
+            popups.ClosePopup();
+            return;
+        }
+        _escapeMenu.Alive()?.OnPointerClick(null);
+    }
+}
