@@ -322,4 +322,30 @@ public class HudButtonTests
         Assert.Equal("Z", jumpText.text);
         Assert.Equal("", axisText.text);
     }
+
+    [Fact]
+    public void Tab_shows_the_binding_overlay_with_fresh_labels_and_hides_it_again()
+    {
+        using var hud = new Hud();
+        var keys = new GameObject("Keys").AddComponent<StandardInput>();
+        var overlay = new GameObject("Overlay").AddComponent<UIInputOverlay>();
+        overlay.visibleContent = new GameObject("Labels");
+        var label = new GameObject("Jump") { transform = { parent = overlay.visibleContent.transform } }.AddComponent<UIShowButton>();
+        var text = label.gameObject.AddComponent<Text>();
+        (label.input, label.keyType) = (keys, KeyType.JUMP);
+        overlay.visibleContent.SetActive(false);
+        hud.Frames(1);
+
+        keys.jump = Engine.Input.KeyCode.Space;
+        hud.inventory.game.runtime.Input.FeedKey(Engine.Input.KeyCode.Tab, true);
+        hud.Frames(1);
+        Assert.True(overlay.visibleContent.activeSelf);
+        Assert.Equal("Space", text.text);
+
+        hud.inventory.game.runtime.Input.FeedKey(Engine.Input.KeyCode.Tab, false);
+        hud.Frames(1);
+        hud.inventory.game.runtime.Input.FeedKey(Engine.Input.KeyCode.Tab, true);
+        hud.Frames(1);
+        Assert.False(overlay.visibleContent.activeSelf);
+    }
 }
