@@ -348,4 +348,30 @@ public class HudButtonTests
         hud.Frames(1);
         Assert.False(overlay.visibleContent.activeSelf);
     }
+
+    [Fact]
+    public void The_item_viewer_opens_its_menu_and_switches_its_toggle_on_but_not_in_a_pause_unless_allowed()
+    {
+        using var hud = new Hud();
+        new GameObject("Menus").AddComponent<Quorvelin.Game.UI.CMenuManager>();
+        var menu = new GameObject("Equipment");
+        menu.SetActive(false);
+        var go = new GameObject("Viewer");
+        go.SetActive(false);
+        var viewer = go.AddComponent<UIActionBarButton_GroupItemViewer>();
+        viewer.groupName = "RangedWeapons";
+        viewer._menuObj = menu;
+        viewer.toggle = new GameObject("Tab").AddComponent<Toggle>();
+        go.SetActive(true);
+        hud.Frames(1);
+        TimeManager.Instance.Pause(false);
+
+        viewer.DoClick();
+        Assert.False(menu.activeSelf);
+
+        viewer.canClickWhenPaused = true;
+        viewer.DoClick();
+        Assert.True(menu.activeSelf);
+        Assert.True(viewer.toggle.isOn);
+    }
 }
