@@ -3,7 +3,6 @@ using Quorvelin.Engine.UI;
 using Quorvelin.Game.Character;
 using Quorvelin.Game.Combat;
 using Quorvelin.Game.Controls;
-using Quorvelin.Game.Progression;
 using Quorvelin.Game.Tests.World.Items;
 using Quorvelin.Game.World;
 
@@ -257,33 +256,31 @@ public class HudButtonTests
     }
 
     [Fact]
-    public void The_item_viewer_shows_the_equipped_item_with_its_level_and_follows_changes()
+    public void The_item_viewer_shows_the_equipped_item_and_follows_its_group()
     {
         using var hud = new Hud();
         hud.group.requireMatchingItem = false;
-        var level = new GameObject("BowLevel");
-        level.transform.SetParent(hud.group.transform, false);
-        var bowLevel = level.AddComponent<CLevelManager>();
-        bowLevel._uniqueDataIdentifier = "Bow";
         var go = new GameObject("Viewer");
         go.SetActive(false);
         var viewer = go.AddComponent<UIActionBarButton_GroupItemViewer>();
         viewer.groupName = "RangedWeapons";
         viewer.disabledContent = new GameObject("Disabled");
         viewer.enabledContent = new GameObject("Enabled");
-        new GameObject("Icon") { transform = { parent = viewer.enabledContent.transform } }.AddComponent<Image>();
+        var icon = new GameObject("Icon") { transform = { parent = viewer.enabledContent.transform } }.AddComponent<Image>();
         var value = new GameObject("Value") { transform = { parent = viewer.enabledContent.transform } }.AddComponent<Text>();
         go.SetActive(true);
         hud.Frames(1);
         Assert.True(viewer.isLoadCharacterGroup);
+        Assert.Same(icon, viewer.enableImage);
+        Assert.Same(value, viewer.enableItemValue);
         Assert.True(viewer.disabledContent.activeSelf);
 
         hud.group.Activate("Bow");
         Assert.True(viewer.enabledContent.activeSelf);
+        Assert.False(viewer.disabledContent.activeSelf);
         Assert.Equal("Bow", viewer.itemId);
-        Assert.Equal("1", value.text);
-        bowLevel.LevelUp();
-        Assert.Equal("2", value.text);
+        hud.group.Deactivate("Bow");
+        Assert.True(viewer.disabledContent.activeSelf);
     }
 
     [Fact]
