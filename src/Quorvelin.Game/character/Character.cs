@@ -429,7 +429,8 @@ public partial class Character : Behaviour, IMob
 
     public virtual void RemoveIgnoredCollider(Collider collider) => ignoredColliders.Remove(collider);
 
-    protected BasicAttacks? ActiveAttack => MovementAt(activeAttack) as BasicAttacks;
+    /// <summary>The movement whose attack is the hero's active attack, overlay or in control; none when no attack runs.</summary>
+    public BasicAttacks? ActiveAttack => MovementAt(activeAttack) as BasicAttacks;
 
     protected Movement? MovementAt(int index) =>
         index >= 0 && index < movements.Length ? movements[index].Alive() : null;
@@ -566,7 +567,7 @@ public partial class Character : Behaviour, IMob
         Events.Raise(AttackFinished, this, record);
     }
 
-    public virtual void OnAttackCausedDamage(IMob enemy, DamageInfo info)
+    public virtual void OnAttackCausedDamage(IMob? enemy, DamageInfo info)
     {
         if (AttackCausedDamage is null) return;
         var record = damageEventArgs ??= new ExtraDamageInfoEventArgs();
@@ -579,7 +580,7 @@ public partial class Character : Behaviour, IMob
         if (KilledEnemy is not null) Events.Raise(KilledEnemy, enemy, new DamageInfoEventArgs(info));
     }
 
-    AttackEventArgs AttackRecord => attackEventArgs ??= new AttackEventArgs(this, null);
+    AttackEventArgs AttackRecord => attackEventArgs ??= new AttackEventArgs(this);
 
     public virtual void AboutToExitScene(string newSceneName)
     {
@@ -593,7 +594,7 @@ public partial class Character : Behaviour, IMob
         activeAttack = -1;
     }
 
-    public virtual void HitEnemy(IMob enemy, DamageInfo info)
+    public virtual void HitEnemy(IMob? enemy, DamageInfo info)
     {
         if (ActiveMovement is BasicAttacks attack) attack.HitEnemy(enemy, info);
         OnAttackCausedDamage(enemy, info);

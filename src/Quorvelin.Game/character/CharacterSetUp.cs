@@ -98,7 +98,7 @@ public partial class Character
         if (input is null && !FindInput()) return;
 
         animationEventArgs = new AnimationEventArgs(AnimationState.NONE, AnimationState.NONE, null);
-        attackEventArgs = new AttackEventArgs(this, null);
+        attackEventArgs = new AttackEventArgs(this);
         damageEventArgs = new ExtraDamageInfoEventArgs();
 
         activeMovement = defaultGroundMovement;

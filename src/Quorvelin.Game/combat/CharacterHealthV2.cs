@@ -1,38 +1,104 @@
+using System.Numerics;
+using Quorvelin.Engine;
+using Quorvelin.Game.Progression;
+
 namespace Quorvelin.Game.Combat;
 
 /// <summary>
-/// The hero's health as the game uses it, on the hero's own object. So far the dying state that triggers
-/// read (a dying hero sets off nothing), the defence that damage over time may subtract, and damage over time
-/// itself (drowning); the damage number, the blink and the revive come with the health's own work.
+/// The hero's health as the game uses it: the equipped armour's defense and the moon's damage rate act on
+/// every hit, damage over time leaves no invulnerability, a revive brings the hero back on the spot, and each
+/// loss shows a number over the hero and makes his sprite blink.
 /// </summary>
 public class CharacterHealthV2 : CharacterHealth
 {
-    /// <summary>Points subtracted from a hit; the equipped armour sets it.</summary>
+    /// <summary>Points subtracted from each hit; the equipped armour sets it.</summary>
     public int defense;
 
-    protected bool isDying;
+    /// <summary>Seconds of invulnerability after a revive.</summary>
+    public float reviveInvulnerableTime;
 
-    /// <summary>True from a death until the health is set up again.</summary>
-    public virtual bool IsDying => isDying;
+    /// <summary>The scene's moon clock, taken at set-up; its step sets the share of each hit that lands.</summary>
+    protected CMoonManager? moonManager;
 
-    protected override void OnFirstFrame() => isDying = false;
+    /// <summary>True from a death until a respawn, a revive or a new set-up.</summary>
+    public bool IsDying => dying;
 
-    public override void Kill(DamageInfo info)
+    public override void Init()
     {
-        isDying = true;
-        base.Kill(info);
+        base.Init();
+        TakeFeedback();
+    }
+
+    /// <summary>Keeps the longer of the running and the asked-for invulnerability.</summary>
+    public override void SetInvulnerable(float time) => invulnerableTimer = Math.Max(invulnerableTimer, time);
+
+    /// <summary>
+    /// The hero's damage rule: the moon's rate, then the defense, at least 1 point; a matching immunity works
+    /// from the raw amount instead.
+    /// </summary>
+    public override void Damage(DamageInfo info)
+    {
+        if (dying || IsInvulnerable) return;
+        float rate = MoonDamageRate();
+        int amount = Math.Max((int)MathF.Floor(rate * info.Amount / 100f) - defense, 1);
+        amount = ApplyImmunity(info, amount);
+        if (amount == 0 && !sendEventsOnZeroDamage) return;
+        health -= amount;
+        ShowDamage(amount);
+        OnDamaged(info);
+        if (health <= 0)
+        {
+            if (!skipDamageAnimationOnDeath) character?.Damage(info);
+            DoDeath(info);
+            return;
+        }
+        character?.Damage(info);
+        SetInvulnerable(invulnerableTime);
+        Blink(invulnerableTime, true);
     }
 
     /// <summary>
-    /// Damage over time: at least 1 point, <see cref="defense"/> subtracted first when asked; no hurt reaction and
-    /// no invulnerability after it, so the next tick lands too. Ignored while dying or invulnerable.
+    /// Damage over time (drowning, a sticking grab): at least 1 point after the optional defense; no moon rate,
+    /// no immunity, no hurt reaction and no invulnerability, so the next tick lands too.
     /// </summary>
     public virtual void DotDamage(DamageInfo info, bool isApplyDefense)
     {
-        if (IsDying || IsInvulnerable) return;
-        int amount = Math.Max(1, info.Amount - (isApplyDefense ? defense : 0));
-        CurrentHealth -= amount;
+        if (dying || IsInvulnerable) return;
+        int amount = Math.Max(info.Amount - (isApplyDefense ? defense : 0), 1);
+        health -= amount;
+        ShowDamage(amount);
         OnDamaged(info);
-        if (CurrentHealth <= 0) Kill(info);
+        if (health > 0)
+        {
+            Blink(invulnerableTime, false);
+            return;
+        }
+        if (!skipDamageAnimationOnDeath) character?.Damage(info);
+        DoDeath(info);
     }
+
+    /// <summary>Full health, alive again and briefly invulnerable; the caller has put the hero at the revive point.</summary>
+    public virtual void Revive()
+    {
+        health = maxHealth;
+        dying = false;
+        OnHealed(maxHealth);
+        SetInvulnerable(reviveInvulnerableTime);
+        Blink(reviveInvulnerableTime, true);
+    }
+
+    // ---- Feedback and the moon ----
+
+    /// <summary>The blink and the moon clock, taken once at set-up.</summary>
+    protected virtual void TakeFeedback() => moonManager = CMoonManager.Instance;
+
+    /// <summary>The percentage of the current moon step; a scene without a moon takes hits at their full amount.</summary>
+    protected virtual float MoonDamageRate() => moonManager.Alive()?.DamageRate ?? 100;
+
+    /// <summary>The number over the hero.</summary>
+    protected virtual void ShowDamage(int amount) { }
+
+    protected virtual void Blink(float time, bool checkInvulnerable) { }
+
+    protected Vector3 Position => transform.position;
 }

@@ -1,18 +1,20 @@
 using System.Numerics;
 using Quorvelin.Game.Character;
+using Quorvelin.Game.World;
 
 namespace Quorvelin.Game.Combat;
 
 /// <summary>
 /// One hit, from the thing that hits to the thing that is hurt. The hitter owns the record and refills it
-/// before each hit, so a receiver must not keep it beyond the call.
+/// before each hit, so a receiver must not keep it beyond the call. <see cref="Direction"/> points from the
+/// victim to the source.
 /// </summary>
 public class DamageInfo
 {
     int amount;
     Vector2 direction;
     DamageType damageType;
-    object? damageSound;
+    SoundEffect? damageSound;
     bool isCritical;
     string? weaponItemId;
 
@@ -28,7 +30,7 @@ public class DamageInfo
     public DamageInfo(int amount, DamageType damageType, Vector2 direction, IMob? damageCauser) : this(amount, damageType, direction) =>
         DamageCauser = damageCauser;
 
-    public DamageInfo(int amount, DamageType damageType, Vector2 direction, IMob? damageCauser, object? damageSound)
+    public DamageInfo(int amount, DamageType damageType, Vector2 direction, IMob? damageCauser, SoundEffect? damageSound)
         : this(amount, damageType, direction, damageCauser) => DamageSound = damageSound;
 
     /// <summary>Damage points before the receiver's own rules.</summary>
@@ -39,8 +41,8 @@ public class DamageInfo
 
     public virtual DamageType DamageType { get => damageType; set => damageType = value; }
 
-    /// <summary>The hit sound chosen by the attack; its type belongs to the sound effects.</summary>
-    public virtual object? DamageSound { get => damageSound; set => damageSound = value; }
+    /// <summary>The hit sound chosen by the attack.</summary>
+    public virtual SoundEffect? DamageSound { get => damageSound; set => damageSound = value; }
 
     public virtual bool IsCritical { get => isCritical; set => isCritical = value; }
 

@@ -400,6 +400,6 @@ public class CharacterTests
 
         public override string? OverrideState => overrideState;
 
-        public override void HitEnemy(IMob enemy, DamageInfo info) => hits++;
+        public override void HitEnemy(IMob? enemy, DamageInfo info) => hits++;
     }
 }

@@ -99,6 +99,8 @@ sealed class Knock : DamageMovement
 {
     public int hits;
 
+    public bool Dead => isDeath;
+
     public override void Damage(DamageInfo info, bool isDeath)
     {
         hits++;

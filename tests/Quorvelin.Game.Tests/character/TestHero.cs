@@ -24,6 +24,9 @@ sealed class TestHero : IDisposable
     readonly List<string> failures = [];
     readonly List<string> expectedErrors = [];
 
+    /// <summary>Errors that may be logged once each without failing the test.</summary>
+    readonly List<string> toleratedErrors = [];
+
     public readonly Character hero;
     public readonly ScriptedInput input;
 
@@ -69,6 +72,8 @@ sealed class TestHero : IDisposable
         hero.rightColliders = [Ray(t, 0.5f, 0.2f), Ray(t, 0.5f, 1.5f)];
         hero.headColliders = [Ray(t, 0, 2)];
         configure?.Invoke(hero);
+        // A stand-in hero has no health unless the test gives him one, and his hurt box rightly says so.
+        if (hurtBox && body.GetComponentInChildren<CharacterHealth>(includeInactive: true) is null) toleratedErrors.Add(CharacterHurtBox.NoHealthMessage);
         body.SetActive(true);
         Frames(settleFrames);
     }
@@ -224,6 +229,7 @@ sealed class TestHero : IDisposable
             if (!unexpected.Remove(expected)) missing.Add(expected);
         }
         Assert.Equal([], missing);
+        foreach (var tolerated in toleratedErrors) unexpected.Remove(tolerated);
         Assert.Equal([], unexpected);
     }
 }

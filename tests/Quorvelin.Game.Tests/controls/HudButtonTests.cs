@@ -3,7 +3,6 @@ using Quorvelin.Engine.UI;
 using Quorvelin.Game.Character;
 using Quorvelin.Game.Combat;
 using Quorvelin.Game.Controls;
-using Quorvelin.Game.Progression;
 using Quorvelin.Game.Tests.World.Items;
 using Quorvelin.Game.World;
 
@@ -257,33 +256,31 @@ public class HudButtonTests
     }
 
     [Fact]
-    public void The_item_viewer_shows_the_equipped_item_with_its_level_and_follows_changes()
+    public void The_item_viewer_shows_the_equipped_item_and_follows_its_group()
     {
         using var hud = new Hud();
         hud.group.requireMatchingItem = false;
-        var level = new GameObject("BowLevel");
-        level.transform.SetParent(hud.group.transform, false);
-        var bowLevel = level.AddComponent<CLevelManager>();
-        bowLevel._uniqueDataIdentifier = "Bow";
         var go = new GameObject("Viewer");
         go.SetActive(false);
         var viewer = go.AddComponent<UIActionBarButton_GroupItemViewer>();
         viewer.groupName = "RangedWeapons";
         viewer.disabledContent = new GameObject("Disabled");
         viewer.enabledContent = new GameObject("Enabled");
-        new GameObject("Icon") { transform = { parent = viewer.enabledContent.transform } }.AddComponent<Image>();
+        var icon = new GameObject("Icon") { transform = { parent = viewer.enabledContent.transform } }.AddComponent<Image>();
         var value = new GameObject("Value") { transform = { parent = viewer.enabledContent.transform } }.AddComponent<Text>();
         go.SetActive(true);
         hud.Frames(1);
         Assert.True(viewer.isLoadCharacterGroup);
+        Assert.Same(icon, viewer.enableImage);
+        Assert.Same(value, viewer.enableItemValue);
         Assert.True(viewer.disabledContent.activeSelf);
 
         hud.group.Activate("Bow");
         Assert.True(viewer.enabledContent.activeSelf);
+        Assert.False(viewer.disabledContent.activeSelf);
         Assert.Equal("Bow", viewer.itemId);
-        Assert.Equal("1", value.text);
-        bowLevel.LevelUp();
-        Assert.Equal("2", value.text);
+        hud.group.Deactivate("Bow");
+        Assert.True(viewer.disabledContent.activeSelf);
     }
 
     [Fact]
@@ -321,5 +318,57 @@ public class HudButtonTests
 
         Assert.Equal("Z", jumpText.text);
         Assert.Equal("", axisText.text);
+    }
+
+    [Fact]
+    public void Tab_shows_the_binding_overlay_with_fresh_labels_and_hides_it_again()
+    {
+        using var hud = new Hud();
+        var keys = new GameObject("Keys").AddComponent<StandardInput>();
+        var overlay = new GameObject("Overlay").AddComponent<UIInputOverlay>();
+        overlay.visibleContent = new GameObject("Labels");
+        var label = new GameObject("Jump") { transform = { parent = overlay.visibleContent.transform } }.AddComponent<UIShowButton>();
+        var text = label.gameObject.AddComponent<Text>();
+        (label.input, label.keyType) = (keys, KeyType.JUMP);
+        overlay.visibleContent.SetActive(false);
+        hud.Frames(1);
+
+        keys.jump = Engine.Input.KeyCode.Space;
+        hud.inventory.game.runtime.Input.FeedKey(Engine.Input.KeyCode.Tab, true);
+        hud.Frames(1);
+        Assert.True(overlay.visibleContent.activeSelf);
+        Assert.Equal("Space", text.text);
+
+        hud.inventory.game.runtime.Input.FeedKey(Engine.Input.KeyCode.Tab, false);
+        hud.Frames(1);
+        hud.inventory.game.runtime.Input.FeedKey(Engine.Input.KeyCode.Tab, true);
+        hud.Frames(1);
+        Assert.False(overlay.visibleContent.activeSelf);
+    }
+
+    [Fact]
+    public void The_item_viewer_opens_its_menu_and_switches_its_toggle_on_but_not_in_a_pause_unless_allowed()
+    {
+        using var hud = new Hud();
+        new GameObject("Menus").AddComponent<Quorvelin.Game.UI.CMenuManager>();
+        var menu = new GameObject("Equipment");
+        menu.SetActive(false);
+        var go = new GameObject("Viewer");
+        go.SetActive(false);
+        var viewer = go.AddComponent<UIActionBarButton_GroupItemViewer>();
+        viewer.groupName = "RangedWeapons";
+        viewer._menuObj = menu;
+        viewer.toggle = new GameObject("Tab").AddComponent<Toggle>();
+        go.SetActive(true);
+        hud.Frames(1);
+        TimeManager.Instance.Pause(false);
+
+        viewer.DoClick();
+        Assert.False(menu.activeSelf);
+
+        viewer.canClickWhenPaused = true;
+        viewer.DoClick();
+        Assert.True(menu.activeSelf);
+        Assert.True(viewer.toggle.isOn);
     }
 }

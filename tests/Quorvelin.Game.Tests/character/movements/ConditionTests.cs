@@ -224,7 +224,7 @@ public class ConditionTests
         {
             swing = body.AddComponent<Swing>();
             body.AddComponent<GroundMovement_DigitalStopWhenAttack>();
-            body.AddComponent<PowerUpManager>();
+            body.AddComponent<PowerUpManager>().responses = [new PowerUpResponse { type = "Speed" }];
             var skills = body.AddComponent<ActivationGroup>();
             skills.items = ["SkillDash"];
         }, ground: true, standInWalk: false);

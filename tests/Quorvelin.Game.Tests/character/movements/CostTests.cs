@@ -2,6 +2,7 @@ using System.Numerics;
 using Quorvelin.Engine;
 using Quorvelin.Game.Character;
 using Quorvelin.Game.Combat;
+using Quorvelin.Game.Tests.Combat;
 using Quorvelin.Game.Tests.World.Items;
 using Quorvelin.Game.World;
 
@@ -51,7 +52,7 @@ public class CostTests
             var condition = crouch.AddComponent<MinimumHealthCondition>();
             condition.requiredHealth = 1;
             condition.numberConsumed = cost;
-            body.AddComponent<CharacterHealth>().maxHealth = 3;
+            body.AddComponent<CharacterHealth>().Full(3);
             body.AddComponent<Knock>();
         });
         game.Frames(5);
@@ -73,7 +74,7 @@ public class CostTests
             land.minSpeedForDamage = -10;
             land.damageAmount = 2;
             land.constantDamage = constantDamage;
-            body.AddComponent<CharacterHealth>().maxHealth = 3;
+            body.AddComponent<CharacterHealth>().Full(3);
             body.AddComponent<Knock>();
             body.AddComponent<GroundMovement_DigitalStopWhenAttack>();
         }, y: 0.4f, ground: true, standInWalk: false);
@@ -81,7 +82,10 @@ public class CostTests
         game.hero.SetVelocityY(landingSpeed);
         game.Frames(5);
         Assert.Equal(healthLeft, game.hero.GetComponent<CharacterHealth>()!.CurrentHealth);
-        if (healthLeft > 0) Assert.Equal(AnimationState.LAND, game.hero.AnimationState);
+        // A hurting landing makes the hero react to the hit, lethal or not.
+        var knock = game.hero.GetComponent<Knock>()!;
+        Assert.Equal(healthLeft < 3, knock.hits > 0);
+        Assert.Equal(healthLeft == 0, knock.Dead);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Quorvelin.Engine.Maths;
 using Quorvelin.Game.Character;
 using Quorvelin.Game.Combat;
+using Quorvelin.Game.Tests.Combat;
 
 namespace Quorvelin.Game.Tests.Character.Movements;
 
@@ -42,7 +43,7 @@ public class LandingAndCurveTests
             land.minSpeedForDamage = -10;
             land.constantDamage = true;
             land.damageAmount = 3;
-            body.AddComponent<CharacterHealth>().maxHealth = 3;
+            body.AddComponent<CharacterHealth>().Full(3);
             dying = body.AddComponent<DamageMovement_AnimationOnly>();
             body.AddComponent<GroundMovement_DigitalStopWhenAttack>();
         }, y: 0.4f, ground: true, standInWalk: false);

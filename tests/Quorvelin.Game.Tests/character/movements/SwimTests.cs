@@ -3,6 +3,7 @@ using Quorvelin.Engine.Input;
 using Quorvelin.Game.Character;
 using Quorvelin.Game.Combat;
 using Quorvelin.Game.Progression;
+using Quorvelin.Game.Tests.Combat;
 using Quorvelin.Game.UI;
 using Quorvelin.Game.World;
 using Text = Quorvelin.Engine.UI.Text;
@@ -36,7 +37,7 @@ public class SwimTests
                 var swim = body.AddComponent<SpecialMovement_Swim>();
                 configure?.Invoke(swim);
             }
-            body.AddComponent<AnnouncedHealth>().maxHealth = 3;
+            body.AddComponent<AnnouncedHealth>().Full(3);
             var presentation = new GameObject("Death");
             presentation.transform.SetParent(body.transform, false);
             presentation.AddComponent<CDieEventHandler>();
@@ -157,7 +158,7 @@ public class SwimTests
     public void Drowning_to_no_health_notes_the_swim_before_the_kill_ends_it()
     {
         using var game = Swimmer(swim => swim.damageInterval = 0.25f);
-        game.hero.GetComponent<CharacterHealthV2>()!.maxHealth = 1;
+        game.hero.GetComponent<CharacterHealthV2>()!.MaxHealth = 1;
         var swim = Swim(game);
         var presentation = game.hero.GetComponentInChildren<CDieEventHandler>()!;
         swim.StartSwim();
@@ -306,6 +307,7 @@ public class SwimTests
         using var game = Swimmer();
         var health = game.hero.GetComponent<CharacterHealthV2>()!;
         health.maxHealth = 10;
+        health.CurrentHealth = 10;
         health.defense = defense;
         var tick = new DamageInfo(amount, DamageType.SKIP_ANIMATION, System.Numerics.Vector2.Zero);
         health.DotDamage(tick, applyDefense);

@@ -1,6 +1,7 @@
 using Quorvelin.Engine;
 using Quorvelin.Game.Character;
 using Quorvelin.Game.Combat;
+using Quorvelin.Game.Tests.Combat;
 using Quorvelin.Game.UI;
 using Quorvelin.Game.World;
 
@@ -183,9 +184,10 @@ public class TimeManagerWithTimerTests
     [Fact]
     public void Running_out_kills_every_health_once_until_a_respawn_starts_it_again()
     {
-        using var game = new TestHero(movements: body => body.AddComponent<CharacterHealth>());
+        using var game = new TestHero(movements: body => body.AddComponent<CharacterHealth>().Full(3));
         var heroHealth = game.hero.GetComponent<CharacterHealth>()!;
-        var other = new GameObject("Other").AddComponent<CharacterHealth>();
+        var other = new GameObject("Other").AddComponent<CharacterHealth>().Full(3);
+        game.ExpectError(CharacterHealth.NoCharacterMessage);
         var level = new GameObject("Level").AddComponent<LevelManager>();
         new GameObject("Start").AddComponent<RespawnPoint>().isDefaultStartingPoint = true;
         game.Ground();

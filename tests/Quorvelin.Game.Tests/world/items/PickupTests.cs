@@ -135,7 +135,7 @@ public class PickupTests
         using var rig = new InventoryRig(more: body =>
         {
             TwoColliders(body);
-            body.AddComponent<PowerUpManager>();
+            body.AddComponent<PowerUpManager>().responses = [new PowerUpResponse { type = "Speed" }];
         });
         rig.game.ExpectError(TimeBoost.NoTimerMessage);
         var boost = Drop<PowerUp>(rig, ItemClass.POWER_UP, "Speed");

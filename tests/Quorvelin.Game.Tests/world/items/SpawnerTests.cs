@@ -4,6 +4,7 @@ using Quorvelin.Engine.Physics;
 using Quorvelin.Game.Combat;
 using Quorvelin.Game.Enemies;
 using Quorvelin.Game.Progression;
+using Quorvelin.Game.Tests.Combat;
 using Quorvelin.Game.World;
 
 namespace Quorvelin.Game.Tests.World.Items;
@@ -16,7 +17,7 @@ public class SpawnerTests
         CharacterHealth? health = null;
         using var rig = new InventoryRig(more: body =>
         {
-            health = body.AddComponent<CharacterHealth>();
+            health = body.AddComponent<CharacterHealth>().Full(1);
             var trade = new GameObject("Trade");
             trade.transform.SetParent(body.transform, false);
             trade.AddComponent<ItemsToLives>().itemType = "Exp";

@@ -166,13 +166,13 @@ public class BreakingPlatformTests
         var turret = Rig.Thing("Turret", 0, 5).AddComponent<ShootPlatform>();
         (turret.projectileTemplate, turret.damageAmount, turret.damageType) = (template, 2, DamageType.FIRE);
         var aimer = turret.gameObject.AddComponent<PlatformProjectileAimer>();
-        (aimer.offset, aimer.direction) = (new Vector2(0.5f, 0), Vector2.UnitX);
+        (aimer.aimType, aimer.offset, aimer.angle) = (PlatformProjectileAimingTypes.ANGLED, new Vector2(0.5f, 0), Vector2.UnitX);
 
         game.Frames(1);
         var pool = game.runtime.Pools.Find(ShootPlatform.PoolNamePrefix + "Bolt")!;
         Assert.Equal((3, 2), (pool.Count, pool.FreeCount));
         var first = pool.transform.GetChild(0).GetComponent<Projectile>()!;
-        Assert.Equal((2, DamageType.FIRE, Vector2.UnitX), (first.damageInfo!.Amount, first.damageInfo.DamageType, first.damageInfo.Direction));
+        Assert.Equal((2, DamageType.FIRE, Vector2.Zero), (first.damageInfo!.Amount, first.damageInfo.DamageType, first.damageInfo.Direction));
         Assert.Null(first.damageInfo.DamageCauser);
 
         game.Frames(30);

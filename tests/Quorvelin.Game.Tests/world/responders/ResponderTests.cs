@@ -9,6 +9,7 @@ using Quorvelin.Game.World;
 
 namespace Quorvelin.Game.Tests.World.Responders;
 
+using Quorvelin.Game.Tests.Combat;
 using Character = Quorvelin.Game.Character.Character;
 
 public class ResponderTests
@@ -205,7 +206,7 @@ public class ResponderTests
     {
         using var level = new Level();
         var hero = new GameObject("Hero") { transform = { position = new Vector3(3, 0, 0) } };
-        var health = hero.AddComponent<CharacterHealth>();
+        var health = hero.AddComponent<CharacterHealth>().Full(1);
         hero.AddComponent<Character>();
         hero.AddComponent<FlippableGravity>();
         new GameObject("Start") { transform = { position = new Vector3(9, 0, 0) } }.AddComponent<RespawnPoint>().isDefaultStartingPoint = true;
@@ -239,11 +240,13 @@ public class ResponderTests
     {
         using var level = new Level();
         var enemy = new GameObject("Enemy").AddComponent<Enemy>();
-        var first = new GameObject("First").AddComponent<CharacterHealth>();
+        var first = new GameObject("First").AddComponent<CharacterHealth>().Full(1);
+        first.CurrentHealth = 1;
         first.gameObject.AddComponent<Character>();
         var own = new GameObject("Own");
         own.AddComponent<Character>();
-        var ownHealth = own.AddComponent<CharacterHealth>();
+        var ownHealth = own.AddComponent<CharacterHealth>().Full(1);
+        ownHealth.CurrentHealth = 1;
         var responder = new GameObject("Responder");
         responder.transform.parent = own.transform;
         var responses = responder.AddComponent<GenericResponder>();

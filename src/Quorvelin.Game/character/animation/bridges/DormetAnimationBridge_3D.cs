@@ -88,7 +88,7 @@ public class DormetAnimationBridge_3D : OverridingAnimationBridge
         myAnimator.SetFloat("VelocityY", mob.Velocity.Y);
         myAnimator.SetInteger("FacingDirection", mob.LastFacedDirection);
         if (aimer is null) return;
-        var aim = aimer.GetAimDirection(mob);
+        var aim = aimer.GetAimDirection((Component)mob);
         myAnimator.SetFloat("GunPositionX", aim.X);
         myAnimator.SetFloat("GunPositionY", aim.Y);
     }

@@ -54,7 +54,7 @@ public abstract class MobAnimationBridge : Behaviour, IAnimationBridge
     protected static int AimDirection(ProjectileAimer? aimer, IMob? aiming)
     {
         if (aimer is null || aiming is null) return 0;
-        float y = aimer.GetAimDirection(aiming).Y;
+        float y = aimer.GetAimDirection((Component)aiming).Y;
         return y >= AimThreshold ? 1 : y <= -AimThreshold ? -1 : 0;
     }
 

@@ -26,7 +26,7 @@ public class ToskelSpriteAimDirectionFacer : ToskelSpriteDirectionFacer
     protected override int FacedSide()
     {
         if (myAimer is null) return 0;
-        float x = myAimer.GetAimDirection(animatable!).X;
+        float x = myAimer.GetAimDirection((Component)animatable!).X;
         return x > 0 ? 1 : x < 0 ? -1 : 0;
     }
 }

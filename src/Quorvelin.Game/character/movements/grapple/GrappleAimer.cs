@@ -16,7 +16,7 @@ public class GrappleAimer : ProjectileAimer
     /// <summary>How far the hero's horizontal speed in the air leans a diagonal throw, per unit per second.</summary>
     public float speedAffectsAngleFactor;
 
-    public override Vector2 GetAimDirection(IMob character)
+    public override Vector2 GetAimDirection(Engine.Component character)
     {
         if (character is not Character hero) return Vector2.Zero;
         var input = hero.Input;

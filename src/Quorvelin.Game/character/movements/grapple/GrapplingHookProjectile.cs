@@ -31,7 +31,7 @@ public class GrapplingHookProjectile : Projectile
         base.Fire(damageAmount, damageType, direction, character);
         actualSpeed = speed;
         StartRoutine(ShowVisual());
-        projectileHitBox.Alive()?.SetActive(true);
+        projectileHitBox.Alive()?.gameObject.SetActive(true);
         if (!movement.Exists() && character is Character hero)
         {
             movement = hero.GetComponentInChildren<SpecialMovement_GrapplingHook>();
@@ -59,14 +59,14 @@ public class GrapplingHookProjectile : Projectile
     {
         StopAllRoutines();
         fired = false;
-        projectileHitBox.Alive()?.SetActive(false);
+        projectileHitBox.Alive()?.gameObject.SetActive(false);
         visualComponent.Alive()?.SetActive(false);
     }
 
     public override void DestroyProjectile(bool isEnemyHit)
     {
         fired = false;
-        projectileHitBox.Alive()?.SetActive(false);
+        projectileHitBox.Alive()?.gameObject.SetActive(false);
         if (!isEnemyHit)
         {
             movement.Alive()?.Latch();

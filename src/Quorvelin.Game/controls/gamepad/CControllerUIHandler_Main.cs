@@ -1,0 +1,186 @@
+using Quorvelin.Engine;
+using Quorvelin.Engine.Input;
+using Quorvelin.Engine.UI;
+using Quorvelin.Game.Progression;
+using Quorvelin.Game.UI;
+
+namespace Quorvelin.Game.Controls;
+
+/// <summary>
+/// The play scene's gamepad shortcuts: pause and the shoulder buttons open the pause, status and map menus,
+/// B closes menus and popups, L1 and R1 switch the tabs of the status and equipment menus, the directions move
+/// the UI focus along explicit links and A or X press the focused control. On a keyboard the same come from
+/// the hero's input (the arrows are its directions), and Enter presses the focused control while a screen is in
+/// front.
+/// </summary>
+/// <remarks>
+/// The UI toolkit's own key navigation must stay off where this runs, or each press would act twice. B closes
+/// the menu in front before a popup lying above it.
+/// </remarks>
+public class CControllerUIHandler_Main : Behaviour
+{
+    public enum MENU_STATUS
+    {
+        ALL_CLOSED = 0,
+        ETC_OPENED = 1,
+        STATUS_MENU_OPENED = 2,
+        EQUIP_MENU_OPENED = 3,
+        DEATH_UI_OPENED = 4,
+    }
+
+    public enum Direction
+    {
+        Right = 0,
+        Left = 1,
+        Up = 2,
+        Down = 3,
+    }
+
+    public CControllerInput? _controller;
+    public CMenuOpener? _pauseOpener;
+    public CMenuOpener? _statusOpener;
+    public CMenuOpener? _mapOpener;
+
+    /// <summary>Taken on the first frame.</summary>
+    protected CMenuManager? _menuManager;
+
+    /// <summary>Taken on the first frame.</summary>
+    protected CPopupManager? _popupManager;
+
+    public CStatusMenuCtrl? _statusMenuCtrl;
+    public CEquipMenuCtrl? _equipMenuCtrl;
+
+    /// <summary>Submit and the directions also work while no menu is open.</summary>
+    public bool _enableControlWhenMenuClosed;
+
+    /// <summary>
+    /// Keys that also press the focused control while a menu, a popup or the death screen is in front. Not with
+    /// everything closed, where the keyboard's Return opens the pause menu.
+    /// </summary>
+    public KeyCode[] submitKeys = [KeyCode.Return, KeyCode.KeypadEnter];
+
+    protected override void OnFirstFrame()
+    {
+        _menuManager = CMenuManager.instance;
+        _popupManager = CPopupManager.instance;
+        if (_controller.Exists()) return;
+        Log.Error("CControllerUIHandler_Main has no controller input; the gamepad shortcuts are off.");
+        enabled = false;
+    }
+
+    protected override void OnFrame()
+    {
+        if (!_controller.Exists()) return;
+        var status = CheckMenuStatus();
+        switch (status)
+        {
+            case MENU_STATUS.ALL_CLOSED:
+                OpenByShortcut();
+                if (!_enableControlWhenMenuClosed) return;
+                break;
+            case MENU_STATUS.ETC_OPENED:
+                if (_controller.IsB()) CloseMenuAndPopup();
+                break;
+            case MENU_STATUS.STATUS_MENU_OPENED:
+                if (_controller.IsB()) CloseMenuAndPopup();
+                else if (_controller.IsL1()) _statusMenuCtrl!.OnClickL1();
+                else if (_controller.IsR1()) _statusMenuCtrl!.OnClickR1();
+                break;
+            case MENU_STATUS.EQUIP_MENU_OPENED:
+                if (_controller.IsB()) CloseMenuAndPopup();
+                else if (_controller.IsL1()) _equipMenuCtrl!.OnClickL1();
+                else if (_controller.IsR1()) _equipMenuCtrl!.OnClickR1();
+                break;
+        }
+        if (_controller.IsSubmit() || (status != MENU_STATUS.ALL_CLOSED && SubmitKeyDown())) DoSubmit();
+        else if (_controller.IsRight()) SelectDirection(Direction.Right);
+        else if (_controller.IsLeft()) SelectDirection(Direction.Left);
+        else if (_controller.IsUp()) SelectDirection(Direction.Up);
+        else if (_controller.IsDown()) SelectDirection(Direction.Down);
+    }
+
+    void OpenByShortcut()
+    {
+        if (_controller!.IsPause()) _pauseOpener.Alive()?.OnPointerClick(null);
+        else if (_statusOpener.Exists() && _controller.IsL1()) _statusOpener.OnPointerClick(null);
+        else if (_mapOpener.Exists() && _controller.IsR1()) _mapOpener.OnPointerClick(null);
+    }
+
+    bool SubmitKeyDown()
+    {
+        foreach (var key in submitKeys)
+            if (GameInput.GetKeyDown(key)) return true;
+        return false;
+    }
+
+    public MENU_STATUS CheckMenuStatus()
+    {
+        var menus = _menuManager.Alive();
+        bool menuOpen = menus is not null && menus.HasOpenedMenu;
+        bool popupOpen = _popupManager.Alive()?.HasOpenedPopup == true;
+        if (!menuOpen && !popupOpen)
+            return CDieDialog.instance.Alive()?.IsDialogPanelShown == true ? MENU_STATUS.DEATH_UI_OPENED : MENU_STATUS.ALL_CLOSED;
+        var top = menus?.TopMenu;
+        if (top is not null && _statusMenuCtrl.Exists() && top == _statusMenuCtrl.gameObject) return MENU_STATUS.STATUS_MENU_OPENED;
+        if (top is not null && _equipMenuCtrl.Exists() && top == _equipMenuCtrl.gameObject) return MENU_STATUS.EQUIP_MENU_OPENED;
+        return MENU_STATUS.ETC_OPENED;
+    }
+
+    /// <summary>Closes the menu in front; with no menu open, the popup in front when it may be closed.</summary>
+    public void CloseMenuAndPopup()
+    {
+        var menus = _menuManager.Alive();
+        if (menus is not null && menus.HasOpenedMenu)
+        {
+            menus.CloseMenu();
+            return;
+        }
+        var popups = _popupManager.Alive();
+        if (popups is not null && popups.HasOpenedPopup) popups.ClosePopup();
+    }
+
+    /// <summary>Presses the focused control: a menu-opener button opens its menu, anything else gets the UI's submit.</summary>
+    public void DoSubmit()
+    {
+        var selected = Runtime.Current.UI.Selected;
+        if (selected is null) return;
+        if (selected.GetComponent<CButtonSubmitCtrl>() is { } opener)
+        {
+            opener._menuOpener.Alive()?.OnPointerClick(null);
+            return;
+        }
+        if (selected.GetComponent<ISubmitHandler>() is not null) Runtime.Current.UI.Submit(selected);
+    }
+
+    /// <summary>
+    /// Moves the focus to the explicit neighbour in that direction; elements without one stop it. With nothing
+    /// focused (a keyboard or mouse player), the focus goes to the front screen's first element instead.
+    /// </summary>
+    public void SelectDirection(Direction dir)
+    {
+        var selected = Runtime.Current.UI.Selected;
+        if (selected is null)
+        {
+            FocusFrontScreen();
+            return;
+        }
+        var selectable = selected.GetComponent<Selectable>();
+        if (selectable is null) return;
+        var target = dir switch
+        {
+            Direction.Right => selectable.selectOnRight,
+            Direction.Left => selectable.selectOnLeft,
+            Direction.Up => selectable.selectOnUp,
+            _ => selectable.selectOnDown,
+        };
+        if (target.Exists()) CMenuNavigation.Focus(target);
+    }
+
+    // The menu in front, else the death screen's panel; its first navigation component names the element.
+    void FocusFrontScreen()
+    {
+        var front = _menuManager.Alive()?.TopMenu;
+        if (front is null && CDieDialog.instance.Alive() is { IsDialogPanelShown: true } death) front = death._dialogPanel;
+        front?.GetComponentInChildren<CMenuNavigation>()?.SelectDefaultObject();
+    }
+}
