@@ -23,6 +23,7 @@ sealed class DeviceFeed
     readonly List<int> liftedFingers = new();
     readonly HashSet<int> seenFingers = new();
     readonly HashSet<KeyCode> heldKeys = new();
+    readonly PointerLatch latch = new();
     int lastScroll;
     bool touchAvailable = true;
 
@@ -50,6 +51,21 @@ sealed class DeviceFeed
         heldKeys.Clear();
     }
 
+    /// <summary>
+    /// Lets go of the mouse buttons and the fingers when the window loses focus, since their releases may never
+    /// reach it; each is held back until it is really released.
+    /// </summary>
+    public void ReleasePointers()
+    {
+        input.FeedKey(KeyCode.Mouse0, false);
+        input.FeedKey(KeyCode.Mouse1, false);
+        input.FeedKey(KeyCode.Mouse2, false);
+        WindowLayer.TakeMousePresses();
+        latch.LoseFocus(fingers.Keys);
+        foreach (var (id, at) in fingers) input.FeedTouch(new EngineTouch(id, at, TouchPhase.Canceled));
+        fingers.Clear();
+    }
+
     public void Poll(int windowHeight)
     {
         PollMouse(windowHeight);
@@ -69,9 +85,9 @@ sealed class DeviceFeed
         input.FeedMouse(position, scroll);
         // A button pressed since the last poll reads as held for this frame even if already let go, so it counts as a click.
         int presses = WindowLayer.TakeMousePresses();
-        input.FeedKey(KeyCode.Mouse0, mouse.LeftButton == ButtonState.Pressed || (presses & 1) != 0);
-        input.FeedKey(KeyCode.Mouse1, mouse.RightButton == ButtonState.Pressed || (presses & 4) != 0);
-        input.FeedKey(KeyCode.Mouse2, mouse.MiddleButton == ButtonState.Pressed || (presses & 2) != 0);
+        input.FeedKey(KeyCode.Mouse0, latch.Mouse(0, mouse.LeftButton == ButtonState.Pressed || (presses & 1) != 0));
+        input.FeedKey(KeyCode.Mouse1, latch.Mouse(1, mouse.RightButton == ButtonState.Pressed || (presses & 4) != 0));
+        input.FeedKey(KeyCode.Mouse2, latch.Mouse(2, mouse.MiddleButton == ButtonState.Pressed || (presses & 2) != 0));
     }
 
     void PollTouch(int windowHeight)
@@ -93,6 +109,11 @@ sealed class DeviceFeed
         {
             var position = new Vector2(location.Position.X, windowHeight - 1 - location.Position.Y);
             seenFingers.Add(location.Id);
+            if (latch.HoldsBack(location.Id))
+            {
+                if (location.State == TouchLocationState.Released) latch.FingerGone(location.Id);
+                continue;
+            }
             switch (location.State)
             {
                 case TouchLocationState.Pressed:
@@ -110,6 +131,7 @@ sealed class DeviceFeed
                     break;
             }
         }
+        latch.KeepOnly(seenFingers);
         // A finger that vanished without a release (the window lost it) is reported cancelled, once.
         liftedFingers.Clear();
         foreach (var id in fingers.Keys)

@@ -117,6 +117,7 @@ sealed class WindowHost : Microsoft.Xna.Framework.Game
     {
         base.OnDeactivated(sender, args);
         devices?.ReleaseKeys();
+        devices?.ReleasePointers();
         Runtime.SendApplicationFocus(false);
     }
 

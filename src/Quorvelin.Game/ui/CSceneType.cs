@@ -7,6 +7,9 @@ namespace Quorvelin.Game.UI;
 /// </summary>
 public enum CSceneType
 {
+    /// <summary>The title screen.</summary>
+    Main = 1,
+
     /// <summary>The scene loaded alone under every area: the hero, the interface and the kept managers.</summary>
     Area_Common = 100,
     Area_Tutorial,
@@ -17,4 +20,7 @@ public enum CSceneType
     Area5_Garden,
     Area6_Engine,
     Area7_DevilTemple,
+
+    /// <summary>The first-run control choice screen, spelt so in the scene table.</summary>
+    Contoller_Select = 9000,
 }

@@ -177,6 +177,23 @@ sealed class ControlsRig : IDisposable
         Step(skip: id);
     }
 
+    /// <summary>The mouse at a point, with its left button held or not.</summary>
+    public void Mouse(float x, float y, bool buttonHeld)
+    {
+        runtime.Input.FeedMouse(new Vector2(x, y), 0);
+        runtime.Input.FeedKey(KeyCode.Mouse0, buttonHeld);
+        Step();
+    }
+
+    /// <summary>Gives the screen another size, as a window resize or a rotation does.</summary>
+    public void Resize(int newWidth, int newHeight)
+    {
+        var platform = (HeadlessPlatform)runtime.Platform;
+        platform.ScreenWidth = newWidth;
+        platform.ScreenHeight = newHeight;
+        Step();
+    }
+
     public void Step(int skip = int.MinValue)
     {
         foreach (var (id, at) in held)
@@ -213,4 +230,13 @@ sealed class ControlsRig : IDisposable
             }
         }
     }
+}
+
+/// <summary>Runs a question in every frame step, as the readers of inputs do, and keeps the last answer.</summary>
+sealed class FrameProbe : Behaviour
+{
+    public Func<string>? ask;
+    public string answer = "";
+
+    protected override void OnFrame() => answer = ask?.Invoke() ?? "";
 }

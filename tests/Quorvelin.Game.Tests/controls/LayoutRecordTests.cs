@@ -158,6 +158,22 @@ public class LayoutRecordTests
     }
 
     [Fact]
+    public void The_hold_setting_of_a_joystick_not_yet_shown_is_the_stored_one()
+    {
+        using var rig = new ControlsRig();
+        rig.Store.SetString("Korvask.Quorvelin.JoystickConfig.Stick", JoystickRecord("8", "15", "2.5", "false"));
+        rig.Transparency();
+        var stick = rig.Joystick();
+        var layout = ControlsRig.Layout<CJoystickConfig>(stick, "Stick");
+        stick.gameObject.SetActive(false);
+        rig.Step();
+
+        Assert.False(layout.IsHoldJoystick);
+        layout.IsHoldJoystick = true;
+        Assert.False(stick.dynamicPositioning);
+    }
+
+    [Fact]
     public void A_layout_without_its_control_logs_once_and_does_nothing()
     {
         using var rig = new ControlsRig();

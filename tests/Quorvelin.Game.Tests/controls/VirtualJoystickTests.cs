@@ -187,3 +187,56 @@ public class VirtualJoystickTests
         Assert.Equal((1728f, 0f, 192f), (r.xMin, r.yMin, r.width));
     }
 }
+
+public class VirtualJoystickScreenTests
+{
+    [Theory]
+    [InlineData(1440, 1080)]
+    [InlineData(1920, 1080)]
+    [InlineData(2344, 1080)]
+    public void The_stick_is_laid_out_again_when_the_screen_changes_and_the_mouse_works_it_as_a_finger(int width, int height)
+    {
+        using var rig = new ControlsRig(800, 600);
+        var stick = rig.Joystick(set: s => s.anchor = VirtualJoystick.Anchor.Right);
+        rig.Step();
+
+        rig.Resize(width, height);
+        var ring = stick.joystickBase!.ScreenRect;
+        Assert.Equal(270, ring.width, 3);
+        Assert.Equal(width - 270 - 0.08f * (width - 270), ring.xMin, 2);
+
+        rig.Mouse(ring.center.X, ring.center.Y, false);
+        Assert.False(stick.IsTouched);
+        rig.Mouse(ring.center.X, ring.center.Y, true);
+        rig.Mouse(ring.center.X, ring.center.Y + 200, true);
+        Assert.Equal(1, stick.VerticalAxis, 3);
+        rig.Mouse(ring.center.X, ring.center.Y + 200, false);
+        Assert.Equal(0, stick.VerticalAxis);
+    }
+}
+
+[Collection(SteadyFrames.Name)]
+public class VirtualJoystickSteadyFrameTests
+{
+    [Fact]
+    public void Holding_and_pushing_the_stick_allocates_nothing()
+    {
+        using var rig = new ControlsRig();
+        var stick = rig.Joystick(set: s => (s.dynamicPositioning, s.useAnimation, s.fadeDuration) = (true, true, 0.5f));
+        rig.Step();
+        rig.Touch(1, 400, 400);
+        for (int i = 0; i < 30; i++) rig.Slide(1, 400 + i * 7, 400);
+        rig.Lift(1);
+        rig.Steps(30);
+
+        long bytes = SteadyFrames.BytesAllocated(() =>
+        {
+            rig.Touch(1, 400, 400);
+            for (int i = 0; i < 30; i++) rig.Slide(1, 400 + i * 7, 400 - i * 3);
+            rig.Lift(1);
+            rig.Steps(30);
+        });
+        Assert.Equal(0, bytes);
+        Assert.Equal(0, stick.HorizontalAxis);
+    }
+}

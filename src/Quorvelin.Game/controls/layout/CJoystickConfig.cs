@@ -18,13 +18,13 @@ public class CJoystickConfig : StoredLayout<CJoystickConfigData>
 
     protected override bool TransparencyOnReset => false;
 
-    /// <summary>True while the joystick holds its place (no dynamic positioning).</summary>
+    /// <summary>True while the joystick holds its place (no dynamic positioning); read and written after the set-up, which shows the stored layout.</summary>
     public bool IsHoldJoystick
     {
-        get => _joystick.Exists() && !_joystick.dynamicPositioning;
+        get => EnsureSetUp() && !_joystick!.dynamicPositioning;
         set
         {
-            if (_joystick.Exists()) _joystick.dynamicPositioning = !value;
+            if (EnsureSetUp()) _joystick!.dynamicPositioning = !value;
         }
     }
 

@@ -407,67 +407,55 @@ public class BrivaneButton : Behaviour, IPointerDownHandler, IDragHandler, IPoin
     IEnumerator Fade()
     {
         var group = canvasGroup!;
-        float from = group.alpha;
-        if (float.IsPositiveInfinity(fadeInSpeed)) group.alpha = fadeTouched;
-        else
-        {
-            for (float t = 0; t < 1 && getButton; t += EngineTime.RealDelta * fadeInSpeed)
-            {
-                if (!group.Exists()) yield break;
-                group.alpha = Mathq.Lerp(from, fadeTouched, t);
-                yield return null;
-            }
-            if (getButton && group.Exists()) group.alpha = fadeTouched;
-        }
-        while (getButton) yield return null;
-        if (!group.Exists()) yield break;
-        from = group.alpha;
-        if (float.IsPositiveInfinity(fadeOutSpeed))
-        {
-            group.alpha = fadeUntouched;
-            yield break;
-        }
-        for (float t = 0; t < 1; t += EngineTime.RealDelta * fadeOutSpeed)
-        {
-            if (getButton || !group.Exists()) yield break;
-            group.alpha = Mathq.Lerp(from, fadeUntouched, t);
-            yield return null;
-        }
-        if (!getButton && group.Exists()) group.alpha = fadeUntouched;
+        return Blend(group, () => group.alpha, alpha => group.alpha = alpha, Mathq.Lerp, fadeTouched, fadeUntouched, fadeInSpeed, fadeOutSpeed, unscaled: true);
     }
 
     // On the engine's scaled frame time.
     IEnumerator Tension()
     {
         var accent = tensionAccent!;
-        var from = accent.color;
-        if (float.IsPositiveInfinity(tensionFadeInSpeed)) accent.color = tensionColorFull;
+        return Blend(accent, () => accent.color, colour => accent.color = colour, Color.Lerp, tensionColorFull, tensionColorNone,
+            tensionFadeInSpeed, tensionFadeOutSpeed, unscaled: false);
+    }
+
+    /// <summary>
+    /// Runs a value towards its touched end while the button is held, waits for the release, then runs it back
+    /// while not held. A press during the way back ends this run: the press starts its own. An infinite speed
+    /// (a duration of 0) sets the end at once.
+    /// </summary>
+    IEnumerator Blend<T>(EngineObject target, Func<T> read, Action<T> write, Func<T, T, float, T> lerp, T touched, T untouched,
+        float inSpeed, float outSpeed, bool unscaled)
+    {
+        var from = read();
+        if (float.IsPositiveInfinity(inSpeed)) write(touched);
         else
         {
-            for (float t = 0; t < 1 && getButton; t += EngineTime.Delta * tensionFadeInSpeed)
+            for (float t = 0; t < 1 && getButton; t += Delta(unscaled) * inSpeed)
             {
-                if (!accent.Exists()) yield break;
-                accent.color = Color.Lerp(from, tensionColorFull, t);
+                if (!target.Exists()) yield break;
+                write(lerp(from, touched, t));
                 yield return null;
             }
-            if (getButton && accent.Exists()) accent.color = tensionColorFull;
+            if (getButton && target.Exists()) write(touched);
         }
         while (getButton) yield return null;
-        if (!accent.Exists()) yield break;
-        from = accent.color;
-        if (float.IsPositiveInfinity(tensionFadeOutSpeed))
+        if (!target.Exists()) yield break;
+        from = read();
+        if (float.IsPositiveInfinity(outSpeed))
         {
-            accent.color = tensionColorNone;
+            write(untouched);
             yield break;
         }
-        for (float t = 0; t < 1; t += EngineTime.Delta * tensionFadeOutSpeed)
+        for (float t = 0; t < 1; t += Delta(unscaled) * outSpeed)
         {
-            if (getButton || !accent.Exists()) yield break;
-            accent.color = Color.Lerp(from, tensionColorNone, t);
+            if (getButton || !target.Exists()) yield break;
+            write(lerp(from, untouched, t));
             yield return null;
         }
-        if (!getButton && accent.Exists()) accent.color = tensionColorNone;
+        if (!getButton && target.Exists()) write(untouched);
     }
+
+    static float Delta(bool unscaled) => unscaled ? EngineTime.RealDelta : EngineTime.Delta;
 
     // ---- Layout ----
 
