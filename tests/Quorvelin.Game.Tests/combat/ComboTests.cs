@@ -115,6 +115,28 @@ public class ComboTests
         Assert.Null(rig.game.hero.AttackName);
     }
 
+    [Theory]
+    [InlineData(AttackLocation.ANY, true)]
+    [InlineData(AttackLocation.ANY_BUT_SPECIAL, true)]
+    [InlineData(AttackLocation.GROUNDED, false)]
+    public void An_airborne_combo_follows_a_controlling_attack_unless_that_one_is_grounded(AttackLocation first, bool follows)
+    {
+        using var rig = Rig<ComboAttacks>((c, box) =>
+        {
+            var air = Follow("B", box, ComboType.CANCEL);
+            air.attackLocation = AttackLocation.AIRBORNE;
+            c.comboAttacks.Add(air);
+        }, out _);
+        rig.attacks.attackSystemWantsMovementControl = true;
+        rig.attacks.attacks[0].attackLocation = first;
+
+        rig.Press();
+        rig.game.Seconds(0.2f);
+        rig.Press(2);
+
+        Assert.Equal(follows, rig.heard.Contains("started B"));
+    }
+
     [Fact]
     public void A_combo_cooling_down_keeps_the_later_combos_from_being_looked_at()
     {
