@@ -4,14 +4,13 @@ using Quorvelin.Engine.Physics;
 using Quorvelin.Game.Character;
 using Quorvelin.Game.Combat;
 using Quorvelin.Game.Tests.Character;
-using Quorvelin.Game.Tests.Character.Animation;
 
 namespace Quorvelin.Game.Tests.Combat;
 
 /// <summary>
 /// The test hero on flat ground with a weapon child: an attack movement of the test's kind whose hit box, a
-/// 1 x 1 trigger centred 1.2 in front of the hero's feet and 1 up (switched off), is the child's child. Straw
-/// targets stand where a test puts them; every attack event the hero raises is noted as "started X", "finished X" or "damage X".
+/// 1 x 1 trigger centred 1.2 in front of the hero's feet and 1 up (switched off), is the child's child.
+/// Every attack event the hero raises is noted as "started X", "finished X" or "damage X".
 /// </summary>
 sealed class AttackRig<T> : IDisposable where T : BasicAttacks
 {
