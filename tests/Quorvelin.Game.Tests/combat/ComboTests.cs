@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quorvelin.Engine;
 using Quorvelin.Game.Combat;
 
@@ -78,6 +79,21 @@ public class ComboTests
         Assert.Equal(follows, rig.heard[^1] == "started B");
         rig.game.Seconds(1);
         Assert.Equal(follows ? 1 : 0, rig.heard.Count(h => h == "finished B"));
+    }
+
+    [Fact]
+    public void A_queued_combo_outlives_the_hit_that_cuts_its_attack_short_and_starts_at_the_next_poll()
+    {
+        using var rig = Rig<ComboAttacks>((c, box) => c.comboAttacks.Add(Follow("B", box, ComboType.QUEUED)), out _);
+
+        rig.Press();
+        rig.game.Seconds(0.2f);
+        rig.Press(2);
+        rig.game.hero.Damage(new DamageInfo(1, DamageType.PHYSICAL, Vector2.Zero));
+        Assert.Equal(["started A", "finished A"], rig.heard);
+        rig.game.Frames(1);
+
+        Assert.Equal(["started A", "finished A", "started B"], rig.heard);
     }
 
     [Theory]
