@@ -84,6 +84,25 @@ public class AttackMovementTests
         Assert.Equal(["started First", "finished First", "started First"], rig.heard);
     }
 
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 3)]
+    public void A_held_button_restarts_only_an_attack_that_fires_when_held(bool fireWhenHeld, int starts)
+    {
+        using var rig = new AttackRig<BasicAttacks>((a, box, _) =>
+        {
+            var slash = AttackRig<BasicAttacks>.Melee("Slash", box, attackTime: 0.2f);
+            slash.fireWhenHeld = fireWhenHeld;
+            a.attacks.Add(slash);
+        });
+
+        // A 0.2 s swing, restarted in the frame after it ends: three starts in 0.55 s.
+        rig.game.input.action[0] = true;
+        rig.game.Seconds(0.55f);
+
+        Assert.Equal(starts, rig.heard.Count(h => h == "started Slash"));
+    }
+
     [Fact]
     public void A_grounded_attack_waits_out_the_jump_press_and_the_ladder()
     {

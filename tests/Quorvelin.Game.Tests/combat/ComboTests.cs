@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quorvelin.Engine;
 using Quorvelin.Game.Combat;
 
@@ -80,6 +81,21 @@ public class ComboTests
         Assert.Equal(follows ? 1 : 0, rig.heard.Count(h => h == "finished B"));
     }
 
+    [Fact]
+    public void A_queued_combo_outlives_the_hit_that_cuts_its_attack_short_and_starts_at_the_next_poll()
+    {
+        using var rig = Rig<ComboAttacks>((c, box) => c.comboAttacks.Add(Follow("B", box, ComboType.QUEUED)), out _);
+
+        rig.Press();
+        rig.game.Seconds(0.2f);
+        rig.Press(2);
+        rig.game.hero.Damage(new DamageInfo(1, DamageType.PHYSICAL, Vector2.Zero));
+        Assert.Equal(["started A", "finished A"], rig.heard);
+        rig.game.Frames(1);
+
+        Assert.Equal(["started A", "finished A", "started B"], rig.heard);
+    }
+
     [Theory]
     [InlineData(false, false)]
     [InlineData(true, true)]
@@ -113,6 +129,28 @@ public class ComboTests
         rig.game.Seconds(0.6f);
         Assert.Equal(["started A", "finished A", "started B", "finished B"], rig.heard);
         Assert.Null(rig.game.hero.AttackName);
+    }
+
+    [Theory]
+    [InlineData(AttackLocation.ANY, true)]
+    [InlineData(AttackLocation.ANY_BUT_SPECIAL, true)]
+    [InlineData(AttackLocation.GROUNDED, false)]
+    public void An_airborne_combo_follows_a_controlling_attack_unless_that_one_is_grounded(AttackLocation first, bool follows)
+    {
+        using var rig = Rig<ComboAttacks>((c, box) =>
+        {
+            var air = Follow("B", box, ComboType.CANCEL);
+            air.attackLocation = AttackLocation.AIRBORNE;
+            c.comboAttacks.Add(air);
+        }, out _);
+        rig.attacks.attackSystemWantsMovementControl = true;
+        rig.attacks.attacks[0].attackLocation = first;
+
+        rig.Press();
+        rig.game.Seconds(0.2f);
+        rig.Press(2);
+
+        Assert.Equal(follows, rig.heard.Contains("started B"));
     }
 
     [Fact]
