@@ -80,4 +80,7 @@ public class BasicAttackData
 
     /// <summary>Played when the attack starts.</summary>
     public SoundEffect? attackSound;
+
+    /// <summary>The weapon kind whose hit sound goes into melee damage records.</summary>
+    public CDamageSoundManager.DamageSoundType damageSoundType;
 }

@@ -3,6 +3,7 @@ using System.Numerics;
 using Quorvelin.Engine;
 using Quorvelin.Engine.Maths;
 using Quorvelin.Game.Character;
+using Quorvelin.Game.Progression;
 using Quorvelin.Game.World;
 
 namespace Quorvelin.Game.Combat;
@@ -20,6 +21,8 @@ public class BasicAttacks : Movement
     public const string NoSuitableAttackMessage = "Called Attack() but no suitable attack was found";
     public const string NoHitBoxMessage = "Trying to attack but no hit hitbox set";
     public const string PoolPrefix = "PlayerBullet_";
+    public const string GoodLuckAchievement = "Good Luck";
+    public const string MiracleStrikeAchievement = "Miracle Strike";
 
     /// <summary>The attack whose start charges the movement's conditions itself, overlay or not.</summary>
     public const string SelfActivatingAttack = "MagicSword_1";
@@ -253,7 +256,9 @@ public class BasicAttacks : Movement
             hitBox.Enable(attack.attackTime * attack.attackHitBoxStart, attack.attackTime * attack.attackHitBoxEnd);
             // Its conditions charge their cost here, also as an overlay, and so twice when it takes control.
             if (attack.name == SelfActivatingAttack) ConditionsActivated();
-            hitBox.UpdateDamageInfo(attack.damageAmount, attack.damageType, weaponItemId);
+            var (amount, isCritical) = RollCritical(attack);
+            var sound = CDamageSoundManager.Instance.Alive()?.SelectSound(attack.damageSoundType);
+            hitBox.UpdateDamageInfo(amount, attack.damageType, sound, isCritical, weaponItemId);
         }
         while (currentAttackTimer < attack.attackTime)
         {
@@ -261,6 +266,26 @@ public class BasicAttacks : Movement
             yield return null;
         }
         EndAttack(attackIndex);
+    }
+
+    /// <summary>
+    /// The swing's damage: a critical one, 1.5 to 2 times the amount, when the attack may be critical and a roll
+    /// of 0..99 falls below the moon's critical rate (none without a moon). Rolled at the start, hit or miss.
+    /// </summary>
+    protected (int amount, bool isCritical) RollCritical(BasicAttackData attack)
+    {
+        if (!attack.canBeCritical) return (attack.damageAmount, false);
+        var random = GameRandom.Current;
+        var rate = CMoonManager.Instance.Alive()?.CriticalRate ?? 0;
+        if (random.Range(0, 100) >= rate) return (attack.damageAmount, false);
+        // MathF.Round takes a half to the even neighbour.
+        var amount = (int)MathF.Round(random.Range(1.5f, 2f) * attack.damageAmount);
+        if (CAchievementManager.instance.Alive() is { } achievements)
+        {
+            achievements.UnlockAchievement(GoodLuckAchievement);
+            achievements.UnlockAchievement(MiracleStrikeAchievement);
+        }
+        return (amount, true);
     }
 
     /// <summary>The projectile routine: fires once the timer reaches the delay, then runs to the attack's length.</summary>
@@ -303,7 +328,7 @@ public class BasicAttacks : Movement
         var direction = new Vector2(facing == 0 ? 1 : facing, 0);
         if (aimer is not null) direction = aimer.GetAimDirection(character);
         projectile.Fire(attack.damageAmount, attack.damageType, direction, character);
-        //FINISH-PENDING
+        projectile.Finish();
     }
 
     public virtual bool BlockJump() => Running?.blockJump ?? false;

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Quorvelin.Engine;
+using Quorvelin.Game.Progression;
 
 namespace Quorvelin.Game.Combat;
 
@@ -14,6 +16,9 @@ public class CharacterHealthV2 : CharacterHealth
 
     /// <summary>Seconds of invulnerability after a revive.</summary>
     public float reviveInvulnerableTime;
+
+    /// <summary>The scene's moon clock, taken at set-up; its step sets the share of each hit that lands.</summary>
+    protected CMoonManager? moonManager;
 
     /// <summary>True from a death until a respawn, a revive or a new set-up.</summary>
     public bool IsDying => dying;
@@ -85,10 +90,10 @@ public class CharacterHealthV2 : CharacterHealth
     // ---- Feedback and the moon ----
 
     /// <summary>The blink and the moon clock, taken once at set-up.</summary>
-    protected virtual void TakeFeedback() { }
+    protected virtual void TakeFeedback() => moonManager = CMoonManager.Instance;
 
-    /// <summary>The percentage of the current moon step; 100 without a moon.</summary>
-    protected virtual float MoonDamageRate() => 100f;
+    /// <summary>The percentage of the current moon step; a scene without a moon takes hits at their full amount.</summary>
+    protected virtual float MoonDamageRate() => moonManager.Alive()?.DamageRate ?? 100;
 
     /// <summary>The number over the hero.</summary>
     protected virtual void ShowDamage(int amount) { }

@@ -27,8 +27,7 @@ public class PowerUpTests
             game = new TestHero(body =>
             {
                 foreach (var type in types) lamps[type.type] = Lamp(type.type);
-                madeHealth = body.AddComponent<CharacterHealthV2>();
-                madeHealth.maxHealth = 10;
+                madeHealth = body.AddComponent<CharacterHealthV2>().Full(10);
                 made = body.AddComponent<PowerUpManager>();
                 made.resetResponse = new PowerUpResponse { actions = [.. lamps.Values.Select(l => Action(EventResponseType.DEACTIVATE_OBJECT, l))] };
                 foreach (var type in types)
