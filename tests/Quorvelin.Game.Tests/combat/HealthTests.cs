@@ -304,4 +304,59 @@ public class HealthTests
         stray.Damage(Hit(9));
         Assert.True(stray.IsDying);
     }
+
+    /// <summary>Notes the numbers the health asks for.</summary>
+    sealed class NumberProbe : CDamageAmountManager
+    {
+        public readonly List<string> shown = [];
+
+        public override void ShowPlayerDamage(Vector3 playerPosition, int amount) => shown.Add($"{amount} at {playerPosition.X}");
+    }
+
+    /// <summary>Notes the blinks the health starts.</summary>
+    sealed class BlinkProbe : FlashOnDamaged
+    {
+        public readonly List<string> started = [];
+
+        public override void StartEffect(float effectTime, bool checkInvulnerable) => started.Add($"{effectTime} {checkInvulnerable}");
+    }
+
+    [Fact]
+    public void Each_loss_shows_its_number_over_the_hero_and_blinks_for_the_time_he_is_untouchable()
+    {
+        NumberProbe? numbers = null;
+        BlinkProbe? blink = null;
+        using var game = new TestHero(body =>
+        {
+            numbers = new GameObject("Numbers").AddComponent<NumberProbe>();
+            blink = body.AddComponent<BlinkProbe>();
+            var health = body.AddComponent<CharacterHealthV2>().Full(20);
+            (health.invulnerableTime, health.reviveInvulnerableTime, health.defense) = (1, 3, 1);
+        }, ground: true, settleFrames: 1);
+        // The probe shows no numbers of its own, so it has no templates.
+        foreach (var pool in new[] { CDamageAmountManager.NormalPoolName, CDamageAmountManager.CriticalPoolName, CDamageAmountManager.PlayerPoolName })
+            game.ExpectError(string.Format(CDamageAmountManager.NoTemplateMessage, pool));
+        var health = Health(game);
+        Assert.Same(health, blink!._charHealth);
+        health.Damage(Hit(4));
+        health.SetVulnerable();
+        health.DotDamage(Hit(4), true);
+        health.Kill();
+        health.Revive();
+        Assert.Equal(["3 at 0", "3 at 0"], numbers!.shown);
+        Assert.Equal(["1 True", "1 False", "3 True"], blink.started);
+    }
+
+    [Fact]
+    public void The_games_health_without_a_blink_says_so_and_still_takes_hits()
+    {
+        using var game = new TestHero(body =>
+        {
+            var health = body.AddComponent<CharacterHealthV2>();
+            (health.startingHealth, health.maxHealth) = (5, 5);
+        }, settleFrames: 1);
+        game.ExpectError(CharacterHealthV2.NoBlinkMessage);
+        Health(game).Damage(Hit(2));
+        Assert.Equal(3, Health(game).CurrentHealth);
+    }
 }
