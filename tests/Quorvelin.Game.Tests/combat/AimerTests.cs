@@ -132,4 +132,17 @@ public class AimerTests
         Assert.Equal(new Vector2(x, y), aimer.GetAimDirection());
         Assert.Equal(new Vector2(-1, 2), aimer.GetAimOffset());
     }
+
+    [Theory]
+    [InlineData(ProjectileAimingTypes.EIGHT_WAY, -1, 0, false)]
+    [InlineData(ProjectileAimingTypes.ANGLED, 0, 0, false)]
+    [InlineData(ProjectileAimingTypes.FOUR_WAY, 0, 0, true)]
+    public void The_second_stick_aims_eight_ways_or_by_its_angle_and_nothing_else(ProjectileAimingTypes type, float x, float y, bool warns)
+    {
+        var (game, aimer) = Aiming<AlternateAxisAimer>(-1, crouched: false, a => a.aimType = type);
+        using var _ = game;
+        // The stick rests: eight ways give the facing, the angle none.
+        Assert.Equal(new Vector2(x, y), aimer.GetAimDirection(game.hero));
+        Assert.Equal(warns, game.Logged(LogLevel.Warning, AlternateAxisAimer.UnsupportedTypeMessage));
+    }
 }

@@ -3,6 +3,7 @@ using Quorvelin.Engine;
 using Quorvelin.Engine.Physics;
 using Quorvelin.Game.Character;
 using Quorvelin.Game.Combat;
+using Quorvelin.Game.Tests.Character;
 
 namespace Quorvelin.Game.Tests.Combat;
 
@@ -177,5 +178,36 @@ public class ProjectileTests
             // The shot hits the target, the blast one of the two: it hurts one victim only.
             Assert.Equal(2 * use, 200 - target.health - near.health);
         }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_shot_without_an_owner_hurts_the_hero_and_only_a_platform_s_box_takes_it_silently(bool platform)
+    {
+        using var range = new ShotRange();
+        Action<Projectile> flags = p => p.destroyOnEnemyHit = true;
+        var template = platform ? ShotRange.Template<Projectile, PlatformProjectileHitBox>("Bolt", flags) : ShotRange.Template("Bolt", flags);
+        if (!platform) range.game.ExpectError(ProjectileHitBox.NoOwnerMessage);
+        var shot = range.Pool(template).Take(new Vector3(-3, 1, 0), Quaternion.Identity).GetComponent<Projectile>()!;
+        shot.Fire(2, DamageType.PHYSICAL, Right, null);
+        range.Frames(30);
+        Assert.Equal(8, range.health.CurrentHealth);
+        Assert.False(shot.gameObject.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(TestHero.OneWayLayer, false)]
+    public void Spit_that_touches_level_geometry_drops_straight(int layer, bool drops)
+    {
+        using var range = new ShotRange();
+        var template = ShotRange.Template<Projectile>("Spit", p => p.speed = 5);
+        template.transform.GetChild(0).gameObject.AddComponent<ProjectileHitBox_TentacleSpit>();
+        var ledge = range.game.Box(2, 2.5f, 1, 0.5f, layer);
+        var spit = range.Fire<Projectile>(range.Pool(template), new Vector2(1, -1), y: 4);
+        range.Frames(40);
+        Assert.Equal(drops, spit.direction.X == 0);
+        Assert.Equal(drops, spit.transform.position.X < 2);
     }
 }

@@ -71,11 +71,12 @@ public class ProjectileHitBox : CharacterHitBox
                 return true;
             }
         }
-        else if (countsAsScenery && projectile.Exists() && destroyOnSceneryHit)
+        else
         {
-            projectile.DestroyProjectile(false);
+            if (countsAsScenery && projectile.Exists() && destroyOnSceneryHit) projectile.DestroyProjectile(false);
+            // The hook rides with the scenery it meets; the thrower's own hurt box, which it starts inside, is no anchor.
+            if (projectile is GrapplingHookProjectile { shouldParent: true } hook && hook.Exists()) hook.transform.SetParent(other.transform, true);
         }
-        if (projectile is GrapplingHookProjectile { shouldParent: true } hook && hook.Exists()) hook.transform.SetParent(other.transform, true);
         return false;
     }
 }

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Quorvelin.Engine;
 using Quorvelin.Engine.Maths;
+using Quorvelin.Engine.Physics;
 using Quorvelin.Game.Character;
+using Quorvelin.Game.Combat;
+using Quorvelin.Game.Tests.Combat;
 
 namespace Quorvelin.Game.Tests.Character.Movements;
 
@@ -25,35 +28,51 @@ public class GrapplingHookTests
         }
     }
 
+    const int HookLayer = 21;
+
     sealed class Grapple : IDisposable
     {
         public readonly TestHero game;
         public readonly SpecialMovement_GrapplingHook hook;
         readonly GameObject template;
 
-        public Grapple(Action<SpecialMovement_GrapplingHook>? configure = null, bool aimer = false, float y = 5, bool ground = false)
+        /// <param name="hitBox">The hook meets scenery through a projectile hit box of its own, rather than at a set distance.</param>
+        public Grapple(Action<SpecialMovement_GrapplingHook>? configure = null, bool aimer = false, float y = 5, bool ground = false, bool hitBox = false)
         {
             SpecialMovement_GrapplingHook made = null!;
             GameObject hookTemplate = null!;
             game = new TestHero(body =>
             {
-                hookTemplate = HookTemplate();
+                hookTemplate = HookTemplate(hitBox);
                 made = body.AddComponent<SpecialMovement_GrapplingHook>();
                 made.grappleTemplate = hookTemplate;
                 made.controlType = GrapplingHookControlType.UP_ONLY;
                 if (aimer) body.AddComponent<GrappleAimer>();
+                // A real hit box meets the hero's own hurt box first, which is known as his once he has health.
+                if (hitBox) body.AddComponent<CharacterHealth>().Full(10);
                 configure?.Invoke(made);
             }, y: y, ground: ground, settleFrames: 2);
             hook = made;
             template = hookTemplate;
         }
 
-        static GameObject HookTemplate()
+        static GameObject HookTemplate(bool hitBox)
         {
             var template = new GameObject("Hook");
             template.SetActive(false);
             var projectile = template.AddComponent<GrapplingHookProjectile>();
             projectile.speed = 30;
+            if (hitBox)
+            {
+                // Off the layers that the hero's rays stand on.
+                var box = new GameObject("HitBox") { layer = HookLayer };
+                box.transform.SetParent(template.transform, false);
+                var trigger = box.AddComponent<BoxCollider>();
+                trigger.isTrigger = true;
+                trigger.size = new Vector2(0.3f, 0.3f);
+                projectile.projectileHitBox = box.AddComponent<ProjectileHitBox>();
+                projectile.destroyOnSceneryHit = true;
+            }
             template.AddComponent<HitAtDistance>();
             var visual = new GameObject("Visual");
             visual.transform.SetParent(template.transform, false);
@@ -144,6 +163,31 @@ public class GrapplingHookTests
         grapple.game.Frames(10);
         Assert.Equal(0, SteadyFrames.BytesAllocated(() => grapple.game.Frames(60)));
         Assert.True(grapple.InControl);
+    }
+
+    [Fact]
+    public void A_hook_thrown_at_a_ceiling_latches_on_it_and_moves_with_it()
+    {
+        using var grapple = new Grapple(hitBox: true);
+        // Its underside 3.75 above the hero's feet, within the hook's range.
+        var ceiling = grapple.game.Box(0, 9.75f, 4, 2);
+        grapple.Tap();
+        // Flying out of the hero's own hurt box, which is no anchor.
+        Assert.True(grapple.Thrown!.fired);
+        Assert.Null(grapple.Thrown.transform.parent);
+        grapple.game.Frames(10);
+        Assert.True(grapple.InControl);
+        Assert.Same(ceiling.transform, grapple.Thrown!.transform.parent);
+        // At the underside, within one frame's flight of 0.5.
+        Assert.InRange(grapple.Thrown.transform.position.Y, 8.6f, 9.25f);
+        Assert.Equal(AnimationState.GRAPPLE_SWING, grapple.game.hero.AnimationState);
+
+        ceiling.transform.position += new Vector3(1, 0, 0);
+        grapple.game.Frames(1);
+        Assert.Equal(1, grapple.Thrown.transform.position.X, 0.001f);
+        grapple.game.Frames(60);
+        Assert.True(grapple.InControl);
+        AssertFinite(grapple.game);
     }
 
     [Fact]
