@@ -132,4 +132,21 @@ public class TouchPlayTests
     }
 
     static bool Overlap(Rect a, Rect b) => a.xMin < b.xMax - 0.5f && b.xMin < a.xMax - 0.5f && a.yMin < b.yMax - 0.5f && b.yMin < a.yMax - 0.5f;
+
+    [Fact]
+    public void An_open_menu_covers_the_touch_controls()
+    {
+        using var level = new PracticeLevel("Menus");
+        level.Press(KeyCode.Escape, 1);
+        level.Frames(2);
+        Assert.True(GameObject.Find("Canvas/Backdrop")?.activeSelf, "the menu did not open");
+
+        Finger(level, 0, "Right", TouchPhase.Began);
+        level.Frames(1);
+        Hold(level, 5, (0, "Right"));
+
+        Assert.False(BrivaneButton.GetButton("Right"));
+        Finger(level, 0, "Right", TouchPhase.Ended);
+        level.Frames(1);
+    }
 }

@@ -84,7 +84,7 @@ public class UIActionBarButton_Activation : UIActionBarButton
     public override void HandleCharacterLoaded(object? sender, CharacterEventArgs e)
     {
         base.HandleCharacterLoaded(sender, e);
-        var found = Named(e.Character.Alive()?.GetComponentsInChildren<ActivationGroup>(true)) ?? group.Alive() ?? Named(GameObject.FindAll<ActivationGroup>());
+        var found = GroupLookup.Named(e.Character.Alive()?.GetComponentsInChildren<ActivationGroup>(true), groupName) ?? group.Alive() ?? GroupLookup.Named(GameObject.FindAll<ActivationGroup>(), groupName);
         if (found is null)
         {
             Log.Warning("No activation group with name " + groupName + " was found. Deactivating Object.");
@@ -93,14 +93,6 @@ public class UIActionBarButton_Activation : UIActionBarButton
         }
         group = found;
         BindGroup(found, showNow: false);
-    }
-
-    ActivationGroup? Named(ActivationGroup[]? groups)
-    {
-        if (groups is null) return null;
-        foreach (var g in groups)
-            if (g.groupName == groupName) return g;
-        return null;
     }
 
     /// <summary>Toggles the item in its group; a click before the hero and his group are known does nothing.</summary>

@@ -76,7 +76,7 @@ public class UIActionBarButton_GroupItemViewer : CMenuOpener
         characterLoader = CharacterLoader.GetCharacterLoader();
         character = characterLoader?.character.Alive();
         if (character is null) return;
-        var found = Named(character.GetComponentsInChildren<ActivationGroup>(true)) ?? group.Alive();
+        var found = GroupLookup.Named(character.GetComponentsInChildren<ActivationGroup>(true), groupName) ?? group.Alive();
         if (found is null)
         {
             Log.Warning("No activation group with name " + groupName + " was found. Deactivating Object.");
@@ -87,13 +87,6 @@ public class UIActionBarButton_GroupItemViewer : CMenuOpener
         Hear(found);
         Refresh();
         isLoadCharacterGroup = true;
-    }
-
-    ActivationGroup? Named(ActivationGroup[] groups)
-    {
-        foreach (var g in groups)
-            if (g.groupName == groupName) return g;
-        return null;
     }
 
     void Hear(ActivationGroup found)

@@ -76,14 +76,7 @@ public class UIActivationGroupInteraction : Behaviour
     void FindGroup()
     {
         if (!character.Exists() || group.Exists()) return;
-        group = Named(character.GetComponentsInChildren<ActivationGroup>(true)) ?? Named(GameObject.FindAll<ActivationGroup>());
+        group = GroupLookup.Named(character.GetComponentsInChildren<ActivationGroup>(true), groupName) ?? GroupLookup.Named(GameObject.FindAll<ActivationGroup>(), groupName);
         if (group is null) Log.Warning("UIActivationGroupInteraction couldn't find Activation Group");
-    }
-
-    ActivationGroup? Named(ActivationGroup[] groups)
-    {
-        foreach (var g in groups)
-            if (g.groupName == groupName) return g;
-        return null;
     }
 }
