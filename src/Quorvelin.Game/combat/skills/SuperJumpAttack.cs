@@ -1,4 +1,5 @@
 using System.Collections;
+using Quorvelin.Engine;
 using Quorvelin.Game.Character;
 using Quorvelin.Game.Progression;
 
@@ -26,7 +27,7 @@ public class SuperJumpAttack : CrouchSkillAttack
     {
         var jump = base.DoAttack(attackIndex);
         while (jump.MoveNext()) yield return jump.Current;
-        CAchievementManager.instance?.UnlockAchievement(JumpManiaAchievement);
+        CAchievementManager.instance.Alive()?.UnlockAchievement(JumpManiaAchievement);
     }
 
     public override void DoMove()
