@@ -108,11 +108,24 @@ public class Breath : Behaviour
     {
         if (checkForSwimMovement) FindSwim();
         if (loseBreathMovement is null) return true;
-        if (character?.ActiveMovement?.Implementation != loseBreathMovement.Implementation) return false;
+        if (!InLoseBreathMovement()) return false;
         return cachedSwimMovement is null || !cachedSwimMovement.OnSurface;
     }
 
-    /// <summary>Caches the swim once the movement's implementation exists; a family may make it late.</summary>
+    /// <summary>The hero's active movement is the chosen one, as placed or as the variant its family made.</summary>
+    bool InLoseBreathMovement()
+    {
+        var active = character?.ActiveMovement;
+        if (active is null) return false;
+        if (active == loseBreathMovement) return true;
+        var implementation = active.Implementation;
+        return implementation is not null && implementation == loseBreathMovement!.Implementation;
+    }
+
+    /// <summary>
+    /// Caches the swim once the movement's implementation exists: a family makes its variant at the hero's set-up,
+    /// while a variant placed on the hero is its own implementation.
+    /// </summary>
     void FindSwim()
     {
         if (loseBreathMovement is null)
@@ -120,11 +133,14 @@ public class Breath : Behaviour
             checkForSwimMovement = false;
             return;
         }
-        var implementation = loseBreathMovement.Implementation;
+        var implementation = loseBreathMovement.Implementation ?? (IsFamily(loseBreathMovement) ? null : loseBreathMovement);
         if (implementation is null) return;
         cachedSwimMovement = implementation as SpecialMovement_Swim;
         checkForSwimMovement = false;
     }
+
+    static bool IsFamily(Movement movement) =>
+        movement.GetType().BaseType is { IsGenericType: true } family && family.GetGenericTypeDefinition() == typeof(BaseMovement<>);
 
     /// <summary>Starts the damage routine unless one runs.</summary>
     /// <remarks>

@@ -317,6 +317,7 @@ public class CharacterHealth : Persistable
         {
             StartActions(deathActions, info);
         }
+        if (Quorvelin.Game.Progression.CAchievementManager.instance is { } achievements) achievements.UnlockAchievement(AfterAFallAchievement);
     }
 
     /// <summary>The achievement every death counts towards.</summary>

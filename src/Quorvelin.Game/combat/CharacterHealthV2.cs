@@ -17,6 +17,11 @@ public class CharacterHealthV2 : CharacterHealth
     /// <summary>Seconds of invulnerability after a revive.</summary>
     public float reviveInvulnerableTime;
 
+    public const string NoBlinkMessage = "CharacterHealthV2 found no FlashOnDamaged on its object: the hero does not blink when hurt.";
+
+    /// <summary>The blink of the hero's sprite, on the same object.</summary>
+    public FlashOnDamaged? damageEffect;
+
     /// <summary>The scene's moon clock, taken at set-up; its step sets the share of each hit that lands.</summary>
     protected CMoonManager? moonManager;
 
@@ -90,15 +95,19 @@ public class CharacterHealthV2 : CharacterHealth
     // ---- Feedback and the moon ----
 
     /// <summary>The blink and the moon clock, taken once at set-up.</summary>
-    protected virtual void TakeFeedback() => moonManager = CMoonManager.Instance;
+    protected virtual void TakeFeedback()
+    {
+        damageEffect = GetComponent<FlashOnDamaged>();
+        if (damageEffect is null) Log.Error(NoBlinkMessage);
+        else damageEffect.Init(this);
+        moonManager = CMoonManager.Instance;
+    }
 
     /// <summary>The percentage of the current moon step; a scene without a moon takes hits at their full amount.</summary>
     protected virtual float MoonDamageRate() => moonManager.Alive()?.DamageRate ?? 100;
 
-    /// <summary>The number over the hero.</summary>
-    protected virtual void ShowDamage(int amount) { }
+    /// <summary>The number over the hero, when the scene shows numbers.</summary>
+    protected virtual void ShowDamage(int amount) => CDamageAmountManager.Instance.Alive()?.ShowPlayerDamage(transform.position, amount);
 
-    protected virtual void Blink(float time, bool checkInvulnerable) { }
-
-    protected Vector3 Position => transform.position;
+    protected virtual void Blink(float time, bool checkInvulnerable) => damageEffect.Alive()?.StartEffect(time, checkInvulnerable);
 }

@@ -7,6 +7,7 @@ using Quorvelin.Game.World;
 
 namespace Quorvelin.Game.Tests.Character;
 
+using Quorvelin.Game.Tests.Combat;
 using Character = Quorvelin.Game.Character.Character;
 
 /// <summary>What game code does to the hero: animation, velocity, input, damage, death, respawn, carrying.</summary>
@@ -120,7 +121,7 @@ public class CharacterTests
         using var game = new TestHero(movements: body =>
         {
             swim = body.AddComponent<SpecialMovement_Swim>();
-            body.AddComponent<CharacterHealthV2>();
+            body.AddComponent<CharacterHealthV2>().Full(1);
             body.AddComponent<Quorvelin.Game.Progression.CDieEventHandler>();
             body.AddComponent<Quorvelin.Engine.Physics.BoxCollider>();
             body.AddComponent<CharacterHurtBox>();

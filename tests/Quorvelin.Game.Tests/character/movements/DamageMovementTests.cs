@@ -2,6 +2,7 @@ using System.Numerics;
 using Quorvelin.Engine;
 using Quorvelin.Game.Character;
 using Quorvelin.Game.Combat;
+using Quorvelin.Game.Tests.Combat;
 using Swim = Quorvelin.Game.Character.SpecialMovement_Swim;
 
 namespace Quorvelin.Game.Tests.Character.Movements;
@@ -107,7 +108,7 @@ public class DamageMovementTests
         using var game = new TestHero(body =>
         {
             body.AddComponent<Swim>();
-            body.AddComponent<CharacterHealthV2>();
+            body.AddComponent<CharacterHealthV2>().Full(1);
             body.AddComponent<Quorvelin.Game.Progression.CDieEventHandler>();
             body.AddComponent<DamageMovement_QRV>();
             body.AddComponent<AirMovement_Variable_QRV>();

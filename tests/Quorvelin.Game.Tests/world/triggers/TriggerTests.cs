@@ -10,6 +10,7 @@ using Quorvelin.Game.World;
 
 namespace Quorvelin.Game.Tests.World;
 
+using Quorvelin.Game.Tests.Combat;
 using Character = Quorvelin.Game.Character.Character;
 
 /// <summary>A condition that a test opens and closes, counting how often its owner acted.</summary>
@@ -290,7 +291,7 @@ public class TriggerTests
     {
         using var game = new TestHero(hurtBox: false);
         game.Ground();
-        var health = game.hero.gameObject.AddComponent<CharacterHealthV2>();
+        var health = game.hero.gameObject.AddComponent<CharacterHealthV2>().Full(1);
         var trigger = Place<Trigger>("Trigger");
         game.Frames(1);
         health.Kill();
