@@ -112,20 +112,14 @@ public class Breath : Behaviour
         return cachedSwimMovement is null || !cachedSwimMovement.OnSurface;
     }
 
-    /// <summary>The hero's active movement is the chosen one, as placed or as the variant its family made.</summary>
+    /// <summary>The hero's active movement is the one that implements <see cref="loseBreathMovement"/>.</summary>
     bool InLoseBreathMovement()
     {
         var active = character?.ActiveMovement;
-        if (active is null) return false;
-        if (active == loseBreathMovement) return true;
-        var implementation = active.Implementation;
-        return implementation is not null && implementation == loseBreathMovement!.Implementation;
+        return active is not null && active == ImplementationOf(loseBreathMovement!);
     }
 
-    /// <summary>
-    /// Caches the swim once the movement's implementation exists: a family makes its variant at the hero's set-up,
-    /// while a variant placed on the hero is its own implementation.
-    /// </summary>
+    /// <summary>Caches the swim once the movement's implementation exists.</summary>
     void FindSwim()
     {
         if (loseBreathMovement is null)
@@ -133,11 +127,18 @@ public class Breath : Behaviour
             checkForSwimMovement = false;
             return;
         }
-        var implementation = loseBreathMovement.Implementation ?? (IsFamily(loseBreathMovement) ? null : loseBreathMovement);
+        var implementation = ImplementationOf(loseBreathMovement);
         if (implementation is null) return;
         cachedSwimMovement = implementation as SpecialMovement_Swim;
         checkForSwimMovement = false;
     }
+
+    /// <summary>
+    /// What the hero runs for <paramref name="movement"/>: a family's variant, made at the hero's set-up (none
+    /// before), or a variant placed on the hero, which is its own implementation and reports none.
+    /// </summary>
+    static Movement? ImplementationOf(Movement movement) =>
+        movement.Implementation ?? (IsFamily(movement) ? null : movement);
 
     static bool IsFamily(Movement movement) =>
         movement.GetType().BaseType is { IsGenericType: true } family && family.GetGenericTypeDefinition() == typeof(BaseMovement<>);

@@ -8,6 +8,8 @@ namespace Quorvelin.Game.Tests.Combat;
 
 public class SpiritAndBreathTests
 {
+    static SpiritAndBreathTests() => MovementRegistry.Register("Quorvelin.Game.Character.SpecialMovement_Dive", go => go.AddComponent<Dive>());
+
     [Theory, InlineData(typeof(CharacterSpirit)), InlineData(typeof(CharacterExp))]
     public void Points_heal_to_their_cap_spend_without_a_floor_and_keep_a_record_of_one(Type kind)
     {
@@ -53,23 +55,41 @@ public class SpiritAndBreathTests
         public override bool WantsSpecialMove() => holding;
 
         public override bool ForceMaintainControl() => holding;
+
+        public override Movement Init(Game.Character.Character character, MovementVariable[]? movementData)
+        {
+            AssignReferences(character);
+            return this;
+        }
     }
 
-    /// <summary>A hero of 20 points on the ground, whose breath drains in his dive (or always).</summary>
+    /// <summary>
+    /// A hero of 20 points on the ground, whose breath drains in his dive (or always); the dive is placed on him
+    /// as it is, or made at his set-up by a family component that names it.
+    /// </summary>
     sealed class Diver : IDisposable
     {
         public readonly TestHero game;
         public readonly Breath breath;
         public readonly CharacterHealthV2 health;
-        readonly Dive dive;
+        readonly Movement dive;
 
-        public Diver(bool whileDiving = true)
+        public Diver(bool whileDiving = true, bool byFamily = false)
         {
             Breath made = null!;
-            Dive madeDive = null!;
+            Movement madeDive = null!;
             game = new TestHero(body =>
             {
-                madeDive = body.AddComponent<Dive>();
+                if (byFamily)
+                {
+                    var family = body.AddComponent<SpecialMovement>();
+                    family.movementType = "SpecialMovement_Dive";
+                    madeDive = family;
+                }
+                else
+                {
+                    madeDive = body.AddComponent<Dive>();
+                }
                 body.AddComponent<CharacterHealthV2>().Full(20);
                 var lungs = new GameObject("Lungs");
                 lungs.transform.SetParent(body.transform, false);
@@ -84,7 +104,7 @@ public class SpiritAndBreathTests
             game.Frames(1);
         }
 
-        public void Hold(bool holding) => dive.holding = holding;
+        public void Hold(bool holding) => ((Dive)(dive.Implementation ?? dive)).holding = holding;
 
         public void Dispose() => game.Dispose();
     }
@@ -117,10 +137,10 @@ public class SpiritAndBreathTests
         Assert.Equal(left, diver.breath.CurrentBreath);
     }
 
-    [Fact]
-    public void Breath_drains_only_in_its_movement_and_coming_up_for_one_frame_ends_the_hits()
+    [Theory, InlineData(false), InlineData(true)]
+    public void Breath_drains_only_in_its_movement_and_coming_up_for_one_frame_ends_the_hits(bool byFamily)
     {
-        using var diver = new Diver();
+        using var diver = new Diver(byFamily: byFamily);
         diver.game.Seconds(1);
         Assert.Equal((0.5f, 1f), (diver.breath.CurrentBreath, diver.breath.CurrentBreathAsPercentage));
 
