@@ -67,7 +67,13 @@ public class TouchButton : Behaviour, ITouchButton
         Events.Raise(ButtonStateChanged, this, buttonEventArgs);
     }
 
-    public virtual void Init() => myCollider = GetComponent<Collider>();
+    /// <summary>Takes the button's own collider; without it or a camera no finger can reach the button, which is reported once.</summary>
+    public virtual void Init()
+    {
+        myCollider = GetComponent<Collider>();
+        if (!inputCamera.Exists()) Log.Error("Touch button '" + gameObject.Path + "' has no input camera; no finger reaches it.");
+        if (!myCollider.Exists()) Log.Error("Touch button '" + gameObject.Path + "' has no collider; no finger reaches it.");
+    }
 
     public virtual void UpdateFingerState()
     {
