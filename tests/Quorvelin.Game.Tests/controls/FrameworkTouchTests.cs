@@ -104,6 +104,24 @@ public class FrameworkTouchTests
     }
 
     [Fact]
+    public void A_touch_button_hidden_while_held_lets_go_and_takes_a_finger_afresh_when_shown()
+    {
+        using var level = new Level();
+        var button = level.Button<TouchButton>(0);
+        level.controls.Step();
+        level.controls.Touch(0, level.On(button));
+        level.controls.Step();
+
+        button.gameObject.SetActive(false);
+        level.controls.Step();
+        Assert.Equal(ButtonState.NONE, button.ButtonState);
+        button.gameObject.SetActive(true);
+        level.controls.Step();
+
+        Assert.Equal(ButtonState.DOWN, button.ButtonState);
+    }
+
+    [Fact]
     public void A_touch_button_without_a_camera_or_a_collider_says_so_once_and_no_finger_presses_it()
     {
         using var level = new Level();

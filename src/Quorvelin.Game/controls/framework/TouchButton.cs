@@ -58,6 +58,14 @@ public class TouchButton : Behaviour, ITouchButton
         }
     }
 
+    // A hidden button no longer steps, so it lets go here or its last state would stick. Hiding is no
+    // release by a finger: Released is not called.
+    protected override void OnDisabled()
+    {
+        buttonState = ButtonState.NONE;
+        fingerId = NoFinger;
+    }
+
     /// <summary>Tells the listeners of the current state, with the button as sender.</summary>
     public virtual void OnButtonStateChanged()
     {
