@@ -130,10 +130,16 @@ public class BrivaneButtonTests
     }
 
     [Fact]
-    public void A_button_hidden_while_held_lets_go_and_clears_its_flags()
+    public void A_button_hidden_while_held_lets_go_clears_its_flags_and_comes_back_untouched()
     {
         using var controls = new TouchControls();
-        var jump = controls.Button("Jump");
+        var jump = controls.Button("Jump", configure: b =>
+        {
+            b.useFade = true;
+            b.fadeInDuration = 0;
+            b.fadeUntouched = 0.8f;
+            b.fadeTouched = 0.3f;
+        });
         int ups = 0;
         jump.onButtonUp.AddListener(() => ups++);
         controls.Step();
@@ -146,6 +152,7 @@ public class BrivaneButtonTests
         Assert.Equal(1, ups);
         controls.Lift(0);
         jump.gameObject.SetActive(true);
+        Assert.Equal(0.8f, jump.canvasGroup!.alpha);
         controls.Touch(1, TouchControls.Centre(jump));
         Assert.True(BrivaneButton.GetButton("Jump"));
     }

@@ -103,6 +103,46 @@ public class FrameworkTouchTests
         Assert.Equal(1, button.fingerId);
     }
 
+    [Fact]
+    public void A_touch_button_hidden_while_held_lets_go_and_takes_a_finger_afresh_when_shown()
+    {
+        using var level = new Level();
+        var button = level.Button<TouchButton>(0);
+        level.controls.Step();
+        level.controls.Touch(0, level.On(button));
+        level.controls.Step();
+
+        button.gameObject.SetActive(false);
+        level.controls.Step();
+        Assert.Equal(ButtonState.NONE, button.ButtonState);
+        button.gameObject.SetActive(true);
+        level.controls.Step();
+
+        Assert.Equal(ButtonState.DOWN, button.ButtonState);
+    }
+
+    [Fact]
+    public void A_touch_button_without_a_camera_or_a_collider_says_so_once_and_no_finger_presses_it()
+    {
+        using var level = new Level();
+        var blind = level.Button<TouchButton>(0, b => b.inputCamera = null);
+        var go = new GameObject("Shapeless");
+        go.SetActive(false);
+        var shapeless = go.AddComponent<TouchButton>();
+        shapeless.inputCamera = level.camera;
+        go.SetActive(true);
+        level.controls.Expect("Touch button 'TouchButton0' has no input camera; no finger reaches it.");
+        level.controls.Expect("Touch button 'Shapeless' has no collider; no finger reaches it.");
+        level.controls.Step();
+
+        level.controls.Touch(0, level.On(blind));
+        level.controls.Touch(1, level.On(shapeless));
+        level.controls.Step();
+
+        Assert.Equal(ButtonState.NONE, blind.ButtonState);
+        Assert.Equal(ButtonState.NONE, shapeless.ButtonState);
+    }
+
     [Theory]
     [InlineData(true, false, -1)]
     [InlineData(false, true, 1)]

@@ -58,6 +58,14 @@ public class TouchButton : Behaviour, ITouchButton
         }
     }
 
+    // A hidden button no longer steps, so it lets go here or its last state would stick. Hiding is no
+    // release by a finger: Released is not called.
+    protected override void OnDisabled()
+    {
+        buttonState = ButtonState.NONE;
+        fingerId = NoFinger;
+    }
+
     /// <summary>Tells the listeners of the current state, with the button as sender.</summary>
     public virtual void OnButtonStateChanged()
     {
@@ -67,7 +75,13 @@ public class TouchButton : Behaviour, ITouchButton
         Events.Raise(ButtonStateChanged, this, buttonEventArgs);
     }
 
-    public virtual void Init() => myCollider = GetComponent<Collider>();
+    /// <summary>Takes the button's own collider; without it or a camera no finger can reach the button, which is reported once.</summary>
+    public virtual void Init()
+    {
+        myCollider = GetComponent<Collider>();
+        if (!inputCamera.Exists()) Log.Error("Touch button '" + gameObject.Path + "' has no input camera; no finger reaches it.");
+        if (!myCollider.Exists()) Log.Error("Touch button '" + gameObject.Path + "' has no collider; no finger reaches it.");
+    }
 
     public virtual void UpdateFingerState()
     {

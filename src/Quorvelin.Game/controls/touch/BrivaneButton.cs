@@ -227,7 +227,8 @@ public class BrivaneButton : Behaviour, IPointerDownHandler, IDragHandler, IPoin
     }
 
     // Hiding a button ends its routines, so a held button must let go here and its one-frame flags must
-    // clear here, or a direction would stick until the button is shown again.
+    // clear here, or a direction would stick until the button is shown again. The fade and the tint end
+    // with them, so the untouched look is set here too, or the button would come back looking pressed.
     protected override void OnDisabled()
     {
         bool wasHeld = isHovering;
@@ -236,7 +237,11 @@ public class BrivaneButton : Behaviour, IPointerDownHandler, IDragHandler, IPoin
         _pointerId = FreePointer;
         getButtonDown = getButtonUp = getTapCount = false;
         currentTapTime = 0;
-        if (wasHeld) onButtonUp.Invoke();
+        if (useFade && canvasGroup.Exists()) canvasGroup.alpha = fadeUntouched;
+        if (showTension && tensionAccent.Exists()) tensionAccent.color = tensionColorNone;
+        if (!wasHeld) return;
+        SetTouch(false);
+        onButtonUp.Invoke();
     }
 
     // ---- Pointer events ----
