@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorvelin.Engine;
+using Quorvelin.Engine.Physics;
 
 namespace Quorvelin.Game.Enemies;
 
@@ -23,14 +24,25 @@ public class EnemyAI_PatrolToChargeToAttack : EnemyAI
         myTransform = transform;
     }
 
+    /// <summary>
+    /// Points the charge movement on this object at the hero. A charge runs against the direction it is handed
+    /// (a hit's direction points back at the hitter), so the vector handed over points away from him.
+    /// </summary>
+    protected virtual void AimCharge(Collider hurtBox)
+    {
+        float side = hurtBox.transform.position.X - transform.position.X >= 0 ? 1 : -1;
+        ChargeMovement()?.SetDirection(new Vector2(-side, 0));
+    }
+
+    /// <summary>The charge movement on this object; none until the charge movements are built.</summary>
+    protected virtual EnemyMovement? ChargeMovement() => null;
+
     public override EnemyState Decide()
     {
         if (enemy is null) return EnemyState.PATROL;
         var hit = HeroSight.Ahead(enemy, transform.position, chargeDistance, characterLayer);
         if (!HeroSight.IsHeroHurtBox(hit.collider) || hit.collider is not { } hurtBox) return EnemyState.PATROL;
-        // A charge runs against the direction it is handed (a hit's points back at the hitter), so this one points away from the hero.
-        float side = hurtBox.transform.position.X - transform.position.X >= 0 ? 1 : -1;
-        GetComponent<EnemyMovement_Charge>()?.SetDirection(new Vector2(-side, 0));
+        AimCharge(hurtBox);
         return hit.distance <= attackDistance ? EnemyState.ATTACKING : EnemyState.CHARGING;
     }
 }
