@@ -32,9 +32,13 @@ sealed class Facer : EnemyMovement
     public override bool LosingControl() => keepsControl;
 }
 
-/// <summary>A death movement that does nothing, so that hits and deaths keep the enemy where it is.</summary>
+/// <summary>A death movement that counts deaths and nothing more, so that hits and deaths keep the enemy where it is.</summary>
 sealed class StillCorpse : EnemyDeathMovement
 {
+    public int deaths;
+
+    public override void DoDeath(DamageInfo info) => deaths++;
+
     public override bool DoMove() => true;
 }
 
