@@ -15,7 +15,7 @@ sealed class Facer : EnemyMovement
     public int facing = 1;
     public readonly List<Vector2> directions = [];
     public int turns;
-    public bool keepsControl = false;
+    public bool keepsControl;
 
     public override int FacingDirection => facing;
 

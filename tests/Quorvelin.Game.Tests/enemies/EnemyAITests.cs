@@ -172,7 +172,7 @@ public class EnemyAITests
     }
 
     [Fact]
-    public void A_hidden_shooter_is_blind_until_its_hiding_time_is_over()
+    public void A_hidden_shooter_is_blind_until_its_hiding_time_is_over_also_after_a_trip_out_of_range()
     {
         using var rig = new AiRig(heroX: 3);
         var ai = rig.Enemy<EnemyAI_SeeAndShootWithHide>(0, a =>
@@ -180,6 +180,9 @@ public class EnemyAITests
             a.sightLayers = AiRig.HeroMask;
             a.hideStateTime = 1;
         });
+        ai.gameObject.SetActive(false);
+        ai.gameObject.SetActive(true);
+        rig.Frames(1);
         Body(ai).Damage(AiRig.Hit(1));
         Assert.False(ai.Sense());
         Assert.Equal(EnemyState.HIDING, ai.Decide());

@@ -68,6 +68,18 @@ public class EnemyReactionTests
         Assert.Equal(facingAfter, enemy.FacingDirection);
     }
 
+    [Fact]
+    public void An_enemy_started_before_the_hero_was_loaded_still_turns_to_him_once_he_is()
+    {
+        using var rig = new AiRig(heroX: -5, loader: false);
+        var enemy = Plain(rig, parts: go => go.AddComponent<EnemyEvent_SwitchOnPlayerBehind>());
+        rig.Seconds(0.55f);
+        Assert.Equal(1, enemy.FacingDirection);
+        new GameObject("Loader").AddComponent<Quorvelin.Game.Character.CharacterLoader>().character = rig.Hero;
+        rig.Seconds(0.5f);
+        Assert.Equal(-1, enemy.FacingDirection);
+    }
+
     [Theory]
     [InlineData(1f, 1)]
     [InlineData(-1f, -1)]
