@@ -130,6 +130,12 @@ public class EnemyAITests
         Assert.Equal(EnemyState.PATROL, butcher.Decide());
         rig.Seconds(0.6f);
         Assert.Equal(EnemyState.ATTACKING, butcher.Decide());
+
+        // A trip out of activation range ends the wait: it is ready to attack on its return.
+        rig.Seconds(0.2f);
+        butcher.gameObject.SetActive(false);
+        butcher.gameObject.SetActive(true);
+        Assert.Equal(EnemyState.ATTACKING, butcher.Decide());
     }
 
     [Fact]
