@@ -1,4 +1,8 @@
+using System.Numerics;
 using Quorvelin.Engine;
+using Quorvelin.Engine.Physics;
+using Quorvelin.Game.Character;
+using Quorvelin.Game.Combat;
 using Quorvelin.Game.Enemies;
 using Xunit;
 
@@ -40,17 +44,27 @@ public class EnemyAITests
             a.characterLayer = AiRig.HeroMask;
         });
         Assert.Equal(EnemyState.ATTACKING, ai.Decide());
-        rig.Hero.transform.position = new System.Numerics.Vector3(-20, 0, 0);
+        rig.Hero.transform.position = new Vector3(-20, 0, 0);
         rig.Frames(1);
         Assert.Equal(EnemyState.ATTACKING, ai.Decide());
     }
 
     /// <summary>A shell of 5 points that charges: its distributor maps PATROL and CHARGING to facers of their own.</summary>
-    static EnemyAI_HideOnDamage Shell(AiRig rig, out Facer charge)
+    static EnemyAI_HideOnDamage Shell(AiRig rig, out Facer charge) => Shell(rig, out charge, out _);
+
+    /// <summary>The shell, with a hit box child that hurts other enemies while it charges.</summary>
+    static EnemyAI_HideOnDamage Shell(AiRig rig, out Facer charge, out CharacterHitBox hitBox)
     {
         Facer chargeMovement = null!;
+        CharacterHitBox box = null!;
         var ai = rig.Enemy<EnemyAI_HideOnDamage>(0, a => a.useChargeState = true, parts: go =>
         {
+            var child = new GameObject("Shell");
+            child.transform.SetParent(go.transform, false);
+            var collider = child.AddComponent<BoxCollider>();
+            collider.isTrigger = true;
+            collider.enabled = false;
+            box = child.AddComponent<CharacterHitBox>();
             var patrol = go.AddComponent<Facer>();
             chargeMovement = go.AddComponent<Facer>();
             go.AddComponent<EnemyMovement_Distributor>().statesToMovements =
@@ -60,6 +74,7 @@ public class EnemyAITests
             ];
         });
         charge = chargeMovement;
+        hitBox = box;
         return ai;
     }
 
@@ -67,7 +82,8 @@ public class EnemyAITests
     public void A_hit_hides_the_shell_a_hit_while_hidden_sends_it_charging_and_the_next_hides_it_again()
     {
         using var rig = new AiRig();
-        var ai = Shell(rig, out var charge);
+        var ai = Shell(rig, out var charge, out var hitBox);
+        var shellCollider = hitBox.GetComponent<Collider>()!;
         var enemy = Body(ai);
         enemy.Damage(AiRig.Hit(1, directionX: -1));
         rig.Frames(2);
@@ -75,14 +91,17 @@ public class EnemyAITests
         Assert.Equal(5, enemy.health);
 
         enemy.MakeVulnerable();
-        enemy.Damage(AiRig.Hit(1, directionX: -1));
+        enemy.Damage(AiRig.Hit(1, directionX: -1, causer: rig.Hero));
         rig.Frames(2);
         Assert.Equal(EnemyState.CHARGING, enemy.State);
-        Assert.Equal([new System.Numerics.Vector2(-1, 0)], charge.directions);
+        Assert.Equal([new Vector2(-1, 0)], charge.directions);
+        Assert.True(shellCollider.enabled);
+        Assert.Same(rig.Hero, hitBox.Character);
 
         enemy.Damage(AiRig.Hit(1));
         rig.Frames(2);
         Assert.Equal(EnemyState.HIDING, enemy.State);
+        Assert.False(shellCollider.enabled);
     }
 
     [Fact]
@@ -204,7 +223,7 @@ public class EnemyAITests
         {
             a.sightLayers = AiRig.HeroMask;
             a.senseRadius = 0.6f;
-            a.senseOffset = new System.Numerics.Vector2(1, 0);
+            a.senseOffset = new Vector2(1, 0);
             a.senseLayers = AiRig.HeroMask;
         }, facing: -1);
         Assert.True(ai.Sense());
@@ -236,18 +255,18 @@ public class EnemyAITests
         {
             var zone = new GameObject("Sight") { layer = 2 };
             zone.transform.SetParent(go.transform, false);
-            var box = zone.AddComponent<Quorvelin.Engine.Physics.BoxCollider>();
+            var box = zone.AddComponent<BoxCollider>();
             box.isTrigger = true;
-            box.size = new System.Numerics.Vector2(2, 2);
+            box.size = new Vector2(2, 2);
             zone.AddComponent<CEnemySight>();
         });
         rig.Frames(1);
         Assert.Equal(EnemyState.PATROL, ai.Decide());
-        rig.Hero.transform.position = new System.Numerics.Vector3(0.5f, 0, 0);
+        rig.Hero.transform.position = new Vector3(0.5f, 0, 0);
         rig.Frames(2);
         Assert.True(ai.CanSeeCharacter);
         Assert.Equal(EnemyState.SHOOTING, ai.Decide());
-        rig.Hero.transform.position = new System.Numerics.Vector3(5, 0, 0);
+        rig.Hero.transform.position = new Vector3(5, 0, 0);
         rig.Frames(2);
         Assert.Null(ai.TargetTransform);
         Assert.Equal(EnemyState.PATROL, ai.Decide());
@@ -271,7 +290,7 @@ public class EnemyAITests
         Assert.Equal(EnemyState.STABBING, ai.Decide());
         rig.Seconds(1);
         Assert.Equal(EnemyState.SHOOTING, ai.Decide());
-        rig.Hero.transform.position = new System.Numerics.Vector3(1, 0, 0);
+        rig.Hero.transform.position = new Vector3(1, 0, 0);
         rig.Frames(1);
         Assert.Equal(EnemyState.ATTACKING, ai.Decide());
     }

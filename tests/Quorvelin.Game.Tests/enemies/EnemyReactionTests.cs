@@ -1,6 +1,9 @@
 using System.Numerics;
 using Quorvelin.Engine;
+using Quorvelin.Engine.Physics;
 using Quorvelin.Engine.Rendering;
+using Quorvelin.Game.Character;
+using Quorvelin.Game.Combat;
 using Quorvelin.Game.Enemies;
 using Xunit;
 
@@ -75,7 +78,7 @@ public class EnemyReactionTests
         var enemy = Plain(rig, parts: go => go.AddComponent<EnemyEvent_SwitchOnPlayerBehind>());
         rig.Seconds(0.55f);
         Assert.Equal(1, enemy.FacingDirection);
-        new GameObject("Loader").AddComponent<Quorvelin.Game.Character.CharacterLoader>().character = rig.Hero;
+        new GameObject("Loader").AddComponent<CharacterLoader>().character = rig.Hero;
         rig.Seconds(0.5f);
         Assert.Equal(-1, enemy.FacingDirection);
     }
