@@ -207,6 +207,9 @@ public sealed class GameObject : EngineObject
 
     public static GameObject[] FindGameObjectsWithTag(string tag) => Runtime.Current.Scenes.FindAllWithTag(tag);
 
+    /// <summary>Fills <paramref name="results"/> (cleared first) with the active objects of that tag, allocating nothing once it has grown.</summary>
+    public static void FindGameObjectsWithTag(string tag, List<GameObject> results) => Runtime.Current.Scenes.FindAllWithTag(tag, results);
+
     /// <summary>The first component of that type on an active object in any loaded scene or among the kept objects.</summary>
     public static T? FindFirst<T>() where T : class => Runtime.Current.Scenes.FindFirst<T>();
 

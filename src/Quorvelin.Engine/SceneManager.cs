@@ -167,9 +167,15 @@ public sealed class SceneManager
     internal GameObject[] FindAllWithTag(string tag)
     {
         var list = new List<GameObject>();
-        for (int s = 0; s <= loaded.Count; s++)
-            foreach (var root in SceneAt(s).roots) CollectActive(root, list, tag);
+        FindAllWithTag(tag, list);
         return list.ToArray();
+    }
+
+    internal void FindAllWithTag(string tag, List<GameObject> results)
+    {
+        results.Clear();
+        for (int s = 0; s <= loaded.Count; s++)
+            foreach (var root in SceneAt(s).roots) CollectActive(root, results, tag);
     }
 
     GameObject? FindFirstObject(string key, Func<GameObject, string, bool> match)

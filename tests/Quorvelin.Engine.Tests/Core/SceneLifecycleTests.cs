@@ -59,8 +59,11 @@ public class SceneLifecycleTests
     /// <summary>Looks for the hero every frame, as enemies and cameras do.</summary>
     sealed class Seeker : Behaviour
     {
+        public readonly List<GameObject> tagged = [];
+
         protected internal override void OnFrame()
         {
+            GameObject.FindGameObjectsWithTag("Player", tagged);
             _ = GameObject.FindWithTag("Player");
             _ = GameObject.FindFirst<Seeker>();
             _ = GameObject.Find("hero");
@@ -71,13 +74,14 @@ public class SceneLifecycleTests
     public void A_steady_frame_allocates_nothing_also_while_a_delayed_destroy_waits_and_steps_search_the_scene()
     {
         using var runtime = new Runtime();
-        new GameObject("seeker").AddComponent<Seeker>();
-        new GameObject("hero") { tag = "Player" };
+        var seeker = new GameObject("seeker").AddComponent<Seeker>();
+        var hero = new GameObject("hero") { tag = "Player" };
         EngineObject.Destroy(new GameObject("smoke"), 100);
         for (int i = 0; i < 5; i++) runtime.Step(1f / 60);
         Assert.Equal(0, SteadyFrames.BytesAllocated(() =>
         {
             for (int i = 0; i < 50; i++) runtime.Step(1f / 60);
         }));
+        Assert.Equal([hero], seeker.tagged);
     }
 }

@@ -259,10 +259,24 @@ public class LayoutEditorTests
     public void Toggles_without_their_screen_or_joystick_layout_log_and_do_nothing()
     {
         using var rig = new ControlsRig();
-        rig.ExpectError("CControllerManager is null");
-        rig.ExpectError("CJoystickConfig is null");
-        ControlsRig.Add<CControllerToggle>(rig.Object("Type"));
-        ControlsRig.Add<CJoystickHoldToggle>(rig.Object("Hold"));
+        // Once on the first frame and once for each change.
+        for (int i = 0; i < 2; i++)
+        {
+            rig.ExpectError("CControllerManager is null");
+            rig.ExpectError("CJoystickConfig is null");
+        }
+        var type = rig.Object("Type", activate: false);
+        var typeToggle = ControlsRig.Add<Toggle>(type, t => t.isOn = false);
+        ControlsRig.Add<CControllerToggle>(type, c => c._toggle = typeToggle);
+        var hold = rig.Object("Hold", activate: false);
+        var holdToggle = ControlsRig.Add<Toggle>(hold, t => t.isOn = false);
+        ControlsRig.Add<CJoystickHoldToggle>(hold, h => h._toggle = holdToggle);
+        type.SetActive(true);
+        hold.SetActive(true);
+        rig.Step();
+
+        typeToggle.isOn = true;
+        holdToggle.isOn = true;
         rig.Step();
     }
 }

@@ -92,6 +92,17 @@ public class RingChargeTests
         rig.Seconds(4.1f);
         Assert.Equal(2, rig.Mp);
     }
+
+    [Fact]
+    public void A_charger_away_from_a_ring_slot_and_an_inventory_logs_each_and_refills_nothing()
+    {
+        using var game = new TestHero();
+        game.ExpectError(CMpChargerByRing.NoGroupMessage);
+        game.ExpectError(CMpChargerByRing.NoInventoryMessage);
+        var charger = new GameObject("Charger").AddComponent<CMpChargerByRing>();
+        game.Frames(2, Fps);
+        Assert.False(charger.hasRing);
+    }
 }
 
 [Collection(SteadyFrames.Name)]

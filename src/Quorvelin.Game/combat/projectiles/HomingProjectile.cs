@@ -36,6 +36,9 @@ public class HomingProjectile : Projectile
     protected Vector2 _homingDirection;
     protected readonly List<GameObject> _monsterList = new();
 
+    // Filled by each search, so that a shot that keeps looking allocates nothing.
+    readonly List<GameObject> tagged = new();
+
     /// <summary>Seconds of straight flight between searches.</summary>
     public float _directMoveTime = 0.5f;
 
@@ -99,7 +102,8 @@ public class HomingProjectile : Projectile
         _monsterList.Clear();
         if (Camera.main is { } camera)
         {
-            foreach (var monster in GameObject.FindGameObjectsWithTag(TargetTag))
+            GameObject.FindGameObjectsWithTag(TargetTag, tagged);
+            foreach (var monster in tagged)
             {
                 var v = camera.WorldToViewportPoint(monster.transform.position);
                 if (v.X >= 0 && v.X <= 1 && v.Y >= 0 && v.Y <= 1) _monsterList.Add(monster);

@@ -16,18 +16,21 @@ public class CControllerToggle : Behaviour
 
     protected override void OnFirstFrame()
     {
-        if (!_manager.Exists())
-        {
-            Log.Error("CControllerManager is null");
-            return;
-        }
+        if (!HasManager()) return;
         // Switched on for the stored type, never off here: the group switches the other one off.
-        if (_toggle.Exists() && _manager._controlManager.Alive()?.ControlType == _type) _toggle.isOn = true;
+        if (_toggle.Exists() && _manager!._controlManager.Alive()?.ControlType == _type) _toggle.isOn = true;
     }
 
     public void OnChanged()
     {
-        if (!_manager.Exists() || !_toggle.Exists() || !_toggle.isOn) return;
-        _manager.ChangeControlType(_type);
+        if (!HasManager() || !_toggle.Exists() || !_toggle.isOn) return;
+        _manager!.ChangeControlType(_type);
+    }
+
+    bool HasManager()
+    {
+        if (_manager.Exists()) return true;
+        Log.Error("CControllerManager is null");
+        return false;
     }
 }

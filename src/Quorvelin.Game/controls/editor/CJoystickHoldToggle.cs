@@ -15,18 +15,21 @@ public class CJoystickHoldToggle : Behaviour
 
     protected override void OnFirstFrame()
     {
-        if (!_joystickConfig.Exists())
-        {
-            Log.Error("CJoystickConfig is null");
-            return;
-        }
-        if (_toggle.Exists() && _joystickConfig.IsHoldJoystick) _toggle.isOn = true;
+        if (!HasConfig()) return;
+        if (_toggle.Exists() && _joystickConfig!.IsHoldJoystick) _toggle.isOn = true;
     }
 
     // The animation flag is left alone: the stored record sets both when the live joystick applies it.
     public void OnChanged()
     {
-        if (!_joystickConfig.Exists() || !_toggle.Exists()) return;
-        _joystickConfig.IsHoldJoystick = _toggle.isOn;
+        if (!HasConfig() || !_toggle.Exists()) return;
+        _joystickConfig!.IsHoldJoystick = _toggle.isOn;
+    }
+
+    bool HasConfig()
+    {
+        if (_joystickConfig.Exists()) return true;
+        Log.Error("CJoystickConfig is null");
+        return false;
     }
 }

@@ -16,6 +16,8 @@ public class CMpChargerByRing : Behaviour
     public const string MpItemId = "Mp";
     public const string MoonCrystalItemId = "MoonCrystal";
     public const string UnknownRingMessage = "Ring Item is not exist...";
+    public const string NoGroupMessage = "A CMpChargerByRing needs an ActivationGroup on its object; no magic points are refilled.";
+    public const string NoInventoryMessage = "A CMpChargerByRing needs the hero's ItemManager among its parents; no magic points are refilled.";
 
     /// <summary>The ring attacks; each one's condition names its ring.</summary>
     public RingAttack?[] _ringAttacks = [];
@@ -52,7 +54,12 @@ public class CMpChargerByRing : Behaviour
         {
             if (ring.Alive()?.GetComponent<ActivatedCondition>() is { itemId: { } id }) _mpChargeTimeDic[id] = ring!.mpChargeTime;
         }
-        if (_activationGroup is null) return;
+        if (_activationGroup is null || _itemManager is null)
+        {
+            if (_activationGroup is null) Log.Error(NoGroupMessage);
+            if (_itemManager is null) Log.Error(NoInventoryMessage);
+            return;
+        }
         if (_activationGroup.IsLoaded) ApplyEquippedRing();
         else StartRoutine(ApplyWhenLoaded());
         subscribed = _activationGroup;

@@ -191,6 +191,27 @@ public class GrapplingHookTests
     }
 
     [Fact]
+    public void A_hook_that_passed_through_an_enemy_still_latches_on_the_next_throw()
+    {
+        using var grapple = new Grapple(hitBox: true);
+        // Not destroyed on an enemy hit, so the hook flies on through the straw and out of range.
+        var straw = Combat.Straw.Make(0, 7.5f);
+        grapple.Tap();
+        grapple.game.Frames(30);
+        Assert.NotEmpty(straw.hits);
+        Assert.False(grapple.InControl);
+
+        straw.gameObject.transform.parent!.gameObject.SetActive(false);
+        // Back where he threw from, under a ceiling as in the plain throw.
+        grapple.game.hero.transform.position = new Vector3(0, 5, 0);
+        grapple.game.hero.Velocity = Vector2.Zero;
+        grapple.game.Box(0, 9.75f, 4, 2);
+        grapple.Tap();
+        grapple.game.Frames(10);
+        Assert.True(grapple.InControl);
+    }
+
+    [Fact]
     public void A_hook_that_latches_right_beside_the_hand_lets_go_at_once()
     {
         using var grapple = new Grapple(hook => hook.handOffset = new Vector2(0, 0.4f));

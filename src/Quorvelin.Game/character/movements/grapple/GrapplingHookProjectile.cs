@@ -31,7 +31,13 @@ public class GrapplingHookProjectile : Projectile
         base.Fire(damageAmount, damageType, direction, character);
         actualSpeed = speed;
         StartRoutine(ShowVisual());
-        projectileHitBox.Alive()?.gameObject.SetActive(true);
+        // The one hook is thrown again and again: a box left marked by an enemy it passed through would let
+        // every later throw fly through scenery.
+        if (projectileHitBox.Alive() is { } box)
+        {
+            box.gameObject.SetActive(true);
+            box.Enable();
+        }
         if (!movement.Exists() && character is Character hero)
         {
             movement = hero.GetComponentInChildren<SpecialMovement_GrapplingHook>();
