@@ -296,18 +296,25 @@ public class EnemyAITests
     }
 
     [Theory]
-    [InlineData(3f, EnemyState.CHARGING)]
-    [InlineData(1f, EnemyState.ATTACKING)]
-    [InlineData(8f, EnemyState.PATROL)]
-    public void The_charger_charges_a_hero_it_sees_and_attacks_him_once_close(float heroX, EnemyState expected)
+    [InlineData(3f, EnemyState.CHARGING, 2f)]
+    [InlineData(1f, EnemyState.ATTACKING, 2f)]
+    [InlineData(8f, EnemyState.PATROL, -2f)]
+    public void The_charger_charges_at_a_hero_it_sees_and_attacks_him_once_close(float heroX, EnemyState expected, float speed)
     {
         using var rig = new AiRig(heroX: heroX);
+        EnemyMovement_Charge charge = null!;
         var ai = rig.Enemy<EnemyAI_PatrolToChargeToAttack>(0, a =>
         {
             a.chargeDistance = 5;
             a.attackDistance = 1;
             a.characterLayer = AiRig.HeroMask;
+        }, parts: go =>
+        {
+            charge = go.AddComponent<EnemyMovement_Charge>();
+            charge.speed = -2;
+            go.AddComponent<Facer>();
         });
         Assert.Equal(expected, ai.Decide());
+        Assert.Equal(speed, charge.speed);
     }
 }
