@@ -18,6 +18,6 @@ public class ShootTrigger : Behaviour
 
     public virtual void Shoot()
     {
-        if (triggerShoot.Exists() && triggerShoot.isShooting) triggerShoot.IntantiateProjectile();
+        triggerShoot.Alive()?.Shoot();
     }
 }
