@@ -3,7 +3,8 @@ namespace Quorvelin.Game.Enemies;
 /// <summary>Once it has chosen to attack it attacks for good, hero in sight or not.</summary>
 public class EnemyAI_AttackOrHit_Forever : EnemyAI_AttackOrHit
 {
-    protected bool isAttack;
+    /// <summary>Chose to attack; the grab clears it when it lets go.</summary>
+    public bool isAttack;
 
     public override EnemyState Decide()
     {
