@@ -3,7 +3,7 @@ using Quorvelin.Game.Character;
 using Quorvelin.Game.Enemies;
 using Quorvelin.Game.Tests.Character;
 
-namespace Quorvelin.Game.Tests.Enemies;
+namespace Quorvelin.Game.Tests.Enemies.Movements;
 
 /// <summary>An enemy that counts the completions its movements report.</summary>
 sealed class Finisher : Enemy

@@ -5,7 +5,7 @@ using Quorvelin.Game.Combat;
 using Quorvelin.Game.Enemies;
 using Quorvelin.Game.World;
 
-namespace Quorvelin.Game.Tests.Enemies;
+namespace Quorvelin.Game.Tests.Enemies.Movements;
 
 public class ShootingMovementTests
 {
@@ -196,5 +196,102 @@ public class ShootingMovementTests
         Assert.False(shooter.LosingControl());
         Assert.Equal(EnemyMovement_ShootWithDeployAndAim.LocalState.UNDEPLOYED, shooter.state);
         Assert.Null(shooter.currentTarget);
+    }
+
+    [Fact]
+    public void The_tomb_keeper_flies_at_the_hero_shooting_at_him_stops_level_with_him_and_completes_after_its_flight()
+    {
+        using var range = new ShooterRange(heroX: 4);
+        var keeper = range.Shooter<EnemyMovement_TomKeeper_AirShoot>(y: 3, configure: k => (k.speed, k.flyTime, k.shootTime) = (-2, 3, 0.5f));
+        var enemy = keeper.GetComponent<Finisher>()!;
+        keeper.GainingControl();
+        Assert.True(range.game.Logged(LogLevel.Info, EnemyMovement_TomKeeper_AirShoot.GainControlMessage));
+        range.Frames(2);
+        // Turned round towards the hero, and striking its pose.
+        Assert.Equal(1, keeper.FacingDirection);
+        Assert.True(keeper.isShooting);
+        keeper.Shoot();
+        var shot = Assert.Single(range.Shots());
+        var towardsHero = Vector2.Normalize(ShooterRange.XY(range.game.hero) - ShooterRange.XY(keeper));
+        Assert.Equal(towardsHero.X, shot.direction.X, 0.01f);
+        Assert.Equal(towardsHero.Y, shot.direction.Y, 0.01f);
+
+        range.Seconds(2.5f);
+        Assert.Equal(range.game.X, keeper.transform.position.X, 0.1f);
+        Assert.True(keeper.LosingControl());
+        Assert.Equal(0, enemy.completions);
+        range.Seconds(0.6f);
+        Assert.False(keeper.LosingControl());
+        int completions = enemy.completions;
+        Assert.True(completions > 0);
+        range.Frames(3);
+        Assert.Equal(completions + 3, enemy.completions);
+    }
+
+    [Fact]
+    public void The_tomb_keeper_flies_on_as_it_faces_until_a_hero_is_there_to_follow()
+    {
+        using var range = new ShooterRange(heroX: -5);
+        range.game.hero.gameObject.SetActive(false);
+        var keeper = range.Shooter<EnemyMovement_TomKeeper_AirShoot>(y: 3, configure: k => (k.speed, k.rateOfFire) = (2, 100));
+        keeper.GainingControl();
+        range.Seconds(0.5f);
+        Assert.Equal(1, keeper.transform.position.X, 0.05f);
+        range.game.hero.gameObject.SetActive(true);
+        range.Seconds(0.5f);
+        Assert.Equal(-1, keeper.FacingDirection);
+        Assert.True(keeper.transform.position.X < 1);
+    }
+
+    [Fact]
+    public void A_flying_shooter_hangs_still_while_it_poses_and_a_patrolling_one_walks_on()
+    {
+        using var range = new ShooterRange();
+        var flyer = range.Shooter<EnemyMovement_FlyWithShoot>(y: 3, configure: f => (f.speed, f.topOffset, f.bottomOffset, f.shootTime, f.setAnimationState) = (2, 5, 5, 0.5f, true));
+        var walker = range.Shooter<EnemyMovement_PatrolWithShoot>(x: 10, configure: p => (p.speed, p.rightOffset, p.leftOffset, p.shootTime, p.setAnimationState) = (2, 5, 5, 0.5f, true));
+        range.Frames(1);
+        float flyerY = flyer.transform.position.Y, walkerX = walker.transform.position.X;
+        range.Seconds(0.25f);
+        Assert.Equal((AnimationState.ATTACK_SHOOT, AnimationState.ATTACK_SHOOT), (flyer.enemy!.AnimationState, walker.enemy!.AnimationState));
+        Assert.Equal(flyerY, flyer.transform.position.Y);
+        Assert.Equal(walkerX + 0.5f, walker.transform.position.X, 0.05f);
+        // The walker's shot leaves at once; the flyer's waits for its animation event.
+        Assert.Single(range.Shots());
+        range.Seconds(0.5f);
+        Assert.Equal((AnimationState.FLY, AnimationState.WALK), (flyer.enemy.AnimationState, walker.enemy.AnimationState));
+        Assert.True(flyer.transform.position.Y > flyerY + 0.3f);
+    }
+
+    [Fact]
+    public void A_moving_trigger_shooter_poses_while_its_patrol_carries_it()
+    {
+        using var range = new ShooterRange();
+        EnemyMovement_MovingTriggerShoot shooter = null!;
+        EnemyParts.Body(0, 0, go =>
+        {
+            var distributor = go.AddComponent<EnemyMovement_Distributor>();
+            var patrol = go.AddComponent<EnemyMovement_Patrol>();
+            (patrol.speed, patrol.rightOffset, patrol.leftOffset, patrol.isRandomStartDirection) = (2, 5, 5, false);
+            shooter = go.AddComponent<EnemyMovement_MovingTriggerShoot>();
+            (shooter.projectileTemplate, shooter.patrol, shooter.shootTime) = (range.bolt, patrol, 1);
+            // The patrol is listed so that the distributor sets it up.
+            distributor.statesToMovements = [new() { state = EnemyState.DEFAULT, movement = shooter }, new() { state = EnemyState.PATROL, movement = patrol }];
+        }, e => (e.characterCanFall, e.detectSideCollisions) = (false, false));
+        range.Seconds(0.5f);
+        Assert.True(shooter.isShooting);
+        Assert.Equal(1, shooter.transform.position.X, 0.05f);
+        shooter.Shoot();
+        Assert.Single(range.Shots());
+    }
+
+    [Fact]
+    public void A_moving_trigger_shooter_without_a_patrol_is_warned_about_and_stands()
+    {
+        using var range = new ShooterRange();
+        var shooter = range.Shooter<EnemyMovement_MovingTriggerShoot>(x: 2);
+        range.Frames(2);
+        Assert.True(range.game.Logged(LogLevel.Warning, EnemyMovement_MovingTriggerShoot.NoPatrolMessage));
+        Assert.True(shooter.isShooting);
+        Assert.Equal(2, shooter.transform.position.X);
     }
 }

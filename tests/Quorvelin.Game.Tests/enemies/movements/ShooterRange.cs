@@ -5,7 +5,7 @@ using Quorvelin.Game.Enemies;
 using Quorvelin.Game.Tests.Character;
 using Quorvelin.Game.Tests.Combat;
 
-namespace Quorvelin.Game.Tests.Enemies;
+namespace Quorvelin.Game.Tests.Enemies.Movements;
 
 /// <summary>
 /// A hero on ground 200 wide whose top is at y = 0, standing at <c>heroX</c>, and enemies that stand where they are
@@ -23,11 +23,11 @@ sealed class ShooterRange : IDisposable
         bolt = ShotRange.Template<Projectile>("Bolt");
     }
 
-    /// <summary>An enemy at (x, y) whose main movement is a <typeparamref name="T"/> shooting the bolt; <paramref name="parts"/> adds more before it starts.</summary>
+    /// <summary>An enemy at (x, y), counting its completions, whose main movement is a <typeparamref name="T"/> shooting the bolt; <paramref name="parts"/> adds more before it starts.</summary>
     public T Shooter<T>(float x = 0, float y = 0, Action<T>? configure = null, int facing = 1, Action<GameObject>? parts = null) where T : EnemyMovement
     {
         T movement = null!;
-        EnemyParts.Body(x, y, go =>
+        EnemyParts.Body<Finisher>(x, y, go =>
         {
             parts?.Invoke(go);
             movement = go.AddComponent<T>();

@@ -6,7 +6,7 @@ using Quorvelin.Game.Combat;
 using Quorvelin.Game.Enemies;
 using Quorvelin.Game.Tests.Character;
 
-namespace Quorvelin.Game.Tests.Enemies;
+namespace Quorvelin.Game.Tests.Enemies.Movements;
 
 using LocalState = EnemyMovement_HideWithDeploy.LocalState;
 
