@@ -16,8 +16,7 @@ public class EnemyHurtBox : Behaviour, IHurtable
 
     public virtual bool IsInvulnerable => Enemy?.IsInvulnerable ?? false;
 
-    /// <summary>The enemy as a mob; none while the enemy's body carries no mob.</summary>
-    public virtual IMob? Mob => Enemy as IMob;
+    public virtual IMob? Mob => Enemy;
 
     protected override void OnFirstFrame()
     {
