@@ -4,4 +4,7 @@ namespace Quorvelin.Game.Enemies;
 public class PhaseEventArgs(string? phaseName) : EventArgs
 {
     public string? PhaseName { get; set; } = phaseName;
+
+    /// <summary>Refills the record with another phase's name.</summary>
+    public virtual void UpdateAnimationEventArgs(string? name) => PhaseName = name;
 }

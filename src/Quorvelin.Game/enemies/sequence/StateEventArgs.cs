@@ -4,4 +4,7 @@ namespace Quorvelin.Game.Enemies;
 public class StateEventArgs(string? stateName) : EventArgs
 {
     public string? StateName { get; set; } = stateName;
+
+    /// <summary>Refills the record with another state's name.</summary>
+    public virtual void UpdateAnimationEventArgs(string? name) => StateName = name;
 }
