@@ -20,6 +20,6 @@ public class ShootTrigger : Behaviour
     /// <summary>Animation event.</summary>
     public virtual void Shoot()
     {
-        if (triggerShoot.Exists() && triggerShoot.isShooting) triggerShoot.IntantiateProjectile();
+        triggerShoot.Alive()?.Shoot();
     }
 }
