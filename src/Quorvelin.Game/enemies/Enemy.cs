@@ -820,14 +820,16 @@ public class Enemy : Behaviour, IMob
                 platformCollisionArgs.Penetration = penetration;
                 if (platform.Collide(platformCollisionArgs))
                 {
-                    if (left || (!leftParented && platform != parentPlatform))
+                    // The platform already carrying the enemy keeps it: parenting it afresh every frame would
+                    // restart what a platform does on a stand, so a timed one would never act.
+                    if (platform != parentPlatform && (left || !leftParented))
                     {
                         parentPlatform.Alive()?.UnParent(this);
                         transform.SetParent(platform.transform);
                         platform.Parent(this);
                         parentPlatform = platform;
-                        leftParented |= left;
                     }
+                    leftParented |= left;
                     parented = true;
                 }
             }

@@ -101,9 +101,8 @@ public class SpecialMovement_JumpOnHead : SpecialMovement
         return true;
     }
 
-    /// <summary>The hurt box's mob as an enemy, or the enemy that an enemy hurt box passes its hits to.</summary>
-    /// <remarks>The enemy's body does not carry the mob yet, so its hurt box's <c>Mob</c> reads as none.</remarks>
-    static Enemy? EnemyBehind(IHurtable? hurt) => hurt?.Mob as Enemy ?? (hurt as EnemyHurtBox)?.Enemy;
+    /// <summary>The enemy behind a hurt box: its mob, when that is an enemy.</summary>
+    static Enemy? EnemyBehind(IHurtable? hurt) => hurt?.Mob as Enemy;
 
     /// <summary>Asking has side effects: it marks the stomp or kick that <see cref="DoMove"/> carries out.</summary>
     public override bool WantsSpecialMove() => CheckForJumpOnHead() || CheckForKick();

@@ -27,24 +27,19 @@ public class SwimDirectionRotator : Behaviour
 
     protected IMob? swimmer;
 
-    /// <summary>A hero or an enemy was found; an enemy's body does not carry its mob yet, so it reads as no swimmer.</summary>
-    bool hasSwimmer;
-
     /// <summary>Degrees from straight up toward +x.</summary>
     protected float targetRotation;
 
     protected override void OnFirstFrame()
     {
         var hero = GetComponentInParent<Character>();
-        var enemy = hero is null ? GetComponentInParent<Enemy>() : null;
-        swimmer = hero ?? enemy as IMob;
-        hasSwimmer = hero is not null || enemy is not null;
-        if (!hasSwimmer) Log.Warning(NoSwimmerMessage);
+        swimmer = hero ?? (IMob?)GetComponentInParent<Enemy>();
+        if (swimmer is null) Log.Warning(NoSwimmerMessage);
     }
 
     protected override void OnFrame()
     {
-        if (!hasSwimmer) return;
+        if (swimmer is null) return;
         var swim = ActiveDirectionalSwim();
         targetRotation = swim is not null && (rotateOnSurface || !swim.OnSurface) ? AngleFromUp(swim.SwimFacingDirection) : 0;
         if (snapImmediately && swim is null)
