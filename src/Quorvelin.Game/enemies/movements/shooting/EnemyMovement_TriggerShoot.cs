@@ -7,7 +7,7 @@ namespace Quorvelin.Game.Enemies;
 
 /// <summary>
 /// A shooter whose timer only starts the shooting pose: the projectile leaves when the shooting animation
-/// reaches its shot event, which a <see cref="World.ShootTrigger"/> relays to <see cref="Shoot"/>. An animation
+/// reaches its shot event, which a <see cref="ShootTrigger"/> relays to <see cref="Shoot"/>. An animation
 /// without the event never fires.
 /// </summary>
 public class EnemyMovement_TriggerShoot : EnemyMovement_SimpleShoot
