@@ -3,7 +3,6 @@ using Quorvelin.Engine;
 using Quorvelin.Game.Character;
 using Quorvelin.Game.Combat;
 using Quorvelin.Game.Enemies;
-using Quorvelin.Game.World;
 
 namespace Quorvelin.Game.Tests.Enemies.Movements;
 
