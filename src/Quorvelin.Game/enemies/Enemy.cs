@@ -655,6 +655,7 @@ public class Enemy : Behaviour, IMob
             if (weapon is not null) achievements.UnlockAchievement(weapon);
             foreach (var name in HunterAchievements) achievements.UnlockAchievement(name);
         }
+        CEnemyDeathEffectManager.instance?.PlayEffect(transform.position);
         if (deathMovement is null)
         {
             Kill();

@@ -19,12 +19,15 @@ static class Foes
         new(movements: heroParts, x: heroX, ground: ground, settleFrames: 1);
 
     /// <summary>An enemy at (x, y) with the parts <paramref name="parts"/> adds; it starts in the next frame.</summary>
-    public static Enemy Make(float x, float y, Action<GameObject> parts, Action<Enemy>? configure = null, bool feet = true, bool corpse = true)
+    public static Enemy Make(float x, float y, Action<GameObject> parts, Action<Enemy>? configure = null, bool feet = true, bool corpse = true) =>
+        Make<Enemy>(x, y, parts, configure, feet, corpse);
+
+    public static T Make<T>(float x, float y, Action<GameObject> parts, Action<T>? configure = null, bool feet = true, bool corpse = true) where T : Enemy
     {
         var go = new GameObject("Foe") { tag = "Monster" };
         go.SetActive(false);
         go.transform.position = new Vector3(x, y, 0);
-        var enemy = go.AddComponent<Enemy>();
+        var enemy = go.AddComponent<T>();
         enemy.health = 3;
         if (feet)
         {
@@ -69,6 +72,14 @@ static class Foes
         box.size = Vector2.One;
         return child.AddComponent<T>();
     }
+}
+
+/// <summary>An enemy body that counts the completions its movements report.</summary>
+sealed class Recorder : Enemy
+{
+    public int completions;
+
+    public override void MovementComplete() => completions++;
 }
 
 /// <summary>A damage movement that keeps the enemy where it is.</summary>
