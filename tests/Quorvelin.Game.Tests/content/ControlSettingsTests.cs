@@ -146,6 +146,36 @@ public sealed class ControlSettingsTests : IDisposable
         Assert.Equal(x, level.X, 0.01f);
     }
 
+    [Fact]
+    public void The_first_run_screen_stores_the_type_tapped_and_confirmed_once()
+    {
+        using var runtime = new Runtime();
+        LoadedContent.Shipped(runtime, "Contoller_Select");
+        runtime.Step(1f / 60);
+        var choice = GameObject.Find("Canvas/Choice")!;
+        Assert.True(choice.transform.Find("D-pad")!.gameObject.GetComponent<Toggle>()!.isOn);
+
+        void TapOn(string name)
+        {
+            var at = RectTransform.Of(choice.transform.Find(name)!.gameObject).ScreenRect.center;
+            runtime.Input.FeedTouch(new Touch(0, at, TouchPhase.Began));
+            runtime.Step(1f / 60);
+            runtime.Input.FeedTouch(new Touch(0, at, TouchPhase.Ended));
+            runtime.Step(1f / 60);
+        }
+        TapOn("Joystick");
+        Assert.False(choice.transform.Find("D-pad")!.gameObject.GetComponent<Toggle>()!.isOn);
+        TapOn("Confirm");
+        Assert.Equal(CControllerManager.ControllerType.JOYSTICK, CControllerManager.instance!.ControlType);
+        Assert.Contains("JOYSTICK", runtime.Storage.GetString(CControllerManager.PLAYER_PREF_NAME));
+
+        // A second press acts no more: the choice made stays.
+        TapOn("D-pad");
+        TapOn("Confirm");
+        Assert.Equal(CControllerManager.ControllerType.JOYSTICK, CControllerManager.instance.ControlType);
+        Assert.Empty(runtime.Log.At(LogLevel.Warning).Concat(runtime.Log.At(LogLevel.Error)));
+    }
+
     public void Dispose()
     {
         try
