@@ -125,15 +125,15 @@ public sealed class GymTests : IDisposable
     }
 
     [Fact]
-    public void P_pauses_him_and_his_animation_and_P_again_lets_them_go_on()
+    public void The_pause_menu_holds_him_and_his_animation_and_closing_it_lets_them_go_on()
     {
         runtime.Input.FeedKey(KeyCode.RightArrow, true);
         Frames(10);
-        gym.Press(KeyCode.P, 1);
+        gym.Press(KeyCode.Escape, 1);
         var (x, at) = (hero.transform.position.X, animator.GetCurrentAnimatorStateInfo(0).normalizedTime);
         Frames(30);
         Assert.Equal((x, at), (hero.transform.position.X, animator.GetCurrentAnimatorStateInfo(0).normalizedTime));
-        gym.Press(KeyCode.P, 1);
+        gym.Press(KeyCode.Escape, 1);
         Frames(10);
         Assert.True(hero.transform.position.X > x);
     }

@@ -1,3 +1,4 @@
+using Quorvelin.Engine;
 using Quorvelin.Engine.Input;
 using Quorvelin.Game.Character;
 using Quorvelin.Game.UI;
@@ -19,7 +20,7 @@ public sealed class MenusTests : IDisposable
         level.Press(KeyCode.Escape, 1);
         Assert.Equal("Pause Menu", Front);
         Assert.True(TimeManager.Paused);
-        Assert.True(level.Object("Canvas").transform.Find("Backdrop")!.gameObject.activeSelf);
+        Assert.True(GameObject.Find("Play Controls/Canvas/Backdrop")!.activeSelf);
 
         float x = level.X;
         level.Press(KeyCode.DownArrow, 1);

@@ -12,13 +12,15 @@ using Character = Quorvelin.Game.Character.Character;
 /// </summary>
 sealed class PracticeLevel : IDisposable
 {
-    public readonly Runtime runtime = new();
+    public readonly Runtime runtime;
     public readonly Scene scene;
     public readonly Character hero;
     readonly List<string> failures = [];
 
-    public PracticeLevel(string sceneName)
+    /// <summary>Loads the scene; with <paramref name="preferences"/>, the game keeps its settings in that file, as a restart finds them.</summary>
+    public PracticeLevel(string sceneName, string? preferences = null)
     {
+        runtime = preferences is null ? new Runtime() : new Runtime(new RuntimeOptions { Storage = new Quorvelin.Engine.Storage.PreferenceStore(preferences) });
         runtime.Failed += (text, e) => failures.Add(text + ": " + e);
         scene = LoadedContent.Shipped(runtime, sceneName);
         Frames(30);

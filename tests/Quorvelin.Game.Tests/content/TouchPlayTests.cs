@@ -139,7 +139,7 @@ public class TouchPlayTests
         using var level = new PracticeLevel("Menus");
         level.Press(KeyCode.Escape, 1);
         level.Frames(2);
-        Assert.True(GameObject.Find("Canvas/Backdrop")?.activeSelf, "the menu did not open");
+        Assert.True(GameObject.Find("Play Controls/Canvas/Backdrop")?.activeSelf, "the menu did not open");
 
         Finger(level, 0, "Right", TouchPhase.Began);
         level.Frames(1);

@@ -239,4 +239,23 @@ public class VirtualJoystickSteadyFrameTests
         Assert.Equal(0, bytes);
         Assert.Equal(0, stick.HorizontalAxis);
     }
+
+    [Fact]
+    public void A_stick_and_a_button_hidden_while_the_screen_changed_size_are_laid_out_for_it_when_shown()
+    {
+        using var rig = new ControlsRig(1920, 1080);
+        var stick = rig.Joystick();
+        var button = rig.Button("Jump");
+        rig.Step();
+        stick.gameObject.SetActive(false);
+        button.gameObject.SetActive(false);
+
+        rig.Resize(1280, 720);
+        rig.Step();
+        stick.gameObject.SetActive(true);
+        button.gameObject.SetActive(true);
+        Assert.Equal(2.5f * 72, stick.joystickBase!.ScreenRect.width, 2);
+        Assert.Equal(1.75f * 72, button.sizeFolder!.ScreenRect.width, 2);
+        Assert.Equal(1280 - 1.75f * 72 - 0.05f * (1280 - 1.75f * 72), button.sizeFolder.ScreenRect.xMin, 2);
+    }
 }

@@ -226,6 +226,13 @@ public class BrivaneButton : Behaviour, IPointerDownHandler, IDragHandler, IPoin
         }
     }
 
+    // The canvas's re-layout reaches shown buttons only: one hidden while the screen changed size (the other
+    // mover, a closed editor's copy) is laid out again when it is shown.
+    protected override void OnEnabled()
+    {
+        if (laidOutFor is { } screen && screen != Runtime.Current.UI.ScreenSize) UpdatePositioning();
+    }
+
     // Hiding a button ends its routines, so a held button must let go here and its one-frame flags must
     // clear here, or a direction would stick until the button is shown again. The fade and the tint end
     // with them, so the untouched look is set here too, or the button would come back looking pressed.
@@ -470,6 +477,9 @@ public class BrivaneButton : Behaviour, IPointerDownHandler, IDragHandler, IPoin
     /// <summary>Lays the button out <see cref="buttonSizeX"/> by <see cref="buttonSizeY"/> tenths.</summary>
     public void UpdatePositioningXY() => Layout(buttonSizeX, buttonSizeY);
 
+    /// <summary>The screen size of the last layout; none before the first.</summary>
+    Vector2? laidOutFor;
+
     // In screen pixels, both rectangles by their lower-left corners. The spacing is the fraction of the free
     // width or height left of (or, anchored right, right of) and below the image.
     void Layout(float tenthsX, float tenthsY)
@@ -477,6 +487,7 @@ public class BrivaneButton : Behaviour, IPointerDownHandler, IDragHandler, IPoin
         if (!sizeFolder.Exists()) return;
         if (!baseTrans.Exists()) baseTrans = RectTransform.Of(gameObject);
         var screen = Runtime.Current.UI.ScreenSize;
+        laidOutFor = screen;
         float reference = scalingAxis == ScalingAxis.Height ? screen.Y : screen.X;
         var image = new Vector2(tenthsX / 10 * reference, tenthsY / 10 * reference);
         float x = customSpacing_X / 100 * (screen.X - image.X);

@@ -155,6 +155,12 @@ public sealed class VirtualJoystick : Behaviour, IPointerDownHandler, IDragHandl
         if (useFade) Fade();
     }
 
+    // Hidden while the screen changed size, it missed the canvas's re-layout.
+    protected override void OnEnabled()
+    {
+        if (laidOutFor is { } screen && screen != Runtime.Current.UI.ScreenSize) UpdatePositioning();
+    }
+
     // Hidden or switched off with a finger on it: the stick must not stay pushed.
     protected override void OnDisabled()
     {
@@ -166,11 +172,15 @@ public sealed class VirtualJoystick : Behaviour, IPointerDownHandler, IDragHandl
         PlaceRingAndKnob();
     }
 
+    /// <summary>The screen size of the last layout; none before the first.</summary>
+    Vector2? laidOutFor;
+
     /// <summary>Lays the ring, knob and touch area out again from the size, spacing and positioning settings.</summary>
     public void UpdatePositioning()
     {
         if (!joystickBase.Exists()) return;
         var screen = Runtime.Current.UI.ScreenSize;
+        laidOutFor = screen;
         float reference = scalingAxis == ScalingAxis.Height ? screen.Y : screen.X;
         side = joystickSize / 10 * reference;
         float x = spacingX / 100 * (screen.X - side);
