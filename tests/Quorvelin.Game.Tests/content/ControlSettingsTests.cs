@@ -176,6 +176,30 @@ public sealed class ControlSettingsTests : IDisposable
         Assert.Empty(runtime.Log.At(LogLevel.Warning).Concat(runtime.Log.At(LogLevel.Error)));
     }
 
+    [Fact]
+    public void On_the_first_run_screen_the_arrows_and_Return_choose_and_confirm()
+    {
+        using var runtime = new Runtime();
+        LoadedContent.Shipped(runtime, "Contoller_Select");
+        runtime.Step(1f / 60);
+
+        void Press(KeyCode key)
+        {
+            runtime.Input.FeedKey(key, true);
+            runtime.Step(1f / 60);
+            runtime.Input.FeedKey(key, false);
+            runtime.Step(1f / 60);
+        }
+        // The first arrow finds the d-pad; the next ones follow the links.
+        Press(KeyCode.RightArrow);
+        Press(KeyCode.RightArrow);
+        Press(KeyCode.Return);
+        Press(KeyCode.DownArrow);
+        Press(KeyCode.Return);
+        Assert.Equal(CControllerManager.ControllerType.JOYSTICK, CControllerManager.instance!.ControlType);
+        Assert.Empty(runtime.Log.At(LogLevel.Warning).Concat(runtime.Log.At(LogLevel.Error)));
+    }
+
     public void Dispose()
     {
         try

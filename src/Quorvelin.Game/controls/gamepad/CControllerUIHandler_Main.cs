@@ -55,7 +55,8 @@ public class CControllerUIHandler_Main : Behaviour
 
     /// <summary>
     /// Keys that also press the focused control while a menu, a popup or the death screen is in front. Not with
-    /// everything closed, where the keyboard's Return opens the pause menu.
+    /// everything closed, where the keyboard's Return opens the pause menu, unless the handler works a screen
+    /// with no play (<see cref="_enableControlWhenMenuClosed"/>).
     /// </summary>
     public KeyCode[] submitKeys = [KeyCode.Return, KeyCode.KeypadEnter];
 
@@ -92,7 +93,7 @@ public class CControllerUIHandler_Main : Behaviour
                 else if (_controller.IsR1()) _equipMenuCtrl!.OnClickR1();
                 break;
         }
-        if (_controller.IsSubmit() || (status != MENU_STATUS.ALL_CLOSED && SubmitKeyDown())) DoSubmit();
+        if (_controller.IsSubmit() || ((status != MENU_STATUS.ALL_CLOSED || _enableControlWhenMenuClosed) && SubmitKeyDown())) DoSubmit();
         else if (_controller.IsRight()) SelectDirection(Direction.Right);
         else if (_controller.IsLeft()) SelectDirection(Direction.Left);
         else if (_controller.IsUp()) SelectDirection(Direction.Up);
@@ -176,11 +177,13 @@ public class CControllerUIHandler_Main : Behaviour
         if (target.Exists()) CMenuNavigation.Focus(target);
     }
 
-    // The menu in front, else the death screen's panel; its first navigation component names the element.
+    // The menu in front, else the death screen's panel; its first navigation component names the element. On a
+    // screen with no play and nothing open, the screen's own navigation does.
     void FocusFrontScreen()
     {
         var front = _menuManager.Alive()?.TopMenu;
         if (front is null && CDieDialog.instance.Alive() is { IsDialogPanelShown: true } death) front = death._dialogPanel;
-        front?.GetComponentInChildren<CMenuNavigation>()?.SelectDefaultObject();
+        if (front is not null) front.GetComponentInChildren<CMenuNavigation>()?.SelectDefaultObject();
+        else if (_enableControlWhenMenuClosed) GameObject.FindFirst<CMenuNavigation>()?.SelectDefaultObject();
     }
 }
