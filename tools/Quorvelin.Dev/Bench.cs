@@ -30,6 +30,7 @@ public static class Bench
         RunPhysics(output);
         RunFrameCosts(output);
         RunHero(output, makeGame);
+        EnemyBench.Run(output);
     }
 
     static void RunPhysics(TextWriter output)
@@ -130,8 +131,8 @@ public static class Bench
         }
     }
 
-    /// <summary>The best time a frame over several rounds, in a runtime that <paramref name="populate"/> filled.</summary>
-    static (double nsPerFrame, double bytesPerFrame) Measure(Action<Runtime> populate)
+    /// <summary>The best time a frame over several rounds of <paramref name="frames"/>, in a runtime that <paramref name="populate"/> filled.</summary>
+    internal static (double nsPerFrame, double bytesPerFrame) Measure(Action<Runtime> populate, int frames = Frames)
     {
         using var runtime = new Runtime();
         populate(runtime);
@@ -144,11 +145,11 @@ public static class Bench
         {
             long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             long start = Stopwatch.GetTimestamp();
-            for (int i = 0; i < Frames; i++) runtime.Step(Delta);
+            for (int i = 0; i < frames; i++) runtime.Step(Delta);
             double elapsed = Stopwatch.GetElapsedTime(start).TotalNanoseconds;
             bytes = Math.Min(bytes, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
-            best = Math.Min(best, elapsed / Frames);
+            best = Math.Min(best, elapsed / frames);
         }
-        return (best, (double)bytes / Frames);
+        return (best, (double)bytes / frames);
     }
 }
