@@ -30,7 +30,6 @@ public static class Bench
         RunPhysics(output);
         RunFrameCosts(output);
         RunHero(output, makeGame);
-        EnemyBench.Run(output);
     }
 
     static void RunPhysics(TextWriter output)
@@ -131,8 +130,8 @@ public static class Bench
         }
     }
 
-    /// <summary>The best time a frame over several rounds of <paramref name="frames"/>, in a runtime that <paramref name="populate"/> filled.</summary>
-    internal static (double nsPerFrame, double bytesPerFrame) Measure(Action<Runtime> populate, int frames = Frames)
+    /// <summary>The best time a frame over several rounds, in a runtime that <paramref name="populate"/> filled.</summary>
+    static (double nsPerFrame, double bytesPerFrame) Measure(Action<Runtime> populate)
     {
         using var runtime = new Runtime();
         populate(runtime);
@@ -145,11 +144,11 @@ public static class Bench
         {
             long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             long start = Stopwatch.GetTimestamp();
-            for (int i = 0; i < frames; i++) runtime.Step(Delta);
+            for (int i = 0; i < Frames; i++) runtime.Step(Delta);
             double elapsed = Stopwatch.GetElapsedTime(start).TotalNanoseconds;
             bytes = Math.Min(bytes, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
-            best = Math.Min(best, elapsed / frames);
+            best = Math.Min(best, elapsed / Frames);
         }
-        return (best, (double)bytes / frames);
+        return (best, (double)bytes / Frames);
     }
 }

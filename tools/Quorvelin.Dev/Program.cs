@@ -16,7 +16,7 @@ public static class Program
                                  one frame of SCENE as the window shows it (1280x720), after FRAMES
                                  steps at 60 a second (default 1)
           map SCENE OUT.png      the whole of SCENE in one picture, at the art's density
-          bench                  what the engine, the walking, jumping hero and patrolling enemies cost a frame
+          bench                  what the engine and the walking, jumping hero cost a frame
         """;
 
     public static int Main(string[] args)

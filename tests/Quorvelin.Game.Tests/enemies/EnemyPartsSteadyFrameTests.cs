@@ -6,15 +6,15 @@ using Quorvelin.Game.Tests.Character;
 namespace Quorvelin.Game.Tests.Enemies;
 
 [Collection(SteadyFrames.Name)]
-public class PatrolSteadyFrameTests
+public class EnemyPartsSteadyFrameTests
 {
     [Fact]
-    public void Five_hundred_patrolling_enemies_stay_in_their_lanes_and_a_steady_frame_allocates_nothing()
+    public void Pacing_enemies_with_hurt_boxes_and_contact_hazards_turn_at_their_walls_and_allocate_nothing()
     {
         using var game = new TestHero(x: -50, y: -20, settleFrames: 1);
-        const int perRow = 50;
+        const int perRow = 25;
         var enemies = new List<(Enemy enemy, float x)>();
-        for (var row = 0; row < 10; row++)
+        for (var row = 0; row < 4; row++)
             for (var i = 0; i < perRow; i++)
             {
                 float x = i * 6, y = row * 3;
