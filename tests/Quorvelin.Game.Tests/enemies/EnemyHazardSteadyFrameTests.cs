@@ -6,7 +6,7 @@ using Quorvelin.Game.Tests.Character;
 namespace Quorvelin.Game.Tests.Enemies;
 
 [Collection(SteadyFrames.Name)]
-public class EnemyPartsSteadyFrameTests
+public class EnemyHazardSteadyFrameTests
 {
     [Fact]
     public void Pacing_enemies_with_hurt_boxes_and_contact_hazards_turn_at_their_walls_and_allocate_nothing()
