@@ -18,10 +18,6 @@ public class PatrolSteadyFrameTests
             {
                 p.rightOffset = p.leftOffset = 0.6f;
                 p.speed = 3;
-            }, configure: e =>
-            {
-                e.detectSideCollisions = true;
-                e.sideWidth = e.sideHeight = 0.5f;
             }));
         }
         game.Frames(30);
