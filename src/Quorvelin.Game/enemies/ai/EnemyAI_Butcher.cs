@@ -28,8 +28,8 @@ public class EnemyAI_Butcher : EnemyAI
     public override EnemyState Decide()
     {
         var hero = HeroSight.LoadedHero(ref _playerTransform);
-        if (enemy is null || hero is null || attackTimer < attackDelay) return EnemyState.PATROL;
-        float heroX = hero.position.X, enemyX = enemy.transform.position.X;
+        if (enemy is null || _enemyTransform is null || hero is null || attackTimer < attackDelay) return EnemyState.PATROL;
+        float heroX = hero.position.X, enemyX = _enemyTransform.position.X;
         int facing = enemy.FacingDirection;
         bool facesHero = (facing == -1 && heroX < enemyX) || (facing == 1 && heroX > enemyX);
         if (!facesHero) return EnemyState.PATROL;

@@ -51,11 +51,11 @@ public class EnemyAI_HideOnDamage : EnemyAI
         characterHitBox.Init(new DamageInfo(1, DamageType.PHYSICAL, Vector2.Zero));
     }
 
-    /// <summary>The movement of the first CHARGING entry of the enemy's distributor.</summary>
+    /// <summary>The movement of the first CHARGING entry of the enemy's distributor; without a distributor, its first charge.</summary>
     static EnemyMovement? FindChargeMovement(Enemy enemy)
     {
         var distributor = enemy.GetComponentInChildren<EnemyMovement_Distributor>(includeInactive: true);
-        if (distributor is null) return null;
+        if (distributor is null) return enemy.GetComponentInChildren<EnemyMovement_Charge>(includeInactive: true);
         foreach (var entry in distributor.statesToMovements ?? [])
             if (entry.state == EnemyState.CHARGING) return entry.movement;
         return null;

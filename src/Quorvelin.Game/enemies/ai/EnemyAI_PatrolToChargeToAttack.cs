@@ -31,11 +31,8 @@ public class EnemyAI_PatrolToChargeToAttack : EnemyAI
     protected virtual void AimCharge(Collider hurtBox)
     {
         float side = hurtBox.transform.position.X - transform.position.X >= 0 ? 1 : -1;
-        ChargeMovement()?.SetDirection(new Vector2(-side, 0));
+        GetComponent<EnemyMovement_Charge>()?.SetDirection(new Vector2(-side, 0));
     }
-
-    /// <summary>The charge movement on this object; none until the charge movements are built.</summary>
-    protected virtual EnemyMovement? ChargeMovement() => null;
 
     public override EnemyState Decide()
     {

@@ -29,7 +29,7 @@ public class SequenceDrivenEnemy : Enemy
     public static string NoMovementMessage(int state, int phase) =>
         "The state at position " + state + " in phase " + phase + " has no movement assigned";
 
-    /// <summary>After a phase is entered, also at set-up; after the first state's <see cref="StateEnter"/>.</summary>
+    /// <summary>After a phase is entered: at set-up before its first <see cref="StateEnter"/>, on a change after the new state's.</summary>
     public event EventHandler<PhaseEventArgs>? PhaseEnter;
 
     /// <summary>Before a phase is left.</summary>
