@@ -1,14 +1,17 @@
 using System.Diagnostics;
+using System.Numerics;
 using System.Reflection;
 using Quorvelin.Desktop;
 using Quorvelin.Engine;
 using Quorvelin.Engine.Input;
+using Quorvelin.Engine.Physics;
+using Quorvelin.Game.Enemies;
 
 namespace Quorvelin.Dev;
 
 /// <summary>
-/// Measures what the engine costs a frame on the real runtime: idle behaviours, inactive objects, and the
-/// physics figures where the physics benchmark is built. Each figure is the best of several rounds, since
+/// Measures what the engine costs a frame on the real runtime: idle behaviours, inactive objects, patrolling
+/// enemies, and the physics figures where the physics benchmark is built. Each figure is the best of several rounds, since
 /// other work on the machine only ever adds time.
 /// </summary>
 public static class Bench
@@ -29,6 +32,7 @@ public static class Bench
     {
         RunPhysics(output);
         RunFrameCosts(output);
+        RunPatrols(output);
         RunHero(output, makeGame);
     }
 
@@ -74,6 +78,48 @@ public static class Bench
         output.WriteLine($"frame, empty runtime: {empty.nsPerFrame:F0} ns a frame, {empty.bytesPerFrame:F0} bytes a frame");
         output.WriteLine($"idle behaviour: {perIdle:F2} ns a frame each (target under 15), {Objects:N0} of them: {idle.nsPerFrame:F0} ns a frame, {idle.bytesPerFrame:F0} bytes a frame");
         output.WriteLine($"inactive objects: {Objects:N0} add {inactive.nsPerFrame - empty.nsPerFrame:F0} ns a frame, {Objects * 10:N0} add {inactiveTenfold.nsPerFrame - empty.nsPerFrame:F0} ns a frame, {inactiveTenfold.bytesPerFrame:F0} bytes a frame");
+    }
+
+    /// <summary>
+    /// Enemies patrolling flat ground, each with its feet and side rays and a death movement: 500 must step in
+    /// under 2 ms a frame without allocating, and one of 2,000 must cost at most 1.5 times one of 200.
+    /// </summary>
+    static void RunPatrols(TextWriter output)
+    {
+        var empty = Measure(_ => { });
+        double PerFrame(int count) => Measure(_ => PlacePatrols(count)).nsPerFrame - empty.nsPerFrame;
+        var five = Measure(_ => PlacePatrols(500));
+        double few = PerFrame(200) / 200;
+        double many = PerFrame(2000) / 2000;
+        output.WriteLine($"patrolling enemies: 500 take {(five.nsPerFrame - empty.nsPerFrame) / 1e6:F3} ms a frame (target under 2), {five.bytesPerFrame:F0} bytes a frame (target 0)");
+        output.WriteLine($"patrolling enemy: {few:F0} ns a frame each among 200, {many:F0} ns among 2,000, {many / few:F2} times (target at most 1.5)");
+    }
+
+    static void PlacePatrols(int count)
+    {
+        const float spacing = 1.8f;
+        float width = count * spacing + 10;
+        var ground = new GameObject("Ground");
+        ground.transform.position = new Vector3(0, -0.5f, 0);
+        ground.AddComponent<BoxCollider>().size = new Vector2(width, 1);
+        for (int i = 0; i < count; i++)
+        {
+            var body = new GameObject("Patroller");
+            body.SetActive(false);
+            body.transform.position = new Vector3(-width / 2 + 5 + i * spacing, 0.01f, 0);
+            var enemy = body.AddComponent<Enemy>();
+            enemy.characterCanFall = true;
+            enemy.geometryLayerMask = 1;
+            enemy.feetWidth = 0.3f;
+            enemy.groundedLookAhead = 0.05f;
+            enemy.detectSideCollisions = true;
+            enemy.sideWidth = enemy.sideHeight = 0.5f;
+            var patrol = body.AddComponent<EnemyMovement_Patrol>();
+            patrol.leftOffset = patrol.rightOffset = 0.6f;
+            patrol.speed = 3;
+            body.AddComponent<EnemyMovement_Damaged_Simple>();
+            body.SetActive(true);
+        }
     }
 
     /// <summary>

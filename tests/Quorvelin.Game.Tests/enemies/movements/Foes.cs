@@ -18,27 +18,23 @@ static class Foes
     public static TestHero Level(float heroX = -50, bool ground = true, Action<GameObject>? heroParts = null) =>
         new(movements: heroParts, x: heroX, ground: ground, settleFrames: 1);
 
-    /// <summary>An enemy at (x, y) with the parts <paramref name="parts"/> adds; it starts in the next frame.</summary>
-    public static Enemy Make(float x, float y, Action<GameObject> parts, Action<Enemy>? configure = null, bool feet = true, bool corpse = true)
-    {
-        var go = new GameObject("Foe") { tag = "Monster" };
-        go.SetActive(false);
-        go.transform.position = new Vector3(x, y, 0);
-        var enemy = go.AddComponent<Enemy>();
-        enemy.health = 3;
-        if (feet)
+    /// <summary>
+    /// An enemy at (x, y) with the parts <paramref name="parts"/> adds; it starts in the next frame. Without
+    /// <paramref name="feet"/> it neither falls nor meets walls: it hangs where it is put.
+    /// </summary>
+    public static Enemy Make(float x, float y, Action<GameObject> parts, Action<Enemy>? configure = null, bool feet = true) =>
+        Make<Enemy>(x, y, parts, configure, feet);
+
+    public static T Make<T>(float x, float y, Action<GameObject> parts, Action<T>? configure = null, bool feet = true) where T : Enemy =>
+        EnemyParts.Body<T>(x, y, go =>
         {
-            enemy.characterCanFall = true;
-            enemy.geometryLayerMask = 1;
-            enemy.feetWidth = 0.3f;
-            enemy.groundedLookAhead = 0.05f;
-        }
-        parts(go);
-        if (corpse && go.GetComponent<EnemyDeathMovement>() is null) go.AddComponent<Lie>();
-        configure?.Invoke(enemy);
-        go.SetActive(true);
-        return enemy;
-    }
+            parts(go);
+            if (go.GetComponent<EnemyDeathMovement>() is null) go.AddComponent<Corpse>();
+        }, enemy =>
+        {
+            enemy.characterCanFall = enemy.detectSideCollisions = feet;
+            configure?.Invoke(enemy);
+        });
 
     /// <summary>A movement of type <typeparamref name="T"/> on an enemy of its own; the enemy is its <c>enemy</c> once started.</summary>
     public static T Moving<T>(float x, float y, Action<T>? set = null, Action<Enemy>? configure = null, bool feet = true) where T : EnemyMovement
@@ -59,20 +55,13 @@ static class Foes
     public static DamageInfo Hit(int amount, float directionX = 1, float directionY = 0) => new(amount, DamageType.PHYSICAL, new Vector2(directionX, directionY));
 
     /// <summary>A trigger box child of <paramref name="body"/> carrying a <typeparamref name="T"/>, on the body's middle.</summary>
-    public static T Part<T>(GameObject body, string name, int layer = 22) where T : Behaviour
-    {
-        var child = new GameObject(name) { layer = layer };
-        child.transform.SetParent(body.transform, false);
-        child.transform.localPosition = new Vector3(0, 0.5f, 0);
-        var box = child.AddComponent<BoxCollider>();
-        box.isTrigger = true;
-        box.size = Vector2.One;
-        return child.AddComponent<T>();
-    }
+    public static T Part<T>(GameObject body, string name) where T : Behaviour => EnemyParts.Child<T>(body, name, EnemyParts.HazardLayer, Vector2.One);
 }
 
-/// <summary>A damage movement that keeps the enemy where it is.</summary>
-sealed class Lie : EnemyDeathMovement
+/// <summary>An enemy body that counts the completions its movements report.</summary>
+sealed class Recorder : Enemy
 {
-    public override bool DoMove() => true;
+    public int completions;
+
+    public override void MovementComplete() => completions++;
 }

@@ -74,6 +74,7 @@ public class EnemyMovement_MeleeAttack : EnemyMovement
         BeginSwing();
         while (currentAttackTimer < attack.attackTime && EnemyCanSwing)
         {
+            SwingFrame();
             currentAttackTimer += TimeManager.FrameTime;
             yield return null;
         }
@@ -89,11 +90,14 @@ public class EnemyMovement_MeleeAttack : EnemyMovement
     /// <summary>Neither hurt nor dead: a hit or a death ends the swing at once.</summary>
     protected bool EnemyCanSwing => enemy.Alive()?.State is not (EnemyState.DAMAGED or EnemyState.DEAD);
 
-    protected void BeginSwing()
+    protected virtual void BeginSwing()
     {
         attacking = startedAttacking = true;
         hitBox?.Enable(attack.attackTime * attack.attackHitBoxStart, attack.attackTime * attack.attackHitBoxEnd);
     }
+
+    /// <summary>What the swing does in each of its frames, before its timer advances.</summary>
+    protected virtual void SwingFrame() { }
 
     protected virtual void EndSwing()
     {

@@ -1,4 +1,3 @@
-using System.Collections;
 using Quorvelin.Engine;
 using Quorvelin.Game.Character;
 
@@ -32,24 +31,13 @@ public class EnemyMovement_MeleeJumpAttack : EnemyMovement_MeleeAttack
         return attacking;
     }
 
-    public override IEnumerator DoAttack()
+    protected override void BeginSwing()
     {
-        BeginSwing();
+        base.BeginSwing();
         Jump();
-        while (currentAttackTimer < attack.attackTime && EnemyCanSwing)
-        {
-            Leap();
-            currentAttackTimer += TimeManager.FrameTime;
-            yield return null;
-        }
-        EndSwing();
-        while (currentAttackTimer < attack.attackTime + coolDown)
-        {
-            currentAttackTimer += TimeManager.FrameTime;
-            yield return null;
-        }
-        EndAttack();
     }
+
+    protected override void SwingFrame() => Leap();
 
     void Jump()
     {
