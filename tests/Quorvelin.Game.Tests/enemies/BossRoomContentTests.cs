@@ -53,6 +53,8 @@ public class BossRoomContentTests
     public void A_boss_room_written_in_content_locks_bursts_spawns_and_tweens()
     {
         using var runtime = new Runtime();
+        var failures = new List<string>();
+        runtime.Failed += (text, e) => failures.Add(text + ": " + e.Message);
         LoadedContent.InMemory(runtime, "Room", Scene, more: [("templates/Puff.yaml", Puff), ("templates/Drone.yaml", Drone)]);
         runtime.Step(1 / 60f);
         var room = GameObject.Find("Room")!.transform;
@@ -83,5 +85,7 @@ public class BossRoomContentTests
         // The gate's fade counts real time: the frozen burst did not hold it back.
         for (int i = 0; i < 60; i++) runtime.Step(1 / 60f);
         Assert.Equal(1, sprite.color.a);
+        Assert.Empty(failures);
+        Assert.Empty(runtime.Log.At(LogLevel.Error));
     }
 }
