@@ -358,8 +358,9 @@ public class Enemy : Behaviour, IMob
     {
         get
         {
-            if (state is EnemyState.DAMAGED or EnemyState.DEAD) return deathMovement;
-            if (state == EnemyState.FALLING && !continueMovementOnFall) return null;
+            var now = State;
+            if (now is EnemyState.DAMAGED or EnemyState.DEAD) return deathMovement;
+            if (now == EnemyState.FALLING && !continueMovementOnFall) return null;
             if (movement is EnemyMovement_Distributor distributor) return distributor.CurrentMovement;
             return movement;
         }
@@ -381,15 +382,14 @@ public class Enemy : Behaviour, IMob
 
     protected override void OnFrame() => DoUpdate();
 
+    // Switching the object off ends the rise's wait for good: it is taken up again, or done, when the enemy is next on.
     protected override void OnEnabled()
     {
-        if (!resurrectionPending) return;
+        if (!resurrectionPending || resurrection is { IsFinished: false }) return;
         var left = resurrectionTime - EngineTime.Now;
         if (left <= 0) Resurrect();
         else resurrection = StartRoutine(RiseAfter((float)left));
     }
-
-    protected override void OnDisabled() => resurrection = null;
 
     /// <summary>Set-up: remembers the starting values and finds the movements, the AI, the rays and the colliders.</summary>
     public virtual void Init()

@@ -146,11 +146,40 @@ public class EnemyBodyTests
         Assert.Equal(new DateTime(2030, 1, 1, 12, 0, 30), enemy.nextRespawnDateTime);
         enemy.isDead = false;
         enemy.gameObject.SetActive(true);
+        Assert.Equal((3, EnemyState.DEFAULT), (enemy.health, enemy.State));
         game.Frames(1);
-        Assert.Equal(3, enemy.health);
-        Assert.NotEqual(EnemyState.DEAD, enemy.State);
+        Assert.Equal(EnemyState.FALLING, enemy.State);
         enemy.Damage(Hit());
         Assert.Equal(2, enemy.health);
+    }
+
+    sealed class Trophies : Quorvelin.Game.Progression.CAchievementManager
+    {
+        public readonly List<string> unlocked = [];
+
+        public override void UnlockAchievement(string name) => unlocked.Add(name);
+    }
+
+    [Theory]
+    [InlineData("SteelAxe", "Ax master")]
+    [InlineData("HunterSword", "Sword Master")]
+    [InlineData("Fist", null)]
+    public void A_death_records_the_body_off_tells_the_hero_and_reports_the_weapon_and_hunter_achievements(string weapon, string? master)
+    {
+        using var game = Level();
+        var trophies = new GameObject("Trophies").AddComponent<Trophies>();
+        var enemy = Walker(0);
+        var record = enemy.gameObject.AddComponent<Quorvelin.Game.World.PersistableObject>();
+        game.Frames(1);
+        var kills = 0;
+        game.hero.KilledEnemy += (_, _) => kills++;
+        var blow = Hit(3);
+        (blow.DamageCauser, blow.WeaponItemId) = (game.hero, weapon);
+        enemy.Damage(blow);
+        Assert.Equal(1, kills);
+        Assert.False(Quorvelin.Game.World.PersistableObjectManager.Instance.GetState(record.guid, false).state);
+        string[] hunters = ["GrasshopperHunter", "ExperiencedHunter", "BestHunter", "LegendaryHunter"];
+        Assert.Equal(master is null ? hunters : [master, .. hunters], trophies.unlocked);
     }
 
     [Fact]

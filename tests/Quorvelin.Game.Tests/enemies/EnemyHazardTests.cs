@@ -97,18 +97,26 @@ public class EnemyHazardTests
         }
     }
 
-    [Fact]
-    public void An_attack_window_keeps_its_collider_on_between_its_two_times_and_hits_at_most_once()
+    /// <summary>A standing enemy at x whose hit box child of 1 by 1 deals 2 in its windows.</summary>
+    static EnemyHitBox HitBox(float x)
     {
-        using var game = Hero();
         EnemyHitBox box = null!;
-        var enemy = EnemyParts.Body(0.5f, 0, go =>
+        EnemyParts.Body(x, 0, go =>
         {
             go.AddComponent<Corpse>();
             box = EnemyParts.Child<EnemyHitBox>(go, "HitBox", EnemyParts.HazardLayer, Vector2.One);
             box.myCollider = box.GetComponent<Collider>();
             box.damageAmount = 2;
         }, e => e.characterCanFall = false);
+        return box;
+    }
+
+    [Fact]
+    public void An_attack_window_keeps_its_collider_on_between_its_two_times_and_hits_at_most_once()
+    {
+        using var game = Hero();
+        var box = HitBox(0.5f);
+        var enemy = box.enemy!;
         Health(game).invulnerableTime = 0;
         game.Frames(1);
         Assert.False(box.myCollider!.enabled);
@@ -136,13 +144,8 @@ public class EnemyHazardTests
     public void An_enemy_switched_off_in_mid_window_comes_back_with_its_hit_box_closed()
     {
         using var game = Hero();
-        EnemyHitBox box = null!;
-        var enemy = EnemyParts.Body(5, 0, go =>
-        {
-            go.AddComponent<Corpse>();
-            box = EnemyParts.Child<EnemyHitBox>(go, "HitBox", EnemyParts.HazardLayer, Vector2.One);
-            box.myCollider = box.GetComponent<Collider>();
-        }, e => e.characterCanFall = false);
+        var box = HitBox(5);
+        var enemy = box.enemy!;
         game.Frames(1);
         box.Enable(0, 10);
         game.Frames(2);

@@ -49,6 +49,24 @@ public class PatrolTests
     }
 
     [Fact]
+    public void A_patrol_up_a_45_degree_slope_covers_about_seven_tenths_of_its_flat_distance_a_frame()
+    {
+        using var game = Foes.Level(ground: false);
+        game.Ramp(0, 45);
+        var patrol = Foes.Moving<EnemyMovement_Patrol>(2, 2.02f, p =>
+        {
+            p.rightOffset = p.leftOffset = 5;
+            p.speed = 3;
+            p.isRandomStartDirection = false;
+        });
+        game.Frames(10);
+        Assert.Equal(45, MathF.Abs(patrol.enemy!.SlopeTargetRotation), 0.5f);
+        var x = Foes.X(patrol);
+        game.Frames(10);
+        Assert.Equal(10 * 3 / 60f * 0.707f, Foes.X(patrol) - x, 0.01f);
+    }
+
+    [Fact]
     public void A_cliff_checking_patrol_turns_at_each_edge_of_its_ledge_and_never_falls()
     {
         using var game = Foes.Level(ground: false);

@@ -86,15 +86,18 @@ public class EnemyMovement_RushToCharacter : EnemyMovement, IEnemyMovement_Attac
         Log.Info(NewPositionMessage + oldPosition);
         var hero = character.transform.position;
         var destination = new Vector3(hero.X + charOffset.X, hero.Y + charOffset.Y, hero.Z);
-        if (!tweener.Exists())
-        {
-            tweener = GetComponent<IMobPositionTweener>() ?? gameObject.AddComponent<IMobPositionTweener>();
-            tweener.UseGameTime = true;
-        }
+        if (!tweener.Exists()) tweener = GetComponent<IMobPositionTweener>() ?? AddTweener();
         awayFromStart = true;
         goBack ??= GoBack;
         tweener.TweenWithRate(rushTweenMode, enemy, destination, rushSpeed, goBack);
         hitBox?.Enable(0, HitBoxTime);
+    }
+
+    IMobPositionTweener AddTweener()
+    {
+        var added = gameObject.AddComponent<IMobPositionTweener>();
+        added.UseGameTime = true;
+        return added;
     }
 
     void GoBack(IMob target, Vector3 arrived)

@@ -29,8 +29,6 @@ public class EnemyMovement_Patrol_CheckCliff : EnemyMovement_Patrol
     /// <summary>How far ahead of the enemy's origin the probe stands.</summary>
     public float _checkDistance = 1;
 
-    public EnemyMovement_Patrol_CheckCliff() => isRandomStartDirection = true;
-
     public override EnemyMovement Init(Enemy enemy)
     {
         _checkLayer = enemy.geometryLayerMask;
