@@ -72,7 +72,8 @@ public class Pool : Behaviour
             Log.Error(NoTemplateMessage);
             return null;
         }
-        var copy = Instantiate(poolTemplate, transform.position, transform.rotation);
+        var copy = Instantiate(poolTemplate);
+        copy.transform.position = transform.position;
         copy.SetActive(false);
         (pooledObjects ??= []).Add(copy);
         return copy;
