@@ -170,3 +170,36 @@ public class PowerUpTests
         Assert.True(game.Logged(LogLevel.Warning, PowerUpManager.NoHealthForDamageResetMessage));
     }
 }
+
+public class PowerUpContentTests
+{
+    const string Scene = """
+        objects:
+          - name: Halo
+            active: false
+          - name: Hero
+            components:
+              - Character
+              - PowerUpManager:
+                  resetResponse: { actions: [{ responseType: DEACTIVATE_OBJECT, targetObject: /Halo }] }
+                  responses:
+                    - { type: Shield, time: 2, powerUpReset: ShieldOff, actions: [{ responseType: ACTIVATE_OBJECT, targetObject: /Halo }] }
+                    - { type: ShieldOff, actions: [{ responseType: DEACTIVATE_OBJECT, targetObject: /Halo }] }
+        """;
+
+    [Fact]
+    public void Power_up_responses_written_in_content_switch_their_effect_on_and_off()
+    {
+        using var runtime = new Runtime();
+        var scene = LoadedContent.InMemory(runtime, "Shrine", Scene, "layers: { 8: Ground }\nsortingLayers: [Default]");
+        runtime.Step(1 / 60f);
+        var powerUps = GameObject.Find("Hero")!.GetComponent<PowerUpManager>()!;
+        var halo = scene.rootObjects.Single(o => o.name == "Halo");
+
+        Assert.True(powerUps.Collect("Shield"));
+        Assert.True(halo.activeSelf);
+        for (int i = 0; i < 130; i++) runtime.Step(1 / 60f);
+        Assert.False(halo.activeSelf);
+        Assert.False(powerUps.IsActive("Shield"));
+    }
+}

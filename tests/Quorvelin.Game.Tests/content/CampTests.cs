@@ -1,6 +1,7 @@
 using Quorvelin.Engine;
 using Quorvelin.Engine.Input;
 using Quorvelin.Engine.Rendering;
+using Quorvelin.Game.Combat;
 using Quorvelin.Game.UI;
 using Quorvelin.Game.World;
 
@@ -57,6 +58,7 @@ public sealed class CampTests : IDisposable
         }
         Assert.Equal(["Torch", "JailKey", "SteelAxe", "LifeRobe"], Items.GetItems().Select(i => i.type));
         Assert.Equal(("Torch", "SteelAxe", "LifeRobe"), (camp.Equipped("BagItems"), camp.Equipped("MeleeWeapons"), camp.Equipped("Armor")));
+        Assert.Equal(1, camp.hero.GetComponent<CharacterHealthV2>()!.defense);
         // The robe lies in the dark loft, where the torch lights his way.
         Assert.Equal((false, true), (Darkness("Plain"), Darkness("Lit")));
     }

@@ -12,7 +12,7 @@ public class RingChargeTests
     // 64 frames a second add up to whole seconds exactly.
     const float Fps = 64;
 
-    sealed class RingedHero : IDisposable
+    internal sealed class RingedHero : IDisposable
     {
         public readonly TestHero game;
         public readonly ItemManager items = null!;
@@ -91,5 +91,20 @@ public class RingChargeTests
         rig.rings.Activate("FlameRing");
         rig.Seconds(4.1f);
         Assert.Equal(2, rig.Mp);
+    }
+}
+
+[Collection(SteadyFrames.Name)]
+public class SteadyMoonAndRingTests
+{
+    [Fact]
+    public void The_moon_clock_and_a_charging_ring_allocate_nothing_between_their_changes()
+    {
+        using var rig = new RingChargeTests.RingedHero();
+        var moon = new GameObject("Moon").AddComponent<CMoonManager>();
+        moon._stepTime = 100;
+        rig.rings.Activate("StoneRing");
+        rig.Seconds(0.5f);
+        Assert.Equal(0, SteadyFrames.BytesAllocated(() => rig.Seconds(1)));
     }
 }
