@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quorvelin.Engine;
 using Quorvelin.Game.Character;
 using Quorvelin.Game.Combat;
@@ -6,8 +7,10 @@ namespace Quorvelin.Game.Enemies;
 
 /// <summary>
 /// An enemy's body. So far its respawn state, which the area activation reads to bring a killed enemy back, the
-/// death that drops its souls, the invulnerability window that level responders switch, its state and its hit
-/// points; its movement, its AI and the rest of its damage and death handling come with the enemies' own work.
+/// death that drops its souls, the invulnerability window that level responders switch, its state, its hit
+/// points with the number that each hit shows, and its removal on death (gone for good, or switched off at its
+/// start with full health until its wait is over); its movement, its AI, its death movement and fake death come
+/// with the enemies' own work.
 /// </summary>
 public class Enemy : Behaviour
 {
@@ -28,6 +31,12 @@ public class Enemy : Behaviour
 
     /// <summary>The local date and time after which a killed enemy may come back.</summary>
     public DateTime nextRespawnDateTime;
+
+    /// <summary><see cref="health"/> at the start, given back when a killed enemy is removed to wait.</summary>
+    public int defaultHealth;
+
+    /// <summary>Where the enemy started, where a killed one waits.</summary>
+    public Vector2 defaultPosition;
 
     /// <summary>Reused for every raise.</summary>
     readonly DamageInfoEventArgs diedEventArgs = new();
@@ -53,14 +62,44 @@ public class Enemy : Behaviour
     public virtual void Damage(DamageInfo info)
     {
         if (IsInvulnerable) return;
+        CDamageAmountManager.Instance.Alive()?.ShowEnemyDamage(transform.position, info);
         health -= info.Amount;
         if (health <= 0)
         {
+            Die(info);
             OnDied(info);
             State = EnemyState.DEAD;
             return;
         }
         if (useDamagedState) State = EnemyState.DAMAGED;
+    }
+
+    /// <summary>Death without the event; so far the body is removed at once.</summary>
+    public virtual void Die(DamageInfo info) => Kill();
+
+    /// <summary>
+    /// Removes the body: destroyed when it has no respawn wait; else switched off at its start with its health
+    /// back, dead until the wall clock passes its wait.
+    /// </summary>
+    public virtual void Kill()
+    {
+        if (RespawnWaitTime <= 0)
+        {
+            Destroy(gameObject);
+            return;
+        }
+        isDead = true;
+        nextRespawnDateTime = EngineTime.WallClock.AddSeconds(RespawnWaitTime);
+        gameObject.SetActive(false);
+        transform.position = new Vector3(defaultPosition, 0);
+        health = defaultHealth;
+        State = EnemyState.DEFAULT;
+    }
+
+    protected override void OnFirstFrame()
+    {
+        defaultHealth = health;
+        defaultPosition = new Vector2(transform.position.X, transform.position.Y);
     }
 
     /// <summary>Ignores damage for <paramref name="seconds"/> of game time.</summary>
