@@ -17,6 +17,9 @@ public class Enemy : Behaviour
     /// <summary>Hit points left.</summary>
     public int health = 1;
 
+    /// <summary>Seconds of game time for which a hit that leaves health makes the enemy ignore further hits.</summary>
+    public float invulnerableTime;
+
     /// <summary>A hit that leaves health puts the enemy into <see cref="EnemyState.DAMAGED"/>.</summary>
     public bool useDamagedState = true;
 
@@ -72,6 +75,7 @@ public class Enemy : Behaviour
             return;
         }
         if (useDamagedState) State = EnemyState.DAMAGED;
+        invulnerableTimer = invulnerableTime;
     }
 
     /// <summary>Death without the event; so far the body is removed at once.</summary>

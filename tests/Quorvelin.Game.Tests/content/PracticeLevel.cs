@@ -1,6 +1,8 @@
 using Quorvelin.Engine;
 using Quorvelin.Engine.Input;
 using Quorvelin.Game.Character;
+using Quorvelin.Game.Progression;
+using Quorvelin.Game.World;
 
 namespace Quorvelin.Game.Tests.Content;
 
@@ -17,9 +19,11 @@ sealed class PracticeLevel : IDisposable
     public readonly Character hero;
     readonly List<string> failures = [];
 
-    public PracticeLevel(string sceneName)
+    /// <param name="newGame">Starts from a new game's inventory, as the title screen's new game stores it.</param>
+    public PracticeLevel(string sceneName, bool newGame = false)
     {
         runtime.Failed += (text, e) => failures.Add(text + ": " + e);
+        if (newGame) Persistable.Save(ItemManager.RecordIdentifier, CCharacterConstant.defaultItemData);
         scene = LoadedContent.Shipped(runtime, sceneName);
         Frames(30);
         hero = CharacterLoader.GetCharacterLoader()!.character!;
