@@ -70,8 +70,9 @@ public sealed class ArenaTests : IDisposable
     [Fact]
     public void A_ring_cast_costs_its_mana_and_its_flash_hurts_every_dummy_in_view()
     {
-        Visit("Mana Stand");
+        // Putting a ring on empties the mana, so the ring comes first.
         Visit("StoneRing Stand");
+        Visit("Mana Stand");
         arena.Place(Dummy(2).transform.position.X, 2);
         Assert.Equal(("StoneRing", 100), (arena.Equipped("MagicRings"), Items.ItemCount("Mp")));
 
