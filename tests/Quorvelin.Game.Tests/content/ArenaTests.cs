@@ -68,6 +68,17 @@ public sealed class ArenaTests : IDisposable
     }
 
     [Fact]
+    public void Walking_off_a_stand_keeps_its_weapon_and_walking_under_the_stands_changes_nothing()
+    {
+        Visit("CrossBow Stand");
+        arena.WalkPast(arena.Object("MagicBow Stand").transform.position.X + 1);
+        Assert.Equal("CrossBow", arena.Equipped("RangedWeapons"));
+
+        arena.WalkPast(arena.Object("ThunderRing Stand").transform.position.X + 1);
+        Assert.Equal(("HunterSword", "CrossBow", ""), (arena.Equipped("MeleeWeapons"), arena.Equipped("RangedWeapons"), arena.Equipped("MagicRings")));
+    }
+
+    [Fact]
     public void A_ring_cast_costs_its_mana_and_its_flash_hurts_every_dummy_in_view()
     {
         // Putting a ring on empties the mana, so the ring comes first.
