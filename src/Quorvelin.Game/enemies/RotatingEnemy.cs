@@ -120,7 +120,9 @@ public class RotatingEnemy : Enemy
                 platformCollisionArgs.Penetration = penetration;
                 if (platform.Collide(platformCollisionArgs))
                 {
-                    if (!parented && !(f == 1 && platform == parentPlatform))
+                    // As for the body: the platform already carrying the crawler keeps it, or it would be told
+                    // the crawler left and stood on it again every frame.
+                    if (!parented && platform != parentPlatform)
                     {
                         parentPlatform.Alive()?.UnParent(this);
                         transform.SetParent(platform.transform);

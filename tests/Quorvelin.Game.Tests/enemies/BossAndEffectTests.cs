@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorvelin.Engine;
+using Quorvelin.Engine.Maths;
 using Quorvelin.Engine.Rendering;
 using Quorvelin.Game.Character;
 using Quorvelin.Game.Combat;
@@ -55,6 +56,28 @@ public class BossAndEffectTests
         EngineObject.Destroy(room);
         game.Frames(1);
         Assert.Equal(0, CBossLock.EnableCount);
+    }
+
+    [Fact]
+    public void A_barrier_fades_in_from_nothing_to_its_own_alpha_in_real_time_even_with_the_world_frozen()
+    {
+        using var game = Level();
+        EngineTime.Scale = 0;
+        var barrier = Inactive("Barrier", go =>
+        {
+            go.AddComponent<SpriteRenderer>().color = new Color(1, 1, 1, 0.8f);
+            go.AddComponent<CBossLockFader>();
+        });
+        var sprite = barrier.GetComponent<SpriteRenderer>()!;
+        barrier.SetActive(true);
+        game.Frames(1);
+        Assert.True(sprite.color.a < 0.01f, $"alpha {sprite.color.a}");
+        game.Seconds(0.75f);
+        // Eased in by the square: half the time gives a quarter of the way.
+        Assert.Equal(0.2f, sprite.color.a, 0.03f);
+        game.Seconds(0.8f);
+        Assert.Equal(0.8f, sprite.color.a, 0.001f);
+        EngineTime.Scale = 1;
     }
 
     [Fact]

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Quorvelin.Engine;
 using Quorvelin.Engine.Physics;
+using Quorvelin.Game.Character;
 using Quorvelin.Game.Enemies;
 using Quorvelin.Game.Tests.Character;
+using Quorvelin.Game.World;
 
 namespace Quorvelin.Game.Tests.Enemies;
 
@@ -52,6 +54,35 @@ public class RotatingEnemyTests
         Assert.Equal(3, crawler.transform.position.Y, 0.06f);
         Assert.Null(crawler.leftFootCollision.collider);
         Assert.Null(crawler.rightFootCollision.collider);
+    }
+
+    sealed class Ledge : ParentOnStandPlatform
+    {
+        public int parented, unparented;
+
+        public override void Parent(IMob mob) => parented++;
+
+        public override void UnParent(IMob mob) => unparented++;
+    }
+
+    [Fact]
+    public void A_crawler_standing_on_a_carrying_platform_is_taken_up_once_and_let_go_once_when_it_leaves()
+    {
+        using var game = Level();
+        var ledge = game.Box(10, 2.5f, 4, 1).gameObject.AddComponent<Ledge>();
+        var crawler = EnemyParts.Body<RotatingEnemy>(10, 3.01f, go => go.AddComponent<Corpse>(), e =>
+        {
+            e.detectSideCollisions = false;
+            e.enemyInteractsWithPlatforms = true;
+        });
+        game.Frames(30);
+        Assert.Same(ledge.transform, crawler.transform.parent);
+        Assert.Equal((1, 0), (ledge.parented, ledge.unparented));
+        crawler.transform.SetParent(null);
+        crawler.transform.position = new Vector3(-20, 0.01f, 0);
+        game.Frames(2);
+        Assert.Null(crawler.transform.parent);
+        Assert.Equal((1, 1), (ledge.parented, ledge.unparented));
     }
 
     /// <summary>The hit of a ray cast up into a box tilted by <paramref name="degrees"/>: its underside's normal is at 180 + degrees.</summary>
