@@ -46,6 +46,19 @@ public class ChargeAndRushTests
         Assert.InRange(Foes.X(charger), 4.9f, 5.1f);
     }
 
+    [Fact]
+    public void A_charger_leaving_activation_range_mid_pose_comes_back_out_of_it()
+    {
+        using var game = Foes.Level();
+        var charger = Charger(rateOfFire: 5, shootTime: 1, ShotTemplate());
+        game.Frames(2);
+        Assert.Equal(EnemyMovement_Charge.ShootOverride, charger.enemy!.OverrideState);
+        charger.gameObject.SetActive(false);
+        charger.gameObject.SetActive(true);
+        game.Frames(90);
+        Assert.Null(charger.enemy.OverrideState);
+    }
+
     [Theory]
     [InlineData(1, 2, -2)]
     [InlineData(-1, 2, 2)]
