@@ -116,6 +116,8 @@ public class ChargeAndRushTests
         Foes.Make<Recorder>(0, 2, go =>
         {
             rush = go.AddComponent<EnemyMovement_RushToCharacter>();
+            rush.hitBox = Foes.Part<EnemyHitBox>(go, "HitBox");
+            rush.hitBox.myCollider = EnemyParts.Collider(rush.hitBox);
             rush.rushSpeed = 10;
             rush.backSpeed = 5;
             rush.rushTweenMode = rush.backTweenMode = Quorvelin.Game.World.TweenMode.LINEAR;
@@ -157,5 +159,23 @@ public class ChargeAndRushTests
         rush.gameObject.SetActive(false);
         Assert.Equal(new Vector2(x, y), new Vector2(Foes.X(rush), Foes.Y(rush)));
         Assert.False(rush.isMoving);
+    }
+
+    [Fact]
+    public void A_rush_called_off_on_its_way_out_stops_where_it_is_with_its_hit_box_shut()
+    {
+        using var game = Foes.Level(heroX: 3);
+        var rush = Rusher();
+        game.Frames(2);
+        rush.DoAttackTrigger();
+        game.Frames(5);
+        var hitBox = rush.hitBox!.myCollider!;
+        Assert.True(hitBox.enabled);
+        var x = Foes.X(rush);
+        Assert.False(rush.LosingControl());
+        Assert.False(hitBox.enabled);
+        game.Frames(5);
+        Assert.False(hitBox.enabled);
+        Assert.Equal(x, Foes.X(rush));
     }
 }
