@@ -46,6 +46,19 @@ public class ChargeAndRushTests
         Assert.InRange(Foes.X(charger), 4.9f, 5.1f);
     }
 
+    [Fact]
+    public void A_charger_leaving_activation_range_mid_pose_comes_back_out_of_it()
+    {
+        using var game = Foes.Level();
+        var charger = Charger(rateOfFire: 5, shootTime: 1, ShotTemplate());
+        game.Frames(2);
+        Assert.Equal(EnemyMovement_Charge.ShootOverride, charger.enemy!.OverrideState);
+        charger.gameObject.SetActive(false);
+        charger.gameObject.SetActive(true);
+        game.Frames(90);
+        Assert.Null(charger.enemy.OverrideState);
+    }
+
     [Theory]
     [InlineData(1, 2, -2)]
     [InlineData(-1, 2, 2)]
@@ -103,6 +116,8 @@ public class ChargeAndRushTests
         Foes.Make<Recorder>(0, 2, go =>
         {
             rush = go.AddComponent<EnemyMovement_RushToCharacter>();
+            rush.hitBox = Foes.Part<EnemyHitBox>(go, "HitBox");
+            rush.hitBox.myCollider = EnemyParts.Collider(rush.hitBox);
             rush.rushSpeed = 10;
             rush.backSpeed = 5;
             rush.rushTweenMode = rush.backTweenMode = Quorvelin.Game.World.TweenMode.LINEAR;
@@ -144,5 +159,23 @@ public class ChargeAndRushTests
         rush.gameObject.SetActive(false);
         Assert.Equal(new Vector2(x, y), new Vector2(Foes.X(rush), Foes.Y(rush)));
         Assert.False(rush.isMoving);
+    }
+
+    [Fact]
+    public void A_rush_called_off_on_its_way_out_stops_where_it_is_with_its_hit_box_shut()
+    {
+        using var game = Foes.Level(heroX: 3);
+        var rush = Rusher();
+        game.Frames(2);
+        rush.DoAttackTrigger();
+        game.Frames(5);
+        var hitBox = rush.hitBox!.myCollider!;
+        Assert.True(hitBox.enabled);
+        var x = Foes.X(rush);
+        Assert.False(rush.LosingControl());
+        Assert.False(hitBox.enabled);
+        game.Frames(5);
+        Assert.False(hitBox.enabled);
+        Assert.Equal(x, Foes.X(rush));
     }
 }

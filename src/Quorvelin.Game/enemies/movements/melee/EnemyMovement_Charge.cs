@@ -43,6 +43,10 @@ public class EnemyMovement_Charge : EnemyMovement
     /// <summary>The aimer on this object, when there is one.</summary>
     public ProjectileAimer? projectileAimer;
 
+    // Shots whose pose is still held (they overlap when rateOfFire < shootTime); switching the object off ends
+    // their routines before they let the pose go.
+    int posesHeld;
+
     public override AnimationState AnimationState => animationState;
 
     public override int FacingDirection => MathF.Sign(speed);
@@ -113,7 +117,17 @@ public class EnemyMovement_Charge : EnemyMovement
             }
         }
         body.AddAnimationOverride(ShootOverride);
+        posesHeld++;
         yield return new WaitForSeconds(shootTime);
+        posesHeld--;
         body.RemoveAnimationOverride(ShootOverride);
+    }
+
+    /// <summary>Cut off mid-pose by leaving activation range, the enemy lets the pose go as the shot's end would.</summary>
+    protected override void OnDisabled()
+    {
+        if (posesHeld == 0 || gameObject.activeInHierarchy) return;
+        posesHeld = 0;
+        enemy.Alive()?.RemoveAnimationOverride(ShootOverride);
     }
 }

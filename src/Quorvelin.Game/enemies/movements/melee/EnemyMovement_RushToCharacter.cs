@@ -73,6 +73,8 @@ public class EnemyMovement_RushToCharacter : EnemyMovement, IEnemyMovement_Attac
     void CancelRush()
     {
         tweener.Alive()?.Stop();
+        // Cut off on its way out, the rush's hit box would stay open for the rest of its window with no rush.
+        if (awayFromStart && isRushing) hitBox.Alive()?.ForceStop();
         isMoving = isRushing = false;
         awayFromStart = false;
     }
