@@ -10,7 +10,8 @@ namespace Quorvelin.Game.Tests.Content;
 /// <summary>The camp, the practice area laid out as the campaign's areas are, played by keys.</summary>
 public sealed class CampTests : IDisposable
 {
-    readonly PracticeLevel camp = new("Camp");
+    // As after a new game, whose inventory holds the mana that an equipped ring refills.
+    readonly PracticeLevel camp = new("Camp", newGame: true);
 
     Transform Camera => camp.Object("Main Camera").transform;
 
@@ -56,7 +57,8 @@ public sealed class CampTests : IDisposable
             camp.WalkPast(x + 0.5f);
             Assert.False(pickup.activeSelf, name);
         }
-        Assert.Equal(["Torch", "JailKey", "SteelAxe", "LifeRobe"], Items.GetItems().Select(i => i.type));
+        // After the new game's sword and before its stackables.
+        Assert.Equal(["HunterSword", "Torch", "JailKey", "SteelAxe", "LifeRobe"], Items.GetItems().Select(i => i.type).Take(5));
         Assert.Equal(("Torch", "SteelAxe", "LifeRobe"), (camp.Equipped("BagItems"), camp.Equipped("MeleeWeapons"), camp.Equipped("Armor")));
         Assert.Equal(1, camp.hero.GetComponent<CharacterHealthV2>()!.defense);
         // The robe lies in the dark loft, where the torch lights his way.

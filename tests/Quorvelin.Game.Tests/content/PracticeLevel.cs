@@ -1,6 +1,8 @@
 using Quorvelin.Engine;
 using Quorvelin.Engine.Input;
 using Quorvelin.Game.Character;
+using Quorvelin.Game.Progression;
+using Quorvelin.Game.World;
 
 namespace Quorvelin.Game.Tests.Content;
 
@@ -17,11 +19,16 @@ sealed class PracticeLevel : IDisposable
     public readonly Character hero;
     readonly List<string> failures = [];
 
-    /// <summary>Loads the scene; with <paramref name="preferences"/>, the game keeps its settings in that file, as a restart finds them.</summary>
-    public PracticeLevel(string sceneName, string? preferences = null)
+    /// <summary>
+    /// Loads the scene; with <paramref name="preferences"/>, the game keeps its settings in that file, as a restart
+    /// finds them; with <paramref name="newGame"/>, it starts from a new game's inventory, as the title screen's new
+    /// game stores it.
+    /// </summary>
+    public PracticeLevel(string sceneName, string? preferences = null, bool newGame = false)
     {
         runtime = preferences is null ? new Runtime() : new Runtime(new RuntimeOptions { Storage = new Quorvelin.Engine.Storage.PreferenceStore(preferences) });
         runtime.Failed += (text, e) => failures.Add(text + ": " + e);
+        if (newGame) Persistable.Save(ItemManager.RecordIdentifier, CCharacterConstant.defaultItemData);
         scene = LoadedContent.Shipped(runtime, sceneName);
         Frames(30);
         hero = CharacterLoader.GetCharacterLoader()!.character!;
