@@ -64,7 +64,7 @@ public sealed class BestiaryTests
         Assert.True(gate.activeSelf, "the gate shuts behind the hero");
         Assert.True(boss.gameObject.activeSelf);
 
-        var phases = new List<int>();
+        var phases = new List<int> { boss.CurrentPhase };
         for (int i = 0; i < 120 && boss.Exists() && boss.health > 0; i++)
         {
             Put(level, boss.transform.position.X - 1.1f * boss.LastFacedDirection, boss.transform.position.Y);
