@@ -15,7 +15,7 @@ public sealed class BestiaryTests
         camera.position = new Vector3(x, y + 3, camera.position.Z);
     }
 
-    /// <summary>The sum of the enemy's moves over <paramref name="frames"/>, plus one for every frame it spends attacking or shooting.</summary>
+    /// <summary>The sum of the enemy's moves over <paramref name="frames"/>, plus one for every frame it spends attacking, shooting or hiding.</summary>
     static float Action(PracticeLevel level, Enemy enemy, int frames)
     {
         float action = 0;
@@ -24,7 +24,7 @@ public sealed class BestiaryTests
         {
             action += Vector3.Distance(enemy.transform.position, last);
             last = enemy.transform.position;
-            if (enemy.State is EnemyState.ATTACKING or EnemyState.SHOOTING) action += 1;
+            if (enemy.State is EnemyState.ATTACKING or EnemyState.SHOOTING or EnemyState.HIDING) action += 1;
         });
         return action;
     }
@@ -36,6 +36,11 @@ public sealed class BestiaryTests
     [InlineData("Snapper", 0f)]
     [InlineData("Brute", -1.2f)]
     [InlineData("Shooter", 3f)]
+    [InlineData("Chaser", 4f)]
+    [InlineData("Drifter", -4f)]
+    [InlineData("Hider", -3f)]
+    [InlineData("Jumper", -2.5f)]
+    [InlineData("Caster", 3f)]
     public void Each_enemy_fights_on_after_leaving_activation_range_in_mid_action(string name, float heroOffset)
     {
         using var level = new PracticeLevel("Bestiary", newGame: true);
@@ -52,6 +57,18 @@ public sealed class BestiaryTests
         level.Frames(20);
         Assert.True(enemy.gameObject.activeSelf);
         Assert.True(Action(level, enemy, 120) > 0.3f, $"{name} acts again when the hero is back");
+    }
+
+    [Fact]
+    public void The_nest_sends_sentwalkers_up_to_its_cap_and_they_walk()
+    {
+        using var level = new PracticeLevel("Bestiary", newGame: true);
+        var nest = level.Object("Nest").GetComponent<Quorvelin.Game.Enemies.Spawning.EnemySpawner>()!;
+        Put(level, nest.transform.position.X - 6, 2);
+        level.Frames(600);
+        var sent = nest.pooledObjects!.Where(o => o.activeInHierarchy).ToList();
+        Assert.Equal(2, sent.Count);
+        Assert.True(Action(level, sent[0].GetComponent<Enemy>()!, 60) > 0.3f, "a walker from the nest walks");
     }
 
     [Fact]
