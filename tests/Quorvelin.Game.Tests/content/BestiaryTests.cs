@@ -1,0 +1,104 @@
+using System.Numerics;
+using Quorvelin.Engine;
+using Quorvelin.Engine.Input;
+using Quorvelin.Game.Enemies;
+
+namespace Quorvelin.Game.Tests.Content;
+
+/// <summary>The practice scenes of the enemies: each one fights, is switched off far from the camera in mid-action, and fights again when the hero is back.</summary>
+public sealed class BestiaryTests
+{
+    static void Put(PracticeLevel level, float x, float y)
+    {
+        level.hero.transform.position = new Vector3(x, y, 0);
+        var camera = GameObject.Find("Main Camera")!.transform;
+        camera.position = new Vector3(x, y + 3, camera.position.Z);
+    }
+
+    /// <summary>The sum of the enemy's moves over <paramref name="frames"/>, plus one for every frame it spends attacking, shooting or hiding.</summary>
+    static float Action(PracticeLevel level, Enemy enemy, int frames)
+    {
+        float action = 0;
+        var last = enemy.transform.position;
+        level.Frames(frames, () =>
+        {
+            action += Vector3.Distance(enemy.transform.position, last);
+            last = enemy.transform.position;
+            if (enemy.State is EnemyState.ATTACKING or EnemyState.SHOOTING or EnemyState.HIDING) action += 1;
+        });
+        return action;
+    }
+
+    [Theory]
+    [InlineData("Walker", -2.5f)]
+    [InlineData("Cliff Walker", -3f)]
+    [InlineData("Flyer", -3f)]
+    [InlineData("Snapper", 0f)]
+    [InlineData("Brute", -1.2f)]
+    [InlineData("Shooter", 3f)]
+    [InlineData("Chaser", 4f)]
+    [InlineData("Drifter", -4f)]
+    [InlineData("Hider", -3f)]
+    [InlineData("Jumper", -2.5f)]
+    [InlineData("Caster", 3f)]
+    public void Each_enemy_fights_on_after_leaving_activation_range_in_mid_action(string name, float heroOffset)
+    {
+        using var level = new PracticeLevel("Bestiary", newGame: true);
+        var enemy = level.Object(name).GetComponent<Enemy>()!;
+        var home = enemy.transform.position;
+        Put(level, home.X + heroOffset, 2);
+        Assert.True(Action(level, enemy, 90) > 0.3f, $"{name} acts with the hero near");
+
+        Put(level, home.X + 40, 2);
+        level.Frames(20);
+        Assert.False(enemy.gameObject.activeSelf, $"{name} is switched off far from the camera");
+
+        Put(level, home.X + heroOffset, 2);
+        level.Frames(20);
+        Assert.True(enemy.gameObject.activeSelf);
+        Assert.True(Action(level, enemy, 120) > 0.3f, $"{name} acts again when the hero is back");
+    }
+
+    [Fact]
+    public void The_nest_sends_sentwalkers_up_to_its_cap_and_they_walk()
+    {
+        using var level = new PracticeLevel("Bestiary", newGame: true);
+        var nest = level.Object("Nest").GetComponent<Quorvelin.Game.Enemies.Spawning.EnemySpawner>()!;
+        Put(level, nest.transform.position.X - 6, 2);
+        level.Frames(600);
+        var sent = nest.pooledObjects!.Where(o => o.activeInHierarchy).ToList();
+        Assert.Equal(2, sent.Count);
+        Assert.True(Action(level, sent[0].GetComponent<Enemy>()!, 60) > 0.3f, "a walker from the nest walks");
+    }
+
+    [Fact]
+    public void The_boss_turns_to_its_second_phase_under_hits_and_its_death_opens_the_gate()
+    {
+        using var level = new PracticeLevel("BossRoom", newGame: true);
+        level.WalkTo(15);
+        var gate = GameObject.Find("Room")!.transform.Find("Gate")!.gameObject;
+        var boss = level.Object("Boss").GetComponent<SequenceDrivenEnemy>()!;
+        Assert.True(gate.activeSelf, "the gate shuts behind the hero");
+        Assert.True(boss.gameObject.activeSelf);
+
+        var phases = new List<int> { boss.CurrentPhase };
+        for (int i = 0; i < 120 && boss.Exists() && boss.health > 0; i++)
+        {
+            Put(level, boss.transform.position.X - 1.1f * boss.LastFacedDirection, boss.transform.position.Y);
+            if (level.hero.transform.position.X > boss.transform.position.X) level.Hold(KeyCode.LeftArrow);
+            else level.Hold(KeyCode.RightArrow);
+            level.Frames(1);
+            level.Release(KeyCode.LeftArrow);
+            level.Release(KeyCode.RightArrow);
+            level.Hold(KeyCode.X);
+            level.Frames(1);
+            level.Release(KeyCode.X);
+            level.Frames(20);
+            if (boss.Exists() && !phases.Contains(boss.CurrentPhase)) phases.Add(boss.CurrentPhase);
+        }
+
+        Assert.Equal([0, 1], phases);
+        level.Frames(120);
+        Assert.False(gate.activeSelf, "the boss's death opens the gate");
+    }
+}
