@@ -56,7 +56,7 @@ public class CAchievementManager : Behaviour
 
     /// <summary>
     /// The game service reported to. Set it before the manager wakes; when none is set, the manager uses a
-    /// <see cref="LocalAchievementService"/> and takes its stored state at once.
+    /// <see cref="LocalAchievementService"/>, and takes the stored state of a local service when it wakes.
     /// </summary>
     public static IAchievementService? service
     {
@@ -78,11 +78,11 @@ public class CAchievementManager : Behaviour
         current.Value = this;
         Runtime.Current.Scenes.KeepAcrossLoads(gameObject);
         foreach (var (name, maxStep) in Table) AddAchievement(name, maxStep);
-        LocalAchievementService? local = null;
-        if (service is null) service = local = new LocalAchievementService(_achieveDicByName.Keys);
+        service ??= new LocalAchievementService(_achieveDicByName.Keys);
         foreach (var description in service.Achievements)
             if (_achieveDicByName.TryGetValue(description.name, out var achievement)) _achieveDicById[description.id] = achievement;
-        local?.Feed(this);
+        // The local service stands in for a sign-in, which hands over the player's state.
+        if (service is LocalAchievementService local) local.Feed(this);
     }
 
     public virtual void AddAchievement(string name, int maxStep) => _achieveDicByName[name] = new CAchievement(name, maxStep);
