@@ -94,7 +94,6 @@ public class CSoulManager : Behaviour
     {
         if (instance is null) current.Value = this;
         _moonManager = GetComponent<CMoonManager>();
-        if (_moonManager is null) Log.Error("CSoulManager on '" + gameObject.Path + "' has no CMoonManager beside it; drops count as in the first phase.");
         BuildWeights();
         BuildPools();
         _soulCreateDelayWait = new WaitForSeconds(_soulCreateDelay);
@@ -141,15 +140,23 @@ public class CSoulManager : Behaviour
 
     void AddPool(SoulType type, string name, GameObject? template, int size)
     {
-        if (!template.Exists())
-        {
-            Log.Error("CSoulManager on '" + gameObject.Path + "' has no template for " + type + "; no such soul drops.");
-            return;
-        }
-        _objPoolDic[type] = Runtime.Current.Pools.Get(name, template, size);
+        if (template.Exists()) _objPoolDic[type] = Runtime.Current.Pools.Get(name, template, size);
     }
 
-    int Phase => _moonManager.Alive()?._moonStep ?? CMoonManager.MinMoonStep;
+    // Missing references are told once, at the first drop that needs them.
+    bool moonReported;
+    readonly HashSet<SoulType> templatesReported = new();
+
+    int Phase
+    {
+        get
+        {
+            if (_moonManager.Alive() is { } moon) return moon._moonStep;
+            if (!moonReported) Log.Error("CSoulManager on '" + gameObject.Path + "' has no CMoonManager beside it; drops count as in the first phase.");
+            moonReported = true;
+            return CMoonManager.MinMoonStep;
+        }
+    }
 
     /// <summary>The soul drop of an enemy that died at <paramref name="position"/>; a boss drops more and bigger.</summary>
     public virtual void CreateSoul(Vector3 position, bool isBoss)
@@ -230,7 +237,11 @@ public class CSoulManager : Behaviour
     /// <summary>Takes a soul of <paramref name="type"/> from its pool near <paramref name="position"/> and starts it.</summary>
     protected virtual CSoul? Spawn(SoulType type, Vector3 position)
     {
-        if (!_objPoolDic.TryGetValue(type, out var pool)) return null;
+        if (!_objPoolDic.TryGetValue(type, out var pool))
+        {
+            if (templatesReported.Add(type)) Log.Error("CSoulManager on '" + gameObject.Path + "' has no template for " + type + "; no such soul drops.");
+            return null;
+        }
         var random = GameRandom.Current;
         var offset = new Vector3(random.Range(-2f, 2f), random.Range(-1f, 1f), 0);
         var soul = pool.Take(position + offset, Quaternion.Identity).GetComponent<CSoul>();
