@@ -211,8 +211,17 @@ public class SoulTests
         using var rig = new SoulRig(weights: (1, 0, 0, 0, 0), phase: 1);
         rig.souls.CreateSoulForce(SoulType.HP_FORCE, 7, Away);
         var first = GameObject.FindAll<CSoulForce>().Single();
-        rig.inventory.game.Seconds(2.9f);
+        var dropY = first.transform.position.Y;
+        var heights = new List<float>();
+        for (int i = 0; i < 174; i++)
+        {
+            rig.inventory.game.Frames(1);
+            heights.Add(first.transform.position.Y);
+        }
         Assert.True(first.gameObject.activeSelf);
+        // It bobs within its extents, measured from where it dropped.
+        Assert.InRange(heights.Max() - heights.Min(), 0.15f, 0.21f);
+        Assert.All(heights, y => Assert.InRange(y, dropY - 0.11f, dropY + 0.11f));
         rig.inventory.game.Seconds(0.2f);
         Assert.False(first.gameObject.activeSelf);
         Assert.False(first._itemObj!.activeSelf);
