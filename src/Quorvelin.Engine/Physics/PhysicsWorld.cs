@@ -237,6 +237,8 @@ public sealed class PhysicsWorld
             if (component is not Collider c) continue;
             c.layerCache = go.layer;
             ForceFixtures(c);
+            // Its parts move to the tree of the new layer before the next query.
+            if (c.registered) QueueParts(c);
         }
     }
 
