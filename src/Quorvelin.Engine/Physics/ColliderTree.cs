@@ -185,11 +185,19 @@ internal sealed class ColliderTree
         Gather(Test.Point, point, point, layerMask, null, into);
     }
 
-    /// <summary>Colliders that touch a world-space part (a query box, or a trigger's own piece).</summary>
-    public void OverlapPart(ShapePart part, int layerMask, Collider? except, List<Collider> into)
+    /// <summary>
+    /// Colliders that touch a world-space part (a query box, or a trigger's own piece). Triggers of id below
+    /// <paramref name="triggersFrom"/> are passed over untested: a trigger looking for its pairs leaves those
+    /// to the trigger of lower id.
+    /// </summary>
+    public void OverlapPart(ShapePart part, int layerMask, Collider? except, List<Collider> into, int triggersFrom = 0)
     {
+        lowestTrigger = triggersFrom;
         Gather(Test.Part, part.min, part.max, layerMask, except, into, part);
+        lowestTrigger = 0;
     }
+
+    int lowestTrigger;
 
     ShapePart? against;
 
@@ -308,7 +316,7 @@ internal sealed class ColliderTree
             }
             return true;
         }
-        if (c.queryStamp == stamp) return true;
+        if (c.queryStamp == stamp || (c.isTrigger && c.id < lowestTrigger)) return true;
         bool touches = test switch
         {
             Test.Point => ShapeMath.Contains(part, origin),
