@@ -35,6 +35,9 @@ public sealed class LayerTable
     /// <summary>Whether colliders on these two layers report contacts to each other.</summary>
     public bool Meet(int a, int b) => (contacts[a] & (1u << b)) != 0;
 
+    /// <summary>The layers that meet this one, as a mask.</summary>
+    public int MeetMask(int layer) => (int)contacts[layer];
+
     public void SetMeet(int a, int b, bool meet)
     {
         if (meet)

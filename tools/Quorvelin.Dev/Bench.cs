@@ -81,22 +81,33 @@ public static class Bench
     }
 
     /// <summary>
-    /// Enemies patrolling flat ground, each with its feet and side rays and a death movement: 500 must step in
-    /// under 2 ms a frame without allocating, and one of 2,000 must cost at most 1.5 times one of 200.
+    /// Enemies patrolling flat ground as a placed enemy is built: feet and side rays, a death movement, and a
+    /// trigger child each for its hurt box and its contact hazard. 500 must step in under 2 ms a frame without
+    /// allocating, and one of 2,000 must cost at most 1.5 times one of 200. The last figure has 1,800 of the
+    /// 2,000 switched off, as area activation leaves most of a level.
     /// </summary>
-    static void RunPatrols(TextWriter output)
+    public static void RunPatrols(TextWriter output)
     {
         var empty = Measure(_ => { });
-        double PerFrame(int count) => Measure(_ => PlacePatrols(count)).nsPerFrame - empty.nsPerFrame;
-        var five = Measure(_ => PlacePatrols(500));
+        double PerFrame(int count) => Measure(r => PlacePatrols(r, count)).nsPerFrame - empty.nsPerFrame;
+        var five = Measure(r => PlacePatrols(r, 500));
         double few = PerFrame(200) / 200;
         double many = PerFrame(2000) / 2000;
+        double asleep = (Measure(r => PlacePatrols(r, 2000, active: 200)).nsPerFrame - empty.nsPerFrame) / 200;
         output.WriteLine($"patrolling enemies: 500 take {(five.nsPerFrame - empty.nsPerFrame) / 1e6:F3} ms a frame (target under 2), {five.bytesPerFrame:F0} bytes a frame (target 0)");
         output.WriteLine($"patrolling enemy: {few:F0} ns a frame each among 200, {many:F0} ns among 2,000, {many / few:F2} times (target at most 1.5)");
+        output.WriteLine($"patrolling enemy, 200 active among 2,000: {asleep:F0} ns a frame each, {asleep / few:F2} times one among 200 alone");
     }
 
-    static void PlacePatrols(int count)
+    // Layers of an enemy's parts, as the enemy tests have them: its hurt box and its hazard never meet.
+    const int HurtBoxLayer = 21;
+    const int HazardLayer = 22;
+
+    static void PlacePatrols(Runtime runtime, int count, int active = int.MaxValue)
     {
+        runtime.Layers.SetName(HurtBoxLayer, "EnemyHurtBox");
+        runtime.Layers.SetName(HazardLayer, "Enemy_Hazard");
+        runtime.Layers.SetMeet(HurtBoxLayer, HazardLayer, false);
         const float spacing = 1.8f;
         float width = count * spacing + 10;
         var ground = new GameObject("Ground");
@@ -118,8 +129,22 @@ public static class Bench
             patrol.leftOffset = patrol.rightOffset = 0.6f;
             patrol.speed = 3;
             body.AddComponent<EnemyMovement_Damaged_Simple>();
-            body.SetActive(true);
+            Part<EnemyHurtBox>(body, "HurtBox", HurtBoxLayer);
+            Part<EnemyHazard>(body, "Hazard", HazardLayer);
+            body.SetActive(i < active);
         }
+    }
+
+    /// <summary>A child at the body's middle with a 1 by 1 trigger box and a <typeparamref name="T"/>.</summary>
+    static void Part<T>(GameObject body, string name, int layer) where T : Behaviour
+    {
+        var child = new GameObject(name) { layer = layer };
+        child.transform.SetParent(body.transform, false);
+        child.transform.localPosition = new Vector3(0, 0.5f, 0);
+        var box = child.AddComponent<BoxCollider>();
+        box.isTrigger = true;
+        box.size = Vector2.One;
+        child.AddComponent<T>();
     }
 
     /// <summary>

@@ -16,7 +16,8 @@ public static class Program
                                  one frame of SCENE as the window shows it (1280x720), after FRAMES
                                  steps at 60 a second (default 1)
           map SCENE OUT.png      the whole of SCENE in one picture, at the art's density
-          bench                  what the engine and the walking, jumping hero cost a frame
+          bench [patrols]        what the engine and the walking, jumping hero cost a frame
+                                 (patrols: only the patrolling enemies)
         """;
 
     public static int Main(string[] args)
@@ -33,6 +34,7 @@ public static class Program
                     Picture(scene, output, (host, name) => ScenePictures.Shot(host, name, n)),
                 ["map", var scene, var output] => Picture(scene, output, ScenePictures.Map),
                 ["bench"] => RunBench(),
+                ["bench", "patrols"] => RunPatrolBench(),
                 ["--help" or "-h" or "help"] => PrintUsage(Console.Out, 0),
                 _ => PrintUsage(Console.Error, 2),
             };
@@ -56,6 +58,12 @@ public static class Program
     static int RunBench()
     {
         Bench.Run(Console.Out, Headless);
+        return 0;
+    }
+
+    static int RunPatrolBench()
+    {
+        Bench.RunPatrols(Console.Out);
         return 0;
     }
 

@@ -7,6 +7,8 @@ namespace Quorvelin.Engine.Physics;
 
 /// <summary>
 /// Our own broad phase over the world-space parts of every switched-on collider, with exact tests behind it.
+/// Each layer has a tree of its own, so a query walks only the layers of its mask: feet rays that look for
+/// ground never pass through the triggers of the enemies they belong to.
 /// It answers every query without the simulation, so a query sees moves made a moment ago, finds shapes
 /// that it starts in, and has no skin. The callbacks are made once and the query state lives in fields, so a
 /// query allocates nothing; no game code runs inside one.
@@ -24,7 +26,15 @@ internal sealed class ColliderTree
         CircleCast,
     }
 
-    readonly DynamicTree<ShapePart> tree = new();
+    readonly DynamicTree<ShapePart>?[] trees = new DynamicTree<ShapePart>?[LayerTable.Count];
+
+    /// <summary>The layers whose trees hold a part now.</summary>
+    uint filled;
+
+    readonly int[] partsInLayer = new int[LayerTable.Count];
+
+    // The tree that a callback is walking.
+    DynamicTree<ShapePart> tree = null!;
     readonly BroadPhaseRayCastCallback nearestRay;
     readonly BroadPhaseRayCastCallback everyRay;
     readonly BroadPhaseQueryCallback overlap;
@@ -62,23 +72,35 @@ internal sealed class ColliderTree
 
     static AABB BoxOf(Vector2 min, Vector2 max) => new(new AVector2(min.X, min.Y), new AVector2(max.X, max.Y));
 
+    /// <summary>Puts the part in its collider's layer, or moves it there.</summary>
     public void Place(ShapePart part)
     {
         var box = BoxOf(part.min, part.max);
+        int layer = part.collider.layerCache;
+        if (part.proxy >= 0 && part.treeLayer != layer) Remove(part);
         if (part.proxy < 0)
         {
-            part.proxy = tree.AddProxy(ref box);
-            tree.SetUserData(part.proxy, part);
+            var layerTree = trees[layer] ??= new DynamicTree<ShapePart>();
+            part.proxy = layerTree.AddProxy(ref box);
+            part.treeLayer = layer;
+            layerTree.SetUserData(part.proxy, part);
+            partsInLayer[layer]++;
+            filled |= 1u << layer;
         }
-        else tree.MoveProxy(part.proxy, ref box, AVector2.Zero);
+        else trees[layer]!.MoveProxy(part.proxy, ref box, AVector2.Zero);
     }
 
     public void Remove(ShapePart part)
     {
         if (part.proxy < 0) return;
-        tree.RemoveProxy(part.proxy);
+        int layer = part.treeLayer;
+        trees[layer]!.RemoveProxy(part.proxy);
         part.proxy = -1;
+        if (--partsInLayer[layer] == 0) filled &= ~(1u << layer);
     }
+
+    /// <summary>The layers of the mask that hold parts, as bits to walk lowest first.</summary>
+    uint Walked(int layerMask) => filled & (uint)layerMask;
 
     static bool InMask(Collider c, int mask) => (mask & (1 << c.layerCache)) != 0;
 
@@ -88,8 +110,13 @@ internal sealed class ColliderTree
         if (!Begin(from, towards, distance, layerMask)) return PointCast(from, layerMask);
         bestCollider = null;
         bestDistance = length;
-        var input = new RayCastInput { Point1 = new AVector2(origin.X, origin.Y), Point2 = End(), MaxFraction = 1 };
-        tree.RayCast(nearestRay, ref input);
+        for (uint layers = Walked(layerMask); layers != 0; layers &= layers - 1)
+        {
+            tree = trees[BitOperations.TrailingZeroCount(layers)]!;
+            // A later layer needs looking at only as far as the nearest hit so far.
+            var input = new RayCastInput { Point1 = new AVector2(origin.X, origin.Y), Point2 = End(), MaxFraction = Clip() };
+            tree.RayCast(nearestRay, ref input);
+        }
         if (bestCollider is null) return default;
         var point = origin + direction * bestDistance;
         return new RaycastHit(bestCollider, point, bestNormal, bestDistance, bestDistance / length, point);
@@ -108,7 +135,11 @@ internal sealed class ColliderTree
         else
         {
             var input = new RayCastInput { Point1 = new AVector2(origin.X, origin.Y), Point2 = End(), MaxFraction = 1 };
-            tree.RayCast(everyRay, ref input);
+            for (uint layers = Walked(layerMask); layers != 0; layers &= layers - 1)
+            {
+                tree = trees[BitOperations.TrailingZeroCount(layers)]!;
+                tree.RayCast(everyRay, ref input);
+            }
             hitScratch.Sort(nearestFirst);
         }
         if (results is null) return hitScratch.Count;
@@ -133,7 +164,7 @@ internal sealed class ColliderTree
         test = Test.CircleCast;
         var end = origin + direction * length;
         var box = BoxOf(Vector2.Min(origin, end) - new Vector2(radius), Vector2.Max(origin, end) + new Vector2(radius));
-        tree.Query(overlap, ref box);
+        QueryLayers(ref box);
         if (bestCollider is null) return default;
         var centre = origin + direction * bestDistance;
         var point = bestDistance == 0 ? centre : centre - bestNormal * radius;
@@ -154,11 +185,19 @@ internal sealed class ColliderTree
         Gather(Test.Point, point, point, layerMask, null, into);
     }
 
-    /// <summary>Colliders that touch a world-space part (a query box, or a trigger's own piece).</summary>
-    public void OverlapPart(ShapePart part, int layerMask, Collider? except, List<Collider> into)
+    /// <summary>
+    /// Colliders that touch a world-space part (a query box, or a trigger's own piece). Triggers of id below
+    /// <paramref name="triggersFrom"/> are passed over untested: a trigger looking for its pairs leaves those
+    /// to the trigger of lower id.
+    /// </summary>
+    public void OverlapPart(ShapePart part, int layerMask, Collider? except, List<Collider> into, int triggersFrom = 0)
     {
+        lowestTrigger = triggersFrom;
         Gather(Test.Part, part.min, part.max, layerMask, except, into, part);
+        lowestTrigger = 0;
     }
+
+    int lowestTrigger;
 
     ShapePart? against;
 
@@ -172,13 +211,22 @@ internal sealed class ColliderTree
         stamp++;
         int start = into.Count;
         var box = BoxOf(min, max);
-        tree.Query(overlap, ref box);
+        QueryLayers(ref box);
         // A circle cast shares the overlap callback: a left-over exclusion (the last trigger that looked for
         // its pairs) would hide that collider from it.
         collect = null;
         against = null;
         exclude = null;
         if (into.Count - start > 1) CollectionsMarshal.AsSpan(into).Slice(start, into.Count - start).Sort(byId);
+    }
+
+    void QueryLayers(ref AABB box)
+    {
+        for (uint layers = Walked(mask); layers != 0; layers &= layers - 1)
+        {
+            tree = trees[BitOperations.TrailingZeroCount(layers)]!;
+            tree.Query(overlap, ref box);
+        }
     }
 
     public List<Collider> Scratch
@@ -225,9 +273,14 @@ internal sealed class ColliderTree
             bestDistance = d;
             bestNormal = n;
         }
-        // Returning the fraction clips the ray there; 0 ends the query, as nothing can be nearer.
-        return bestDistance / length;
+        return Clip();
     }
+
+    /// <summary>
+    /// The fraction that clips the ray at the nearest hit so far. It never reaches 0, which would end the walk:
+    /// of several shapes that the ray starts in, the one of lowest id must win, wherever each sits in the trees.
+    /// </summary>
+    float Clip() => bestCollider is null ? 1 : MathF.Max(bestDistance / length, float.Epsilon);
 
     float EveryRay(ref RayCastInput input, int proxy)
     {
@@ -263,7 +316,7 @@ internal sealed class ColliderTree
             }
             return true;
         }
-        if (c.queryStamp == stamp) return true;
+        if (c.queryStamp == stamp || (c.isTrigger && c.id < lowestTrigger)) return true;
         bool touches = test switch
         {
             Test.Point => ShapeMath.Contains(part, origin),

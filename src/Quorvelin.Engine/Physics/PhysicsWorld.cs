@@ -237,6 +237,8 @@ public sealed class PhysicsWorld
             if (component is not Collider c) continue;
             c.layerCache = go.layer;
             ForceFixtures(c);
+            // Its parts move to the tree of the new layer before the next query.
+            if (c.registered) QueueParts(c);
         }
     }
 
@@ -549,14 +551,15 @@ public sealed class PhysicsWorld
         {
             if (!c.isTrigger) continue;
             var carrier = Rigidbody.Carrying(c.transform);
+            // Only the layers that meet this one are looked at; two triggers would find each other twice, so
+            // the one of lower id speaks for the pair.
+            int meeting = runtime.Layers.MeetMask(c.layerCache);
             for (int i = 0; i < c.partCount; i++)
             {
                 nearby.Clear();
-                tree.OverlapPart(c.parts[i], AllLayers, c, nearby);
+                tree.OverlapPart(c.parts[i], meeting, c, nearby, triggersFrom: c.id);
                 foreach (var other in nearby)
                 {
-                    // Two triggers find each other twice; the one of lower id speaks for the pair.
-                    if (other.isTrigger && other.id < c.id) continue;
                     if (other.gameObject == c.gameObject || !Meet(c, other)) continue;
                     if (carrier is not null && Rigidbody.Carrying(other.transform) == carrier) continue;
                     triggers.Found(c, other);

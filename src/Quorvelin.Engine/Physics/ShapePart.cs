@@ -28,6 +28,9 @@ internal sealed class ShapePart(Collider owner)
     public Vector2 max;
     public int proxy = -1;
 
+    /// <summary>The layer whose tree holds the proxy.</summary>
+    public int treeLayer;
+
     public void SetPolygon(ReadOnlySpan<Vector2> local, Affine2 toWorld)
     {
         kind = PartKind.Polygon;

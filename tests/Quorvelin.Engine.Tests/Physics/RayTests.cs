@@ -41,6 +41,24 @@ public class RayTests
     }
 
     [Fact]
+    public void A_changed_layer_is_seen_by_the_next_ray_and_of_shapes_a_ray_starts_in_the_first_switched_on_wins()
+    {
+        using var scene = new PhysicsScene();
+        var first = scene.Box("first", 0, 0, 2, 2, layer: 9, trigger: true);
+        scene.Box("second", 0, 0, 2, 2, layer: 4);
+        scene.Box("third", 0, 0, 2, 2, layer: 8);
+
+        Assert.Equal("first", scene.Ray(0, 0, 1, 0).collider!.name);
+        Assert.Equal("second", scene.Ray(0, 0, 1, 0, mask: (1 << 4) | (1 << 8)).collider!.name);
+
+        first.gameObject.layer = 12;
+        Assert.Equal("second", scene.Ray(0, 0, 1, 0, mask: ~(1 << 12)).collider!.name);
+        Assert.Equal("first", scene.Ray(0, 0, 1, 0, mask: 1 << 12).collider!.name);
+        Assert.False(scene.Ray(0, 0, 1, 0, mask: 1 << 9));
+        Assert.Equal("first", scene.World.OverlapPoint(Vector2.Zero, 1 << 12)!.name);
+    }
+
+    [Fact]
     public void Disabled_colliders_and_inactive_objects_are_never_hit_and_switching_back_acts_at_once()
     {
         using var scene = new PhysicsScene();

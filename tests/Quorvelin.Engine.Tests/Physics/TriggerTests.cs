@@ -72,6 +72,29 @@ public class TriggerTests
     }
 
     [Fact]
+    public void Triggers_on_layers_that_do_not_meet_pair_up_once_one_moves_to_a_layer_that_does()
+    {
+        using var scene = new PhysicsScene();
+        scene.runtime.Layers.SetMeet(8, 9, false);
+        var hazard = scene.Box("hazard", 0, 0, layer: 8, trigger: true);
+        var hurtBox = scene.Box("hurt box", 0.5f, 0, layer: 9, trigger: true);
+        var hazardLog = hazard.gameObject.AddComponent<ContactLog>();
+        var hurtLog = hurtBox.gameObject.AddComponent<ContactLog>();
+        scene.Step();
+        Assert.Equal("", hazardLog.Take());
+
+        hurtBox.gameObject.layer = 0;
+        scene.Step();
+        scene.Step();
+        Assert.Equal("enter hurt box, stay hurt box", hazardLog.Take());
+        Assert.Equal("enter hazard, stay hazard", hurtLog.Take());
+
+        hurtBox.gameObject.layer = 9;
+        scene.Step();
+        Assert.Equal("exit hurt box", hazardLog.Take());
+    }
+
+    [Fact]
     public void A_collider_switched_off_by_a_callback_has_its_pending_pairs_dropped()
     {
         using var scene = new PhysicsScene();
