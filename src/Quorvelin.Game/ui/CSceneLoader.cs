@@ -120,6 +120,8 @@ public class CSceneLoader : Behaviour
             hero.InputEnabled = true;
             hero.IsLoaded = true;
         }
+        CMainButtonCtrl.instance?.SetInteractable(true);
+        CCommonUIReference.Instance?.ShowControllerUI();
         Tween.Value(gameObject, 1, 0, FadeSeconds, SetCover).SetEase("easeInQuad").SetRealTime().OnComplete(OnCompleteFadeIn);
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quorvelin.Engine;
 using Quorvelin.Engine.Rendering;
+using Quorvelin.Engine.UI;
 using Quorvelin.Game.Character;
 using Quorvelin.Game.UI;
 using Quorvelin.Game.World;
@@ -74,6 +75,18 @@ public class SceneLoaderTests
         camera.AddComponent<Camera>();
         var follow = camera.AddComponent<SmoothCenteringZoneCamera>();
         rig.runtime.Scenes.KeepAcrossLoads(camera);
+        var hud = new GameObject("Controls");
+        rig.runtime.Scenes.KeepAcrossLoads(hud);
+        var canvas = hud.AddComponent<Canvas>();
+        var ring = new GameObject("Ring").AddComponent<RectTransform>();
+        ring.transform.SetParent(hud.transform);
+        var controller = hud.AddComponent<CCommonUIReference>();
+        controller._controllerCanvas = canvas;
+        controller._ringMagicUITr = ring;
+        controller.HideControllerUI();
+        var buttons = hud.AddComponent<CMainButtonCtrl>();
+        buttons._pauseButton = hud.AddComponent<CMenuOpener>();
+        buttons.SetInteractable(false);
         var changer = new GameObject("Exit").AddComponent<CSceneChanger>();
         changer._targetSceneType = CSceneType.Area2_Prison;
         changer._targetRespawnPointName = "Door";
@@ -89,6 +102,8 @@ public class SceneLoaderTests
         Assert.False(follow.xAxis.hardFollow);
         Assert.True(hero.InputEnabled && hero.IsLoaded);
         Assert.Equal(AnimationState.IDLE, hero.AnimationState);
+        Assert.True(buttons._pauseButton.interactable);
+        Assert.Equal((RenderMode.ScreenSpaceOverlay, new Vector2(0, 19)), (canvas.renderMode, ring.anchoredPosition));
     }
 
     [Fact]
