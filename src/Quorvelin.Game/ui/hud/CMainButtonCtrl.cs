@@ -2,7 +2,7 @@ using Quorvelin.Engine;
 
 namespace Quorvelin.Game.UI;
 
-/// <summary>The HUD's map, status and pause buttons, switched off together while play is not the hero's.</summary>
+/// <summary>The HUD's three menu buttons (map, status, pause). The last one to wake is the one.</summary>
 public class CMainButtonCtrl : Behaviour
 {
     static readonly RuntimeLocal<CMainButtonCtrl> current = new();
@@ -11,11 +11,11 @@ public class CMainButtonCtrl : Behaviour
     public CMenuOpener? _statusButton;
     public CMenuOpener? _pauseButton;
 
-    /// <summary>The last one that woke.</summary>
-    public static CMainButtonCtrl? instance => current.Value.Alive();
+    public static CMainButtonCtrl? instance => current.Value;
 
     protected override void OnCreate() => current.Value = this;
 
+    /// <summary>Lets the three buttons open their menus, or not.</summary>
     public void SetInteractable(bool active)
     {
         if (_mapButton.Alive() is { } map) map.interactable = active;
