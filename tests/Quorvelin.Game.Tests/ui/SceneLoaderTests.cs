@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorvelin.Engine;
+using Quorvelin.Engine.Maths;
 using Quorvelin.Engine.Rendering;
 using Quorvelin.Engine.UI;
 using Quorvelin.Game.Character;
@@ -121,5 +122,20 @@ public class SceneLoaderTests
         for (int i = 0; i < 4; i++) runtime.Step(1f / 60);
         Assert.Equal(["covered 2", "middle 3", "clear 4"], told);
         Assert.False(fader.Exists());
+    }
+
+    [Fact]
+    public void The_older_fade_loads_without_the_scene_loader_and_back_to_the_title_drops_the_stage_objects()
+    {
+        using var rig = new SceneFlowRig();
+        CSceneLoaderOld.Fade(SceneFlowRig.Common, SceneFlowRig.Ruins, Color.black, 0.5f);
+        rig.Frames(70);
+        Assert.Equal([SceneFlowRig.Common, SceneFlowRig.Ruins], rig.Scenes);
+        Assert.NotNull(GameObject.Find("HUD"));
+        CSceneLoaderOld.BackToMain(SceneFlowRig.Title, Color.black, 0.5f);
+        rig.Frames(70);
+        Assert.Equal([SceneFlowRig.Title], rig.Scenes);
+        Assert.Null(GameObject.Find("HUD"));
+        Assert.Null(GameObject.Find("Fader"));
     }
 }
