@@ -1,6 +1,8 @@
 using Quorvelin.Engine;
+using Quorvelin.Game.Controls;
 using Quorvelin.Game.Progression;
 using Quorvelin.Game.Tests.UI;
+using Quorvelin.Game.UI;
 using Quorvelin.Game.World;
 
 namespace Quorvelin.Game.Tests.Progression;
@@ -89,9 +91,22 @@ public class GameLoaderTests
         rig.Frames(1);
         Assert.False(later.activeSelf);
         Assert.Same(rig.gameLoader, CGameLoader.instance);
-        Assert.Same(rig.loader, Quorvelin.Game.UI.CSceneLoader.instance);
-        rig.gameLoader.GoToArea(Quorvelin.Game.UI.CSceneType.Area2_Prison);
+        Assert.Same(rig.loader, CSceneLoader.instance);
+        rig.gameLoader.GoToArea(CSceneType.Area2_Prison);
         rig.Change();
         Assert.Equal([SceneFlowRig.Common, SceneFlowRig.Prison], rig.Scenes);
+    }
+
+    [Theory]
+    [InlineData(CSceneType.Area1_Ruins, new[] { SceneFlowRig.Common, SceneFlowRig.Ruins })]
+    [InlineData(CSceneType.Main, new[] { SceneFlowRig.Title })]
+    public void The_control_choice_goes_on_to_its_area_through_the_game_loader_or_back_to_the_title(CSceneType next, string[] scenes)
+    {
+        using var rig = new SceneFlowRig();
+        var screen = new GameObject("Choice").AddComponent<CControllerScene>();
+        screen._nextArea = next;
+        screen.OnClickButton();
+        rig.Change();
+        Assert.Equal(scenes, rig.Scenes);
     }
 }
