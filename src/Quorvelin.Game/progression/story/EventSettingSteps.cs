@@ -27,7 +27,7 @@ public partial class EventSetting
             case ParametersType.Wait: StartRoutine(WaitThenNext(floatVar)); break;
             case ParametersType.EnableObject: OnTarget(go => go.SetActive(true)); break;
             case ParametersType.DisableObject: OnTarget(go => go.SetActive(false)); break;
-            case ParametersType.DeleteObject: OnTarget(DeleteTarget); break;
+            case ParametersType.DeleteObject: DeleteTarget(); break;
             case ParametersType.PlayDormetAnimation: OnTarget(PlayAnimator); break;
             case ParametersType.ControlBoolean:
                 globalBoolean[intVar] = boolVar;
@@ -125,11 +125,13 @@ public partial class EventSetting
         NextEvent();
     }
 
-    void DeleteTarget(GameObject go)
+    void DeleteTarget()
     {
-        // Deleting the event's own object ends the event first, so the freeze cannot outlive it.
+        var go = ResolveTarget();
+        if (go is not null) Destroy(go);
+        // Deleting the event's own object ends the event there: its later steps go with it, and so must the freeze.
         if (go == gameObject) Activator?.DoEndEvent();
-        Destroy(go);
+        else NextEvent();
     }
 
     void PlayAnimator(GameObject go)
