@@ -194,4 +194,36 @@ public class StoryEventTests
         Assert.Equal(goesOn, EventSetting.globalBoolean[9]);
         Assert.False(activator.eventRunning);
     }
+
+    [Fact]
+    public void A_level_trigger_starts_the_event_only_once_the_hero_it_names_is_loaded()
+    {
+        using var game = new TestHero();
+        var hero = game.hero;
+        hero.gameObject.SetActive(false);
+        var activator = Event(game, Step(ParametersType.Wait, s => s.floatVar = 100));
+
+        activator.EnterTriggerCharacter(hero);
+        game.Frames(2);
+        Assert.False(activator.eventRunning);
+
+        hero.gameObject.SetActive(true);
+        game.Frames(3);
+        Assert.True(activator.eventRunning);
+        Assert.False(hero.InputEnabled);
+    }
+
+    [Fact]
+    public void A_template_is_copied_at_the_hero_and_told_the_message()
+    {
+        using var game = new TestHero(x: 4, settleFrames: 1);
+        var template = new GameObject("Spark");
+        var activator = Event(game, Step(ParametersType.BreakEvent, s => { s.objectVar = template.transform; s.msgString = "Ignite"; }));
+
+        activator.GetComponent<EventSetting>()!.SpawnTemplate(2);
+
+        var copies = GameObject.FindAll<Transform>().Where(t => t.name.StartsWith("Spark") && t.gameObject != template).ToList();
+        Assert.Single(copies);
+        Assert.Equal(4, copies[0].position.X, 3);
+    }
 }
