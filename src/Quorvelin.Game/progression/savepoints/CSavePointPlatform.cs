@@ -37,6 +37,8 @@ public class CSavePointPlatform : Platform
 
     protected Routine? _delayActivateSavePointRoutine;
 
+    long lastChargedFrame = -1;
+
     public override void Init()
     {
         base.Init();
@@ -68,8 +70,10 @@ public class CSavePointPlatform : Platform
         var hero = _character;
         if (hero is not null) CheckForSave(hero);
         if (IsFull) DeactivateSavePoint();
-        else if (_isActiveSavePoint && hero is not null)
+        else if (_isActiveSavePoint && hero is not null && lastChargedFrame != EngineTime.Frame)
         {
+            // Each foot ray is a contact of its own; the refill steps once a frame, at one step per interval.
+            lastChargedFrame = EngineTime.Frame;
             _chargerHp?.Task(hero);
             _chargerSp?.Task(hero);
         }
