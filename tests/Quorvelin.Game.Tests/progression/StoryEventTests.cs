@@ -226,4 +226,32 @@ public class StoryEventTests
         Assert.Single(copies);
         Assert.Equal(4, copies[0].position.X, 3);
     }
+
+    [Fact]
+    public void A_message_step_holds_the_event_paused_until_its_popup_closes_and_a_fade_goes_on_at_full_black()
+    {
+        using var game = new TestHero(settleFrames: 2);
+        var box = new GameObject("Messages");
+        box.SetActive(false);
+        box.AddComponent<CMessagePopup>()._autoCloseTime = 1;
+        box.SetActive(true);
+        var activator = Event(game,
+            Step(ParametersType.MessagePopup, s => s.msgString = "Msg_HpUp"),
+            Step(ParametersType.FadeEffect, s => s.floatVar = 4),
+            Step(ParametersType.ControlBoolean, s => { s.intVar = 11; s.boolVar = true; }));
+        game.ExpectError("text is null. QuestType =[Message/Msg_HpUp]");
+        EventSetting.globalBoolean[11] = false;
+
+        activator.ActivateEvent();
+        game.Seconds(0.5f);
+        Assert.True(TimeManager.Paused);
+        Assert.Equal(0, activator.runEvent);
+
+        game.Seconds(1.2f);
+        Assert.False(TimeManager.Paused);
+        Assert.Equal(1, activator.runEvent);
+        game.Seconds(1);
+        AssertIdleAndFree(game, activator);
+        Assert.True(EventSetting.globalBoolean[11]);
+    }
 }

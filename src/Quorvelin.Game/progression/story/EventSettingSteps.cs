@@ -105,18 +105,52 @@ public partial class EventSetting
             case ParametersType.ConditionCompleteEvent:
                 ContinueIf(CStroyEventManager.Instance.IsCompletedEvent(msgString) == boolVar);
                 break;
+            case ParametersType.MessagePopup: ShowMessage("Message/" + msgString); break;
+            case ParametersType.SaveGame:
+                CSavePointManager.instance.Alive()?.Save();
+                ShowMessage(SaveMessageTerm);
+                break;
+            case ParametersType.ChangeScene: ChangeScene(); break;
             case ParametersType.Achievement:
                 if (CAchievementManager.instance.Alive() is { } achievements && StoryConditions.AchievementName(achievementType) is { } name)
                     achievements.UnlockAchievement(name);
                 NextEvent();
                 break;
             default:
-                // Still to come: the movers and flying item, the popups, the tutorial box, the scene loader and
+                // Still to come: the movers and flying item, the tutorial box and
                 // legacy clips. Going on keeps the event, and with it the hero's freeze, from hanging here.
                 Log.Error(WaitingTypeMessage + type);
                 NextEvent();
                 break;
         }
+    }
+
+    public const string SaveMessageTerm = "Message/Msg_Save";
+
+    /// <summary>Goes on when the popup closes; without a popup in the scene, at once.</summary>
+    void ShowMessage(string term)
+    {
+        if (CMessagePopup.instance.Alive() is not { } popup)
+        {
+            Log.Error("No message popup in the scene.");
+            NextEvent();
+            return;
+        }
+        popup.ShowPopup(CMessagePopup.GetText(term), NextEvent);
+    }
+
+    /// <summary>The event does not go on: the scene changes under it.</summary>
+    void ChangeScene()
+    {
+        if (CSceneLoader.instance is not { } loader)
+        {
+            Log.Error("No scene loader in the scene.");
+            Activator?.DoEndEvent();
+            return;
+        }
+        var scene = CSceneTable.GetSceneName(sceneType);
+        if (boolVar) loader.LoadScene(scene, null, null, null, true);
+        else loader.LoadScene(scene, null, sceneType + "-" + stringVar2, Hero, false);
     }
 
     void OnTarget(Action<GameObject> act)
@@ -231,21 +265,14 @@ public partial class EventSetting
 
     public virtual void Warp(Color col, float damp) => StartFader(col, damp, WarpEndOfFadeOutEvent, WarpEndOfFadeInEvent);
 
-    void StartFader(Color col, float damp, Action covered, Action clear)
+    void StartFader(Color col, float damp, CFader.FadeEvent covered, CFader.FadeEvent clear)
     {
         fader = new GameObject("Fader").AddComponent<CFader>();
         fader.fadeDamp = damp;
         fader.fadeColor = col;
         fader.endOfFadeOut += covered;
+        fader.endOfFadeIn += clear;
         fader.start = true;
-        StartRoutine(WhenFaderGone(fader, clear));
-    }
-
-    // The fader removes itself once the picture is back; that is the end of its fade-in.
-    static IEnumerator WhenFaderGone(CFader running, Action clear)
-    {
-        while (running.Exists()) yield return null;
-        clear();
     }
 
     public virtual void EndOfFadeOutEvent() => NextEvent();
