@@ -753,6 +753,13 @@ public partial class Character : Behaviour, IMob
         else preInputDisabled = true;
     }
 
+    /// <summary>Switches the controls on, and withdraws a switch-off still waiting for set-up.</summary>
+    public void EnableInput()
+    {
+        preInputDisabled = false;
+        InputEnabled = true;
+    }
+
     // ---- Frame step ----
 
     protected override void OnCreate() => ConvertRays();

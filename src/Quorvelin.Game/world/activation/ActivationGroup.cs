@@ -80,6 +80,7 @@ public class ActivationGroup : Persistable
     protected override void OnDestroyed()
     {
         if (characterLoader is not null) characterLoader.CharacterLoaded -= HandleCharacterLoaded;
+        base.OnDestroyed();
     }
 
     public override void Init()

@@ -127,6 +127,12 @@ public abstract class Persistable : Behaviour, ICharacterReference
     /// <summary>Runs <see cref="Init"/>.</summary>
     protected override void OnFirstFrame() => Init();
 
+    /// <summary>A destroyed record answers no more save points; the save event calls its handlers as they stand.</summary>
+    protected override void OnDestroyed()
+    {
+        if (CSavePointManager.instance.Alive() is { } savePoint) savePoint._onSave -= HandleSaveOnSavePoint;
+    }
+
     /// <summary>Loads on start when asked, and subscribes to the occasions that the flags name.</summary>
     public virtual void Init()
     {

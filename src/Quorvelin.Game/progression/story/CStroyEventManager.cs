@@ -10,7 +10,6 @@ using Character = Quorvelin.Game.Character.Character;
 /// The saved set of completed story events ("Event_A5_003"), with an event for each completion. The set is
 /// written only when the manager saves. The first manager made is the one; one is made on demand.
 /// </summary>
-/// <remarks>So far the set, its record and its event; the story objects that read it come with the story's own work.</remarks>
 public class CStroyEventManager : Persistable
 {
     public const string UniqueDataIdentifier = "StoryEventManager";
@@ -36,6 +35,9 @@ public class CStroyEventManager : Persistable
         get => current.Value ?? CreateStroyEventManager();
         set => current.Value = value;
     }
+
+    /// <summary>The manager without making one; none when the scene has none.</summary>
+    public static CStroyEventManager? Current => current.Value.Alive();
 
     public bool IsLoaded => loaded;
 
@@ -77,6 +79,10 @@ public class CStroyEventManager : Persistable
     }
 
     public virtual bool IsCompletedEvent(string eventId) => _completedEvents.Contains(eventId);
+
+    public virtual void SubscribeCompleteEvent(Action<string> handler) => OnCompleteEvent += handler;
+
+    public virtual void UnsubscribeCompleteEvent(Action<string> handler) => OnCompleteEvent -= handler;
 
     public virtual void AddCompletedEvent(string eventId)
     {
