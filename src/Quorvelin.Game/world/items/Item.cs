@@ -73,6 +73,8 @@ public class Item : Behaviour
     public virtual void Reset()
     {
         hasHitCharacter = false;
+        // A pooled pickup may be reset while hidden, before its first frame has looked the collider up.
+        myCollider ??= GetComponent<Collider>();
         if (myCollider is not null) myCollider.enabled = true;
     }
 }
