@@ -1,0 +1,61 @@
+using Quorvelin.Engine;
+using Quorvelin.Game.Progression;
+using Quorvelin.Game.Tests.Character;
+using Quorvelin.Game.UI;
+using Quorvelin.Game.World;
+
+namespace Quorvelin.Game.Tests.Progression;
+
+public class ItemBoxTests
+{
+    /// <summary>A box that notes being shown open.</summary>
+    sealed class NotedBox : Behaviour, IItemBox
+    {
+        public string id = "";
+        public EItemBoxType type;
+        public bool forced;
+
+        public void OpenBox() { }
+
+        public void ForceOpenBox() => forced = true;
+
+        public string ItemId => id;
+
+        public EItemBoxType BoxType => type;
+    }
+
+    [Fact]
+    public void Placing_the_hero_shows_owned_boxes_open_and_counts_the_area_s_chests()
+    {
+        using var game = new TestHero(hurtBox: false, movements: body =>
+        {
+            Persistable.Save(ItemManager.RecordIdentifier, CCharacterConstant.defaultItemData);
+            body.AddComponent<ItemManager>().loadOnStart = true;
+        });
+        game.ExpectError("The area Area1_Ruins has no CObjectActiveManager: its tagged objects stay as the scene made them.");
+        new GameObject("Area").AddComponent<CAreaInfo>().sceneType = CSceneType.Area1_Ruins;
+        var loader = new GameObject("Boxes").AddComponent<CItemBoxLoader>();
+        loader._itemManager = game.hero.GetComponent<ItemManager>();
+        var boxes = new List<NotedBox>();
+        for (int i = 0; i < 8; i++)
+        {
+            var box = new GameObject("Box" + i) { tag = CItemBoxLoader.BoxTag }.AddComponent<NotedBox>();
+            box.id = "Box" + i;
+            box.type = i < 6 ? EItemBoxType.TREASURE : EItemBoxType.BONUS;
+            boxes.Add(box);
+        }
+        var point = new GameObject("Point").AddComponent<RespawnPoint>();
+        game.Frames(2);
+        var items = game.hero.GetComponent<ItemManager>()!;
+        foreach (var owned in new[] { "Box1", "Box4", "Box7" }) items.CollectItem(ItemClass.KEY, owned, 1);
+
+        LevelManager.Instance.RespawnCharacter(game.hero, point);
+        game.Frames(1);
+
+        Assert.Equal(4, loader.RemainBoxCount);
+        Assert.Equal("Collector of Ruin", loader._achievementName);
+        Assert.Equal([1, 4, 7], boxes.Where(b => b.forced).Select(b => boxes.IndexOf(b)));
+        loader.UnlockBoxAchievement();
+        Assert.Equal((3, 6), (loader._boxOpenCount, loader._boxOpenCountMax));
+    }
+}
