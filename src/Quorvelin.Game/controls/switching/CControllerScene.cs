@@ -1,5 +1,6 @@
 using Quorvelin.Engine;
 using Quorvelin.Engine.UI;
+using Quorvelin.Game.Progression;
 using Quorvelin.Game.UI;
 
 namespace Quorvelin.Game.Controls;
@@ -46,11 +47,21 @@ public class CControllerScene : Behaviour
         _isClicked = true;
     }
 
-    // The way on to _nextArea (the scene table's scene for 9000, the title for Main, the game loader's area
-    // otherwise) belongs to the scene flow, which is not part of the game yet.
     void GoToNextScene()
     {
         if (CControllerManager.instance is { } manager) manager.ChangeType(_controllerType);
         else Log.Error("CControllerScene has no CControllerManager in its scene.");
+        switch (_nextArea)
+        {
+            case CSceneType.Contoller_Select:
+                CSceneLoader.instance?.LoadScene(CSceneTable.GetSceneName(CSceneType.Contoller_Select), "", "", null, false);
+                break;
+            case CSceneType.Main:
+                CSceneLoader.instance?.LoadMainScene();
+                break;
+            default:
+                CGameLoader.instance?.GoToArea(_nextArea);
+                break;
+        }
     }
 }

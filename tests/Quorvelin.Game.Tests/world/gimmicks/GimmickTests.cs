@@ -161,8 +161,8 @@ public class GimmickTests
 
         gate.SendMessage("EnterTriggerCharacter", rig.hero);
         Assert.False(rig.hero.InputEnabled);
-        // A damp of 0.5 covers the screen in 2 s.
-        rig.Seconds(1.9f);
+        // A damp of 0.5 eases the cover up by 1/120 of the way each frame: covered after 287 frames.
+        rig.Seconds(4.7f);
         Assert.Equal(0, rig.game.X, 0.001f);
         rig.Seconds(0.2f);
         // One unit above the exit gate, and falling since.
@@ -171,11 +171,13 @@ public class GimmickTests
         Assert.Equal((true, true), (follow.xAxis.hardFollow, follow.yAxis.hardFollow));
         Assert.Equal(shown, rig.fog._charFogObjWithTorch!.activeSelf ? "Lit" : rig.fog._charFogObj!.activeSelf ? "Plain" : "none");
         Assert.False(rig.hero.InputEnabled);
-        rig.Seconds(1.1f);
+        // Control is back once the cover is down to 0.75, 31 frames later; the picture is clear 256 frames after.
+        rig.Seconds(0.6f);
         Assert.True(rig.hero.InputEnabled);
         Assert.Equal((false, true), (follow.xAxis.hardFollow, follow.yAxis.hardFollow));
+        rig.Seconds(4);
         Assert.NotNull(GameObject.Find("Fader"));
-        rig.Seconds(1);
+        rig.Seconds(0.4f);
         Assert.Null(GameObject.Find("Fader"));
     }
 

@@ -30,14 +30,14 @@ public sealed class GimmickYardTests : IDisposable
 
         WalkUpTo("Gate In");
         Assert.False(yard.hero.InputEnabled);
-        yard.Frames(130);
+        yard.Frames(300);
         Assert.Equal(53, yard.hero.transform.position.X, 0.01f);
         Assert.True(Shown("/Hero/Darkness/Lit"));
         yard.Frames(70);
         Assert.True(yard.hero.InputEnabled);
 
         WalkUpTo("Gate Back");
-        yard.Frames(200);
+        yard.Frames(330);
         Assert.Equal(8, yard.hero.transform.position.X, 0.01f);
         Assert.False(Shown("/Hero/Darkness/Lit") || Shown("/Hero/Darkness/Plain"));
         Assert.True(yard.hero.InputEnabled);

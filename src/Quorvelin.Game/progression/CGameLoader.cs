@@ -1,0 +1,100 @@
+using Quorvelin.Engine;
+using Quorvelin.Game.UI;
+using Quorvelin.Game.World;
+
+namespace Quorvelin.Game.Progression;
+
+/// <summary>
+/// The one way into play: a new game, continuing the stored game, reloading it after a death, and entering an
+/// area from the story screens. Playing an area is the common area scene loaded alone with the area's scene on
+/// top; the hero's place there is the character loader's business, from the active respawn point.
+/// </summary>
+public class CGameLoader : Behaviour
+{
+    static readonly RuntimeLocal<CGameLoader> current = new();
+
+    /// <summary>Separates the area's scene type name from the point's name in a respawn point id.</summary>
+    public static readonly char[] delimiterChars = ['-'];
+
+    public CSceneLoader? cSceneLoader;
+    public LevelManager? levelManager;
+
+    /// <summary>The scene a new game starts with.</summary>
+    public CSceneType startSceneType;
+
+    public static CGameLoader? instance => current.Value.Alive();
+
+    /// <summary>The first loader wins; a later copy of the game-system object switches its own object off.</summary>
+    protected override void OnCreate()
+    {
+        if (instance is null) current.Value = this;
+        else gameObject.SetActive(false);
+    }
+
+    protected override void OnFirstFrame() => Runtime.Current.Scenes.KeepAcrossLoads(gameObject);
+
+    /// <summary>Whether a stored game can be continued: an active respawn point is stored.</summary>
+    public bool HasPlayData() => !string.IsNullOrEmpty(LevelManager.Instance.activeRespawnPoint);
+
+    public void NewGame()
+    {
+        ResetGame();
+        CSceneLoader.instance?.LoadScene(CSceneTable.GetSceneName(startSceneType), "", "", null, false);
+    }
+
+    /// <summary>Enters <paramref name="area"/> of a new game, from the prologue or the control choice.</summary>
+    public void GoToArea(CSceneType area) =>
+        CSceneLoader.instance?.LoadScene(CSceneTable.GetSceneName(CSceneType.Area_Common), CSceneTable.GetSceneName(area), "", null, false);
+
+    /// <summary>Continues the stored game in the area of the active respawn point.</summary>
+    public void LoadGame()
+    {
+        // An absent point reads as empty text: it is reported, and the common area scene loads alone.
+        var point = LevelManager.Instance.activeRespawnPoint ?? "";
+        if (point.Length == 0) Log.Error("Not Exist Respawn Point = " + point);
+        Log.Info("respawnPoint= " + point);
+        CSceneLoader.instance?.LoadScene(CSceneTable.GetSceneName(CSceneType.Area_Common), GetSceneName(point), "", null, false);
+    }
+
+    /// <summary>Reloads the stored game after a death, without the stage objects, so every record is read again.</summary>
+    public void LoadGameWhenDie()
+    {
+        var point = LevelManager.Instance.activeRespawnPoint;
+        if (string.IsNullOrEmpty(point))
+        {
+            Log.Error("Cannot Load, Data is not exist");
+            return;
+        }
+        CSceneLoader.instance?.LoadScene(CSceneTable.GetSceneName(CSceneType.Area_Common), GetSceneName(point), null, null, true);
+    }
+
+    /// <summary>Deletes the save game, then writes the starting inventory and an empty level record.</summary>
+    protected void ResetGame()
+    {
+        foreach (var identifier in Persistable.ManagedKeys) Persistable.DeleteSavePointKey(identifier);
+        ResetItemData();
+        if (levelManager.Alive() is { } manager) manager.ResetSaveData();
+        else Log.Error("The game loader has no level manager: the respawn points were not cleared.");
+    }
+
+    protected void ResetItemData() => Persistable.Save(ItemManager.RecordIdentifier, CCharacterConstant.defaultItemData);
+
+    /// <summary>The scene name of the area that a respawn point id names; empty when it names none.</summary>
+    protected string GetSceneName(string respawnPoint)
+    {
+        var area = respawnPoint.Trim().Split(delimiterChars)[0];
+        foreach (var type in Enum.GetValues<CSceneType>())
+        {
+            if (type.ToString() == area) return CSceneTable.GetSceneName(type);
+        }
+        Log.Error("Cannot find scene, sceneType = " + respawnPoint);
+        return "";
+    }
+
+    /// <summary>The point's name inside its area; empty for an id without a delimiter.</summary>
+    protected string GetPointName(string respawnPoint)
+    {
+        var pieces = respawnPoint.Trim().Split(delimiterChars);
+        return pieces.Length > 1 ? pieces[1] : "";
+    }
+}
