@@ -58,4 +58,27 @@ public class ItemBoxTests
         loader.UnlockBoxAchievement();
         Assert.Equal((3, 6), (loader._boxOpenCount, loader._boxOpenCountMax));
     }
+
+    [Theory]
+    [InlineData(1, 0, 10, false, "Exp", 8)] // ceil(0.8 × 10)
+    [InlineData(1, 0, 3, false, "Exp", 3)] // ceil(2.4)
+    [InlineData(1, 0, 10, true, "Exp", 10)]
+    [InlineData(0, 1, 10, false, "Exp", 8)] // no bow: the arrows become experience
+    public void A_bonus_reward_is_drawn_by_weight_and_sized_by_the_advert_setting(int expWeight, int arrowWeight, int exp, bool usingAd, string id, int amount)
+    {
+        using var game = new TestHero(hurtBox: false);
+        CSystemConstant.USING_AD = usingAd;
+        CSystemConstant.BONUS_BOX_NONE_AD_RATE = 0.8f;
+        var managerObject = new GameObject("Rewards");
+        managerObject.SetActive(false);
+        var manager = managerObject.AddComponent<CBonusBoxRewardManager>();
+        (manager._expProb, manager._arrowProb) = (expWeight, arrowWeight);
+        manager._expCountMinMax = new AdRewardMinMax { min = exp, max = exp };
+        manager._arrowCountMinMax = new AdRewardMinMax { min = 5, max = 5 };
+        managerObject.SetActive(true);
+
+        var reward = manager.CreateReward();
+
+        Assert.Equal((ItemClass.STACKABLE, id, amount), (reward.ItemClass, reward.Type, reward.Amount));
+    }
 }
