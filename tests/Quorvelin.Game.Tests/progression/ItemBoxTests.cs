@@ -81,4 +81,30 @@ public class ItemBoxTests
 
         Assert.Equal((ItemClass.STACKABLE, id, amount), (reward.ItemClass, reward.Type, reward.Amount));
     }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_door_without_its_key_item_tells_the_hero_why(bool ownsKey, bool told)
+    {
+        using var game = new TestHero(hurtBox: false, movements: body =>
+        {
+            Persistable.Save(ItemManager.RecordIdentifier, CCharacterConstant.defaultItemData);
+            body.AddComponent<ItemManager>().loadOnStart = true;
+        });
+        var popup = new GameObject("Popup");
+        var messages = new GameObject("Messages").AddComponent<CMessagePopup>();
+        messages._dialog = popup;
+        messages._autoCloseTime = 100;
+        popup.SetActive(false);
+        game.runtime.Text.Set("English", "en", "Message/Msg_JailDoor", "Locked.");
+        var checker = new GameObject("Door").AddComponent<CItemChecker>();
+        (checker._targetItemId, checker._messageId) = ("JailKey", "Msg_JailDoor");
+        game.Frames(2);
+        if (ownsKey) game.hero.GetComponent<ItemManager>()!.CollectItem(ItemClass.KEY, "JailKey", 1);
+
+        Messages.Send(checker.gameObject, "EnterTriggerCharacter", game.hero);
+
+        Assert.Equal(told, popup.activeSelf);
+    }
 }
