@@ -10,10 +10,8 @@ public class CSavePointManager : Behaviour
 {
     static readonly RuntimeLocal<CSavePointManager> current = new();
 
-    public delegate void OnSaveEvent();
-
     /// <summary>The game saves. Raised by <see cref="Save"/>, from a save platform or a story step.</summary>
-    public event OnSaveEvent? _onSave;
+    public event Action? _onSave;
 
     /// <summary>The first live manager, or null in a scene without one.</summary>
     public static CSavePointManager? instance => current.Value;
@@ -23,12 +21,10 @@ public class CSavePointManager : Behaviour
         if (current.Value is null) current.Value = this;
     }
 
-    public void Subscribe(OnSaveEvent handler) => _onSave += handler;
+    public void Subscribe(Action handler) => _onSave += handler;
 
-    public void Unsubscribe(OnSaveEvent handler) => _onSave -= handler;
+    public void Unsubscribe(Action handler) => _onSave -= handler;
 
-    public virtual void Save()
-    {
-        if (_onSave is { } save) save();
-    }
+    /// <summary>Raised through the engine, which passes over handlers whose owner is gone.</summary>
+    public virtual void Save() => Events.Raise(_onSave);
 }

@@ -219,13 +219,14 @@ public class LevelManager : Persistable
     }
 
     /// <summary>
-    /// Puts the hero at the point, back in play, shows or hides the darkness around him as the point says, and
+    /// Puts the hero at the point, back in play, shows the area's opened boxes open again, shows or hides the darkness around him as the point says, and
     /// tells who listens which point it was.
     /// </summary>
     public void RespawnCharacter(Character character, RespawnPoint point)
     {
         character.transform.position = point.transform.position;
         character.Respawn();
+        Progression.CItemBoxLoader.instance?.CheckOpenBox();
         var fog = character.GetComponentInChildren<CFogCtrl>();
         if (point.isFog) fog?.ShowFog();
         else fog?.HideFog();
