@@ -42,6 +42,7 @@ public sealed class BestiaryTests
     [InlineData("Bestiary", "Jumper", -2.5f)]
     [InlineData("Bestiary", "Caster", 3f)]
     [InlineData("Bestiary2", "Grabber", -1.5f)]
+    [InlineData("Bestiary2", "Charger", -4f)]
     public void Each_enemy_fights_on_after_leaving_activation_range_in_mid_action(string scene, string name, float heroOffset)
     {
         using var level = new PracticeLevel(scene, newGame: true);
