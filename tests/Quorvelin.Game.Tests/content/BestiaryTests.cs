@@ -30,20 +30,22 @@ public sealed class BestiaryTests
     }
 
     [Theory]
-    [InlineData("Walker", -2.5f)]
-    [InlineData("Cliff Walker", -3f)]
-    [InlineData("Flyer", -3f)]
-    [InlineData("Snapper", 0f)]
-    [InlineData("Brute", -1.2f)]
-    [InlineData("Shooter", 3f)]
-    [InlineData("Chaser", 4f)]
-    [InlineData("Drifter", -4f)]
-    [InlineData("Hider", -3f)]
-    [InlineData("Jumper", -2.5f)]
-    [InlineData("Caster", 3f)]
-    public void Each_enemy_fights_on_after_leaving_activation_range_in_mid_action(string name, float heroOffset)
+    [InlineData("Bestiary", "Walker", -2.5f)]
+    [InlineData("Bestiary", "Cliff Walker", -3f)]
+    [InlineData("Bestiary", "Flyer", -3f)]
+    [InlineData("Bestiary", "Snapper", 0f)]
+    [InlineData("Bestiary", "Brute", -1.2f)]
+    [InlineData("Bestiary", "Shooter", 3f)]
+    [InlineData("Bestiary", "Chaser", 4f)]
+    [InlineData("Bestiary", "Drifter", -4f)]
+    [InlineData("Bestiary", "Hider", -3f)]
+    [InlineData("Bestiary", "Jumper", -2.5f)]
+    [InlineData("Bestiary", "Caster", 3f)]
+    [InlineData("Bestiary2", "Grabber", -1.5f)]
+    [InlineData("Bestiary2", "Charger", -4f)]
+    public void Each_enemy_fights_on_after_leaving_activation_range_in_mid_action(string scene, string name, float heroOffset)
     {
-        using var level = new PracticeLevel("Bestiary", newGame: true);
+        using var level = new PracticeLevel(scene, newGame: true);
         var enemy = level.Object(name).GetComponent<Enemy>()!;
         var home = enemy.transform.position;
         Put(level, home.X + heroOffset, 2);
