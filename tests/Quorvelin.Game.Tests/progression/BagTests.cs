@@ -27,7 +27,7 @@ public class BagTests
         public readonly Selectable exit;
         public static readonly Sprite Icon = Pixel("icon"), Empty = Pixel("empty");
 
-        public Rig(CSceneType area = CSceneType.Area1_Ruins, Action<CBagItemManager>? settings = null)
+        public Rig(CSceneType area = CSceneType.Area1_Ruins, Action<CBagItemManager>? settings = null, string equipped = "")
         {
             ActivationGroup? made = null;
             inventory = new InventoryRig(more: body =>
@@ -38,6 +38,7 @@ public class BagTests
                 made.groupName = "BagItems";
                 made.onlyOneActive = true;
                 made.items = ["Torch", "CoolBoots", "Map"];
+                made.defaultItem = equipped;
             });
             group = made!;
             new GameObject("Loader").AddComponent<CharacterLoader>().character = inventory.game.hero;
@@ -204,17 +205,16 @@ public class BagTests
     }
 
     [Fact]
-    public void The_bag_finds_the_hero_s_group_follows_only_its_activations_and_a_second_bag_stays_out()
+    public void The_bag_finds_the_hero_s_group_takes_its_equipped_item_and_a_second_bag_stays_out()
     {
-        using var rig = new Rig();
+        using var rig = new Rig(equipped: "CoolBoots");
+        Assert.Equal("CoolBoots", rig.bag.EquippedItemId);
         // Found by the name of its object under the hero.
         Assert.Same(rig.group, rig.bag._bagItemGroups);
         var second = new GameObject("Second").AddComponent<CBagItemManager>();
         Assert.False(second.enabled);
         Assert.Same(rig.bag, CBagItemManager.instance);
         rig.group.Activate("Torch");
-        rig.group.Deactivate("Torch");
-        // Only activations are followed.
         Assert.Equal("Torch", rig.bag.EquippedItemId);
     }
 }

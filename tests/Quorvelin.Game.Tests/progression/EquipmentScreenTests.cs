@@ -1,4 +1,7 @@
+using Quorvelin.Engine;
 using Quorvelin.Engine.UI;
+using Quorvelin.Game.Progression;
+using Quorvelin.Game.Tests.Character;
 using Quorvelin.Game.World;
 
 namespace Quorvelin.Game.Tests.Progression;
@@ -76,5 +79,23 @@ public class EquipmentScreenTests
         rig.Exp(10);
         rig.inventory.game.runtime.UI.Submit(rig.upgradeButtons[0].gameObject);
         Assert.Equal(2, rig.Levels("HunterSword").Level);
+    }
+
+    [Theory]
+    [InlineData(0, "R1", 1)]
+    [InlineData(2, "R1", 2)]
+    [InlineData(2, "L1", 1)]
+    [InlineData(0, "L1", 0)]
+    public void The_shoulder_buttons_step_between_the_tabs_without_wrapping_around(int on, string press, int after)
+    {
+        using var game = new TestHero();
+        var menu = new GameObject("Equipment").AddComponent<CEquipMenuCtrl>();
+        var group = menu.gameObject.AddComponent<ToggleGroup>();
+        menu._itemGroupToggles = [.. Enumerable.Range(0, 3).Select(i => EquipmentRig.Child(menu.gameObject, "Tab " + i).AddComponent<Toggle>())];
+        foreach (var toggle in menu._itemGroupToggles) toggle.group = group;
+        menu._itemGroupToggles[on].isOn = true;
+        if (press == "R1") menu.OnClickR1();
+        else menu.OnClickL1();
+        Assert.Equal(after, Array.FindIndex(menu._itemGroupToggles, t => t.isOn));
     }
 }
