@@ -245,4 +245,19 @@ public class InGameScreenTests
         game.Frames(1);
         Assert.Equal(("Lava caves", "3"), (name.mapName.text, count.itemCountValue.text));
     }
+
+    [Fact]
+    public void The_item_viewers_are_set_up_a_frame_after_the_hud_starts_even_while_hidden()
+    {
+        using var game = new TestHero();
+        var viewer = Hidden<Quorvelin.Game.Controls.UIActionBarButton_GroupItemViewer>("Melee viewer");
+        viewer.groupName = "MeleeWeapons";
+        var initializer = Hidden<CGroupItemViewerInitializer>("Hud");
+        initializer._groupItemViewers = [viewer];
+        initializer.gameObject.SetActive(true);
+        game.Frames(1);
+        Assert.False(viewer.isInit);
+        game.Frames(1);
+        Assert.True(viewer.isInit);
+    }
 }
