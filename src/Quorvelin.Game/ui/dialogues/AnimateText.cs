@@ -34,6 +34,8 @@ public class AnimateText : Behaviour
     /// <summary>Index of the next character, in UTF-16 code units.</summary>
     protected int i;
 
+    protected override void FillReferencesLeftEmpty() => textUI ??= GetComponent<Text>();
+
     public virtual void StartAnimate(string strComplete)
     {
         if (!textUI.Exists()) textUI = GetComponent<Text>();
