@@ -24,7 +24,7 @@ public class ItemAcquiredDialogTests
             weapons = Group("MeleeWeapons", "HunterSword", "SteelAxe");
             armour = Group("Armor", "HunterLeather", "WiseRobe");
             bag = Group("BagItems", "Torch", "CoolBoots");
-            var bagManager = MenuRig.Place<CBagItemManager>("Bag", b => b.bagItemGroups = bag);
+            var bagManager = MenuRig.Place<CBagItemManager>("Bag", b => b._bagItemGroups = bag);
             var panel = MenuRig.Hidden("Item panel");
             equip = MenuRig.Button("Equip", panel);
             close = MenuRig.Button("Close", panel);
