@@ -88,12 +88,11 @@ public sealed class PopupsOverPlayTests : IDisposable
     [Fact]
     public void A_question_answered_no_by_keys_runs_nothing_and_its_alert_closes_with_Return()
     {
-        Term("Popup/CloudSave", "Save to the cloud?");
         var question = CSystemPopupManager.instance!;
         bool ran = false;
         question.OpenPopupById(() => ran = true, "CloudSave", true);
         level.Frames(2);
-        Assert.Equal("Save to the cloud?", question._popupText!.text);
+        Assert.Equal("Save this game to the cloud?", question._popupText!.text);
         level.Press(KeyCode.RightArrow, 1);
         level.Press(KeyCode.RightArrow, 1);
         Assert.Equal("No", Focus);
@@ -101,7 +100,7 @@ public sealed class PopupsOverPlayTests : IDisposable
         Assert.False(ran || question.IsOpened || TimeManager.Paused);
 
         CSystemAlertManager.instance!.OpenPopupById("CloudSaveFail");
-        Assert.Equal("Undefined Message Id = Popup/CloudSaveFail", CSystemAlertManager.instance._popupText!.text);
+        Assert.Equal("The cloud save failed. Try again later.", CSystemAlertManager.instance._popupText!.text);
         level.Press(KeyCode.DownArrow, 1);
         Assert.Equal("OK", Focus);
         level.Press(KeyCode.Return, 1);
