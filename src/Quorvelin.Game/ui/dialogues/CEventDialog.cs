@@ -1,17 +1,14 @@
 using Quorvelin.Engine;
-using Quorvelin.Engine.Maths;
 using Quorvelin.Engine.Rendering;
 using Quorvelin.Engine.UI;
-using Text = Quorvelin.Engine.UI.Text;
 
 namespace Quorvelin.Game.UI;
 
 /// <summary>
-/// The story box: a speaker's name and portrait over a typed text. It does not pause: its callers pause before
-/// opening it and resume in the finish callback, where they also close it. The first box made is the one.
+/// The story box: a speaker's name and portrait over a typed text; it also shows tutorial texts with their
+/// title. The first box made is the one.
 /// </summary>
-/// <remarks>So far the speakers' box that story moments open; the tutorial box comes with the dialogues' own work.</remarks>
-public class CEventDialog : Behaviour
+public class CEventDialog : DialogueBox
 {
     /// <summary>The speakers.</summary>
     public enum CharacterType
@@ -37,15 +34,8 @@ public class CEventDialog : Behaviour
 
     static readonly RuntimeLocal<CEventDialog> current = new();
 
-    public GameObject? bgPanel;
-    public Text? scriptText;
-    public Text? nameText;
     public Image? charImage;
-    public Image? scriptImage;
     public CCharacterImage[] charImageList = [];
-
-    protected AnimateText? _animateText;
-    protected AnimateText.OnFinishMethod? _finishMethod;
 
     /// <summary>The first live box, or null in a scene without one.</summary>
     public static CEventDialog? instance => current.Value;
@@ -72,6 +62,7 @@ public class CEventDialog : Behaviour
         charImage.gameObject.SetActive(false);
     }
 
+    /// <summary>The first row of the speaker, none when it has no row.</summary>
     Sprite? PortraitOf(CharacterType charType)
     {
         foreach (var row in charImageList)
@@ -79,40 +70,17 @@ public class CEventDialog : Behaviour
         return null;
     }
 
-    public virtual void OpenDialogue(AnimateText.OnFinishMethod finishMethod, string message)
+    /// <summary>A tutorial has no portrait: the speaker's sprite is dropped so that opening shows none.</summary>
+    public override void SetTutorialName(string tutorialId)
     {
-        ShowTinted(charImage);
-        ShowTinted(scriptImage);
-        if (bgPanel.Exists()) bgPanel.SetActive(true);
-        if (nameText.Exists()) nameText.gameObject.SetActive(true);
-        if (!scriptText.Exists()) return;
-        var typewriter = scriptText.GetComponent<AnimateText>() ?? scriptText.gameObject.AddComponent<AnimateText>();
-        scriptText.text = "";
-        _animateText ??= typewriter;
-        _animateText.enabled = true;
-        _animateText.finishMethod += finishMethod;
-        _finishMethod = finishMethod;
-        _animateText.StartAnimate(message);
+        base.SetTutorialName(tutorialId);
+        if (charImage.Exists()) charImage.sprite = null;
     }
 
-    static void ShowTinted(Image? image)
-    {
-        if (!image.Exists() || image.sprite is null) return;
-        image.color = Color.white;
-        image.gameObject.SetActive(true);
-    }
+    protected override void ShowPortrait() => ShowTinted(charImage);
 
-    public virtual void CloseDialogue()
+    protected override void HidePortrait()
     {
         if (charImage.Exists()) charImage.gameObject.SetActive(false);
-        if (scriptImage.Exists()) scriptImage.gameObject.SetActive(false);
-        if (bgPanel.Exists()) bgPanel.SetActive(false);
-        if (scriptText.Exists()) scriptText.gameObject.SetActive(false);
-        if (nameText.Exists()) nameText.gameObject.SetActive(false);
-        if (_animateText.Exists() && _finishMethod is not null) _animateText.finishMethod -= _finishMethod;
-        _finishMethod = null;
     }
-
-    /// <summary>A missing term reads as empty; the box still opens.</summary>
-    static string Localised(string term) => Runtime.Current.Text.Get(term) ?? "";
 }
