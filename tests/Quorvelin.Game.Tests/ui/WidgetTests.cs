@@ -5,6 +5,7 @@ using Quorvelin.Engine.Rendering;
 using Quorvelin.Engine.UI;
 using Quorvelin.Game.Combat;
 using Quorvelin.Game.Enemies;
+using Quorvelin.Game.Progression;
 using Quorvelin.Game.Tests.Character;
 using Quorvelin.Game.Tests.Combat;
 using Quorvelin.Game.Tests.Enemies.Movements;
@@ -257,5 +258,76 @@ public class WidgetTests
         game.Frames(2);
         Assert.True(game.Logged(LogLevel.Warning, UITimer.NoTimerMessage));
         Assert.False(timer.gameObject.Exists());
+    }
+
+    /// <summary>A hero carrying a new game's items, with up to 10 arrows.</summary>
+    internal static TestHero HeroWithItems(out ItemManager items)
+    {
+        ItemManager made = null!;
+        var game = new TestHero(body =>
+        {
+            Persistable.Save(ItemManager.RecordIdentifier, CCharacterConstant.defaultItemData);
+            (made = body.AddComponent<ItemManager>()).loadOnStart = true;
+        });
+        game.Frames(1);
+        made.SetItemMax("Arrow", 10);
+        made.SetItemCount("Arrow", 0);
+        items = made;
+        return game;
+    }
+
+    static T Counter<T>(string format = "") where T : UIStackableItemCounter => MenuRig.Place<T>(typeof(T).Name, c =>
+    {
+        c.gameObject.AddComponent<Text>();
+        (c.itemType, c.formatString) = ("Arrow", format);
+    });
+
+    [Fact]
+    public void Item_counters_show_the_count_and_the_maximum_and_the_bar_fills_with_its_own_item_only()
+    {
+        using var game = HeroWithItems(out var items);
+        var count = Counter<UIStackableItemCounter>("Arrows {0}");
+        var full = Counter<UIStackableItem_FullText>();
+        var max = Counter<UIStackableItem_MaxFullText>();
+        var bar = MenuRig.Place<UIStackable_PercentageBar>("Quiver", b => (b.itemType, b.useFill) = ("Arrow", true));
+        bar.gameObject.AddComponent<Image>().fillAmount = 0.9f;
+        bar.itemManager = items;
+        game.Frames(1);
+        Assert.Equal(("Arrows 0", "0 / 10", "10"), (count.counterText!.text, full.counterText!.text, max.counterText!.text));
+        Assert.Equal(0, bar.barImage!.fillAmount);
+
+        items.CollectItem(ItemClass.STACKABLE, "Arrow", 4);
+        Assert.Equal(("Arrows 4", "4 / 10"), (count.counterText.text, full.counterText.text));
+        Assert.Equal(0.4f, bar.barImage.fillAmount, 3);
+
+        items.CollectItem(ItemClass.STACKABLE, "Bomb", 1);
+        bar.barImage.fillAmount = 0.9f;
+        items.CollectItem(ItemClass.STACKABLE, "Bomb", 1);
+        Assert.Equal(0.9f, bar.barImage.fillAmount);
+        items.SetItemMax("Arrow", 20);
+        game.Frames(1);
+        Assert.Equal("20", max.counterText.text);
+    }
+}
+
+[Collection(SteadyFrames.Name)]
+public class SteadyWidgetTests
+{
+    [Fact]
+    public void Text_widgets_refreshed_every_frame_allocate_nothing_while_their_numbers_stand()
+    {
+        using var game = WidgetTests.HeroWithItems(out var items);
+        foreach (var type in new[] { typeof(UIStackableItem_CurrentText), typeof(UIStackableItem_MaxFullText) })
+        {
+            var go = MenuRig.Hidden(type.Name);
+            go.AddComponent<Text>();
+            ((UIStackableItemCounter)go.AddComponent(type)).itemType = "Arrow";
+            go.SetActive(true);
+        }
+        var icon = MenuRig.Hidden("Cool-down");
+        icon.AddComponent<UICoolDownIcon>();
+        icon.SetActive(true);
+        game.Seconds(0.5f);
+        Assert.Equal(0, SteadyFrames.BytesAllocated(() => game.Seconds(0.5f)));
     }
 }

@@ -28,6 +28,9 @@ public class UIStackableItemCounter : Behaviour
 
     LevelManager? levelManager;
 
+    /// <summary>What the text shows now; the kinds refreshed every frame write only when it changes.</summary>
+    private protected ShownNumbers shown;
+
     protected override void OnFirstFrame() => Init();
 
     public virtual void Init()
@@ -55,7 +58,9 @@ public class UIStackableItemCounter : Behaviour
 
     public virtual void UpdateText()
     {
-        if (itemManager.Exists() && counterText.Exists()) counterText.text = WidgetLookup.Format(formatString, itemManager.ItemCount(itemType));
+        if (!itemManager.Exists() || !counterText.Exists()) return;
+        int count = itemManager.ItemCount(itemType);
+        if (shown.Changed(count)) counterText.text = WidgetLookup.Format(formatString, count);
     }
 
     void HandleLoaded(object? sender, EventArgs e) => UpdateText();
