@@ -71,6 +71,28 @@ public class WidgetTests
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_health_bar_waits_for_the_first_change_then_fills_or_widens_to_the_share_left(bool useFill)
+    {
+        using var game = HeroWithHealth(out var health);
+        var bar = MenuRig.Place<UIHealth_PercentageBar>("Health bar", b => (b.characterHealth, b.useFill) = (health, useFill));
+        var image = bar.gameObject.AddComponent<Image>();
+        image.fillAmount = 0.2f;
+        image.rectTransform.sizeDelta = new Vector2(30, 8);
+        game.Frames(2);
+        Assert.Equal((0.2f, 30f), (image.fillAmount, image.rectTransform.size.X));
+
+        health.Damage(4);
+        if (useFill) Assert.Equal(0.6f, image.fillAmount, 3);
+        else
+        {
+            Assert.Equal(60, image.rectTransform.size.X, 3);
+            Assert.Equal(8, image.rectTransform.size.Y);
+        }
+    }
+
+    [Theory]
     [InlineData(3, "", "2")]
     [InlineData(1, "", "0")]
     [InlineData(0, "", "0")]
