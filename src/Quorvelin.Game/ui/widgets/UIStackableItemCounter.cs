@@ -36,15 +36,8 @@ public class UIStackableItemCounter : Behaviour
     public virtual void Init()
     {
         if (!counterText.Exists()) counterText = GetComponent<Text>();
-        itemManager ??= GameObject.FindFirst<ItemManager>();
-        if (itemManager is not null)
-        {
-            Watch();
-            return;
-        }
-        characterLoader = CharacterLoader.GetCharacterLoader();
-        if (characterLoader is not null) characterLoader.CharacterLoaded += HandleCharacterLoaded;
-        else Log.Error(NothingFoundMessage);
+        itemManager ??= WidgetLookup.SceneElseLoader<ItemManager>(ref characterLoader, HandleCharacterLoaded, NothingFoundMessage);
+        if (itemManager is not null) Watch();
     }
 
     public virtual void HandleCharacterLoaded(object? sender, CharacterEventArgs e)
