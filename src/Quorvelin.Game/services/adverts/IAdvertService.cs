@@ -28,8 +28,8 @@ public interface IAdvertService
     /// <summary>A mediation-layer advert has ended: its kind, and true when watched to the end (false: skipped).</summary>
     event Action<AdKind, bool>? Finished;
 
-    /// <summary>Puts a banner at the top of the screen.</summary>
-    void RequestBanner(string adUnitId);
+    /// <summary>A banner of the standard size at the top of the screen, not yet loaded.</summary>
+    IBannerAdvert CreateBanner(string adUnitId);
 
     /// <summary>The one rewarded video of the direct channel.</summary>
     IRewardedVideo RewardedVideo { get; }
@@ -82,4 +82,13 @@ public interface IInterstitialAdvert
     event Action? Closed;
 
     event Action? LeftApplication;
+}
+
+/// <summary>A banner of the direct channel.</summary>
+public interface IBannerAdvert
+{
+    /// <summary>Loads and shows it.</summary>
+    void Load();
+
+    void Destroy();
 }

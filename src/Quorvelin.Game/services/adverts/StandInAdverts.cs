@@ -33,10 +33,17 @@ public sealed class StandInAdverts : IAdvertService
         AdvertCard.Show(() => Finished?.Invoke(kind, true));
     }
 
-    /// <summary>The stand-in shows no banner over the title.</summary>
-    public void RequestBanner(string adUnitId) { }
+    public IBannerAdvert CreateBanner(string adUnitId) => new NoBanner();
 
     public IInterstitialAdvert CreateInterstitial(string adUnitId) => new Interstitial();
+
+    /// <summary>The stand-in puts no banner over the title.</summary>
+    sealed class NoBanner : IBannerAdvert
+    {
+        public void Load() { }
+
+        public void Destroy() { }
+    }
 
     /// <summary>One advert of the direct channel: loaded at once, used up by its show.</summary>
     abstract class DirectAd
