@@ -85,14 +85,15 @@ public class UIScrollingMenu : UIBasicMenu
     {
         if (Destination(index) is not { } destination || !scrollingContent.Exists()) return;
         tweener?.Stop();
-        scrollingContent.transform.localPosition = destination;
+        scrollingContent.transform.position = destination;
     }
 
     /// <summary>Where the content must go for item <paramref name="index"/> to rest at the pointer less its offset; none while the index is beyond the shown items.</summary>
     Vector3? Destination(int index)
     {
         if (!pointerImage.Exists() || !scrollingContent.Exists() || !IsShown(index) || RendererObject(activeMenuItems[index]) is not { } shown) return null;
-        var content = scrollingContent.transform.localPosition;
+        // The tweener moves world positions.
+        var content = scrollingContent.transform.position;
         var gap = shown.transform.position - pointerImage.transform.position;
         return horizontalMenu
             ? content with { X = content.X - (gap.X + pointerOffset.X) }
