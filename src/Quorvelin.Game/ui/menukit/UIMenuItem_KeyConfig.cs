@@ -43,7 +43,8 @@ public class UIMenuItem_KeyConfig : UIMenuItem
 
     bool IsAxis => keyType is KeyType.HORIZONTAL_AXIS or KeyType.VERTICAL_AXIS;
 
-    protected override void OnFirstFrame()
+    // On waking, not on the first frame: the menu's set-up, on its first frame, already shows the bound key.
+    protected override void OnCreate()
     {
         switchInputMenuItem = transform.parent?.gameObject.GetComponentInChildren<UIMenuItem_SwitchInputType>();
         menu = GetComponentInParent<UIBasicMenu>();
