@@ -25,8 +25,11 @@ public class UIMenuItemRenderer_Volume : UIMenuItemRenderer_TwoColumn
         base.InitMenuItem(item);
     }
 
+    /// <summary>The pip component on the image, or on the slot that holds it (an unlit image takes no pointer), else a new one.</summary>
     static UIVolumePip? PipOn(Image? image) =>
-        image.Alive() is { } pip ? pip.GetComponent<UIVolumePip>() ?? pip.gameObject.AddComponent<UIVolumePip>() : null;
+        image.Alive() is { } pip
+            ? pip.GetComponent<UIVolumePip>() ?? pip.transform.parent?.gameObject.GetComponent<UIVolumePip>() ?? pip.gameObject.AddComponent<UIVolumePip>()
+            : null;
 
     public override void Refresh()
     {
