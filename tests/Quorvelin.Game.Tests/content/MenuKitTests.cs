@@ -91,6 +91,13 @@ public sealed class MenuKitTests : IDisposable
         effects.volumeImages[1].transform.parent!.GetComponent<UIVolumePip>()!.MouseOver();
         Assert.Equal(0.4f, AudioManager.Instance.SfxVolume, 4);
         Assert.Equal(1, sound.CurrentSelection);
+
+        // Escape steps back from the sound page to the settings.
+        level.Press(KeyCode.Escape, 1);
+        level.Frames(3);
+        Assert.True(TimeManager.Paused);
+        Assert.True(Shown("Kit/Settings Menu/Panel").activeSelf);
+        Assert.False(Shown("Kit/Sound Menu/Panel").activeSelf);
     }
 
     [Fact]
