@@ -60,6 +60,22 @@ public sealed class MenuKitTests : IDisposable
     }
 
     [Fact]
+    public void A_click_on_a_line_selects_it_and_runs_it()
+    {
+        level.Press(KeyCode.Escape, 1);
+        level.Frames(15);
+        var title = Menu("Title Menu");
+        var line = ((Component)title.RendererOf(title.ShownItems[3])!).GetComponent<Quorvelin.Engine.UI.RectTransform>()!;
+        level.runtime.Input.FeedMouse(line.ScreenRect.center, 0);
+        level.Hold(KeyCode.Mouse0);
+        level.Frames(2);
+        Assert.Equal(3, title.CurrentSelection);
+        level.Release(KeyCode.Mouse0);
+        level.Frames(3);
+        Assert.True(Shown("Kit/Game Over/Screen").activeSelf);
+    }
+
+    [Fact]
     public void Rebinding_the_jump_key_shows_a_question_mark_and_then_the_new_key()
     {
         level.Press(KeyCode.Escape, 1);
