@@ -180,7 +180,7 @@ public class DamageMovementTests
         var box = new GameObject("Box");
         box.SetActive(false);
         var dialog = new GameObject("Dialog").AddComponent<UIDialog>();
-        dialog.visibleComponent = box;
+        dialog.target = box;
         EnemyMovement_ShowDialog talk = null!;
         var enemy = Foes.Make<Recorder>(0, 2, go => (talk = go.AddComponent<EnemyMovement_ShowDialog>()).dialog = dialog, feet: false);
         game.Frames(2);

@@ -96,8 +96,8 @@ public class TriggerTests
         var cave = Place<CameraZone>("Cave", 30, 0);
         (cave.width, cave.height) = (40, 20);
         var dialog = Place<UIDialog>("Box");
-        dialog.visibleComponent = new GameObject("Text");
-        dialog.visibleComponent.SetActive(false);
+        dialog.target = new GameObject("Text");
+        dialog.target.SetActive(false);
         trigger.receivers =
         [
             Target(door, TriggerActionType.DEACTIVATE_OBJECT, TriggerActionType.ACTIVATE_OBJECT),
@@ -123,8 +123,8 @@ public class TriggerTests
         Assert.Equal("-Camp", LevelManager.Instance.activeRespawnPoint);
         Assert.Same(newSprite, sign.sprite);
         Assert.True(platform.Activated);
-        Assert.True(dialog.visibleComponent.activeSelf);
-        Assert.Equal(new Vector3(4, 2, 0), dialog.transform.position);
+        Assert.True(dialog.target.activeSelf);
+        Assert.Equal(new Vector3(4, 2, 0), dialog.target.transform.position);
         Assert.Equal([game.hero], summed.withCharacter);
         Assert.Same(cave, camera.currentZone);
 
@@ -135,7 +135,7 @@ public class TriggerTests
         Assert.Equal(1, summed.plain);
         Assert.True(game.Logged(LogLevel.Error, "Trigger tried to hide dialog but no UIDialog was found."));
         Assert.False(platform.Activated);
-        Assert.False(dialog.visibleComponent.activeSelf);
+        Assert.False(dialog.target.activeSelf);
         Assert.Single(summed.withCharacter);
     }
 

@@ -1,0 +1,51 @@
+using Quorvelin.Engine;
+using Quorvelin.Engine.UI;
+using Quorvelin.Game.Character;
+using Quorvelin.Game.Combat;
+
+namespace Quorvelin.Game.UI;
+
+/// <summary>
+/// The hero's defence as a number, every frame; with a format it shows current ({0}) and maximum ({1})
+/// health instead, as content relies on.
+/// </summary>
+public class UIHealth_DefenseText : Behaviour
+{
+    public CharacterHealthV2? characterHealth;
+
+    public CharacterLoader? characterLoader;
+
+    public string formatString = "";
+
+    /// <summary>This object's text when not set.</summary>
+    public Text? defenseText;
+
+    protected override void OnFirstFrame() => Init();
+
+    public virtual void Init()
+    {
+        if (!defenseText.Exists()) defenseText = GetComponent<Text>();
+        if (characterHealth is null)
+        {
+            characterHealth = WidgetLookup.LoaderElseScene<CharacterHealthV2>(ref characterLoader, HandleCharacterLoaded, UIHealth_Icons.NoHealthMessage);
+        }
+    }
+
+    public virtual void HandleCharacterLoaded(object? sender, CharacterEventArgs e) =>
+        characterHealth = WidgetLookup.OnLoadedHero<CharacterHealthV2>(e, UIHealth_Icons.NoHealthOnLoadedMessage);
+
+    public virtual void UpdateText()
+    {
+        if (!characterHealth.Exists() || !defenseText.Exists()) return;
+        defenseText.text = string.IsNullOrEmpty(formatString)
+            ? WidgetLookup.Format(null, characterHealth.defense)
+            : WidgetLookup.Format(formatString, characterHealth.CurrentHealth, characterHealth.MaxHealth);
+    }
+
+    protected override void OnFrame() => UpdateText();
+
+    protected override void OnDestroyed()
+    {
+        if (characterLoader is not null) characterLoader.CharacterLoaded -= HandleCharacterLoaded;
+    }
+}
