@@ -143,12 +143,12 @@ public class SceneLoaderTests
     public void The_older_fade_loads_without_the_scene_loader_and_back_to_the_title_drops_the_stage_objects()
     {
         using var rig = new SceneFlowRig();
-        CSceneLoaderOld.Fade(SceneFlowRig.Common, SceneFlowRig.Ruins, Color.black, 0.5f);
-        rig.Frames(70);
+        CSceneLoaderOld.Fade(SceneFlowRig.Common, SceneFlowRig.Ruins, Color.black, 20);
+        rig.Frames(40);
         Assert.Equal([SceneFlowRig.Common, SceneFlowRig.Ruins], rig.Scenes);
         Assert.NotNull(GameObject.Find("HUD"));
-        CSceneLoaderOld.BackToMain(SceneFlowRig.Title, Color.black, 0.5f);
-        rig.Frames(70);
+        CSceneLoaderOld.BackToMain(SceneFlowRig.Title, Color.black, 20);
+        rig.Frames(40);
         Assert.Equal([SceneFlowRig.Title], rig.Scenes);
         Assert.Null(GameObject.Find("HUD"));
         Assert.Null(GameObject.Find("Fader"));
