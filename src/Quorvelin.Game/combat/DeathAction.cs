@@ -21,13 +21,14 @@ public class DeathAction
     public GameObject? supportingObject;
 
     /// <summary>Does what <see cref="actionType"/> names, for the hero of <paramref name="health"/>; any other value does nothing.</summary>
-    public virtual void Perform(CharacterHealth health)
+    /// <param name="health">None for a runner without a hero's health: the two hero actions then do nothing.</param>
+    public virtual void Perform(CharacterHealth? health)
     {
         var scenes = Runtime.Current.Scenes;
         switch (actionType)
         {
             case DeathActionType.RESPAWN:
-                health.RespawnAfterDeath();
+                health?.RespawnAfterDeath();
                 break;
             case DeathActionType.RELOAD_SCENE:
                 if (scenes.ActiveScene is { } scene) scenes.LoadScene(scene.name);
@@ -43,7 +44,7 @@ public class DeathAction
                 LevelManager.SafeInstance?.ClearRespawns();
                 break;
             case DeathActionType.DESTROY_CHARACTER:
-                if (health.Character.Alive() is { } hero) EngineObject.Destroy(hero.gameObject);
+                if (health?.Character.Alive() is { } hero) EngineObject.Destroy(hero.gameObject);
                 break;
             case DeathActionType.RESET_DATA:
                 if (supportingObject.Alive() is { } holder)

@@ -44,7 +44,8 @@ public sealed class SceneFlowRig : IDisposable
         Frames(1);
     }
 
-    public static GameObject System()
+    /// <summary>The game-system object; inactive, it is the title's template of it.</summary>
+    public static GameObject System(bool active = true)
     {
         var go = new GameObject("GameSystem");
         go.SetActive(false);
@@ -65,13 +66,13 @@ public sealed class SceneFlowRig : IDisposable
         gameLoader.cSceneLoader = loader;
         gameLoader.levelManager = levels;
         gameLoader.startSceneType = CSceneType.Prolog1;
-        go.SetActive(true);
+        go.SetActive(active);
         return go;
     }
 
     static CSceneTable.CSceneData Row(CSceneType type, string name) => new() { type = type, sceneName = name };
 
-    static void Area(CSceneType type, float doorX)
+    public static void Area(CSceneType type, float doorX)
     {
         new GameObject("Area").AddComponent<CAreaInfo>().sceneType = type;
         var door = new GameObject("Door") { transform = { position = new Vector3(doorX, 2, 0) } }.AddComponent<RespawnPoint>();

@@ -46,6 +46,21 @@ public class SceneLoaderTests
     }
 
     [Fact]
+    public void A_change_asked_for_during_a_fade_out_replaces_the_request_and_loads_once()
+    {
+        using var rig = new SceneFlowRig();
+        rig.loader.LoadScene(SceneFlowRig.Common, SceneFlowRig.Ruins, "", null, false);
+        rig.Frames(30);
+        rig.loader.LoadScene(SceneFlowRig.Common, SceneFlowRig.Prison, "", null, false);
+        rig.Frames(40);
+        Assert.Equal([SceneFlowRig.Common, SceneFlowRig.Prison], rig.loaded);
+        rig.Change();
+        Assert.Equal([SceneFlowRig.Common, SceneFlowRig.Prison], rig.loaded);
+        Assert.Single(GameObject.FindAll<CDontDestroy>());
+        Assert.False(rig.cover.gameObject.activeSelf);
+    }
+
+    [Fact]
     public void Back_to_the_title_destroys_every_stage_object_and_carries_no_hero()
     {
         using var rig = new SceneFlowRig();
@@ -128,12 +143,12 @@ public class SceneLoaderTests
     public void The_older_fade_loads_without_the_scene_loader_and_back_to_the_title_drops_the_stage_objects()
     {
         using var rig = new SceneFlowRig();
-        CSceneLoaderOld.Fade(SceneFlowRig.Common, SceneFlowRig.Ruins, Color.black, 0.5f);
-        rig.Frames(70);
+        CSceneLoaderOld.Fade(SceneFlowRig.Common, SceneFlowRig.Ruins, Color.black, 20);
+        rig.Frames(40);
         Assert.Equal([SceneFlowRig.Common, SceneFlowRig.Ruins], rig.Scenes);
         Assert.NotNull(GameObject.Find("HUD"));
-        CSceneLoaderOld.BackToMain(SceneFlowRig.Title, Color.black, 0.5f);
-        rig.Frames(70);
+        CSceneLoaderOld.BackToMain(SceneFlowRig.Title, Color.black, 20);
+        rig.Frames(40);
         Assert.Equal([SceneFlowRig.Title], rig.Scenes);
         Assert.Null(GameObject.Find("HUD"));
         Assert.Null(GameObject.Find("Fader"));

@@ -1,0 +1,30 @@
+using System.Globalization;
+using Quorvelin.Engine;
+using Quorvelin.Engine.UI;
+using Quorvelin.Game.Progression;
+
+namespace Quorvelin.Game.UI;
+
+/// <summary>The ending summary: clear time, saves and game overs, and the way back to the title.</summary>
+public class CEndingPopup : StoryPopup
+{
+    public Text? _clearTime;
+    public Text? _totalSaveCount;
+    public Text? _totalGameOverCount;
+
+    protected override void OnFirstFrame()
+    {
+        if (_clearTime.Alive() is { } clear) clear.text = FormatClearTime(CClearTimeManager.instance?.ClearTime ?? 0);
+        if (_totalSaveCount.Alive() is { } saves) saves.text = (CTotalSaveCountManager.instance?.SaveCount ?? 0).ToString(CultureInfo.InvariantCulture);
+        if (_totalGameOverCount.Alive() is { } overs) overs.text = (CGameOverCountManager.instance?.GameOverCount ?? 0).ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void OnGotoMain() => CSceneLoader.instance?.LoadMainScene();
+
+    /// <summary>Hours run past a day; three blanks between the parts.</summary>
+    public static string FormatClearTime(float seconds)
+    {
+        var time = TimeSpan.FromSeconds(seconds);
+        return string.Format(CultureInfo.InvariantCulture, "{0:D2} H   {1:D2} M   {2:D2} S", time.Days * 24 + time.Hours, time.Minutes, time.Seconds);
+    }
+}

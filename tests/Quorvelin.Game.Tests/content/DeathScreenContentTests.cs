@@ -1,0 +1,46 @@
+using System.Numerics;
+using Quorvelin.Engine;
+using Quorvelin.Game.Combat;
+using Quorvelin.Game.Services;
+using Quorvelin.Game.UI;
+
+namespace Quorvelin.Game.Tests.Content;
+
+public class DeathScreenContentTests
+{
+    [Theory]
+    [InlineData("heart")]
+    [InlineData("advert")]
+    public void A_death_in_a_practice_scene_opens_the_death_screen_and_a_revive_stands_the_hero_up_where_he_fell(string way)
+    {
+        using var level = new PracticeLevel("Camp");
+        var placeOfDeath = level.hero.transform.position;
+        var health = level.hero.GetComponent<CharacterHealthV2>()!;
+        health.Kill();
+        level.Frames(200);
+
+        var screen = CDieDialog.instance!;
+        Assert.True(screen.IsDialogPanelShown);
+        Assert.Equal("5", screen._coinCount!.text);
+        Assert.NotEqual("", screen._tipText!.text);
+        Assert.Equal(0, EngineTime.Scale);
+
+        if (way == "heart")
+        {
+            screen.OnUseCoinAndRevive();
+        }
+        else
+        {
+            Assert.True(screen._AdButton!.activeSelf);
+            screen.OnPlayAdAndRevive();
+            CAdConfirmDialog.instance!.Diplay_Rewarded_Video();
+            Assert.True(AdvertCard.IsShowing);
+            level.Frames(130);
+        }
+        level.Frames(2);
+        Assert.False(screen.IsDialogPanelShown);
+        Assert.False(health.IsDying);
+        Assert.Equal(1, EngineTime.Scale);
+        Assert.InRange(Vector3.Distance(placeOfDeath, level.hero.transform.position), 0, 0.01f);
+    }
+}
