@@ -16,7 +16,8 @@ internal sealed class ObjectBuilder
 
     static readonly string[] startKeys = ["place", "extends", "map"];
 
-    static readonly string[] overrideKeys = ["name", "tag", "layer", "active", "position", "rotation", "scale", "set"];
+    // A child's change may add components after its own, so that a copy can extend a child it inherits.
+    static readonly string[] overrideKeys = ["name", "tag", "layer", "active", "position", "rotation", "scale", "components", "set"];
 
     static readonly string[] reservedComponentKeys = ["id", "enabled"];
 
@@ -207,7 +208,8 @@ internal sealed class ObjectBuilder
 
     /// <summary>
     /// Each key is "[child/path/]Selector": a component by id, "Type" or "Type#n" takes a mapping of fields;
-    /// a child by name takes name, tag, layer, active, position, rotation, scale and a further set.
+    /// a child by name takes name, tag, layer, active, position, rotation, scale, components to add after its
+    /// own and a further set.
     /// </summary>
     void ApplyOverrides(GameObject go, YamlNode node)
     {
@@ -238,6 +240,7 @@ internal sealed class ObjectBuilder
                 if (doc.Mapping(value, $"what to change on '{last}'") is not { } childMap) continue;
                 doc.OnlyKeys(childMap, $"a change of '{last}'", overrideKeys);
                 ApplyPose(child, childMap);
+                if (ContentDocument.Get(childMap, "components") is { } added) AddComponents(child, added);
                 if (ContentDocument.Get(childMap, "set") is { } nested) ApplyOverrides(child, nested);
             }
             else

@@ -544,12 +544,19 @@ public class Enemy : Behaviour, IMob
         if (!grounded) ApplyGravity();
     }
 
-    /// <summary>Takes the AI's state when a decision is due; never while damaged, dead or falling through the air.</summary>
+    /// <summary>
+    /// Takes the AI's state when its timer comes due or its senses ask; never while damaged, dead or falling
+    /// through the air.
+    /// </summary>
     public virtual void DecideOnNextMovement()
     {
         if (enemyAi is null || state is EnemyState.DAMAGED or EnemyState.DEAD) return;
         if (state == EnemyState.FALLING && !grounded) return;
-        if (enemyAi.UpdateTimer() || enemyAi.Sense()) State = enemyAi.Decide();
+        var due = enemyAi.UpdateTimer();
+        // The AI senses on a due frame too: with no interval every frame is due, and an AI that sensed only
+        // between ticks would never see the hero.
+        var sensed = enemyAi.Sense();
+        if (due || sensed) State = enemyAi.Decide();
     }
 
     /// <summary>Turns round, with the colliders and the main movement; not while damaged or dead.</summary>

@@ -66,6 +66,34 @@ public class TemplateTests
     }
 
     [Fact]
+    public void A_copy_adds_components_to_a_child_it_inherits_after_the_childs_own_and_the_template_keeps_its_own()
+    {
+        using var game = Gym("""
+              - place: BigCrate
+                set:
+                  Lid:
+                    components:
+                      - Latch: { id: third, strength: 6 }
+                      - Door: { latch: ".:third", lid: "..", spawn: Crate }
+                    set:
+                      third: { strength: 9 }
+              - place: BigCrate
+            """);
+        game.NoErrors();
+        var scene = game.Load("Gym");
+        var crate = scene.rootObjects[0];
+        var lid = crate.transform.Find("Lid")!.gameObject;
+        var latches = lid.GetComponents<Latch>();
+        Assert.Equal([1f, 7f, 9f], latches.Select(l => l.strength));
+        var added = lid.GetComponent<Door>()!;
+        Assert.Same(latches[2], added.latch);
+        Assert.Same(crate, added.lid);
+
+        Assert.Equal(2, scene.rootObjects[1].transform.Find("Lid")!.gameObject.GetComponents<Latch>().Length);
+        Assert.Equal(2, game.Assets.Get<GameObject>("Crate").transform.Find("Lid")!.gameObject.GetComponents<Latch>().Length);
+    }
+
+    [Fact]
     public void References_inside_a_template_point_into_each_copy()
     {
         using var game = Gym("""

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quorvelin.Engine;
 using Quorvelin.Engine.Input;
+using Quorvelin.Engine.Physics;
 using Quorvelin.Game.Enemies;
 
 namespace Quorvelin.Game.Tests.Content;
@@ -61,6 +62,31 @@ public sealed class BestiaryTests
         Assert.True(Action(level, enemy, 120) > 0.3f, $"{name} acts again when the hero is back");
     }
 
+    /// <summary>The top of the ground straight under <paramref name="body"/>, from a little above it.</summary>
+    static float FloorUnder(Transform body)
+    {
+        var p = body.position;
+        var hit = Physics2D.Raycast(new Vector2(p.X, p.Y + 1), -Vector2.UnitY, 4, LayerMask.GetMask("Ground"));
+        Assert.True(hit, $"ground under {body.gameObject.name}");
+        return hit.point.Y;
+    }
+
+    [Theory]
+    [InlineData("Bestiary", new[] { "Walker", "Cliff Walker", "Brute", "Shooter", "Chaser", "Jumper" })]
+    [InlineData("Bestiary2", new[] { "Charger" })]
+    public void Walking_enemies_stand_on_the_top_of_the_floor(string scene, string[] names)
+    {
+        using var level = new PracticeLevel(scene, newGame: true);
+        foreach (var name in names)
+        {
+            var enemy = level.Object(name).GetComponent<Enemy>()!;
+            Put(level, enemy.transform.position.X - 8, 2);
+            level.Frames(20);
+            Assert.True(enemy.Grounded, $"{name} is on the ground");
+            Assert.Equal(FloorUnder(enemy.transform), enemy.transform.position.Y, 0.01f);
+        }
+    }
+
     [Fact]
     public void The_nest_sends_sentwalkers_up_to_its_cap_and_they_walk()
     {
@@ -82,6 +108,14 @@ public sealed class BestiaryTests
         var boss = level.Object("Boss").GetComponent<SequenceDrivenEnemy>()!;
         Assert.True(gate.activeSelf, "the gate shuts behind the hero");
         Assert.True(boss.gameObject.activeSelf);
+
+        // Its hop takes it well up, and its drop puts it back on the floor's top.
+        var floor = FloorUnder(boss.transform);
+        float top = floor;
+        Put(level, boss.transform.position.X - 6, floor);
+        level.Frames(330, () => top = MathF.Max(top, boss.transform.position.Y));
+        Assert.True(top > floor + 2, $"the boss hops (to {top})");
+        Assert.Equal(floor, boss.transform.position.Y, 0.01f);
 
         var phases = new List<int> { boss.CurrentPhase };
         for (int i = 0; i < 120 && boss.Exists() && boss.health > 0; i++)

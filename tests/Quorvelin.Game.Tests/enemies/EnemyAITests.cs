@@ -197,6 +197,21 @@ public class EnemyAITests
     }
 
     [Fact]
+    public void A_seeing_shooter_that_decides_every_frame_still_sees_the_hero_and_shoots()
+    {
+        using var rig = new AiRig(heroX: 3);
+        var ai = rig.Enemy<EnemyAI_SeeAndShoot>(0, a =>
+        {
+            a.decisionInterval = 0;
+            a.sightLayers = AiRig.HeroMask;
+            a.shootStateTime = 1;
+        });
+        rig.Frames(2);
+        Assert.Equal(rig.Hero, ai.CurrentTarget);
+        Assert.Equal(EnemyState.SHOOTING, ai.GetComponent<Enemy>()!.State);
+    }
+
+    [Fact]
     public void A_hidden_shooter_is_blind_until_its_hiding_time_is_over_also_after_a_trip_out_of_range()
     {
         using var rig = new AiRig(heroX: 3);
