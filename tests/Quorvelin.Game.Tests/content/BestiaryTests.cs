@@ -95,6 +95,22 @@ public sealed class BestiaryTests
         }
     }
 
+    /// <summary>The shots that leave at an animation's event: the spit, the crawling root and the beam.</summary>
+    [Theory]
+    [InlineData("Spitter", -3f)]
+    [InlineData("Death Plant", -4f)]
+    [InlineData("Robot", -3.5f)]
+    public void A_shot_fired_by_its_animation_reaches_a_hero_standing_near(string name, float heroOffset)
+    {
+        using var level = new PracticeLevel("Bestiary3", newGame: true);
+        var home = level.Object(name).transform.position;
+        Put(level, home.X + heroOffset, 2);
+        var health = level.hero.GetComponent<CharacterHealth>()!;
+        int before = health.CurrentHealth;
+        level.Frames(360);
+        Assert.True(health.CurrentHealth < before, $"the {name}'s shot hurts the hero");
+    }
+
     [Fact]
     public void The_urchin_crawls_all_the_way_round_its_boulder_and_keeps_to_it()
     {
