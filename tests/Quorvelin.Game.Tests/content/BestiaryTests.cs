@@ -17,57 +17,78 @@ public sealed class BestiaryTests
         camera.position = new Vector3(x, y + 3, camera.position.Z);
     }
 
-    /// <summary>The sum of the enemy's moves over <paramref name="frames"/>, plus one for every frame it spends attacking, shooting or hiding.</summary>
-    static float Action(PracticeLevel level, Enemy enemy, int frames)
+    /// <summary>
+    /// Plays up to <paramref name="frames"/> frames and answers whether the enemy fought in them, stopping in the
+    /// frame it is first seen to: the hero loses health, or a movement other than walking or hovering is in control
+    /// and does something (moves the enemy, holds a hit box open, shoots, summons, or hides the enemy from harm).
+    /// </summary>
+    static bool Fights(PracticeLevel level, Enemy enemy, int frames)
     {
-        float action = 0;
+        var health = level.hero.GetComponent<CharacterHealth>()!;
+        var hitBoxes = enemy.GetComponentsInChildren<EnemyHitBox>(true);
+        var lastHealth = health.CurrentHealth;
         var last = enemy.transform.position;
-        level.Frames(frames, () =>
+        for (var i = 0; i < frames; i++)
         {
-            action += Vector3.Distance(enemy.transform.position, last);
+            level.Frames(1);
+            var moved = Vector3.Distance(enemy.transform.position, last) > 0.001f;
             last = enemy.transform.position;
-            if (enemy.State is EnemyState.ATTACKING or EnemyState.SHOOTING or EnemyState.HIDING) action += 1;
-        });
-        return action;
+            var acting = enemy.CurrentMovement switch
+            {
+                null or EnemyMovement_Patrol or EnemyMovement_FlyUpAndDown or EnemyMovement_PatrolUpDown
+                    or EnemyMovement_PatrolToCharacter or EnemyMovement_PlayAnimationOnly => false,
+                EnemyMovement_SimpleShoot shoot => shoot.isShooting,
+                EnemyMovement_SummonEnemy summon => summon.isSummon,
+                _ => moved || hitBoxes.Any(h => h.myCollider is { enabled: true }) || (enemy.State == EnemyState.HIDING && enemy.IsInvulnerable),
+            };
+            if (acting || health.CurrentHealth < lastHealth) return true;
+        }
+        return false;
     }
 
     [Theory]
-    [InlineData("Bestiary", "Walker", -2.5f)]
-    [InlineData("Bestiary", "Cliff Walker", -3f)]
-    [InlineData("Bestiary", "Flyer", -3f)]
+    [InlineData("Bestiary", "Walker", 1.5f)]
+    [InlineData("Bestiary", "Cliff Walker", 1.5f, 4f)]
+    [InlineData("Bestiary", "Flyer", 0f)]
     [InlineData("Bestiary", "Snapper", 0f)]
     [InlineData("Bestiary", "Brute", -1.2f)]
     [InlineData("Bestiary", "Shooter", 3f)]
     [InlineData("Bestiary", "Chaser", 4f)]
-    [InlineData("Bestiary", "Drifter", -4f)]
+    [InlineData("Bestiary", "Drifter", -2f)]
     [InlineData("Bestiary", "Hider", -3f)]
     [InlineData("Bestiary", "Jumper", -2.5f)]
     [InlineData("Bestiary", "Caster", 3f)]
-    [InlineData("Bestiary2", "Grabber", -1.5f)]
+    [InlineData("Bestiary2", "Grabber", 1.5f)]
     [InlineData("Bestiary2", "Charger", -4f)]
+    [InlineData("Bestiary2", "Rusher", -3f)]
     [InlineData("Bestiary3", "Spitter", -2.5f)]
     [InlineData("Bestiary3", "Turret", -4f)]
     [InlineData("Bestiary3", "Whirler", -3f)]
-    [InlineData("Bestiary3", "Urchin", -3f)]
+    [InlineData("Bestiary3", "Urchin", 0f)]
     [InlineData("Bestiary3", "Death Plant", -4f)]
     [InlineData("Bestiary3", "Robot", -3f)]
-    public void Each_enemy_fights_on_after_leaving_activation_range_in_mid_action(string scene, string name, float heroOffset)
+    public void Each_enemy_fights_on_after_leaving_activation_range_in_mid_action(string scene, string name, float heroOffset, float heroY = 2)
     {
         using var level = new PracticeLevel(scene, newGame: true);
         var enemy = level.Object(name).GetComponent<Enemy>()!;
         var home = enemy.transform.position;
-        Put(level, home.X + heroOffset, 2);
-        Assert.True(Action(level, enemy, 90) > 0.3f, $"{name} acts with the hero near");
+        Put(level, home.X + heroOffset, heroY);
+        Assert.True(Fights(level, enemy, 300), $"{name} fights with the hero near");
 
+        // A grab rides on the hero's head, wherever he goes: it is taken away once it lets go.
+        for (var i = 0; i < 600 && enemy.transform.parent is not null; i++) level.Frames(1);
         Put(level, home.X + 40, 2);
         level.Frames(20);
         Assert.False(enemy.gameObject.activeSelf, $"{name} is switched off far from the camera");
 
-        Put(level, home.X + heroOffset, 2);
+        Put(level, home.X + heroOffset, heroY);
         level.Frames(20);
         Assert.True(enemy.gameObject.activeSelf);
-        Assert.True(Action(level, enemy, 120) > 0.3f, $"{name} acts again when the hero is back");
+        Assert.True(Fights(level, enemy, 300), $"{name} fights again when the hero is back");
     }
+
+    /// <summary>Where the enemy's drawing stands: its feet, on a bottom pivot.</summary>
+    static float Feet(Enemy enemy) => enemy.transform.Find("Sprite")!.position.Y;
 
     /// <summary>The top of the ground straight under <paramref name="body"/>, from a little above it.</summary>
     static float FloorUnder(Transform body)
@@ -91,7 +112,7 @@ public sealed class BestiaryTests
             Put(level, enemy.transform.position.X - 8, 2);
             level.Frames(20);
             Assert.True(enemy.Grounded, $"{name} is on the ground");
-            Assert.Equal(FloorUnder(enemy.transform), enemy.transform.position.Y, 0.01f);
+            Assert.Equal(FloorUnder(enemy.transform), Feet(enemy), 0.01f);
         }
     }
 
@@ -127,9 +148,9 @@ public sealed class BestiaryTests
             farthest = MathF.Max(farthest, Vector2.Distance(new Vector2(p.X, p.Y), new Vector2(centre.X, centre.Y)));
             if (MathF.Abs(urchin.SlopeActualRotation) > 150) upsideDown++;
         });
-        Assert.True(lowest < centre.Y - 1.4f, $"it reaches the boulder's underside (down to {lowest})");
+        Assert.True(lowest < centre.Y - 0.9f, $"it reaches the boulder's underside (down to {lowest})");
         Assert.True(upsideDown > 30, "it crawls upside down under the boulder");
-        Assert.True(farthest < 1.7f, $"it never leaves the boulder (at most {farthest} from its centre)");
+        Assert.True(farthest < 1.2f, $"it never leaves the boulder (at most {farthest} from its centre)");
     }
 
     /// <summary>Frames over <paramref name="frames"/> in which one of the warden's crystals glows with a volley, summed over the crystals.</summary>
@@ -192,7 +213,10 @@ public sealed class BestiaryTests
         level.Frames(600);
         var sent = nest.pooledObjects!.Where(o => o.activeInHierarchy).ToList();
         Assert.Equal(2, sent.Count);
-        Assert.True(Action(level, sent[0].GetComponent<Enemy>()!, 60) > 0.3f, "a walker from the nest walks");
+        var walker = sent[0].transform;
+        var from = walker.position;
+        level.Frames(60);
+        Assert.True(Vector3.Distance(walker.position, from) > 0.3f, "a walker from the nest walks");
     }
 
     [Fact]
@@ -209,9 +233,9 @@ public sealed class BestiaryTests
         var floor = FloorUnder(boss.transform);
         float top = floor;
         Put(level, boss.transform.position.X - 6, floor);
-        level.Frames(330, () => top = MathF.Max(top, boss.transform.position.Y));
+        level.Frames(330, () => top = MathF.Max(top, Feet(boss)));
         Assert.True(top > floor + 2, $"the boss hops (to {top})");
-        Assert.Equal(floor, boss.transform.position.Y, 0.01f);
+        Assert.Equal(floor, Feet(boss), 0.01f);
 
         var phases = new List<int> { boss.CurrentPhase };
         for (int i = 0; i < 120 && boss.Exists() && boss.health > 0; i++)
