@@ -20,6 +20,8 @@ public class CCrystalHurtBox : EnemyHurtBox
 
     public override void Damage(DamageInfo info)
     {
+        // The bag comes with the hero, whom the loader may switch on after the crystal started: look again.
+        if (!_bagItemManager.Exists()) _bagItemManager = CBagItemManager.instance;
         var equipped = _bagItemManager.Alive()?.EquippedItemId;
         if (equipped is not null && equipped == _necessaryItem) base.Damage(info);
     }

@@ -61,6 +61,12 @@ public sealed class BestiaryTests
     [InlineData("Bestiary2", "Grabber", 1.5f)]
     [InlineData("Bestiary2", "Charger", -4f)]
     [InlineData("Bestiary2", "Rusher", -3f)]
+    [InlineData("Bestiary3", "Spitter", -2.5f)]
+    [InlineData("Bestiary3", "Turret", -4f)]
+    [InlineData("Bestiary3", "Whirler", -3f)]
+    [InlineData("Bestiary3", "Urchin", 0f)]
+    [InlineData("Bestiary3", "Death Plant", -4f)]
+    [InlineData("Bestiary3", "Robot", -3f)]
     public void Each_enemy_fights_on_after_leaving_activation_range_in_mid_action(string scene, string name, float heroOffset, float heroY = 2)
     {
         using var level = new PracticeLevel(scene, newGame: true);
@@ -96,6 +102,7 @@ public sealed class BestiaryTests
     [Theory]
     [InlineData("Bestiary", new[] { "Walker", "Cliff Walker", "Brute", "Shooter", "Chaser", "Jumper" })]
     [InlineData("Bestiary2", new[] { "Charger" })]
+    [InlineData("Bestiary3", new[] { "Spitter", "Turret", "Whirler", "Death Plant", "Robot" })]
     public void Walking_enemies_stand_on_the_top_of_the_floor(string scene, string[] names)
     {
         using var level = new PracticeLevel(scene, newGame: true);
@@ -106,6 +113,94 @@ public sealed class BestiaryTests
             level.Frames(20);
             Assert.True(enemy.Grounded, $"{name} is on the ground");
             Assert.Equal(FloorUnder(enemy.transform), Feet(enemy), 0.01f);
+        }
+    }
+
+    /// <summary>The shots that leave at an animation's event: the spit, the crawling root and the beam.</summary>
+    [Theory]
+    [InlineData("Spitter", -3f)]
+    [InlineData("Death Plant", -4f)]
+    [InlineData("Robot", -3.5f)]
+    public void A_shot_fired_by_its_animation_reaches_a_hero_standing_near(string name, float heroOffset)
+    {
+        using var level = new PracticeLevel("Bestiary3", newGame: true);
+        var home = level.Object(name).transform.position;
+        Put(level, home.X + heroOffset, 2);
+        var health = level.hero.GetComponent<CharacterHealth>()!;
+        int before = health.CurrentHealth;
+        level.Frames(360);
+        Assert.True(health.CurrentHealth < before, $"the {name}'s shot hurts the hero");
+    }
+
+    [Fact]
+    public void The_urchin_crawls_all_the_way_round_its_boulder_and_keeps_to_it()
+    {
+        using var level = new PracticeLevel("Bestiary3", newGame: true);
+        var urchin = level.Object("Urchin").GetComponent<RotatingEnemy>()!;
+        var centre = level.Object("Boulder").transform.position;
+        Put(level, centre.X - 4, 2);
+        float lowest = float.MaxValue, farthest = 0;
+        int upsideDown = 0;
+        level.Frames(720, () =>
+        {
+            var p = urchin.transform.position;
+            lowest = MathF.Min(lowest, p.Y);
+            farthest = MathF.Max(farthest, Vector2.Distance(new Vector2(p.X, p.Y), new Vector2(centre.X, centre.Y)));
+            if (MathF.Abs(urchin.SlopeActualRotation) > 150) upsideDown++;
+        });
+        Assert.True(lowest < centre.Y - 0.9f, $"it reaches the boulder's underside (down to {lowest})");
+        Assert.True(upsideDown > 30, "it crawls upside down under the boulder");
+        Assert.True(farthest < 1.2f, $"it never leaves the boulder (at most {farthest} from its centre)");
+    }
+
+    /// <summary>Frames over <paramref name="frames"/> in which one of the warden's crystals glows with a volley, summed over the crystals.</summary>
+    static int Volleys(PracticeLevel level, GameObject warden, int frames)
+    {
+        var crystals = warden.GetComponentsInChildren<EnemyMovement_CrystalShoot>();
+        int glowing = 0;
+        level.Frames(frames, () => glowing += crystals.Count(c => c.isShooting));
+        return glowing;
+    }
+
+    [Fact]
+    public void The_crystal_warden_fires_on_after_leaving_activation_range_and_dies_with_the_last_crystal_its_mirror_breaks()
+    {
+        using var level = new PracticeLevel("Bestiary3", newGame: true);
+        var warden = level.Object("Warden");
+        var home = warden.transform.position;
+        Put(level, home.X - 3, 2);
+        Assert.True(Volleys(level, warden, 120) > 0, "the crystals fire with the hero near");
+        Put(level, home.X + 40, 2);
+        level.Frames(20);
+        Assert.False(warden.activeSelf, "the warden is switched off far from the camera");
+        Put(level, home.X - 3, 2);
+        level.Frames(20);
+        Assert.True(Volleys(level, warden, 120) > 0, "the crystals fire again when the hero is back");
+
+        var hit = new DamageInfo(10, DamageType.PHYSICAL, Vector2.Zero);
+        var body = warden.GetComponent<Enemy>()!;
+        string[] stands = ["Earth Mirror", "Air Mirror", "Fire Mirror", "Aqua Mirror"];
+        string[] crystals = ["Earth", "Air", "Fire", "Water"];
+        for (int i = 0; i < 4; i++)
+        {
+            var crystal = warden.transform.Find(crystals[i])!.GetComponent<Enemy>()!;
+            var hurtBox = crystal.GetComponentInChildren<CCrystalHurtBox>()!;
+            hurtBox.Damage(hit);
+            Assert.Equal(30, crystal.health);
+            // Walking past its stand equips the crystal's mirror.
+            var stand = level.Object(stands[i]).transform.position.X;
+            Put(level, stand - 1.5f, 2);
+            level.Frames(5);
+            level.WalkTo(stand + 0.2f);
+            Put(level, home.X - 3, 2);
+            level.Frames(20);
+            for (int blow = 0; blow < 3; blow++)
+            {
+                hurtBox.Damage(hit);
+                level.Frames(30);
+            }
+            Assert.True(crystal.health <= 0, $"the {crystals[i]} crystal breaks to its mirror");
+            Assert.Equal(i < 3 ? EnemyState.DEFAULT : EnemyState.DEAD, body.State);
         }
     }
 

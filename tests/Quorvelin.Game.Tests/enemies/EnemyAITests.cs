@@ -179,6 +179,20 @@ public class EnemyAITests
         Assert.Equal(-1, Body(plant).FacingDirection);
     }
 
+    [Fact]
+    public void A_death_plant_whose_movement_faces_no_way_keeps_facing_a_hero_on_its_left()
+    {
+        using var rig = new AiRig(heroX: -3);
+        var plant = rig.Enemy<EnemyAI_DeathPlant>(0, a => a.attackDelay = 100);
+        // A standing plant's movements face no way.
+        plant.GetComponent<Facer>()!.facing = 0;
+        for (int i = 0; i < 3; i++)
+        {
+            plant.Decide();
+            Assert.Equal(-1, Body(plant).LastFacedDirection);
+        }
+    }
+
     [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]

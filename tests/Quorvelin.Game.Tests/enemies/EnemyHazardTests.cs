@@ -201,6 +201,20 @@ public class EnemyHazardTests
     }
 
     [Fact]
+    public void A_crystal_set_up_before_the_bag_comes_to_life_takes_hits_once_its_mirror_is_equipped()
+    {
+        using var game = Hero();
+        var enemy = EnemyParts.Body(5, 0, go => go.AddComponent<Corpse>(), e => e.characterCanFall = false, hurtBox: false);
+        var crystal = EnemyParts.Child<CCrystalHurtBox>(enemy.gameObject, "HurtBox", EnemyParts.HurtLayer, Vector2.One);
+        crystal._necessaryItem = "EarthMirror";
+        game.Frames(1);
+        // The hero, and his bag with him, may be switched on after the level's enemies.
+        new GameObject("Bag").AddComponent<Bag>().equipped = "EarthMirror";
+        crystal.Damage(new DamageInfo(1, DamageType.PHYSICAL, Vector2.Zero));
+        Assert.Equal(2, enemy.health);
+    }
+
+    [Fact]
     public void A_hurt_box_with_no_enemy_above_it_logs_once_and_passes_nothing_on()
     {
         using var game = Hero();

@@ -29,7 +29,9 @@ public class EnemyAI_DeathPlant : EnemyAI
         if (HeroSight.LoadedHero(ref _playerTransform) is { } hero)
         {
             float heroX = hero.position.X, enemyX = enemy.transform.position.X;
-            bool behind = enemy.FacingDirection == -1 ? heroX > enemyX : heroX < enemyX;
+            // The way it last faced: a plant's movements stand still and face no way (0), which would read as
+            // right after every turn to the left and turn it back at the next decision.
+            bool behind = enemy.LastFacedDirection == -1 ? heroX > enemyX : heroX < enemyX;
             if (behind) enemy.SwitchDirection();
         }
         if (attackTimer < attackDelay) return EnemyState.PATROL;
