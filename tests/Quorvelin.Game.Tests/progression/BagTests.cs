@@ -25,6 +25,7 @@ public class BagTests
         public readonly CMenuManager menus;
         public readonly ReportedAchievements achievements;
         public readonly Selectable exit;
+        public readonly Selectable close;
         public static readonly Sprite Icon = Pixel("icon"), Empty = Pixel("empty");
 
         public Rig(CSceneType area = CSceneType.Area1_Ruins, Action<CBagItemManager>? settings = null, string equipped = "")
@@ -53,10 +54,15 @@ public class BagTests
 
             var popupObject = new GameObject("Popup");
             popupObject.SetActive(false);
+            // Ahead of the popup, so that the popup's own choice of focus comes last.
+            var nav = popupObject.AddComponent<CMenuNavigation>();
             popup = popupObject.AddComponent<CBagItemPopup>();
             popup._itemName = Child(popupObject, "Name").AddComponent<Text>();
             popup._itemDesc = Child(popupObject, "Description").AddComponent<Text>();
             popup._equipButton = equipButton = Child(popupObject, "Equip");
+            popup._menuNav = nav;
+            nav.defaultObject = equipButton.AddComponent<Button>();
+            nav.altObject = close = Child(popupObject, "Close").AddComponent<Button>();
 
             var templates = new GameObject("Templates");
             templates.SetActive(false);
@@ -169,6 +175,23 @@ public class BagTests
         Assert.Equal("CoolBoots", rig.bag.EquippedItemId);
         Assert.Equal((false, true), (rig.Slot("Torch")._equipMark!.activeSelf, rig.Slot("CoolBoots")._equipMark!.activeSelf));
         Assert.Equal(["CoolBoots"], rig.group.AllActiveItems());
+    }
+
+    [Fact]
+    public void With_a_pad_the_popup_focuses_the_equip_button_or_else_its_alternative()
+    {
+        using var rig = new Rig();
+        Texts("Map", "Torch");
+        rig.Collect("Map");
+        rig.Collect("Torch");
+        rig.inventory.game.runtime.Input.FeedPadName(0, "Pad");
+        var ui = rig.inventory.game.runtime.UI;
+
+        rig.Slot("Map").OnPointerClick(null);
+        Assert.Equal(rig.close.gameObject, ui.Selected);
+        rig.menus.CloseMenu();
+        rig.Slot("Torch").OnPointerClick(null);
+        Assert.Equal(rig.equipButton, ui.Selected);
     }
 
     [Fact]

@@ -152,7 +152,7 @@ public class InGameScreenTests
             var rings = Child(body, "MagicRings").AddComponent<ActivationGroup>();
             rings.groupName = "MagicRings";
             rings.onlyOneActive = true;
-            rings.items = ["IceRing", "OddRing"];
+            rings.items = ["IceRing", "OddRing", "FlameRing"];
         });
         var icons = new GameObject("Icons").AddComponent<CItemSpriteManager>();
         icons._defaultSprite = Pixel("ring icon");
@@ -160,7 +160,8 @@ public class InGameScreenTests
         ring._ringGroup = game.hero.GetComponentInChildren<ActivationGroup>();
         ring._ringImage = Child(ring.gameObject, "Ring").AddComponent<Image>();
         ring._mpGaugeImage = Child(ring.gameObject, "Gauge").AddComponent<Image>();
-        (ring._stoneMp, ring._iceMp, ring._flameMp, ring._thunderMp) = (Pixel("stone"), Pixel("ice"), Pixel("flame"), Pixel("thunder"));
+        // No flame gauge in this content.
+        (ring._stoneMp, ring._iceMp, ring._thunderMp) = (Pixel("stone"), Pixel("ice"), Pixel("thunder"));
         ring.gameObject.SetActive(true);
         game.Frames(2);
         Assert.False(ring._ringImage.enabled);
@@ -170,6 +171,8 @@ public class InGameScreenTests
         ring._ringGroup.Activate("OddRing");
         Assert.Equal("ice", ring._mpGaugeImage.overrideSprite!.name);
         Assert.True(ring._ringImage.enabled);
+        ring._ringGroup.Activate("FlameRing");
+        Assert.Null(ring._mpGaugeImage.overrideSprite);
     }
 
     [Fact]

@@ -22,6 +22,10 @@ public class CBagItemPopup : Behaviour
     public AudioClip? _equipSfx;
 
     /// <summary>Default focus: the equip button; alternative, for items that cannot be equipped: another element.</summary>
+    /// <remarks>
+    /// Both this popup and the navigation choose the focus when shown, in component order: on this object the
+    /// navigation must come first (and not below it), or its default wins over the alternative.
+    /// </remarks>
     public CMenuNavigation? _menuNav;
 
     protected override void OnEnabled()

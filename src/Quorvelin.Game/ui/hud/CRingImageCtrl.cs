@@ -74,14 +74,14 @@ public class CRingImageCtrl : Behaviour
             ring.sprite = CItemSpriteManager.GetSprite(ringId);
             ring.enabled = true;
         }
-        var gauge = ringId switch
+        if (_mpGaugeImage.Alive() is not { } image) return;
+        // A known ring whose gauge sprite is unset shows the gauge's own sprite, not the last ring's colours.
+        switch (ringId)
         {
-            CItemType.StoneRing => _stoneMp,
-            CItemType.IceRing => _iceMp,
-            CItemType.FlameRing => _flameMp,
-            CItemType.ThunderRing => _thunderMp,
-            _ => null,
-        };
-        if (gauge is not null && _mpGaugeImage.Alive() is { } image) image.overrideSprite = gauge;
+            case CItemType.StoneRing: image.overrideSprite = _stoneMp; break;
+            case CItemType.IceRing: image.overrideSprite = _iceMp; break;
+            case CItemType.FlameRing: image.overrideSprite = _flameMp; break;
+            case CItemType.ThunderRing: image.overrideSprite = _thunderMp; break;
+        }
     }
 }
