@@ -65,11 +65,11 @@ public sealed class MenuKitTests : IDisposable
         level.Press(KeyCode.Escape, 1);
         level.Frames(15);
         var title = Menu("Title Menu");
-        var line = ((Component)title.RendererOf(title.ShownItems[3])!).GetComponent<Quorvelin.Engine.UI.RectTransform>()!;
+        var line = ((Component)title.RendererOf(title.ShownItems[4])!).GetComponent<Quorvelin.Engine.UI.RectTransform>()!;
         level.runtime.Input.FeedMouse(line.ScreenRect.center, 0);
         level.Hold(KeyCode.Mouse0);
         level.Frames(2);
-        Assert.Equal(3, title.CurrentSelection);
+        Assert.Equal(4, title.CurrentSelection);
         level.Release(KeyCode.Mouse0);
         level.Frames(3);
         Assert.True(Shown("Kit/Game Over/Screen").activeSelf);
@@ -122,7 +122,7 @@ public sealed class MenuKitTests : IDisposable
         level.Press(KeyCode.Escape, 1);
         level.Frames(15);
         var title = Menu("Title Menu");
-        title.Activate(title.ShownItems[3]);
+        title.Activate(title.ShownItems[4]);
         level.Frames(3);
         Assert.True(Shown("Kit/Game Over/Screen").activeSelf);
         level.Frames(60 * 6);
