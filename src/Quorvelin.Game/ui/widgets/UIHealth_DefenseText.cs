@@ -34,12 +34,15 @@ public class UIHealth_DefenseText : Behaviour
     public virtual void HandleCharacterLoaded(object? sender, CharacterEventArgs e) =>
         characterHealth = WidgetLookup.OnLoadedHero<CharacterHealthV2>(e, UIHealth_Icons.NoHealthOnLoadedMessage);
 
+    ShownNumbers shown;
+
     public virtual void UpdateText()
     {
         if (!characterHealth.Exists() || !defenseText.Exists()) return;
-        defenseText.text = string.IsNullOrEmpty(formatString)
-            ? WidgetLookup.Format(null, characterHealth.defense)
-            : WidgetLookup.Format(formatString, characterHealth.CurrentHealth, characterHealth.MaxHealth);
+        bool formatted = !string.IsNullOrEmpty(formatString);
+        int a = formatted ? characterHealth.CurrentHealth : characterHealth.defense;
+        int b = formatted ? characterHealth.MaxHealth : -1;
+        if (shown.Changed(a, b)) defenseText.text = formatted ? WidgetLookup.Format(formatString, a, b) : WidgetLookup.Format(null, a);
     }
 
     protected override void OnFrame() => UpdateText();

@@ -25,15 +25,8 @@ public class UILivesCounter : Behaviour
     public virtual void Init()
     {
         if (!counterText.Exists()) counterText = GetComponent<Text>();
-        characterHealth ??= GameObject.FindFirst<CharacterHealth>();
-        if (characterHealth is not null)
-        {
-            Watch();
-            return;
-        }
-        characterLoader = CharacterLoader.GetCharacterLoader();
-        if (characterLoader is not null) characterLoader.CharacterLoaded += HandleCharacterLoaded;
-        else Log.Error(NothingFoundMessage);
+        characterHealth ??= WidgetLookup.SceneElseLoader<CharacterHealth>(ref characterLoader, HandleCharacterLoaded, NothingFoundMessage);
+        if (characterHealth is not null) Watch();
     }
 
     public virtual void UpdateText()

@@ -28,20 +28,16 @@ public class UIStackableItemCounter : Behaviour
 
     LevelManager? levelManager;
 
+    /// <summary>What the text shows now; the kinds refreshed every frame write only when it changes.</summary>
+    private protected ShownNumbers shown;
+
     protected override void OnFirstFrame() => Init();
 
     public virtual void Init()
     {
         if (!counterText.Exists()) counterText = GetComponent<Text>();
-        itemManager ??= GameObject.FindFirst<ItemManager>();
-        if (itemManager is not null)
-        {
-            Watch();
-            return;
-        }
-        characterLoader = CharacterLoader.GetCharacterLoader();
-        if (characterLoader is not null) characterLoader.CharacterLoaded += HandleCharacterLoaded;
-        else Log.Error(NothingFoundMessage);
+        itemManager ??= WidgetLookup.SceneElseLoader<ItemManager>(ref characterLoader, HandleCharacterLoaded, NothingFoundMessage);
+        if (itemManager is not null) Watch();
     }
 
     public virtual void HandleCharacterLoaded(object? sender, CharacterEventArgs e)
@@ -55,7 +51,9 @@ public class UIStackableItemCounter : Behaviour
 
     public virtual void UpdateText()
     {
-        if (itemManager.Exists() && counterText.Exists()) counterText.text = WidgetLookup.Format(formatString, itemManager.ItemCount(itemType));
+        if (!itemManager.Exists() || !counterText.Exists()) return;
+        int count = itemManager.ItemCount(itemType);
+        if (shown.Changed(count)) counterText.text = WidgetLookup.Format(formatString, count);
     }
 
     void HandleLoaded(object? sender, EventArgs e) => UpdateText();

@@ -10,6 +10,7 @@ public class UIStackableItem_FullText : UIStackableItemCounter
         if (!itemManager.Exists() || !counterText.Exists()) return;
         int count = itemManager.ItemCount(itemType);
         int max = itemManager.ItemMax(itemType);
+        if (!shown.Changed(count, max)) return;
         counterText.text = string.IsNullOrEmpty(formatString) ? WidgetLookup.Format(null, count) + " / " + WidgetLookup.Format(null, max) : WidgetLookup.Format(formatString, count, max);
     }
 

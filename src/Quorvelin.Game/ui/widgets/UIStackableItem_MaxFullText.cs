@@ -7,7 +7,9 @@ public class UIStackableItem_MaxFullText : UIStackableItemCounter
 {
     public override void UpdateText()
     {
-        if (itemManager.Exists() && counterText.Exists()) counterText.text = WidgetLookup.Format(formatString, itemManager.ItemMax(itemType));
+        if (!itemManager.Exists() || !counterText.Exists()) return;
+        int max = itemManager.ItemMax(itemType);
+        if (shown.Changed(max)) counterText.text = WidgetLookup.Format(formatString, max);
     }
 
     protected override void OnFrame() => UpdateText();

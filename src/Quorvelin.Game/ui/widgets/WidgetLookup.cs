@@ -26,6 +26,19 @@ static class WidgetLookup
         return found;
     }
 
+    /// <summary>
+    /// The first <typeparamref name="T"/> in the scene, else the loader route (<paramref name="onLoaded"/>
+    /// subscribed and nothing returned yet); with neither, the error <paramref name="nothingFound"/>.
+    /// </summary>
+    public static T? SceneElseLoader<T>(ref CharacterLoader? loader, EventHandler<CharacterEventArgs> onLoaded, string nothingFound) where T : class
+    {
+        if (GameObject.FindFirst<T>() is { } found) return found;
+        loader = CharacterLoader.GetCharacterLoader();
+        if (loader is not null) loader.CharacterLoaded += onLoaded;
+        else Log.Error(nothingFound);
+        return null;
+    }
+
     /// <summary>What the loaded hero carries, or the warning <paramref name="missing"/>.</summary>
     public static T? OnLoadedHero<T>(CharacterEventArgs e, string missing, bool below = false) where T : class
     {

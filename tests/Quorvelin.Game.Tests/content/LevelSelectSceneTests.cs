@@ -1,0 +1,57 @@
+using System.Numerics;
+using Quorvelin.Engine;
+using Quorvelin.Engine.Input;
+using Quorvelin.Engine.UI;
+using Quorvelin.Game.UI;
+
+namespace Quorvelin.Game.Tests.Content;
+
+public class LevelSelectSceneTests
+{
+    [Fact]
+    public void The_marker_walks_the_road_and_climbs_at_the_crossing_while_the_widgets_show_the_loaded_hero()
+    {
+        using var level = new PracticeLevel("LevelSelect");
+        var marker = level.Object("Marker");
+        Assert.True(marker.transform.Find("Picture")!.gameObject.activeSelf);
+        string Text(string widget) => level.Object("Widgets").transform.Find(widget)!.GetComponent<Text>()!.text!;
+        Assert.Equal("Lives to spare: 0", Text("Lives"));
+        Assert.StartsWith("Arrows: ", Text("Arrows"));
+        Assert.Equal("0", Text("Score"));
+        var hearts = level.Object("Widgets").transform.Find("Health")!.GetComponentsInChildren<Image>();
+        Assert.All(hearts, h => Assert.Equal("lamp_lit1", h.sprite?.name));
+
+        level.Hold(KeyCode.UpArrow);
+        level.Frames(20);
+        level.Release(KeyCode.UpArrow);
+        Assert.Equal(0, marker.transform.position.Y);
+
+        level.Hold(KeyCode.RightArrow);
+        level.Frames(150);
+        level.Release(KeyCode.RightArrow);
+        // Stopped by the barred door of the Quarry.
+        Assert.InRange(marker.transform.position.X, 5.4f, 5.5f + UILevelSelectCharacter.leeway);
+
+        level.Hold(KeyCode.LeftArrow);
+        level.Frames(30);
+        level.Release(KeyCode.LeftArrow);
+        level.Hold(KeyCode.UpArrow);
+        level.Frames(90);
+        level.Release(KeyCode.UpArrow);
+        Assert.Equal(4, marker.transform.position.X);
+        Assert.InRange(marker.transform.position.Y, 3.4f, 3.5f + UILevelSelectCharacter.leeway);
+
+        // Z enters the Walls; back on the map from their exit, the marker starts at their door.
+        level.Hold(KeyCode.Z);
+        level.Frames(2);
+        level.Release(KeyCode.Z);
+        level.Frames(10);
+        Assert.Equal("Walls", level.runtime.Scenes.ActiveScene?.name);
+        var walls = Quorvelin.Game.World.LevelManager.Instance;
+        walls.exitMenuScene = "LevelSelect";
+        walls.Exit();
+        level.Frames(10);
+        var back = level.runtime.Scenes.ActiveScene!.rootObjects.Single(o => o.name == "Marker");
+        Assert.Equal(new Vector3(4, 3, -1), back.transform.position);
+    }
+}
