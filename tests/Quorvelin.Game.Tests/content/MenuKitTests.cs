@@ -60,16 +60,42 @@ public sealed class MenuKitTests : IDisposable
     }
 
     [Fact]
+    public void A_gamepad_alone_opens_the_kit_moves_the_mark_runs_a_line_and_steps_back()
+    {
+        level.runtime.Input.FeedPadName(0, "Pad");
+        level.Press(KeyCode.JoystickButton7, 1);
+        level.Frames(15);
+        Assert.True(Shown("Kit/Title Menu/Panel").activeSelf);
+
+        // The stick pushed down.
+        level.runtime.Input.FeedPadAxis(0, 2, -1);
+        level.Frames(1);
+        level.runtime.Input.FeedPadAxis(0, 2, 0);
+        level.Frames(1);
+        var title = Menu("Title Menu");
+        Assert.Equal(1, title.CurrentSelection);
+        level.Press(KeyCode.JoystickButton0, 1);
+        level.Frames(3);
+        Assert.True(Shown("Kit/Settings Menu/Panel").activeSelf);
+
+        level.Frames(15);
+        level.Press(KeyCode.JoystickButton7, 1);
+        level.Frames(3);
+        Assert.True(Shown("Kit/Title Menu/Panel").activeSelf);
+        Assert.True(TimeManager.Paused);
+    }
+
+    [Fact]
     public void A_click_on_a_line_selects_it_and_runs_it()
     {
         level.Press(KeyCode.Escape, 1);
         level.Frames(15);
         var title = Menu("Title Menu");
-        var line = ((Component)title.RendererOf(title.ShownItems[3])!).GetComponent<Quorvelin.Engine.UI.RectTransform>()!;
+        var line = ((Component)title.RendererOf(title.ShownItems[4])!).GetComponent<Quorvelin.Engine.UI.RectTransform>()!;
         level.runtime.Input.FeedMouse(line.ScreenRect.center, 0);
         level.Hold(KeyCode.Mouse0);
         level.Frames(2);
-        Assert.Equal(3, title.CurrentSelection);
+        Assert.Equal(4, title.CurrentSelection);
         level.Release(KeyCode.Mouse0);
         level.Frames(3);
         Assert.True(Shown("Kit/Game Over/Screen").activeSelf);
@@ -122,7 +148,7 @@ public sealed class MenuKitTests : IDisposable
         level.Press(KeyCode.Escape, 1);
         level.Frames(15);
         var title = Menu("Title Menu");
-        title.Activate(title.ShownItems[3]);
+        title.Activate(title.ShownItems[4]);
         level.Frames(3);
         Assert.True(Shown("Kit/Game Over/Screen").activeSelf);
         level.Frames(60 * 6);
