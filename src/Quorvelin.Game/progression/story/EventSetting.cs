@@ -136,7 +136,7 @@ public partial class EventSetting : Behaviour
     {
         if (targetIsPlayer)
         {
-            if (!mainPlayer.Exists()) mainPlayer = CharacterLoader.GetCharacterLoader()?.character.Alive()?.gameObject;
+            if (!mainPlayer.Exists()) mainPlayer = (CharacterLoader.GetCharacterLoader()?.character.Alive() ?? Hero.Alive())?.gameObject;
             if (!mainPlayer.Exists()) Log.Info(NoPlayerMessage);
             return mainPlayer.Alive();
         }
