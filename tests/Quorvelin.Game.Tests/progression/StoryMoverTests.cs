@@ -263,4 +263,35 @@ public class StoryMoverTests
         Assert.Equal("", dialog._itemId);
         AssertIdleAndFree(game, activator);
     }
+
+    sealed class ScriptedTutorial : CTutorialDialog
+    {
+        public string opened = "";
+        public AnimateText.OnFinishMethod? pending;
+
+        public override void OpenTutorialDialogue(string tutorialId, AnimateText.OnFinishMethod finishMethod)
+        {
+            opened = tutorialId;
+            pending = finishMethod;
+        }
+    }
+
+    [Fact]
+    public void A_tutorial_step_pauses_a_freezing_event_until_its_box_finishes()
+    {
+        using var game = new TestHero(settleFrames: 2);
+        var box = new GameObject("Tutorial").AddComponent<ScriptedTutorial>();
+        var activator = Event(game, Step(ParametersType.Tutorial, s => s.messageId = "Tuto_Dash"), SetFlag(24));
+        EventSetting.globalBoolean[24] = false;
+
+        activator.ActivateEvent();
+        game.Frames(2);
+        Assert.Equal("Tuto_Dash", box.opened);
+        Assert.True(TimeManager.Paused);
+
+        box.pending!.Invoke();
+
+        Assert.True(EventSetting.globalBoolean[24]);
+        AssertIdleAndFree(game, activator);
+    }
 }
