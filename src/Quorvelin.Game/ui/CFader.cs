@@ -46,9 +46,13 @@ public class CFader : Behaviour
     const float ClearGoal = -0.1f;
     const float MidCover = 0.75f;
 
+    // Each pass draws the cover it had before its step.
+    float drawnAlpha;
+
     protected override void OnFrame()
     {
         if (!start) return;
+        drawnAlpha = alpha;
         var factor = Math.Clamp(fadeDamp * EngineTime.Delta, 0, 1);
         alpha += ((isFadeIn ? ClearGoal : CoverGoal) - alpha) * factor;
         if (alpha >= 1 && !isFadeIn)
@@ -71,6 +75,6 @@ public class CFader : Behaviour
 
     protected override void OnOverlay(Overlay overlay)
     {
-        if (start) overlay.FillScreen(fadeColor with { a = fadeColor.a * Math.Clamp(alpha, 0, 1) });
+        if (start) overlay.FillScreen(fadeColor with { a = fadeColor.a * Math.Clamp(drawnAlpha, 0, 1) });
     }
 }

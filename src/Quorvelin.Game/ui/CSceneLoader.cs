@@ -78,6 +78,9 @@ public class CSceneLoader : Behaviour
     /// <summary>Runs the stored request: fades out, then loads.</summary>
     public virtual void LoadScene()
     {
+        // Asked again while covering the screen: the running fade-out loads the newest request, once.
+        // A second fade would load twice, and a common scene loaded twice leaves two sets of stage objects.
+        if (_isFadeOut) return;
         if (_foreImage.Alive() is { } image)
         {
             _orgColor = image.color;

@@ -46,6 +46,21 @@ public class SceneLoaderTests
     }
 
     [Fact]
+    public void A_change_asked_for_during_a_fade_out_replaces_the_request_and_loads_once()
+    {
+        using var rig = new SceneFlowRig();
+        rig.loader.LoadScene(SceneFlowRig.Common, SceneFlowRig.Ruins, "", null, false);
+        rig.Frames(30);
+        rig.loader.LoadScene(SceneFlowRig.Common, SceneFlowRig.Prison, "", null, false);
+        rig.Frames(40);
+        Assert.Equal([SceneFlowRig.Common, SceneFlowRig.Prison], rig.loaded);
+        rig.Change();
+        Assert.Equal([SceneFlowRig.Common, SceneFlowRig.Prison], rig.loaded);
+        Assert.Single(GameObject.FindAll<CDontDestroy>());
+        Assert.False(rig.cover.gameObject.activeSelf);
+    }
+
+    [Fact]
     public void Back_to_the_title_destroys_every_stage_object_and_carries_no_hero()
     {
         using var rig = new SceneFlowRig();

@@ -1,0 +1,30 @@
+using Quorvelin.Engine;
+
+namespace Quorvelin.Game.Services;
+
+/// <summary>
+/// The identifiers that an ad network gives a game: empty in this build, which has no network. The settings
+/// file of the data folder may fill them; each runtime starts empty.
+/// </summary>
+public static class AdSettings
+{
+    sealed class Values
+    {
+        public string applicationId = "", bannerUnitId = "", rewardedUnitId = "", trapUnitId = "";
+    }
+
+    static readonly RuntimeLocal<Values> values = new();
+
+    static Values Current => values.GetOrCreate(() => new Values());
+
+    public static string ApplicationId { get => Current.applicationId; set => Current.applicationId = value; }
+
+    /// <summary>The title's top banner.</summary>
+    public static string BannerUnitId { get => Current.bannerUnitId; set => Current.bannerUnitId = value; }
+
+    /// <summary>The rewarded video of the advert confirmation.</summary>
+    public static string RewardedUnitId { get => Current.rewardedUnitId; set => Current.rewardedUnitId = value; }
+
+    /// <summary>The ad trap's interstitial.</summary>
+    public static string TrapUnitId { get => Current.trapUnitId; set => Current.trapUnitId = value; }
+}
