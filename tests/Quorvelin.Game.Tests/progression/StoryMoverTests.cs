@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorvelin.Engine;
+using Quorvelin.Engine.Maths;
 using Quorvelin.Engine.Rendering;
 using Quorvelin.Game.Character;
 using Quorvelin.Game.Progression;
@@ -293,5 +294,25 @@ public class StoryMoverTests
 
         Assert.True(EventSetting.globalBoolean[24]);
         AssertIdleAndFree(game, activator);
+    }
+
+    [Fact]
+    public void Light_and_fog_reached_by_message_change_the_scene_s_shading_and_hand_over()
+    {
+        using var game = new TestHero(settleFrames: 1);
+        var lamp = new GameObject("Lamp").AddComponent<Light>();
+        var activator = Event(game, Step(ParametersType.Wait, s => s.floatVar = 100), SetFlag(25));
+        var step = activator.GetComponent<EventSetting>()!;
+        (step.lightVar, step.colorVar, step.lightIntesity) = (lamp, Color.red, 0.3f);
+        step.floatVar = 0.05f;
+        EventSetting.globalBoolean[25] = false;
+
+        step.SetLight();
+        step.SetSkyFog();
+
+        Assert.Equal((Color.red, 0.3f), RenderSettings.AmbientLight);
+        Assert.Equal(Color.red, RenderSettings.fogColor);
+        Assert.Equal(0.05f, RenderSettings.fogDensity);
+        Assert.True(EventSetting.globalBoolean[25]);
     }
 }

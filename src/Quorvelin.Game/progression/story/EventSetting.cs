@@ -71,6 +71,7 @@ public partial class EventSetting : Behaviour
     public Color colorVar2 = Color.black;
     public Color colorVar3 = Color.white;
     public Material? matVar;
+    public Light? lightVar;
     public float lightIntesity = 0.5f;
     public CEventDialog.CharacterType charType;
     public Door? door;
