@@ -1,4 +1,5 @@
 using Quorvelin.Engine;
+using Quorvelin.Engine.Input;
 using Quorvelin.Game.Character;
 using Quorvelin.Game.Progression;
 using Quorvelin.Game.UI;
@@ -6,46 +7,62 @@ using Quorvelin.Game.World;
 
 namespace Quorvelin.Game.Tests.Content;
 
-/// <summary>The keep: a chest by the start and a beacon's short story, played by keys.</summary>
+/// <summary>The keep: a chest by the start, a beacon's short story and a save point, played by keys.</summary>
 public sealed class KeepTests : IDisposable
 {
-    readonly PracticeLevel keep = new("Keep", newGame: true);
+    readonly string preferences = Path.Combine(Path.GetTempPath(), "keep-" + Guid.NewGuid().ToString("N") + ".prefs");
 
-    ItemManager Items => keep.hero.GetComponent<ItemManager>()!;
+    static ItemManager Items(PracticeLevel keep) => keep.hero.GetComponent<ItemManager>()!;
 
-    CItemAcquiredDialog Dialog => CItemAcquiredDialog.instance!;
+    static CItemAcquiredDialog Dialog => CItemAcquiredDialog.instance!;
 
     [Fact]
-    public void The_chest_opens_for_its_compass_and_the_beacon_s_story_gives_the_map_and_leaves_the_hero_free()
+    public void The_chest_s_compass_and_the_beacon_s_map_are_kept_by_the_save_point_for_the_next_time_the_keep_is_played()
     {
-        keep.WalkTo(14.2f);
-        Assert.True(Items.HasItem("Compass"));
-        Assert.True(TimeManager.Paused);
-        keep.Frames(40);
-        Assert.Equal("Compass", Dialog._itemId);
-        Dialog.CloseDialog();
-        Assert.False(TimeManager.Paused);
+        using (var keep = new PracticeLevel("Keep", preferences, newGame: true))
+        {
+            keep.WalkTo(14.2f);
+            Assert.True(Items(keep).HasItem("Compass"));
+            Assert.True(TimeManager.Paused);
+            keep.Frames(40);
+            Assert.Equal("Compass", Dialog._itemId);
+            Dialog.CloseDialog();
+            Assert.False(TimeManager.Paused);
 
-        var beacon = keep.Object("Beacon").GetComponent<EventActivator>()!;
-        keep.WalkTo(34);
-        Assert.True(beacon.eventRunning);
-        Assert.False(keep.hero.InputEnabled);
-        keep.Frames(240);
-        Assert.True(Items.HasItem("Map"));
-        Assert.Equal("Map", Dialog._itemId);
-        Assert.True(TimeManager.Paused);
+            var beacon = keep.Object("Beacon").GetComponent<EventActivator>()!;
+            keep.WalkTo(34);
+            Assert.True(beacon.eventRunning);
+            Assert.False(keep.hero.InputEnabled);
+            keep.Frames(240);
+            Assert.True(Items(keep).HasItem("Map"));
+            Assert.Equal("Map", Dialog._itemId);
+            Assert.True(TimeManager.Paused);
 
-        Dialog.CloseDialog();
-        keep.Frames(2);
-        Assert.False(beacon.eventRunning);
-        Assert.True(keep.hero.InputEnabled);
-        Assert.False(TimeManager.Paused);
-        Assert.True(keep.Get<SmoothCenteringZoneCamera>("Main Camera").enabled);
+            Dialog.CloseDialog();
+            keep.Frames(2);
+            Assert.False(beacon.eventRunning);
+            Assert.True(keep.hero.InputEnabled);
+            Assert.False(TimeManager.Paused);
+            Assert.True(keep.Get<SmoothCenteringZoneCamera>("Main Camera").enabled);
+            Assert.True(CStroyEventManager.Instance.IsCompletedEvent("Event_Keep_001"));
+
+            keep.WalkTo(50);
+            keep.Frames(30);
+            keep.Press(KeyCode.DownArrow, 3);
+            Assert.True(TimeManager.Paused);
+            keep.Frames(180);
+            Assert.False(TimeManager.Paused);
+        }
+
+        using var again = new PracticeLevel("Keep", preferences);
+        Assert.Equal(50, again.X, 0.1f);
+        Assert.True(Items(again).HasItem("Compass") && Items(again).HasItem("Map"));
+        Assert.False(again.Object("Chest").transform.Find("Compass")!.gameObject.activeSelf);
         Assert.True(CStroyEventManager.Instance.IsCompletedEvent("Event_Keep_001"));
-        float x = keep.X;
-        keep.WalkTo(x + 2);
-        Assert.True(keep.X > x + 1.5f);
+        again.WalkTo(34);
+        Assert.False(again.Object("Beacon").GetComponent<EventActivator>()!.eventRunning);
+        Assert.True(again.hero.InputEnabled);
     }
 
-    public void Dispose() => keep.Dispose();
+    public void Dispose() => File.Delete(preferences);
 }
