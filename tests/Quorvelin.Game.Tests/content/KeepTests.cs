@@ -1,6 +1,8 @@
 using Quorvelin.Engine;
 using Quorvelin.Engine.Input;
+using Quorvelin.Engine.Physics;
 using Quorvelin.Game.Character;
+using Quorvelin.Game.Combat;
 using Quorvelin.Game.Progression;
 using Quorvelin.Game.UI;
 using Quorvelin.Game.World;
@@ -14,6 +16,8 @@ public sealed class KeepTests : IDisposable
 
     static ItemManager Items(PracticeLevel keep) => keep.hero.GetComponent<ItemManager>()!;
 
+    static CLevelManager Axe(PracticeLevel keep) => keep.hero.transform.Find("MeleeWeapons/SteelAxe")!.GetComponent<CLevelManager>()!;
+
     static CItemAcquiredDialog Dialog => CItemAcquiredDialog.instance!;
 
     [Fact]
@@ -21,6 +25,8 @@ public sealed class KeepTests : IDisposable
     {
         using (var keep = new PracticeLevel("Keep", preferences, newGame: true))
         {
+            // A build without adverts: the bonus box gives its reward at a touch.
+            CSystemConstant.USING_AD = false;
             keep.WalkTo(14.2f);
             Assert.True(Items(keep).HasItem("Compass"));
             Assert.True(TimeManager.Paused);
@@ -28,6 +34,20 @@ public sealed class KeepTests : IDisposable
             Assert.Equal("Compass", Dialog._itemId);
             Dialog.CloseDialog();
             Assert.False(TimeManager.Paused);
+
+            // Without adverts the box gives four fifths of its 40.
+            keep.WalkTo(16.6f);
+            Assert.Equal(32, Items(keep).ItemCount("Exp"));
+            keep.Frames(40);
+            Assert.Equal("Exp", Dialog._itemId);
+            Dialog.CloseDialog();
+
+            // The axe is taken up, put on and raised a level with the souls.
+            keep.WalkTo(32.6f);
+            Assert.True(Items(keep).HasItem("SteelAxe"));
+            keep.Get<AttackActivationGroup>("Hero/MeleeWeapons").Activate("SteelAxe");
+            Assert.True(Axe(keep).LevelUp());
+            Assert.Equal((2, 2), (Axe(keep).Level, Items(keep).ItemCount("Exp")));
 
             var beacon = keep.Object("Beacon").GetComponent<EventActivator>()!;
             keep.WalkTo(34);
@@ -57,6 +77,8 @@ public sealed class KeepTests : IDisposable
         using var again = new PracticeLevel("Keep", preferences);
         Assert.Equal(50, again.X, 0.1f);
         Assert.True(Items(again).HasItem("Compass") && Items(again).HasItem("Map"));
+        Assert.Equal(("SteelAxe", 2, 2), (again.Equipped("MeleeWeapons"), Axe(again).Level, Items(again).ItemCount("Exp")));
+        Assert.False(again.Get<BoxCollider>("Bonus Box").enabled);
         Assert.False(again.Object("Chest").transform.Find("Compass")!.gameObject.activeSelf);
         Assert.True(CStroyEventManager.Instance.IsCompletedEvent("Event_Keep_001"));
         again.WalkTo(34);
