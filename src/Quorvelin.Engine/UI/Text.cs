@@ -100,9 +100,14 @@ public sealed class Text : Graphic
         int scale = pixelScale;
         var r = rectTransform.rect;
         var m = transform.localToWorldMatrix;
-        int screenPixel = Math.Max(1, (int)MathF.Round(scale * MathF.Abs(transform.lossyScale.X)));
+        float lossy = MathF.Abs(transform.lossyScale.X);
+        // Whole screen pixels per font pixel, rounded down: rounded up, a canvas scale such as 3.6 drew every
+        // line a tenth wider than the width it was wrapped to, past the edge of its box.
+        int screenPixel = Math.Max(1, (int)MathF.Floor(scale * lossy + 0.01f));
+        // Rectangle units per font pixel as drawn, which places and aligns the lines.
+        float drawn = lossy > 0 ? screenPixel / lossy : scale;
         int column = (int)alignment % 3, row = (int)alignment / 3;
-        float blockHeight = BlockHeight() * scale;
+        float blockHeight = BlockHeight() * drawn;
         float top = row switch
         {
             0 => r.yMax,
@@ -114,8 +119,8 @@ public sealed class Text : Graphic
         for (int li = 0; li < layout.lines.Count; li++)
         {
             var line = layout.lines[li];
-            float left = r.xMin + (r.width - line.width * scale) * column / 2f;
-            var origin = Vector2.Transform(new Vector2(left, top - li * LineAdvance() * scale), m);
+            float left = r.xMin + (r.width - line.width * drawn) * column / 2f;
+            var origin = Vector2.Transform(new Vector2(left, top - li * LineAdvance() * drawn), m);
             float x = MathF.Round(origin.X), y = MathF.Round(origin.Y);
             for (int i = line.start; i < line.end; i++)
             {

@@ -68,4 +68,36 @@ public class TextTests
         Assert.Equal(12, frame.quads.Count);
         Assert.Contains(frame.quads, q => q.color == new Maths.Color(1, 0, 0));
     }
+
+    [Theory]
+    [InlineData(200f)]
+    [InlineData(720f)]
+    [InlineData(300f)]
+    public void Wrapped_lines_stay_inside_their_box_on_a_canvas_scaled_by_a_fraction(float referenceHeight)
+    {
+        using var ui = new UIRig();
+        var scaler = ui.canvas.gameObject.AddComponent<CanvasScaler>();
+        scaler.referenceResolution = new Vector2(referenceHeight * 16 / 9, referenceHeight);
+        scaler.matchWidthOrHeight = 1;
+        var go = new GameObject("Message");
+        go.transform.SetParent(ui.canvas.transform, false);
+        var text = go.AddComponent<Text>();
+        text.rectTransform.sizeDelta = new Vector2(184, 40);
+        text.fontSize = 7;
+        text.alignment = TextAnchor.MiddleCenter;
+        text.text = "The game in the cloud could not be loaded. Try again later.";
+        var frame = new DrawFrame();
+        frame.Clear(1280, 720);
+        ui.runtime.Step(UIRig.Frame);
+        ui.runtime.UI.Compose(frame);
+
+        var box = text.rectTransform.ScreenRect;
+        Assert.True(text.lineCount > 1);
+        Assert.NotEmpty(frame.quads);
+        Assert.All(frame.quads, q =>
+        {
+            Assert.InRange(q.topLeft.X, box.xMin - 0.5f, box.xMax + 0.5f);
+            Assert.InRange(q.topRight.X, box.xMin - 0.5f, box.xMax + 0.5f);
+        });
+    }
 }

@@ -178,7 +178,7 @@ public class EnemyHazardTests
     {
         public string? equipped;
 
-        public override string? EquippedItemId => equipped;
+        public override string EquippedItemId => equipped ?? "";
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorvelin.Engine;
+using Quorvelin.Engine.UI;
 using Quorvelin.Game.Character;
 using Quorvelin.Game.Progression;
 using Quorvelin.Game.Tests.Character;
@@ -35,6 +36,10 @@ public class MiniMapTests
                 var manager = managerObject.AddComponent<CMiniMapManager>();
                 manager._characterLoader = loader;
                 panel = manager._miniMapUI = new GameObject("Panel").AddComponent<CMiniMapUI>();
+                panel._fogGroupTemplate = new GameObject("FogGrid");
+                RectTransform.Of(panel._fogGroupTemplate).sizeDelta = new Vector2(100, 100);
+                panel._imageTemplate = new GameObject("FogCell");
+                panel._imageTemplate.AddComponent<Image>();
                 var mapObject = new GameObject("Tomb");
                 mapObject.transform.SetParent(managerObject.transform, false);
                 map = mapObject.AddComponent<CMiniMap>();
@@ -71,7 +76,11 @@ public class MiniMapTests
         // The hero falls on; the marker has his place of the last look.
         Assert.Equal(0.05f, rig.panel.playerPosX, 1e-4f);
         Assert.InRange(rig.panel.playerPosY, 0, 0.05f);
-        Assert.Same(rig.map, rig.panel._boundMaps[CSceneType.Area3_Tomb]);
+        var fog = rig.panel._gridDic[CSceneType.Area3_Tomb];
+        Assert.Same(rig.map, fog._miniMap);
+        Assert.Equal("MiniMapGrid_Area3_Tomb", fog._layout!.gameObject.name);
+        Assert.Equal(new Vector2(10, 10), fog._layout.cellSize);
+        Assert.Equal([0, 1, 10, 11], Enumerable.Range(0, 100).Where(i => !fog._fogImages[i]!.enabled));
     }
 
     [Fact]

@@ -40,6 +40,7 @@ public class MutantPlantTests
 
         public Rig()
         {
+            new GameObject("Loader").AddComponent<CharacterLoader>().character = game.hero;
             var managers = new GameObject("Managers");
             story = managers.AddComponent<CStroyEventManager>();
             quests = managers.AddComponent<CQuestManager>();
@@ -47,7 +48,7 @@ public class MutantPlantTests
             var bagObject = new GameObject("BagItems");
             bag = bagObject.AddComponent<ActivationGroup>();
             bag.items = [CMutantPlant.CompostItemId];
-            bagObject.AddComponent<CBagItemManager>().bagItemGroups = bag;
+            bagObject.AddComponent<CBagItemManager>()._bagItemGroups = bag;
             plant = new GameObject("Plant").AddComponent<CMutantPlant>();
             game.Frames(2);
         }

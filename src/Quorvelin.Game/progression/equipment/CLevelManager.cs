@@ -60,6 +60,9 @@ public class CLevelManager : Persistable
 
     public int LevelValue => _currentLevelArgs?._intValue1 ?? 0;
 
+    /// <summary>The inventory of the hero whose item this is, once <see cref="Init"/> has found it.</summary>
+    public ItemManager? ItemManager => _itemManager;
+
     int ExpOwned => _itemManager?.ItemCount(ExpItemId) ?? 0;
 
     /// <summary>Prepares, checks the table, loads and subscribes, then applies the level; without a table the manager stays inert.</summary>

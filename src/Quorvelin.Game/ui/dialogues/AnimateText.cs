@@ -1,3 +1,4 @@
+using System.Collections;
 using Quorvelin.Engine;
 using Quorvelin.Engine.Input;
 using Text = Quorvelin.Engine.UI.Text;
@@ -33,7 +34,7 @@ public class AnimateText : Behaviour
     /// <summary>Index of the next character, in UTF-16 code units.</summary>
     protected int i;
 
-    public bool IsTyping => begin;
+    protected override void FillReferencesLeftEmpty() => textUI ??= GetComponent<Text>();
 
     public virtual void StartAnimate(string strComplete)
     {
@@ -54,6 +55,16 @@ public class AnimateText : Behaviour
             return;
         }
         finishMethod?.Invoke();
+    }
+
+    /// <summary>Bound in the scene content: runs the game at full speed and stops the typing 1.5 s of game time later.</summary>
+    public void Baga() => StartRoutine(StopTypingSoon());
+
+    IEnumerator StopTypingSoon()
+    {
+        EngineTime.Scale = 1;
+        yield return new WaitForSeconds(1.5f);
+        begin = false;
     }
 
     protected override void OnFrame()

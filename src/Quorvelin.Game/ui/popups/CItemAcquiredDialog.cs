@@ -92,18 +92,16 @@ public class CItemAcquiredDialog : Behaviour, IPopup
                 break;
             }
         }
+        else if (_bagItemManager.Exists())
+        {
+            _bagItemManager.EquipItem(_itemId);
+        }
         else
         {
-            EquipInBag(_itemId);
+            Log.Error("The item dialog " + gameObject.name + " has no bag to equip " + _itemId + " in.");
         }
         COneSourceSfxManager.instance.Alive()?.PlaySfx(_equipSfx);
         CloseDialog();
-    }
-
-    void EquipInBag(string itemId)
-    {
-        var bag = _bagItemManager.Alive() ?? CBagItemManager.instance;
-        bag?.bagItemGroups.Alive()?.Activate(itemId);
     }
 
     public virtual void CloseDialog()

@@ -1,15 +1,20 @@
 using System.Collections;
 using Quorvelin.Engine;
+using Quorvelin.Engine.Animation;
+using Quorvelin.Engine.Audio;
 using Quorvelin.Engine.Tweens;
 using Quorvelin.Engine.UI;
 using Quorvelin.Game.Character;
+using Quorvelin.Game.Progression;
+using Quorvelin.Game.World;
+using Text = Quorvelin.Engine.UI.Text;
 
 namespace Quorvelin.Game.UI;
 
 /// <summary>
 /// A short message in a box that grows open and shrinks shut, pausing the game while it shows. The close button
 /// works only after <see cref="_inputIgnoreTime"/>; after <see cref="_autoCloseTime"/> it closes by itself.
-/// What is here so far is the popup itself; the quest notice comes with the quests. The first one made is the one.
+/// A new quest shows its name here too. The first one made is the one.
 /// </summary>
 public class CMessagePopup : Behaviour, IPopup
 {
@@ -26,16 +31,33 @@ public class CMessagePopup : Behaviour, IPopup
     /// <summary>Run once when the popup has closed; each show replaces it.</summary>
     public OnCloseEvent? closeEvent;
 
+    public CQuestManager? _questManager;
     public GameObject? _dialog;
     public RectTransform? _bgImageRtr;
+
+    /// <summary>Kept for the content; the box is animated by tweens.</summary>
+    public Animator? _animator;
+
     public Text? _messageText;
     public Image? _questImage;
     public Button? _button;
+
+    /// <summary>Seconds of game time after opening before the button works; read once, on waking.</summary>
     public float _inputIgnoreTime;
+
+    /// <summary>Seconds of game time after opening before the popup closes by itself; read once, on waking.</summary>
     public float _autoCloseTime;
+
+    public AudioClip? _questFX;
     public bool _isClosing;
 
     WaitForSeconds? inputIgnoreWait, autoCloseWait;
+
+    /// <summary>The opening or closing of the box, while it runs.</summary>
+    Tween? sizeTween;
+
+    /// <summary>On the popup stack, from the first show to the close; a show meanwhile does not push again.</summary>
+    bool onStack;
 
     public static CMessagePopup? instance => current.Value;
 
@@ -47,22 +69,60 @@ public class CMessagePopup : Behaviour, IPopup
         autoCloseWait = new WaitForSeconds(_autoCloseTime);
     }
 
+    protected override void OnFirstFrame()
+    {
+        _questManager.Alive()?.SubscribeQuestChanged(OnQuestChanged);
+        _questImage.Alive()?.gameObject.SetActive(false);
+        _messageText.Alive()?.gameObject.SetActive(false);
+        if (_dialog.Exists() && _dialog.activeSelf) _dialog.SetActive(false);
+        if (_button.Exists()) _button.interactable = false;
+    }
+
+    protected override void OnDestroyed() => _questManager.Alive()?.UnsubscribeQuestChanged(OnQuestChanged);
+
+    public void SubscribeCloseEvent(OnCloseEvent handler) => closeEvent += handler;
+
+    public void UnsubscribeCloseEvent(OnCloseEvent handler) => closeEvent -= handler;
+
+    void OnQuestChanged(CQuestType questType)
+    {
+        _questImage.Alive()?.gameObject.SetActive(true);
+        var text = GetText("Quest/" + questType + "_N");
+        COneSourceSfxManager.instance.Alive()?.PlaySfx(_questFX);
+        ShowPopup(text, null);
+    }
+
+    /// <summary>
+    /// Opens the box on <paramref name="text"/>; <paramref name="addEvent"/> runs once it has closed. A show while
+    /// one is showing replaces text and callback and opens the box again, without joining the stack twice.
+    /// </summary>
     public virtual void ShowPopup(string text, OnCloseEvent? addEvent)
     {
+        // A second push would outlive the one pop of the close: the backdrop would stay and the back key would
+        // close the hidden popup again. The running tween and waits of the first show end here too.
+        sizeTween?.Cancel();
+        StopAllRoutines();
         _isClosing = false;
         _messageText.Alive()?.gameObject.SetActive(false);
-        Tween.Value(gameObject, ClosedHeight, OpenHeight, AnimationSeconds, OnUpdateSize).SetEase(Ease.EaseOutQuad)
-            .SetRealTime().OnComplete(StartWaitTime);
-        CPopupManager.instance?.AddPopup(this);
-        if (_messageText.Alive() is { } message) message.text = text;
+        sizeTween = Tween.Value(gameObject, ClosedHeight, OpenHeight, AnimationSeconds, OnUpdateSize)
+            .SetEase(Ease.EaseOutQuad).SetRealTime().OnComplete(StartWaitTime);
+        if (!onStack) CPopupManager.instance.Alive()?.AddPopup(this);
+        onStack = true;
+        if (_messageText.Alive() is { } message)
+        {
+            message.supportRichText = true;
+            message.text = text;
+        }
         closeEvent = addEvent;
         TimeManager.Instance.Pause(false, false);
         if (_button.Alive() is { } button) button.interactable = false;
         _dialog.Alive()?.SetActive(true);
     }
 
+    /// <summary>Starts the two waits: the button's and the automatic close's.</summary>
     public virtual void StartWaitTime()
     {
+        sizeTween = null;
         if (!gameObject.activeInHierarchy) return;
         StartRoutine(AfterWait(inputIgnoreWait, () =>
         {
@@ -81,13 +141,16 @@ public class CMessagePopup : Behaviour, IPopup
     {
         if (_isClosing) return;
         _isClosing = true;
-        Tween.Value(gameObject, OpenHeight, ShutHeight, AnimationSeconds, OnUpdateSize).SetEase(Ease.EaseInQuad)
-            .SetRealTime().OnComplete(RealClose);
+        sizeTween?.Cancel();
+        sizeTween = Tween.Value(gameObject, OpenHeight, ShutHeight, AnimationSeconds, OnUpdateSize)
+            .SetEase(Ease.EaseInQuad).SetRealTime().OnComplete(RealClose);
     }
 
     public virtual void RealClose()
     {
-        CPopupManager.instance?.DeletePopup();
+        sizeTween = null;
+        if (onStack) CPopupManager.instance.Alive()?.DeletePopup();
+        onStack = false;
         StopAllRoutines();
         TimeManager.Instance.UnPause(false);
         _dialog.Alive()?.SetActive(false);
@@ -96,6 +159,7 @@ public class CMessagePopup : Behaviour, IPopup
         _isClosing = false;
     }
 
+    /// <summary>The box's height; the width stays.</summary>
     public virtual void OnUpdateSize(float size)
     {
         if (_bgImageRtr.Alive() is { } box) box.sizeDelta = new(box.sizeDelta.X, size);

@@ -1,11 +1,12 @@
 using Quorvelin.Engine;
 using Quorvelin.Engine.UI;
+using Quorvelin.Game.Progression;
 
 namespace Quorvelin.Game.UI;
 
 /// <summary>
-/// The status menu: equipment slots beside the bag. What is here so far is its gamepad focus moves: L1 to the
-/// first slot, R1 from a slot to the first bag item.
+/// The status menu: equipment slots beside the bag. With a gamepad the last slot leads right into the bag's first
+/// item, L1 jumps to the first slot and R1 from a slot to the first bag item.
 /// </summary>
 public class CStatusMenuCtrl : Behaviour
 {
@@ -23,6 +24,26 @@ public class CStatusMenuCtrl : Behaviour
     public Selectable? FirstEquipItem => _equipItemSelectables.Length > 0 ? _equipItemSelectables[0].Alive() : null;
 
     public Selectable? LastEquipItem => _equipItemSelectables.Length > 0 ? _equipItemSelectables[^1].Alive() : null;
+
+    protected override void OnEnabled()
+    {
+        _usingJoystick = CMenuNavigation.isConnectedJoystick();
+        if (_usingJoystick) SetUpNavigation();
+    }
+
+    /// <summary>Joins the last equipment slot and the bag's first item, and has the bag link its exit button.</summary>
+    public virtual void SetUpNavigation()
+    {
+        var bag = CBagItemManager.instance;
+        // The bag's grid may still be in the making the first time; it is asked again at the next showing.
+        if (!_firstBagItem.Exists()) _firstBagItem = bag?.GetFirstItemSelectable();
+        if (_firstBagItem.Alive() is { } first && LastEquipItem is { } last && first.selectOnLeft != last)
+        {
+            first.selectOnLeft = last;
+            last.selectOnRight = first;
+        }
+        bag?.SetExitButtonNav(_exitButton);
+    }
 
     /// <summary>Whether one of the equipment slots has the UI focus.</summary>
     public bool IsFocusOnEquipItems()

@@ -39,7 +39,7 @@ public abstract class CItemDrivenObject : Behaviour
     {
         while (CharacterLoader.GetCharacterLoader()?.character.Alive() is not { IsLoaded: true })
             yield return null;
-        _bagItemGroups = CBagItemManager.instance?.bagItemGroups.Alive();
+        _bagItemGroups = CBagItemManager.instance?._bagItemGroups.Alive();
         // Without a bag there is nothing to follow.
         if (_bagItemGroups is null) yield break;
         _bagItemGroups.Activated += OnItemEquipped;

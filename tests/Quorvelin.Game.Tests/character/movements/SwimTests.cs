@@ -127,7 +127,9 @@ public class SwimTests
             group.groupName = "BagItems";
             group.onlyOneActive = true;
             group.items = [SpecialMovement_Swim.BreathingItemId, "Torch"];
-            bagObject.AddComponent<CBagItemManager>().bagItemGroups = group;
+            bagObject.AddComponent<CBagItemManager>()._bagItemGroups = group;
+            // The bag mirrors the group once the loader's hero has loaded.
+            new GameObject("Loader").AddComponent<CharacterLoader>().character = game.hero;
             game.Frames(1);
             group.Activate(equipped);
         }

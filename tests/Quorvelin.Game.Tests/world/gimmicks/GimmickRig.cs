@@ -36,7 +36,7 @@ sealed class GimmickRig : IDisposable
         bag.groupName = "BagItems";
         bag.onlyOneActive = true;
         bag.items = [.. BagItems];
-        bagObject.AddComponent<CBagItemManager>().bagItemGroups = bag;
+        bagObject.AddComponent<CBagItemManager>()._bagItemGroups = bag;
 
         waterfallCtrl = Child("Waterfall").AddComponent<CWaterfallCtrl>();
         var fogObject = Inactive("Fog");
