@@ -70,7 +70,8 @@ public sealed class KeepTests : IDisposable
             keep.Frames(30);
             keep.Press(KeyCode.DownArrow, 3);
             Assert.True(TimeManager.Paused);
-            keep.Frames(180);
+            // The save's message closes by itself some four seconds after it has opened.
+            keep.Frames(360);
             Assert.False(TimeManager.Paused);
         }
 
