@@ -122,6 +122,7 @@ public sealed class RenderSystem
                 items[i].renderer.Draw(context);
                 items[i].renderer = null!;
             }
+            RenderSettings.Shade(frame, view);
         }
         runtime.cameraHookList.Walk(camera, afterCall);
     }

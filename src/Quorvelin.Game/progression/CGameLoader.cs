@@ -72,6 +72,7 @@ public class CGameLoader : Behaviour
     protected void ResetGame()
     {
         foreach (var identifier in Persistable.ManagedKeys) Persistable.DeleteSavePointKey(identifier);
+        CMiniMap.ResetAllSaveData();
         ResetItemData();
         if (levelManager.Alive() is { } manager) manager.ResetSaveData();
         else Log.Error("The game loader has no level manager: the respawn points were not cleared.");

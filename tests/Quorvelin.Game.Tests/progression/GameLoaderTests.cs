@@ -19,12 +19,14 @@ public class GameLoaderTests
         foreach (var key in Persistable.ManagedKeys) store.SetString(Prefix + key, "old");
         store.SetString(Prefix + "PlayHistory.ClearTime", "kept");
         store.SetString(Prefix + "CharacterSpirit.SP", "kept");
+        store.SetString(Prefix + "MiniMap_Area_Tutorial", "old");
         rig.levelManager.ActivateRespawnPoint("Area1_Ruins-Door");
         Assert.True(rig.gameLoader.HasPlayData());
 
         rig.gameLoader.NewGame();
         Assert.False(rig.gameLoader.HasPlayData());
         Assert.Equal(["ItemManagerData", "LevelManager"], Persistable.ManagedKeys.Where(k => store.HasKey(Prefix + k)));
+        Assert.False(store.HasKey(Prefix + "MiniMap_Area_Tutorial"));
         Assert.Equal(("kept", "kept"), (store.GetString(Prefix + "PlayHistory.ClearTime"), store.GetString(Prefix + "CharacterSpirit.SP")));
         rig.Change();
         Assert.Equal([SceneFlowRig.Prologue], rig.Scenes);

@@ -9,7 +9,7 @@ namespace Quorvelin.Game.Tests.Progression;
 public class StoryEventTests
 {
     /// <summary>An event object with the given steps in order, started by code and freezing the hero.</summary>
-    static EventActivator Event(TestHero game, params Action<EventSetting>[] steps)
+    internal static EventActivator Event(TestHero game, params Action<EventSetting>[] steps)
     {
         var go = new GameObject("Event");
         go.SetActive(false);
@@ -22,13 +22,13 @@ public class StoryEventTests
         return activator;
     }
 
-    static Action<EventSetting> Step(ParametersType type, Action<EventSetting>? set = null) => s =>
+    internal static Action<EventSetting> Step(ParametersType type, Action<EventSetting>? set = null) => s =>
     {
         s.type = type;
         set?.Invoke(s);
     };
 
-    static void AssertIdleAndFree(TestHero game, EventActivator activator)
+    internal static void AssertIdleAndFree(TestHero game, EventActivator activator)
     {
         Assert.False(activator.eventRunning);
         Assert.Equal(0, activator.runEvent);

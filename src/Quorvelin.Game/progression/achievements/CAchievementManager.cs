@@ -22,12 +22,6 @@ public class CAchievementManager : Behaviour
         "FlowerpotBreaking", "DisgustingDish", "UnfinishedShowdown", "Alone in the Dark",
     ];
 
-    // The counts of the item lists that the collection achievements step through: skills, bag items,
-    // HP-ups and SP-ups.
-    const int SkillCount = 5;
-    const int BagItemCount = 42;
-    const int HpUpCount = 8;
-    const int SpUpCount = 8;
 
     /// <summary>The table's rows, in their order: name and maximum step (0 for one-shot).</summary>
     public static readonly IReadOnlyList<(string name, int maxStep)> Table =
@@ -40,7 +34,9 @@ public class CAchievementManager : Behaviour
         ("Do not get up", 50), ("Good Luck", 10), ("Miracle Strike", 100),
         ("Collector of Ruin", 10), ("Collector of Prison", 10), ("Collector of Tomb", 10), ("Collector of Lava", 10),
         ("Collector of Underground Garden", 10), ("Collector of Engine Room", 10), ("Collector of Devil Temple", 10),
-        ("Skill Master", SkillCount), ("Treasure Hunter", BagItemCount), ("Full HP", HpUpCount), ("Full SP", SpUpCount),
+        // The collection achievements step through the catalogue's lists.
+        ("Skill Master", CItemType.SkillItems.Count), ("Treasure Hunter", CItemType.BagItems.Count),
+        ("Full HP", CItemType.AllHpUps.Count), ("Full SP", CItemType.AllSpUps.Count),
         ("Always rising after a fall", 7), ("Mask Pack", 10), ("Ad mania", 20), ("Jump mania", 10),
         ("Trustworthy sword", 7), ("Trustworthy Axe", 7), ("Trustworthy Whip", 7), ("Trustworthy MagicSword", 7),
         ("Strong CrossBow", 7), ("Strong Boom", 7), ("Strong MagicBow", 7), ("Strong Cannon", 7),

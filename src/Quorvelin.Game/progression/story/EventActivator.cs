@@ -5,6 +5,7 @@ using Quorvelin.Engine.Maths;
 using Quorvelin.Engine.Physics;
 using Quorvelin.Game.Character;
 using Quorvelin.Game.Combat;
+using Quorvelin.Game.UI;
 using Quorvelin.Game.World;
 
 namespace Quorvelin.Game.Progression;
@@ -150,8 +151,29 @@ public class EventActivator : Behaviour
     public virtual void DoEndEvent()
     {
         if (freezePlayerDuringEvent || frozen) Unfreeze();
+        RemoveHeroMover();
         runEvent = 0;
         eventRunning = false;
+    }
+
+    /// <summary>
+    /// Takes the hero's mover away. One still under way also ends his story walk, which loops until stopped and
+    /// would otherwise keep control of him.
+    /// </summary>
+    void RemoveHeroMover()
+    {
+        if (Hero.Alive() is not { } hero || hero.GetComponent<MovingLookingEvent>() is not { } mover) return;
+        if (mover.onMoving) MovingLookingEvent.StoryWalkOf(hero.gameObject)?.StopAnimation();
+        Destroy(mover);
+    }
+
+    /// <summary>
+    /// An event whose object goes with its scene (a scene change among its steps) never reaches its end, so it is
+    /// ended here: the carried hero must not keep walking toward the old destination, nor stay frozen.
+    /// </summary>
+    protected override void OnDestroyed()
+    {
+        if (eventRunning || frozen) DoEndEvent();
     }
 
     /// <summary>Runs step <paramref name="id"/>; the step numbers are the content's to keep in range.</summary>
@@ -171,6 +193,8 @@ public class EventActivator : Behaviour
     {
         frozen = true;
         Hero?.DisableInput();
+        CMainButtonCtrl.instance.Alive()?.SetInteractable(false);
+        CCommonUIReference.Instance.Alive()?.HideControllerUI();
         if (controlBGMVolumeDuringEvent) SetMusicVolume(AudioManager.EVENT_MUSIC_VOLUME);
     }
 
@@ -179,6 +203,8 @@ public class EventActivator : Behaviour
     {
         frozen = false;
         Hero?.EnableInput();
+        CMainButtonCtrl.instance.Alive()?.SetInteractable(true);
+        CCommonUIReference.Instance.Alive()?.ShowControllerUI();
         if (controlBGMVolumeDuringEvent) SetMusicVolume(AudioManager.DEFAULT_MUSIC_VOLUME);
     }
 

@@ -71,6 +71,7 @@ public partial class EventSetting : Behaviour
     public Color colorVar2 = Color.black;
     public Color colorVar3 = Color.white;
     public Material? matVar;
+    public Light? lightVar;
     public float lightIntesity = 0.5f;
     public CEventDialog.CharacterType charType;
     public Door? door;
@@ -136,7 +137,7 @@ public partial class EventSetting : Behaviour
     {
         if (targetIsPlayer)
         {
-            if (!mainPlayer.Exists()) mainPlayer = CharacterLoader.GetCharacterLoader()?.character.Alive()?.gameObject;
+            if (!mainPlayer.Exists()) mainPlayer = (CharacterLoader.GetCharacterLoader()?.character.Alive() ?? Hero.Alive())?.gameObject;
             if (!mainPlayer.Exists()) Log.Info(NoPlayerMessage);
             return mainPlayer.Alive();
         }

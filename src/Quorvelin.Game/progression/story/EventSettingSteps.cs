@@ -14,7 +14,7 @@ using Color = Quorvelin.Engine.Maths.Color;
 /// <summary>What each step type does, and when it hands over.</summary>
 public partial class EventSetting
 {
-    public const string WaitingTypeMessage = "This story step needs a part of the game that is not in this build: ";
+    public const string UnknownTypeMessage = "Unknown story step type ";
 
     CFader? fader;
 
@@ -28,6 +28,8 @@ public partial class EventSetting
             case ParametersType.EnableObject: OnTarget(go => go.SetActive(true)); break;
             case ParametersType.DisableObject: OnTarget(go => go.SetActive(false)); break;
             case ParametersType.DeleteObject: DeleteTarget(); break;
+            case ParametersType.MoveObject: MoveObject(); break;
+            case ParametersType.PlayLegacyAnimation: OnTarget(PlayLegacyClip); break;
             case ParametersType.PlayDormetAnimation: OnTarget(PlayAnimator); break;
             case ParametersType.ControlBoolean:
                 globalBoolean[intVar] = boolVar;
@@ -60,6 +62,7 @@ public partial class EventSetting
                 NextEvent();
                 break;
             case ParametersType.BreakEvent: Activator?.DoEndEvent(); break;
+            case ParametersType.MainCameraMove: MoveMainCamera(); break;
             case ParametersType.MainCameraFollowCharacter:
                 if (ZoneCamera() is { } zoneCamera) zoneCamera.enabled = true;
                 NextEvent();
@@ -72,6 +75,7 @@ public partial class EventSetting
                 CQuestManager.instance.Alive()?.ChangeQuest(questType);
                 NextEvent();
                 break;
+            case ParametersType.AcquireItem: AcquireItem(); break;
             case ParametersType.ConsumeItem:
                 HeroItems()?.ConsumeItem(msgString, intVar);
                 NextEvent();
@@ -99,12 +103,15 @@ public partial class EventSetting
                 Hero?.ForceAnimation(animationState, floatVar);
                 NextEvent();
                 break;
+            case ParametersType.Tutorial: OpenTutorial(); break;
             case ParametersType.ConditionEquipItem:
                 ContinueIf((CBagItemManager.instance.Alive()?.EquippedItemId == msgString) == boolVar);
                 break;
             case ParametersType.ConditionCompleteEvent:
                 ContinueIf(CStroyEventManager.Instance.IsCompletedEvent(msgString) == boolVar);
                 break;
+            case ParametersType.ChangeCameraZone: MoveToCameraZone(); break;
+            case ParametersType.SendItem: SendItem(); break;
             case ParametersType.MessagePopup: ShowMessage("Message/" + msgString); break;
             case ParametersType.SaveGame:
                 CSavePointManager.instance.Alive()?.Save();
@@ -117,9 +124,8 @@ public partial class EventSetting
                 NextEvent();
                 break;
             default:
-                // Still to come: the movers and flying item, the tutorial box and
-                // legacy clips. Going on keeps the event, and with it the hero's freeze, from hanging here.
-                Log.Error(WaitingTypeMessage + type);
+                // A number no step type has: going on keeps the event, and with it the hero's freeze, from hanging here.
+                Log.Error(UnknownTypeMessage + (int)type);
                 NextEvent();
                 break;
         }
@@ -166,6 +172,23 @@ public partial class EventSetting
         // Deleting the event's own object ends the event there: its later steps go with it, and so must the freeze.
         if (go == gameObject) Activator?.DoEndEvent();
         else NextEvent();
+    }
+
+    /// <summary>The clip player has a single layer, so <see cref="intVar"/> has nothing to set; the clip plays at once.</summary>
+    void PlayLegacyClip(GameObject go)
+    {
+        if (go.GetComponent<AnimationPlayer>() is not { } player)
+        {
+            Log.Info("Target not have Animation Component");
+            return;
+        }
+        if (animClip is null) return;
+        if (boolVar) player.Stop(animClip.name);
+        else
+        {
+            if (player.GetClip(animClip.name) is null) player.AddClip(animClip, animClip.name);
+            player.Play(animClip.name);
+        }
     }
 
     void PlayAnimator(GameObject go)

@@ -1,0 +1,91 @@
+using Quorvelin.Engine;
+using Quorvelin.Engine.Input;
+using Quorvelin.Engine.Physics;
+using Quorvelin.Game.Character;
+using Quorvelin.Game.Combat;
+using Quorvelin.Game.Progression;
+using Quorvelin.Game.UI;
+using Quorvelin.Game.World;
+
+namespace Quorvelin.Game.Tests.Content;
+
+/// <summary>The keep: a chest by the start, a beacon's short story and a save point, played by keys.</summary>
+public sealed class KeepTests : IDisposable
+{
+    readonly string preferences = Path.Combine(Path.GetTempPath(), "keep-" + Guid.NewGuid().ToString("N") + ".prefs");
+
+    static ItemManager Items(PracticeLevel keep) => keep.hero.GetComponent<ItemManager>()!;
+
+    static CLevelManager Axe(PracticeLevel keep) => keep.hero.transform.Find("MeleeWeapons/SteelAxe")!.GetComponent<CLevelManager>()!;
+
+    static CItemAcquiredDialog Dialog => CItemAcquiredDialog.instance!;
+
+    [Fact]
+    public void The_chest_s_compass_and_the_beacon_s_map_are_kept_by_the_save_point_for_the_next_time_the_keep_is_played()
+    {
+        using (var keep = new PracticeLevel("Keep", preferences, newGame: true))
+        {
+            // A build without adverts: the bonus box gives its reward at a touch.
+            CSystemConstant.USING_AD = false;
+            keep.WalkTo(14.2f);
+            Assert.True(Items(keep).HasItem("Compass"));
+            Assert.True(TimeManager.Paused);
+            keep.Frames(40);
+            Assert.Equal("Compass", Dialog._itemId);
+            Dialog.CloseDialog();
+            Assert.False(TimeManager.Paused);
+
+            // Without adverts the box gives four fifths of its 40.
+            keep.WalkTo(16.6f);
+            Assert.Equal(32, Items(keep).ItemCount("Exp"));
+            keep.Frames(40);
+            Assert.Equal("Exp", Dialog._itemId);
+            Dialog.CloseDialog();
+
+            // The axe is taken up, put on and raised a level with the souls.
+            keep.WalkTo(32.6f);
+            Assert.True(Items(keep).HasItem("SteelAxe"));
+            keep.Get<AttackActivationGroup>("Hero/MeleeWeapons").Activate("SteelAxe");
+            Assert.True(Axe(keep).LevelUp());
+            Assert.Equal((2, 2), (Axe(keep).Level, Items(keep).ItemCount("Exp")));
+
+            var beacon = keep.Object("Beacon").GetComponent<EventActivator>()!;
+            keep.WalkTo(34);
+            Assert.True(beacon.eventRunning);
+            Assert.False(keep.hero.InputEnabled);
+            keep.Frames(240);
+            Assert.True(Items(keep).HasItem("Map"));
+            Assert.Equal("Map", Dialog._itemId);
+            Assert.True(TimeManager.Paused);
+
+            Dialog.CloseDialog();
+            keep.Frames(2);
+            Assert.False(beacon.eventRunning);
+            Assert.True(keep.hero.InputEnabled);
+            Assert.False(TimeManager.Paused);
+            Assert.True(keep.Get<SmoothCenteringZoneCamera>("Main Camera").enabled);
+            Assert.True(CStroyEventManager.Instance.IsCompletedEvent("Event_Keep_001"));
+
+            keep.WalkTo(50);
+            keep.Frames(30);
+            keep.Press(KeyCode.DownArrow, 3);
+            Assert.True(TimeManager.Paused);
+            // The save's message closes by itself some four seconds after it has opened.
+            keep.Frames(360);
+            Assert.False(TimeManager.Paused);
+        }
+
+        using var again = new PracticeLevel("Keep", preferences);
+        Assert.Equal(50, again.X, 0.1f);
+        Assert.True(Items(again).HasItem("Compass") && Items(again).HasItem("Map"));
+        Assert.Equal(("SteelAxe", 2, 2), (again.Equipped("MeleeWeapons"), Axe(again).Level, Items(again).ItemCount("Exp")));
+        Assert.False(again.Get<BoxCollider>("Bonus Box").enabled);
+        Assert.False(again.Object("Chest").transform.Find("Compass")!.gameObject.activeSelf);
+        Assert.True(CStroyEventManager.Instance.IsCompletedEvent("Event_Keep_001"));
+        again.WalkTo(34);
+        Assert.False(again.Object("Beacon").GetComponent<EventActivator>()!.eventRunning);
+        Assert.True(again.hero.InputEnabled);
+    }
+
+    public void Dispose() => File.Delete(preferences);
+}
