@@ -1,6 +1,7 @@
 using Quorvelin.Engine.Input;
 using Quorvelin.Game.Character;
 using Quorvelin.Game.Combat;
+using Quorvelin.Game.UI;
 
 namespace Quorvelin.Game.Tests.Content;
 
@@ -62,6 +63,28 @@ public sealed class PoolTests : IDisposable
         var before = health.CurrentHealth;
         level.Frames(250);
         Assert.Equal(before - 2, health.CurrentHealth);
+    }
+
+    [Fact]
+    public void Drowning_opens_the_death_screen_and_a_heart_stands_him_up_swimming_where_he_sank()
+    {
+        JumpIn();
+        var health = level.hero.GetComponent<CharacterHealthV2>()!;
+        for (var i = 0; i < 1500 && !health.IsDying; i++) level.Frames(1);
+        Assert.True(health.IsDying);
+        level.Frames(200);
+        var screen = CDieDialog.instance!;
+        Assert.True(screen.IsDialogPanelShown);
+
+        screen.OnUseCoinAndRevive();
+        level.Frames(30);
+        Assert.False(screen.IsDialogPanelShown);
+        Assert.False(health.IsDying);
+        Assert.True(Swimming, $"at ({level.X}, {level.Y}) with {level.hero.ActiveMovement}");
+        level.Hold(KeyCode.Z);
+        level.Frames(60);
+        level.Release(KeyCode.Z);
+        Assert.True(float.IsFinite(level.X) && float.IsFinite(level.Y));
     }
 
     public void Dispose() => level.Dispose();
