@@ -101,7 +101,7 @@ public class SoulTests
         rig.souls.SoulCreatedEvent += () => raised++;
         for (int i = 0; i < 20; i++)
         {
-            rig.souls.CreateSoul(Away, isBoss: true);
+            rig.souls.CreateSoul(isBoss: true, Away);
             var dropped = rig.Out();
             Assert.Equal(4, dropped.Count);
             Assert.All(dropped, t => Assert.Contains(t, Big));
@@ -124,7 +124,7 @@ public class SoulTests
         var seen = new SortedSet<int>();
         for (int i = 0; i < 300; i++)
         {
-            rig.souls.CreateSoul(Away, isBoss: false);
+            rig.souls.CreateSoul(isBoss: false, Away);
             var dropped = rig.Out();
             seen.Add(dropped.Count);
             // A single soul of a fixed-count drop is the one-soul drop: experience.
@@ -140,14 +140,14 @@ public class SoulTests
         using var rig = new SoulRig(weights: (0, 0, 0, 5, 0), fixedCount: true, phase: 5);
         for (int i = 0; i < 30; i++)
         {
-            rig.souls.CreateSoul(Away, isBoss: false);
+            rig.souls.CreateSoul(isBoss: false, Away);
             Assert.All(rig.Out(), t => Assert.Contains(t, new[] { SoulType.HP_BIG, SoulType.EXP_BIG }));
             rig.FreeAll();
         }
         rig.inventory.items.CollectItem(ItemClass.SINGLE, "CrossBow", 1);
         for (int i = 0; i < 30; i++)
         {
-            rig.souls.CreateSoul(Away, isBoss: false);
+            rig.souls.CreateSoul(isBoss: false, Away);
             Assert.All(rig.Out(), t => Assert.Contains(t, new[] { SoulType.ARROW, SoulType.EXP_BIG }));
             rig.FreeAll();
         }
@@ -159,7 +159,7 @@ public class SoulTests
         using var rig = new SoulRig(delay: 0.8f, weights: (1, 0, 0, 0, 0), fixedCount: true);
         var game = rig.inventory.game;
         var before = rig.inventory.items.ItemCount("Exp");
-        rig.souls.CreateSoul(game.hero.transform.position + new Vector3(0, 0.6f, 0), isBoss: false);
+        rig.souls.CreateSoul(isBoss: false, game.hero.transform.position + new Vector3(0, 0.6f, 0));
         game.Seconds(0.7f);
         Assert.Empty(rig.Out());
         game.Seconds(0.2f);
@@ -178,7 +178,7 @@ public class SoulTests
         Assert.Equal(before + dropped.Length, rig.inventory.items.ItemCount("Exp"));
 
         // The same objects come back for the next drop and can be collected again.
-        rig.souls.CreateSoul(game.hero.transform.position, isBoss: false);
+        rig.souls.CreateSoul(isBoss: false, game.hero.transform.position);
         game.Seconds(1.4f);
         var again = GameObject.FindAll<CSoul>();
         Assert.NotEmpty(again.Intersect(dropped));
@@ -268,8 +268,8 @@ public class SoulTests
         var tutorial = new GameObject("Soul tutorial").AddComponent<CSoulTutorial>();
         tutorial._eventActivator = activator;
         rig.inventory.game.Frames(1);
-        rig.souls.CreateSoul(Away, isBoss: false);
-        rig.souls.CreateSoul(Away, isBoss: false);
+        rig.souls.CreateSoul(isBoss: false, Away);
+        rig.souls.CreateSoul(isBoss: false, Away);
         Assert.Equal(1, activator.started);
     }
 }

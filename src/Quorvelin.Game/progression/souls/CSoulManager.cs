@@ -143,6 +143,8 @@ public class CSoulManager : Behaviour
         if (template.Exists()) _objPoolDic[type] = Runtime.Current.Pools.Get(name, template, size);
     }
 
+    readonly List<SoulType> dropTypes = new(MaxCount);
+
     // Missing references are told once, at the first drop that needs them.
     bool moonReported;
     readonly HashSet<SoulType> templatesReported = new();
@@ -158,11 +160,11 @@ public class CSoulManager : Behaviour
         }
     }
 
-    /// <summary>The soul drop of an enemy that died at <paramref name="position"/>; a boss drops more and bigger.</summary>
-    public virtual void CreateSoul(Vector3 position, bool isBoss)
+    /// <summary>The soul drop of an enemy that died at <paramref name="basePosition"/>; a boss drops more and bigger.</summary>
+    public virtual void CreateSoul(bool isBoss, Vector3 basePosition)
     {
-        if (_soulCreateDelay != 0) StartRoutine(AfterDelay(() => DropSouls(position, isBoss)));
-        else DropSouls(position, isBoss);
+        if (_soulCreateDelay != 0) StartRoutine(AfterDelay(() => DropSouls(basePosition, isBoss)));
+        else DropSouls(basePosition, isBoss);
     }
 
     /// <summary>One force soul (<see cref="SoulType.HP_FORCE"/> or <see cref="SoulType.SP_FORCE"/>) carrying <paramref name="amount"/>; other kinds are ignored.</summary>
@@ -183,12 +185,15 @@ public class CSoulManager : Behaviour
         var random = GameRandom.Current;
         var phase = Phase;
         var countType = !isBoss && random.Range(0, 100) >= phase * 10 + 60 ? CountType.ONE : CountType.RANDOM;
-        if (countType == CountType.ONE) Spawn(BigRoll(SoulType.EXP, isBoss), position);
+        // Every kind is drawn before the first soul is placed, so the random draws keep that order.
+        dropTypes.Clear();
+        if (countType == CountType.ONE) dropTypes.Add(BigRoll(SoulType.EXP, isBoss));
         else
         {
             var count = isBoss || _isFixedCount ? MaxCount : 1 + random.Range(0, phase / 2 + 2);
-            for (int i = 0; i < count; i++) Spawn(BigRoll(WeightedKind(), isBoss), position);
+            for (int i = 0; i < count; i++) dropTypes.Add(BigRoll(WeightedKind(), isBoss));
         }
+        foreach (var type in dropTypes) Spawn(type, position);
         Events.Raise(SoulCreatedEvent);
     }
 

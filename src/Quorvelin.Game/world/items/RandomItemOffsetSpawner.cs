@@ -33,5 +33,5 @@ public class RandomItemOffsetSpawner : Behaviour
     }
 
     protected virtual void HandleEnemyDied(object? sender, DamageInfoEventArgs e) =>
-        CSoulManager.instance?.CreateSoul(transform.position, isBoss);
+        CSoulManager.instance?.CreateSoul(isBoss, transform.position);
 }

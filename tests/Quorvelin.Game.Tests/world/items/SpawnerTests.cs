@@ -114,7 +114,7 @@ public class SpawnerTests
     {
         public readonly List<string> made = [];
 
-        public override void CreateSoul(Vector3 position, bool isBoss) => made.Add($"{position.X} {position.Y} {isBoss}");
+        public override void CreateSoul(bool isBoss, Vector3 position) => made.Add($"{position.X} {position.Y} {isBoss}");
     }
 
     [Fact]
