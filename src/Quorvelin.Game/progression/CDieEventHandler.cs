@@ -25,6 +25,8 @@ public class CDieEventHandler : Behaviour
     public const string DeathSortingLayer = "Foreground", AliveSortingLayer = "Character";
     public const int DeathSortingOrder = 1001, AliveSortingOrder = 100;
 
+    public const string NoBackgroundMessage = "CDieEventHandler has no _deathBg: the death screen opens without the dark background.";
+
     /// <summary>The full-screen background behind the dead hero.</summary>
     public GameObject? _deathBg;
 
@@ -60,7 +62,10 @@ public class CDieEventHandler : Behaviour
         }
         else
         {
-            Log.Error("_deathBg is not set: the death screen cannot open.");
+            // The screen is the only way on from a world slowed to a standstill, so it opens on time regardless.
+            Log.Error(NoBackgroundMessage);
+            Tween.Value(gameObject, 0, 1, BackgroundFadeSeconds, static _ => { }).SetDelay(BackgroundDelay)
+                .SetRealTime().OnComplete(CompleteTime);
         }
         _mainUI.Alive()?.SetActive(false);
         Tween.Value(gameObject, SlowStart, 0, SlowDownSeconds, OnUpdateTime).SetEase(Ease.EaseInOutQuart).SetRealTime();

@@ -24,7 +24,7 @@ public class DeathFlowTests
         public CDieDialog screen = null!;
         public GameObject hud = null!, background = null!, revivePoint = null!, panel = null!;
 
-        public Rig()
+        public Rig(bool withBackground = true)
         {
             game = new TestHero(body =>
             {
@@ -35,7 +35,7 @@ public class DeathFlowTests
                 var flow = new GameObject("DieEvent");
                 flow.transform.SetParent(body.transform, false);
                 handler = flow.AddComponent<CDieEventHandler>();
-                handler._deathBg = background;
+                if (withBackground) handler._deathBg = background;
                 handler._reviveRespawnPoint = revivePoint;
                 handler._mainUI = hud;
                 handler._spriteRenderer = body.AddComponent<SpriteRenderer>();
@@ -95,6 +95,19 @@ public class DeathFlowTests
         Assert.True(rig.Bobble.StopFall);
         rig.game.Seconds(1f);
         Assert.Equal(0, EngineTime.Scale);
+    }
+
+    [Fact]
+    public void Without_its_background_the_death_still_opens_the_screen_on_time()
+    {
+        using var rig = new Rig(withBackground: false);
+        rig.game.ExpectError(CDieEventHandler.NoBackgroundMessage);
+        rig.Health.Kill();
+        rig.game.Seconds(2.05f);
+        Assert.False(rig.panel.activeSelf);
+        rig.game.Seconds(0.1f);
+        Assert.True(rig.screen.IsDialogPanelShown);
+        Assert.False(rig.background.activeSelf);
     }
 
     [Fact]
