@@ -21,7 +21,7 @@ public class MiniMapTests
         public CMiniMap map = null!;
         public CMiniMapUI panel = null!;
 
-        public Rig(float x, float y, bool hasMap = true, string? stored = null)
+        public Rig(float x, float y, bool hasMap = true, string? stored = null, CSceneType area = CSceneType.Area3_Tomb)
         {
             game = new TestHero(hurtBox: false, x: x, y: y, movements: body =>
             {
@@ -30,7 +30,7 @@ public class MiniMapTests
                 if (stored is not null) Persistable.Save(CMiniMap.UniqueDataIdentifier + CSceneType.Area3_Tomb, stored);
                 var loader = new GameObject("Loader").AddComponent<CharacterLoader>();
                 loader.character = body.GetComponent<Quorvelin.Game.Character.Character>();
-                new GameObject("Area").AddComponent<CAreaInfo>().sceneType = CSceneType.Area3_Tomb;
+                new GameObject("Area").AddComponent<CAreaInfo>().sceneType = area;
                 var managerObject = new GameObject("MiniMaps");
                 managerObject.SetActive(false);
                 var manager = managerObject.AddComponent<CMiniMapManager>();
@@ -49,7 +49,8 @@ public class MiniMapTests
                 managerObject.SetActive(true);
                 new GameObject("Lighter").AddComponent<CMiniMapLighter>();
             });
-            game.ExpectError("The area Area3_Tomb has no CObjectActiveManager: its tagged objects stay as the scene made them.");
+            game.ExpectError("The area " + area + " has no CObjectActiveManager: its tagged objects stay as the scene made them.");
+            if (area != CSceneType.Area3_Tomb) game.ExpectError("CMiniMapLighter finds no mini map of " + area + ", so it uncovers nothing.");
             game.Frames(1);
             if (hasMap) game.hero.GetComponent<ItemManager>()!.CollectItem(ItemClass.KEY, CMiniMapLighter.MapItem, 1);
             game.Frames(12);
@@ -96,6 +97,14 @@ public class MiniMapTests
         using var rig = new Rig(-9, -9, hasMap: false);
         Assert.Equal(Uncovered(), rig.Tiles);
         Assert.Equal((0f, 0f), (rig.panel.playerPosX, rig.panel.playerPosY));
+    }
+
+    [Fact]
+    public void In_an_area_without_a_map_the_lighter_tells_so_once_and_uncovers_nothing()
+    {
+        using var rig = new Rig(-9, -9, area: CSceneType.Area4_Lava);
+        rig.game.Frames(12);
+        Assert.Equal(Uncovered(), rig.Tiles);
     }
 
     [Fact]

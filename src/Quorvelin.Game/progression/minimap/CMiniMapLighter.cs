@@ -43,8 +43,15 @@ public class CMiniMapLighter : Behaviour
                 }
                 _playerTransform = hero.transform;
                 _itemManager = hero.GetComponentInChildren<ItemManager>(includeInactive: true);
-                if (CAreaInfo.instance is { } area) _miniMap = CMiniMapManager.GetSetMiniMap(area.sceneType);
-                if (_miniMap is not null) _miniMapMin = _miniMap.Min();
+                var area = CAreaInfo.instance;
+                if (area is not null) _miniMap = CMiniMapManager.GetSetMiniMap(area.sceneType);
+                if (_miniMap is null)
+                {
+                    Log.Error(area is null ? "CMiniMapLighter finds no CAreaInfo, so it uncovers nothing."
+                        : "CMiniMapLighter finds no mini map of " + area.sceneType + ", so it uncovers nothing.");
+                    yield break;
+                }
+                _miniMapMin = _miniMap.Min();
             }
             if (_miniMap is not { } map || _itemManager is not { } items || !items.HasItem(MapItem)) continue;
             var p = _playerTransform.position;
