@@ -11,10 +11,19 @@ public class CClearTimeManager : PlayHistoryRecord<float>
 
     public static CClearTimeManager? instance => current.Value.Alive();
 
+    /// <summary>Seconds.</summary>
+    protected float _clearTime;
+
     public float ClearTime
     {
-        get => value;
-        set => this.value = value;
+        get => _clearTime;
+        set => _clearTime = value;
+    }
+
+    protected override float Value
+    {
+        get => _clearTime;
+        set => _clearTime = value;
     }
 
     public override string Identifier => UniqueDataIdentifier;

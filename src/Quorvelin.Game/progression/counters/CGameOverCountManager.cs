@@ -14,7 +14,15 @@ public class CGameOverCountManager : PlayHistoryRecord<int>
 
     public static CGameOverCountManager? instance => current.Value.Alive();
 
-    public int GameOverCount => value;
+    protected int _gameOverCount;
+
+    public int GameOverCount => _gameOverCount;
+
+    protected override int Value
+    {
+        get => _gameOverCount;
+        set => _gameOverCount = value;
+    }
 
     public override string Identifier => UniqueDataIdentifier;
 
@@ -31,7 +39,7 @@ public class CGameOverCountManager : PlayHistoryRecord<int>
     public override void HandleDied(object? sender, DamageInfoEventArgs e)
     {
         Log.Info("Save Die");
-        value++;
+        _gameOverCount++;
         base.HandleDied(sender, e);
     }
 }

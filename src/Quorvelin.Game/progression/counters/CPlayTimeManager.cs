@@ -16,7 +16,16 @@ public class CPlayTimeManager : PlayHistoryRecord<float>
 
     public bool _isUpdateTime = true;
 
-    public float PlayTime => value;
+    /// <summary>Seconds.</summary>
+    protected float _playTime;
+
+    public float PlayTime => _playTime;
+
+    protected override float Value
+    {
+        get => _playTime;
+        set => _playTime = value;
+    }
 
     public override string Identifier => UniqueDataIdentifier;
 
@@ -29,6 +38,6 @@ public class CPlayTimeManager : PlayHistoryRecord<float>
 
     protected override void OnFrame()
     {
-        if (loaded && _isUpdateTime) value += EngineTime.Delta;
+        if (loaded && _isUpdateTime) _playTime += EngineTime.Delta;
     }
 }

@@ -11,7 +11,15 @@ public class CTotalSaveCountManager : PlayHistoryRecord<int>
 
     public static CTotalSaveCountManager? instance => current.Value.Alive();
 
-    public int SaveCount => value;
+    protected int _saveCount;
+
+    public int SaveCount => _saveCount;
+
+    protected override int Value
+    {
+        get => _saveCount;
+        set => _saveCount = value;
+    }
 
     public override string Identifier => UniqueDataIdentifier;
 
@@ -25,7 +33,7 @@ public class CTotalSaveCountManager : PlayHistoryRecord<int>
     /// <summary>Counts the save before writing, so the stored count includes it.</summary>
     public override void HandleSaveOnSavePoint()
     {
-        value++;
+        _saveCount++;
         base.HandleSaveOnSavePoint();
     }
 }

@@ -12,7 +12,8 @@ using Character = Quorvelin.Game.Character.Character;
 /// </summary>
 public abstract class PlayHistoryRecord<TValue> : Persistable where TValue : struct
 {
-    protected TValue value;
+    /// <summary>The value field of the class.</summary>
+    protected abstract TValue Value { get; set; }
 
     /// <summary>A value has been loaded or defaulted.</summary>
     [NonSerialized]
@@ -20,7 +21,7 @@ public abstract class PlayHistoryRecord<TValue> : Persistable where TValue : str
 
     public override Character? Character => null;
 
-    public override object SaveData => value;
+    public override object SaveData => Value;
 
     public override Type SavedObjectType() => typeof(TValue);
 
@@ -37,7 +38,7 @@ public abstract class PlayHistoryRecord<TValue> : Persistable where TValue : str
     {
         base.Init();
         if (loaded) return;
-        value = default;
+        Value = default;
         loaded = true;
         OnLoaded();
     }
@@ -50,7 +51,7 @@ public abstract class PlayHistoryRecord<TValue> : Persistable where TValue : str
             return;
         }
         loaded = true;
-        value = stored;
+        Value = stored;
         OnLoaded();
     }
 
@@ -58,6 +59,6 @@ public abstract class PlayHistoryRecord<TValue> : Persistable where TValue : str
     public override void ResetSaveData()
     {
         DeleteSavePointKey(Identifier);
-        value = default;
+        Value = default;
     }
 }
