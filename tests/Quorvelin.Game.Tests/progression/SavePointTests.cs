@@ -22,7 +22,7 @@ public class SavePointTests
         public readonly GameObject normal, active, popup;
         public int saves;
 
-        public Rig(DoorInputType method, float delay = 0.5f, int hpPercent = 0, int health = 100)
+        public Rig(DoorInputType method, float delay = 0.5f, int hpPercent = 0, int health = 100, bool complete = true)
         {
             game = new TestHero(hurtBox: false, movements: body =>
             {
@@ -40,16 +40,19 @@ public class SavePointTests
             var point = new GameObject("A1_Save1").AddComponent<RespawnPoint>();
             point.identifier = "A1_Save1";
             var box = game.Box(0, -0.5f, 4, 1).gameObject;
-            box.transform.SetParent(point.transform, true);
+            if (complete) box.transform.SetParent(point.transform, true);
             // Asleep while set up, so that the chargers start their countdown from the interval.
             box.SetActive(false);
             normal = new GameObject("Idle");
             active = new GameObject("Active");
             active.SetActive(false);
-            var hp = box.AddComponent<CAutoChargerHp>();
-            hp._time = 0.1f;
-            hp._hpAmountPercent = hpPercent;
-            box.AddComponent<CAutoChargerSp>()._time = 0.1f;
+            if (complete)
+            {
+                var hp = box.AddComponent<CAutoChargerHp>();
+                hp._time = 0.1f;
+                hp._hpAmountPercent = hpPercent;
+                box.AddComponent<CAutoChargerSp>()._time = 0.1f;
+            }
             platform = box.AddComponent<CSavePointPlatform>();
             platform.saveMethod = method;
             platform._activeDelaySec = delay;
@@ -79,6 +82,20 @@ public class SavePointTests
         Assert.Equal(saved ? "-A1_Save1" : null, LevelManager.Instance.activeRespawnPoint);
         Assert.Equal(saved, rig.popup.activeSelf);
         Assert.Equal(saved, TimeManager.Paused);
+    }
+
+    [Fact]
+    public void A_platform_without_its_respawn_point_and_chargers_says_so_and_still_saves()
+    {
+        using var rig = new Rig(DoorInputType.PRESS_DOWN, health: 90, complete: false);
+        rig.game.ExpectError(CSavePointPlatform.NoRespawnPointMessage);
+        rig.game.ExpectError(CSavePointPlatform.NoChargersMessage);
+        rig.game.Seconds(1);
+        Assert.Equal(90, rig.Health.CurrentHealth);
+        rig.game.input.vertical = -1;
+        rig.game.Frames(1);
+        Assert.Equal(1, rig.saves);
+        Assert.Null(LevelManager.Instance.activeRespawnPoint);
     }
 
     [Fact]

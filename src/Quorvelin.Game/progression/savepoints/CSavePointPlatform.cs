@@ -19,6 +19,9 @@ public class CSavePointPlatform : Platform
 {
     public const string SaveMessageTerm = "Message/Msg_Save";
 
+    public const string NoRespawnPointMessage = "A CSavePointPlatform needs a RespawnPoint among its parents: saving there keeps the active respawn point.";
+    public const string NoChargersMessage = "A CSavePointPlatform needs a CAutoChargerHp and a CAutoChargerSp beside it: standing there refills only what has a charger.";
+
     public DoorInputType saveMethod;
     public int actionKey;
 
@@ -46,6 +49,8 @@ public class CSavePointPlatform : Platform
         _respawnPoint = GetComponentInParent<RespawnPoint>(includeInactive: true);
         _chargerHp = GetComponent<CAutoChargerHp>();
         _chargerSp = GetComponent<CAutoChargerSp>();
+        if (_respawnPoint is null) Log.Error(NoRespawnPointMessage);
+        if (_chargerHp is null || _chargerSp is null) Log.Error(NoChargersMessage);
         _character = CharacterLoader.GetCharacterLoader()?.character;
         _characterHealth = _character?.GetComponentInChildren<CharacterHealth>(includeInactive: true);
         _characterItemManager = _character?.GetComponentInChildren<ItemManager>(includeInactive: true);
