@@ -1,4 +1,5 @@
 using Quorvelin.Engine;
+using Quorvelin.Engine.Audio;
 using Quorvelin.Game.Character;
 using Quorvelin.Game.Combat;
 using Quorvelin.Game.Progression;
@@ -118,6 +119,28 @@ public class SavePointTests
         Assert.False(rig.platform._isActiveSavePoint);
         Assert.True(rig.normal.activeSelf && !rig.active.activeSelf);
         Assert.Equal(0, rig.saves);
+    }
+
+    [Fact]
+    public void A_point_that_turns_active_under_the_save_message_plays_its_loop_once_the_message_closes()
+    {
+        using var rig = new Rig(DoorInputType.PRESS_DOWN, health: 10);
+        var sound = new GameObject("Loop");
+        var source = sound.AddComponent<AudioSource>();
+        (source.playOnAwake, source.loop, source.clip) = (false, true, new AudioClip("loop", new float[44100]));
+        sound.AddComponent<CSavePointSfxPlayer>();
+        rig.game.input.vertical = -1;
+        rig.game.Frames(1);
+        Assert.True(TimeManager.Paused);
+
+        // The activation delay runs on through the message's pause.
+        rig.game.Seconds(0.6f);
+        Assert.True(rig.platform._isActiveSavePoint);
+        Assert.False(source.isPlaying);
+        CMessagePopup.instance!.CloseDialog();
+        rig.game.Seconds(1);
+        Assert.False(TimeManager.Paused);
+        Assert.True(source.isPlaying);
     }
 
     [Theory]
