@@ -257,4 +257,34 @@ public class DialogueTests
         rig.Step(60);
         Assert.Equal("Third.", dialogue._text.text);
     }
+
+    [Fact]
+    public void The_older_box_switched_off_mid_dialogue_ends_it_so_the_next_list_plays_and_lifts_its_pause()
+    {
+        using var rig = new MenuRig();
+        var dialogue = OlderBox(rig);
+        var tutorials = CDialogueManager.instance!;
+
+        tutorials.ShowDialog(["Move", "Jump"]);
+        rig.Step(10);
+        dialogue.gameObject.SetActive(false);
+        Assert.False(dialogue._isDialoguePlaying || TimeManager.Paused);
+
+        tutorials.ShowDialog(["Jump"]);
+        rig.Step(40);
+        Assert.Equal("Jump.", dialogue._text!.text);
+        Assert.True(dialogue.FinishIcon!.activeSelf);
+        Press(rig);
+        rig.Step(2);
+        Assert.False(dialogue.gameObject.activeSelf || TimeManager.Paused || dialogue._isDialoguePlaying);
+
+        // Only the behaviour switched off: the object's routine plays on and ends the dialogue itself.
+        tutorials.ShowDialog(["Move"]);
+        dialogue.enabled = false;
+        Assert.True(dialogue._isDialoguePlaying && TimeManager.Paused);
+        rig.Step(40);
+        Press(rig);
+        rig.Step(2);
+        Assert.False(dialogue.gameObject.activeSelf || TimeManager.Paused || dialogue._isDialoguePlaying);
+    }
 }

@@ -130,4 +130,31 @@ public class ItemAcquiredDialogTests
         Assert.Equal(1, d.closes);
         Assert.False(d.dialog._dialog!.activeSelf || rig.popups.HasOpenedPopup || TimeManager.Paused);
     }
+
+    [Fact]
+    public void A_show_while_showing_stays_one_popup_and_its_one_close_takes_the_backdrop_away()
+    {
+        using var rig = new MenuRig();
+        var d = new Dialog(rig);
+        var beneath = new TestPopup().Show();
+
+        d.dialog.ShowDialog("SteelAxe", 0);
+        d.dialog.ShowDialog("Torch", 0);
+        Assert.Equal("Torch", d.dialog._itemName!.text);
+        rig.popups.ClosePopup();
+        Assert.Equal(1, d.closes);
+        Assert.False(beneath.closed || TimeManager.Paused);
+        // A second close of the hidden dialog leaves the popup beneath on the stack.
+        d.dialog.CloseDialog();
+        Assert.True(rig.popups.HasOpenedPopup);
+        beneath.CloseByEscKey();
+        Assert.False(rig.popupBackdrop.activeSelf);
+
+        // An item without a name shown over a showing one closes the dialog with its pause.
+        d.dialog.ShowDialog("SteelAxe", 0);
+        rig.ExpectError("itemName is null. itemType=[Gear]");
+        d.dialog.ShowDialog("Gear", 1);
+        Assert.Equal(3, d.closes);
+        Assert.False(d.dialog._dialog!.activeSelf || rig.popups.HasOpenedPopup || rig.popupBackdrop.activeSelf || TimeManager.Paused);
+    }
 }

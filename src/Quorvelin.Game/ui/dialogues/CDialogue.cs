@@ -92,6 +92,13 @@ public class CDialogue : Behaviour
     {
         SetText("");
         HideIcons();
+        // Switched off from outside mid-dialogue, the object's routines end here without their last step:
+        // the dialogue is over, or the next StartShow would pause the game without starting one.
+        if (gameObject.activeInHierarchy || !_isDialoguePlaying) return;
+        _isStringBeingRevealed = false;
+        _isEndOfDIalogue = false;
+        _isDialoguePlaying = false;
+        TimeManager.SafeInstance.Alive()?.UnPause(false);
     }
 
     void ShowIcon()

@@ -39,6 +39,9 @@ public class CItemAcquiredDialog : Behaviour, IPopup
     /// <summary>Hidden when the dialog closes.</summary>
     public GameObject? Popy;
 
+    /// <summary>On the popup stack, from the show to the close; a show meanwhile does not push again.</summary>
+    bool onStack;
+
     public static CItemAcquiredDialog? instance => current.Value;
 
     protected override void OnCreate()
@@ -60,6 +63,12 @@ public class CItemAcquiredDialog : Behaviour, IPopup
         {
             // Nothing shows, but the caller's pause is lifted and its close handler runs, or it would wait for ever.
             Log.Error("itemName is null. itemType=[" + itemType + "]");
+            // A dialog still showing an earlier item closes with it, rather than stay with a pause lifted beneath it.
+            if (onStack)
+            {
+                CloseDialog();
+                return;
+            }
             TimeManager.Instance.UnPause(false);
             RaiseClose();
             return;
@@ -72,7 +81,9 @@ public class CItemAcquiredDialog : Behaviour, IPopup
         bool cannotEquip = CItemType.CannotEquipItems.Contains(itemType);
         _equipButton.Alive()?.SetActive(!cannotEquip);
         COneSourceSfxManager.instance.Alive()?.PlaySfx(_openSfx);
-        CPopupManager.instance.Alive()?.AddPopup(this);
+        // A second push would outlive the one pop of the close and leave the backdrop up.
+        if (!onStack) CPopupManager.instance.Alive()?.AddPopup(this);
+        onStack = true;
         TimeManager.Instance.Pause(false, false);
         _dialog.Alive()?.SetActive(true);
         if (!CMenuNavigation.isConnectedJoystick() || !_menuNav.Exists()) return;
@@ -106,7 +117,9 @@ public class CItemAcquiredDialog : Behaviour, IPopup
 
     public virtual void CloseDialog()
     {
-        CPopupManager.instance.Alive()?.DeletePopup();
+        // A close of a dialog not on the stack must not take another popup off it.
+        if (onStack) CPopupManager.instance.Alive()?.DeletePopup();
+        onStack = false;
         StopAllRoutines();
         TimeManager.Instance.UnPause(false);
         Popy.Alive()?.SetActive(false);
