@@ -74,7 +74,8 @@ public class Fader : Behaviour
 
     protected override void OnOverlay(Overlay overlay)
     {
-        if (start) overlay.FillScreen(fadeColor with { a = Math.Clamp(drawnAlpha, 0, 1) });
+        // The fade's alpha scales the colour's own, as a tint over a texture of that colour would.
+        if (start) overlay.FillScreen(fadeColor with { a = fadeColor.a * Math.Clamp(drawnAlpha, 0, 1) });
     }
 
     void HandleSceneLoaded(Scene scene, LoadMode mode)

@@ -1,5 +1,7 @@
 using Quorvelin.Engine;
 using Quorvelin.Engine.Input;
+using Quorvelin.Engine.Maths;
+using Quorvelin.Engine.Rendering;
 using Quorvelin.Game.Character;
 using Quorvelin.Game.Combat;
 using Quorvelin.Game.UI;
@@ -230,5 +232,20 @@ public class FaderTests
         Assert.Equal(7, game.X, 3);
         Assert.False(fader.Exists());
         Assert.True(game.runtime.Log.Contains(LogLevel.Info, "fade!"));
+    }
+
+    [Fact]
+    public void The_cover_takes_the_fade_colour_at_its_own_alpha_times_the_fade_alpha()
+    {
+        using var rig = new KitRig();
+        var fader = StartFader("Nowhere", "", null, "");
+        fader.fadeDamp = 0;
+        fader.alpha = 0.8f;
+        fader.fadeColor = new Color(1, 0, 0, 0.5f);
+        rig.Step();
+
+        var frame = new DrawFrame();
+        rig.runtime.Rendering.Compose(frame, 320, 200);
+        Assert.Equal(new Color(1, 0, 0, 0.4f), frame.quads[^1].color);
     }
 }

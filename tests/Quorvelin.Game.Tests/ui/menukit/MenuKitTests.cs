@@ -185,7 +185,8 @@ public class MenuKitTests
     public void A_scrolling_menu_brings_the_selected_item_to_the_pointer()
     {
         using var rig = new KitRig();
-        var menu = KitRig.Menu<UIScrollingMenu>("Scroller", "A", "B", "C");
+        var menu = KitRig.Menu<UIScrollingMenu>("Scroller", "A", "B");
+        var c = KitRig.Item<Switchable>(menu, "C");
         var pointer = new GameObject("Pointer");
         pointer.transform.SetParent(menu.visibleComponent!.transform, false);
         menu.pointerImage = pointer;
@@ -200,6 +201,16 @@ public class MenuKitTests
         var b = ((Component)menu.RendererOf(menu.ShownItems[1])!).transform;
         Assert.Equal(pointer.transform.position.Y, b.position.Y, 3);
         Assert.True(content.localPosition.Y > 0);
+
+        // A selection left beyond a list that shrank does not scroll.
+        rig.Press(KeyCode.DownArrow);
+        rig.Wait(0.2f);
+        var atC = content.localPosition.Y;
+        c.shown = false;
+        menu.Refresh();
+        rig.Wait(0.2f);
+        Assert.Equal(2, menu.CurrentSelection);
+        Assert.Equal(atC, content.localPosition.Y, 3);
     }
 }
 
