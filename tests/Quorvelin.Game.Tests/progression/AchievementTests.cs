@@ -81,11 +81,12 @@ public class AchievementTests
         manager.UnlockAchievement("Skill Master");
         manager.UnlockAchievement("Collector of Tomb", 3, 4);
         manager.UnlockAchievement("Collector of Lava", 3, 0);
+        manager.UnlockAchievement("Full HP", 10);
         manager.UnlockAchievement("PrisonRevolt", 2);
         manager.UnlockAchievement("PrisonRevolt");
         manager.UnlockAchievement("No such thing");
 
-        Assert.Equal(["Treasure Hunter 50", "Skill Master 20", "Collector of Tomb 75", "PrisonRevolt unlock"], service.reports);
+        Assert.Equal(["Treasure Hunter 50", "Skill Master 20", "Collector of Tomb 75", "Full HP 125", "PrisonRevolt unlock"], service.reports);
         Assert.True(manager.Find("PrisonRevolt")!._isUnlock);
         Assert.True(game.Logged(LogLevel.Warning, "This achievement has not MAX progress - [PrisonRevolt]"));
         Assert.True(game.Logged(LogLevel.Info, CAchievementManager.NotRegisteredMessage + "No such thing"));

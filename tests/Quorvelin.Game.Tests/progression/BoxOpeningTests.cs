@@ -109,6 +109,26 @@ public class BoxOpeningTests
         Assert.Equal(1, listener.told);
     }
 
+    [Fact]
+    public void A_chest_already_opened_shows_open_when_the_hero_is_placed_before_its_first_frame()
+    {
+        // A hero carried into an area is placed before the area's own objects have had a first frame.
+        using var rig = new Rig();
+        rig.Items.CollectItem(ItemClass.SINGLE, "Compass", 1);
+        var loader = new GameObject("Boxes").AddComponent<CItemBoxLoader>();
+        loader._itemManager = rig.Items;
+        var (boxObject, pickup) = rig.BoxWithPickup("Compass");
+        var renderer = boxObject.AddComponent<SpriteRenderer>();
+        var chest = boxObject.AddComponent<CItemTreasureBox>();
+        chest._openedSprite = new Sprite("open", Texture.White, new PixelRect(0, 0, 1, 1), new Vector2(0.5f, 0.5f));
+
+        loader.CheckOpenBox();
+
+        Assert.False(pickup.gameObject.activeSelf);
+        Assert.Same(chest._openedSprite, renderer.sprite);
+        Assert.Equal((1, 1), (loader._boxOpenCount, loader._boxOpenCountMax));
+    }
+
     public static TheoryData<bool> Altars => new() { true, false };
 
     [Theory]

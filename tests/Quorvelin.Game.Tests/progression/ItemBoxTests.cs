@@ -83,9 +83,11 @@ public class ItemBoxTests
     }
 
     [Theory]
-    [InlineData(false, true)]
-    [InlineData(true, false)]
-    public void A_door_without_its_key_item_tells_the_hero_why(bool ownsKey, bool told)
+    [InlineData(false, false, true)]
+    [InlineData(true, false, false)]
+    [InlineData(false, true, true)]
+    [InlineData(true, true, false)] // the key item named by the door itself
+    public void A_door_without_its_key_item_tells_the_hero_why(bool ownsKey, bool doorNamesKey, bool told)
     {
         using var game = new TestHero(hurtBox: false, movements: body =>
         {
@@ -98,8 +100,11 @@ public class ItemBoxTests
         messages._autoCloseTime = 100;
         popup.SetActive(false);
         game.runtime.Text.Set("English", "en", "Message/Msg_JailDoor", "Locked.");
-        var checker = new GameObject("Door").AddComponent<CItemChecker>();
-        (checker._targetItemId, checker._messageId) = ("JailKey", "Msg_JailDoor");
+        var door = new GameObject("Door");
+        var checker = door.AddComponent<CItemChecker>();
+        checker._messageId = "Msg_JailDoor";
+        if (doorNamesKey) door.AddComponent<Door>().keyType = "JailKey";
+        else checker._targetItemId = "JailKey";
         game.Frames(2);
         if (ownsKey) game.hero.GetComponent<ItemManager>()!.CollectItem(ItemClass.KEY, "JailKey", 1);
 

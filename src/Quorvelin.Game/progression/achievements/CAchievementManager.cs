@@ -106,8 +106,10 @@ public class CAchievementManager : Behaviour
             });
             return;
         }
-        // Counted before the report, so that a refused report is made up for by the next one.
-        Report(achievement, achievement._progress + 1d / achievement._maxStep * 100);
+        // Counted before the report, so that a refused report is made up for by the next one. Sums of
+        // 1/n x 100 fall just short of 100 (99.99999999999997 after 7 of 7), which would never unlock.
+        double progress = achievement._progress + 1d / achievement._maxStep * 100;
+        Report(achievement, progress >= 100 - 1e-6 ? 100 : progress);
     }
 
     /// <summary>Sets a stepped achievement to <paramref name="step"/> of its maximum step.</summary>
@@ -159,8 +161,6 @@ public class CAchievementManager : Behaviour
 
     void Report(CAchievement achievement, double progress)
     {
-        // Sums of 1/n x 100 fall just short of 100 (99.99999999999997 after 7 of 7), which would never unlock.
-        if (progress >= 100 - 1e-6) progress = 100;
         achievement._progress = progress;
         service!.ReportProgress(achievement._achieveId, progress, success =>
         {

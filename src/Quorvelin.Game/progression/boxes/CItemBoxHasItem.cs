@@ -16,7 +16,7 @@ public abstract class CItemBoxHasItem : Behaviour, IItemBox
 
     public abstract EItemBoxType BoxType { get; }
 
-    public string ItemId => _item.Alive()?.type ?? "";
+    public virtual string ItemId => _item.Alive()?.type ?? "";
 
     protected override void OnFirstFrame() => Init();
 

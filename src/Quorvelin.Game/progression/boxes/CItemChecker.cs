@@ -9,10 +9,15 @@ public class CItemChecker : Behaviour
 {
     public const string MessageCategory = "Message/";
 
-    /// <summary>The door's key item.</summary>
+    /// <summary>The door's key item; left empty, the door's own key item on this object.</summary>
     public string _targetItemId = "";
 
     public string _messageId = "";
+
+    protected override void OnFirstFrame()
+    {
+        if (_targetItemId.Length == 0 && GetComponent<Door>()?.keyType is { Length: > 0 } key) _targetItemId = key;
+    }
 
     /// <summary>Sent by the door's trigger when the hero enters.</summary>
     public virtual void EnterTriggerCharacter(Character.Character character)

@@ -35,12 +35,29 @@ public class CItemTreasureBox : CItemBoxHasItem
 
     public override EItemBoxType BoxType => EItemBoxType.TREASURE;
 
+    // Read through the pickup found below: a hero carried into the area is placed, and this chest shown open,
+    // before the chest's first frame.
+    public override string ItemId
+    {
+        get
+        {
+            TakePartsFromChildren();
+            return base.ItemId;
+        }
+    }
+
     public override void Init()
+    {
+        TakePartsFromChildren();
+        if (_openedSprite is null) Log.Error(NoOpenedSpriteMessage);
+        base.Init();
+    }
+
+    /// <summary>The pickup and the chest's renderer, from the children when not set.</summary>
+    void TakePartsFromChildren()
     {
         if (!_item.Exists()) _item = GetComponentInChildren<Item>(includeInactive: true);
         if (!_renderer.Exists()) _renderer = GetComponentInChildren<SpriteRenderer>(includeInactive: true);
-        if (_openedSprite is null) Log.Error(NoOpenedSpriteMessage);
-        base.Init();
     }
 
     public override void HandleCollectItem(object? sender, ItemEventArgs args)
@@ -80,6 +97,7 @@ public class CItemTreasureBox : CItemBoxHasItem
 
     public override void ForceOpenBox()
     {
+        TakePartsFromChildren();
         base.ForceOpenBox();
         if (_renderer.Exists()) _renderer.sprite = _openedSprite;
     }

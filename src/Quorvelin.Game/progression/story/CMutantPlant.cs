@@ -55,16 +55,18 @@ public class CMutantPlant : Behaviour
         if (!holdsCompost && !story.IsCompletedEvent(EventId_WithoutCompost))
         {
             story.AddCompletedEvent(EventId_WithoutCompost);
+            TimeManager.Instance.Pause(false, false);
             Speak(MessageIds_WithoutCompost_1, () => Speak(MessageIds_WithoutCompost_2, GiveQuest));
         }
         else if (holdsCompost && !story.IsCompletedEvent(EventId_WithCompost))
         {
             story.AddCompletedEvent(EventId_WithCompost);
+            TimeManager.Instance.Pause(false, false);
             Speak(MessageId_WithCompost, () => TimeManager.Instance.UnPause(false));
         }
     }
 
-    /// <summary>Pauses and opens the hero's line; when it has finished, the box closes and <paramref name="then"/> runs.</summary>
+    /// <summary>Opens the hero's line; when it has finished, the box closes and <paramref name="then"/> runs.</summary>
     void Speak(string messageId, Action then)
     {
         var dialog = _eventDialog.Alive() ?? (_eventDialog = CEventDialog.instance);
@@ -75,7 +77,6 @@ public class CMutantPlant : Behaviour
             then();
             return;
         }
-        TimeManager.Instance.Pause(false, false);
         dialog.OpenCharDialogue(CEventDialog.CharacterType.Deru, messageId, () =>
         {
             dialog.CloseDialogue();
