@@ -43,4 +43,22 @@ public class DeathScreenContentTests
         Assert.Equal(1, EngineTime.Scale);
         Assert.InRange(Vector3.Distance(placeOfDeath, level.hero.transform.position), 0, 0.01f);
     }
+
+    [Fact]
+    public void Without_adverts_the_death_screen_offers_no_advert_revive()
+    {
+        using var level = new PracticeLevel("Camp", usingAd: false);
+        var health = level.hero.GetComponent<CharacterHealthV2>()!;
+        // The second death too: the screen shows the button itself on each death.
+        for (int death = 0; death < 2; death++)
+        {
+            health.Kill();
+            level.Frames(200);
+            var screen = CDieDialog.instance!;
+            Assert.True(screen.IsDialogPanelShown);
+            Assert.Equal((death, false), (death, screen._AdButton!.activeInHierarchy));
+            screen.OnUseCoinAndRevive();
+            level.Frames(2);
+        }
+    }
 }

@@ -2,6 +2,7 @@ using Quorvelin.Engine;
 using Quorvelin.Engine.Input;
 using Quorvelin.Game.Character;
 using Quorvelin.Game.Progression;
+using Quorvelin.Game.UI;
 using Quorvelin.Game.World;
 
 namespace Quorvelin.Game.Tests.Content;
@@ -21,10 +22,12 @@ sealed class PracticeLevel : IDisposable
 
     /// <summary>Loads the scene; with <paramref name="preferences"/>, the game keeps its settings in that file, as a restart finds them.</summary>
     /// <param name="newGame">Starts from a new game's inventory, as the title screen's new game stores it.</param>
-    public PracticeLevel(string sceneName, string? preferences = null, bool newGame = false)
+    /// <param name="usingAd">False plays it as a build without adverts.</param>
+    public PracticeLevel(string sceneName, string? preferences = null, bool newGame = false, bool usingAd = true)
     {
         runtime = preferences is null ? new Runtime() : new Runtime(new RuntimeOptions { Storage = new Quorvelin.Engine.Storage.PreferenceStore(preferences) });
         runtime.Failed += (text, e) => failures.Add(text + ": " + e);
+        CSystemConstant.USING_AD = usingAd;
         if (newGame) Persistable.Save(ItemManager.RecordIdentifier, CCharacterConstant.defaultItemData);
         scene = LoadedContent.Shipped(runtime, sceneName);
         Frames(30);

@@ -1,4 +1,5 @@
 using Quorvelin.Engine;
+using Quorvelin.Game.Progression;
 using Quorvelin.Game.Services;
 using Quorvelin.Game.UI;
 
@@ -76,6 +77,17 @@ public class AdvertTests
         confirmation.CloseByEscKey();
         Assert.Equal((1, 1), (box.completed, box.cancelled));
         Assert.False(confirmation._dialog.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(3, 3, new[] { 3 })]
+    [InlineData(2, 4, new[] { 2, 3, 4 })]
+    public void A_reward_range_draws_every_amount_from_its_least_to_its_most(int min, int max, int[] amounts)
+    {
+        using var rig = new Rig();
+        var range = new AdRewardMinMax { min = min, max = max };
+        var drawn = Enumerable.Range(0, 200).Select(_ => range.GetAmount()).Distinct().Order();
+        Assert.Equal(amounts, drawn);
     }
 
     sealed class CountingBox : IAdRewardBox

@@ -96,6 +96,26 @@ public class RemoteConfigTests
         Assert.Single(rig.web.asked);
     }
 
+    [Theory]
+    [InlineData("[\"AdMob\"]")]
+    [InlineData("<html>busy</html>")]
+    [InlineData("{ \"AD_REWARD\": \"AdMob\", \"AD_REWARD\": \"AdColony\" }")]
+    [InlineData("{ \"AD_REWARD\": \"AdMob\" ")]
+    [InlineData(null)]
+    public void A_reply_that_is_no_configuration_applies_nothing_and_says_so(string? body)
+    {
+        using var rig = new TitleRig();
+        // A thousand nested arrays stand for a reply built to exhaust the reader.
+        rig.Configure(body ?? new string('[', 1000) + new string(']', 1000));
+        var failures = new List<string>();
+        rig.runtime.Failed += (text, _) => failures.Add(text);
+        rig.OpenTitle();
+        Assert.False(CSystemConstant.IS_LOAD_SERVER_CONFIG);
+        Assert.Equal(CSystemConstant.DefaultAdOrder, CSystemConstant.RewardAdOrder);
+        Assert.Empty(failures);
+        Assert.StartsWith("wwwConfig.error = ", Assert.Single(rig.Warnings));
+    }
+
     [Fact]
     public void Offline_nothing_is_fetched_and_nothing_is_complained_about()
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorvelin.Engine;
+using Quorvelin.Engine.Input;
 using Quorvelin.Engine.Maths;
 using Quorvelin.Engine.Rendering;
 using Quorvelin.Engine.UI;
@@ -152,5 +153,32 @@ public class SceneLoaderTests
         Assert.Equal([SceneFlowRig.Title], rig.Scenes);
         Assert.Null(GameObject.Find("HUD"));
         Assert.Null(GameObject.Find("Fader"));
+    }
+
+    [Fact]
+    public void The_demo_start_button_covers_the_screen_in_half_a_second_and_uncovers_it_as_fast()
+    {
+        using var rig = new SceneFlowRig();
+        new GameObject("Demo").AddComponent<DemoScript>().scene = SceneFlowRig.Ruins;
+        rig.Frames(1);
+        // A click on the button at the window's top left, released over it.
+        rig.runtime.Input.FeedMouse(new Vector2(50, 720 - 15), 0);
+        rig.runtime.Input.FeedKey(KeyCodes.MouseButton(0), true);
+        rig.Frames(1);
+        rig.runtime.Input.FeedKey(KeyCodes.MouseButton(0), false);
+        Assert.InRange(FramesUntil(rig, () => rig.loaded.Count > 0), 24, 36);
+        Assert.InRange(FramesUntil(rig, () => GameObject.Find("Fader") is null), 24, 36);
+        Assert.Equal([SceneFlowRig.Ruins], rig.Scenes);
+    }
+
+    static int FramesUntil(SceneFlowRig rig, Func<bool> done)
+    {
+        int frames = 0;
+        while (!done() && frames < 1000)
+        {
+            rig.Frames(1);
+            frames++;
+        }
+        return frames;
     }
 }

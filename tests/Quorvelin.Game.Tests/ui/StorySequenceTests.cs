@@ -4,6 +4,8 @@ using Quorvelin.Engine.Input;
 using Quorvelin.Engine.Maths;
 using Quorvelin.Engine.Rendering;
 using Quorvelin.Engine.UI;
+using Quorvelin.Game.Controls;
+using Quorvelin.Game.Tests.Character;
 using Quorvelin.Game.UI;
 
 namespace Quorvelin.Game.Tests.UI;
@@ -67,6 +69,23 @@ public class StorySequenceTests
         rig.runtime.Input.FeedKey(KeyCode.Mouse0, true);
         rig.Frames(1);
         Assert.Equal(0f, text.speed);
+    }
+
+    [Fact]
+    public void A_touch_that_goes_down_as_a_pad_button_comes_up_leaves_the_text_at_normal_speed()
+    {
+        var (rig, story) = Sequence<CPrologCtrl>();
+        using var _ = rig;
+        var pad = new GameObject("Pad").AddComponent<ScriptedInput>();
+        story._input = new GameObject("Controller").AddComponent<CControllerInput>();
+        story._input._mainInput = pad;
+        pad.jump = true;
+        rig.Frames(1);
+        Assert.Equal(5f, story._textAnimator!.speed);
+        pad.jump = false;
+        rig.runtime.Input.FeedKey(KeyCode.Mouse0, true);
+        rig.Frames(1);
+        Assert.Equal((1f, false), (story._textAnimator.speed, story._isBoost));
     }
 
     [Theory]

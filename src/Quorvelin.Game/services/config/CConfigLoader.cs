@@ -103,7 +103,8 @@ public class CConfigLoader : Behaviour
     {
         try
         {
-            return JsonNode.Parse(body) as JsonObject;
+            // A member named twice is refused while reading: the tree would throw on the first look-up instead.
+            return JsonNode.Parse(body, documentOptions: new JsonDocumentOptions { AllowDuplicateProperties = false }) as JsonObject;
         }
         catch (JsonException)
         {

@@ -52,13 +52,14 @@ public class CPrologCtrl : Behaviour
 
     protected override void OnFrame()
     {
-        // A speed of 0 is the animation's own stop and is left alone.
+        // A speed of 0 is the animation's own stop and is left alone. A press and a release in one frame (a
+        // touch goes down as a pad button comes up) end unboosted.
         if (ButtonDown())
         {
             if (_textAnimator.Alive() is { speed: not 0 } text) text.speed = _speedWhenTouch;
             _isBoost = true;
         }
-        else if (ButtonUp())
+        if (ButtonUp())
         {
             if (_textAnimator.Alive() is { speed: not 0 } text) text.speed = 1;
             _isBoost = false;

@@ -13,8 +13,12 @@ public class DemoScript : Behaviour
 
     public const int ButtonHeight = 30;
 
-    /// <summary>Seconds of the fade.</summary>
+    /// <summary>Seconds the older fade takes to cover the screen, and about as long again to uncover it.</summary>
     public const float FadeTime = 0.5f;
+
+    // The older fade takes a speed, not a time: each second its cover closes fadeDamp of the way to 1.1,
+    // so it is full after ln(11) / fadeDamp seconds.
+    static readonly float FadeDamp = MathF.Log(11) / FadeTime;
 
     static readonly Color ButtonColor = new(0.2f, 0.2f, 0.2f, 0.8f);
 
@@ -29,7 +33,7 @@ public class DemoScript : Behaviour
         if (!input.GetMouseButtonUp(0)) return;
         var p = input.MousePosition;
         var fromTop = Runtime.Current.Rendering.ScreenHeight - p.Y;
-        if (p.X >= 0 && p.X <= ButtonWidth && fromTop >= 0 && fromTop <= ButtonHeight) CSceneLoaderOld.Fade(scene, loadToColor, FadeTime);
+        if (p.X >= 0 && p.X <= ButtonWidth && fromTop >= 0 && fromTop <= ButtonHeight) CSceneLoaderOld.Fade(scene, loadToColor, FadeDamp);
     }
 
     protected override void OnOverlay(Overlay overlay)
