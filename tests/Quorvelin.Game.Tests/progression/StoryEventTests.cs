@@ -99,6 +99,28 @@ public class StoryEventTests
     }
 
     [Fact]
+    public void A_wait_that_ends_after_its_event_was_ended_or_moved_on_does_not_carry_the_event_on()
+    {
+        using var game = new TestHero(settleFrames: 2);
+        var activator = Event(game,
+            Step(ParametersType.Wait, s => s.floatVar = 0.5f),
+            Step(ParametersType.ControlBoolean, s => { s.intVar = 12; s.boolVar = true; }),
+            Step(ParametersType.Wait, s => s.floatVar = 100));
+        EventSetting.globalBoolean[12] = false;
+        activator.ActivateEvent();
+        activator.EndEvent();
+        game.Seconds(0.6f);
+        Assert.False(EventSetting.globalBoolean[12]);
+        AssertIdleAndFree(game, activator);
+
+        activator.ActivateEvent();
+        activator.ActivateEventId(2);
+        game.Seconds(0.6f);
+        Assert.False(EventSetting.globalBoolean[12]);
+        Assert.Equal(2, activator.runEvent);
+    }
+
+    [Fact]
     public void A_dialogue_pauses_the_game_until_its_box_finishes_and_then_the_event_goes_on()
     {
         using var game = new TestHero(settleFrames: 2);

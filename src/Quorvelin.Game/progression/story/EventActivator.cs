@@ -143,6 +143,7 @@ public class EventActivator : Behaviour
             DoEndEvent();
             return;
         }
+        runEvent = _startEventId;
         steps[_startEventId].Activate();
     }
 

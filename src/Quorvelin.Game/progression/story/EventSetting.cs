@@ -111,8 +111,18 @@ public partial class EventSetting : Behaviour
         return -1;
     }
 
-    /// <summary>Hands over to the next step, or ends the event after the last one.</summary>
+    /// <summary>
+    /// Hands over to the next step, or ends the event after the last one. Only the step being run hands over: a
+    /// wait, dialogue or mover that finishes after its event was ended or moved to another step would otherwise
+    /// carry an idle event on, with the hero no longer frozen.
+    /// </summary>
     public virtual void NextEvent()
+    {
+        if (Activator is { eventRunning: true } activator && activator.runEvent == Index) HandOver();
+    }
+
+    /// <summary>The hand-over itself, from whichever step: the operations content reaches by message use it as it is.</summary>
+    protected void HandOver()
     {
         if (Activator is not { } activator) return;
         if (activator.runEvent >= activator.Steps.Count - 1)
