@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quorvelin.Engine;
 using Quorvelin.Game.Character;
 using Quorvelin.Game.Progression;
@@ -118,6 +119,27 @@ public class StoryEventTests
         game.Seconds(0.6f);
         Assert.False(EventSetting.globalBoolean[12]);
         Assert.Equal(2, activator.runEvent);
+    }
+
+    [Fact]
+    public void Each_run_of_the_program_starts_its_flags_clear_and_a_step_aimed_at_the_hero_places_that_run_s_hero()
+    {
+        for (var run = 0; run < 2; run++)
+        {
+            using var game = new TestHero(settleFrames: 2);
+            Assert.False(EventSetting.globalBoolean[13]);
+            Assert.Equal(0, EventSetting.globalInt[13]);
+            var marker = new GameObject("Marker") { transform = { position = new Vector3(6, 2, 0) } };
+            var activator = Event(game,
+                Step(ParametersType.SetObjectAtObjectPosition, s => { s.targetIsPlayer = true; s.target2 = marker.transform; }),
+                Step(ParametersType.ControlBoolean, s => { s.intVar = 13; s.boolVar = true; }),
+                Step(ParametersType.ControlVariable, s => { s.intVar = 13; s.intVar2 = 5; }));
+
+            activator.ActivateEvent();
+
+            Assert.Equal(new Vector3(6, 2, 0), game.hero.transform.position);
+            Assert.Equal((true, 5), (EventSetting.globalBoolean[13], EventSetting.globalInt[13]));
+        }
     }
 
     [Fact]
