@@ -164,6 +164,32 @@ public class StoryEventTests
     }
 
     [Fact]
+    public void A_line_of_the_hero_opens_its_box_only_once_his_walk_has_given_way_to_standing()
+    {
+        using var game = new TestHero(
+            movements: body => body.AddComponent<SpecialMovement_PlayAnimation>().loopUntilInterrupted = true,
+            ground: true, settleFrames: 3);
+        new GameObject("Dialogue").AddComponent<CEventDialog>();
+        var activator = Event(game,
+            Step(ParametersType.MoveObject, s => { s.targetIsPlayer = true; s.floatVar = 1; s.vector3Var = new Vector3(5, 0, 0); s.floatVar2 = 0.05f; s.stopMoving = true; }),
+            Step(ParametersType.Wait, s => s.floatVar = 0.2f),
+            Step(ParametersType.Dialogue, s => s.messageId = "Event_A4_101_01"));
+
+        activator.ActivateEvent();
+        var states = new List<AnimationState>();
+        for (var frame = 0; frame < 60 && !TimeManager.Paused; frame++)
+        {
+            states.Add(game.hero.AnimationState);
+            game.Frames(1);
+        }
+
+        Assert.True(TimeManager.Paused);
+        Assert.Equal(2, activator.runEvent);
+        Assert.Contains(AnimationState.WALK, states);
+        Assert.Equal(AnimationState.IDLE, game.hero.AnimationState);
+    }
+
+    [Fact]
     public void A_freezing_event_that_ends_before_the_hero_is_loaded_leaves_him_his_controls_once_he_is()
     {
         using var game = new TestHero();
