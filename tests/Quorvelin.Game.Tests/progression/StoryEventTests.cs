@@ -143,6 +143,26 @@ public class StoryEventTests
     }
 
     [Fact]
+    public void A_move_waited_for_whose_object_is_destroyed_on_the_way_hands_over_all_the_same()
+    {
+        using var game = new TestHero(settleFrames: 2);
+        var cart = new GameObject("Cart");
+        var activator = Event(game,
+            Step(ParametersType.MoveObject, s => { s.target = cart.transform; s.floatVar = 1; s.vector3Var = new Vector3(50, 0, 0); s.floatVar2 = 0.05f; s.stopMoving = true; s.sendBack = true; }),
+            Step(ParametersType.ControlBoolean, s => { s.intVar = 14; s.boolVar = true; }));
+        EventSetting.globalBoolean[14] = false;
+        activator.ActivateEvent();
+        game.Frames(5);
+        Assert.True(activator.eventRunning);
+
+        GameObject.Destroy(cart);
+        game.Frames(2);
+
+        Assert.True(EventSetting.globalBoolean[14]);
+        AssertIdleAndFree(game, activator);
+    }
+
+    [Fact]
     public void A_dialogue_pauses_the_game_until_its_box_finishes_and_then_the_event_goes_on()
     {
         using var game = new TestHero(settleFrames: 2);
