@@ -184,7 +184,7 @@ public class StoryEventTests
     }
 
     [Fact]
-    public void A_line_of_the_hero_opens_its_box_only_once_his_walk_has_given_way_to_standing()
+    public void A_line_of_the_hero_opens_its_box_only_once_his_walk_has_given_way_to_standing_and_not_after_its_event_ended()
     {
         using var game = new TestHero(
             movements: body => body.AddComponent<SpecialMovement_PlayAnimation>().loopUntilInterrupted = true,
@@ -207,6 +207,16 @@ public class StoryEventTests
         Assert.Equal(2, activator.runEvent);
         Assert.Contains(AnimationState.WALK, states);
         Assert.Equal(AnimationState.IDLE, game.hero.AnimationState);
+
+        activator.Steps[2].FinishDialogueKWJ();
+        AssertIdleAndFree(game, activator);
+        activator.ActivateEvent();
+        game.Frames(12);
+        Assert.Equal(AnimationState.WALK, game.hero.AnimationState);
+        activator.ActivateEventId(2);
+        activator.EndEvent();
+        game.Frames(3);
+        AssertIdleAndFree(game, activator);
     }
 
     [Fact]

@@ -140,8 +140,11 @@ public partial class EventSetting : Behaviour
     /// </summary>
     public virtual void NextEvent()
     {
-        if (Activator is { eventRunning: true } activator && activator.runEvent == Index) HandOver();
+        if (IsRunningStep) HandOver();
     }
+
+    /// <summary>This step is the one its running event is at.</summary>
+    protected bool IsRunningStep => Activator is { eventRunning: true } activator && activator.runEvent == Index;
 
     /// <summary>The hand-over itself, from whichever step: the operations content reaches by message use it as it is.</summary>
     protected void HandOver()

@@ -260,6 +260,8 @@ public partial class EventSetting
         {
             hero.ForceAnimation(AnimationState.IDLE, 0.1f);
             while (hero.Exists() && hero.AnimationState != AnimationState.IDLE) yield return WaitForEndOfFrame.Instance;
+            // An event ended meanwhile opens no box: its line would pause play for an event that is over.
+            if (!IsRunningStep) yield break;
         }
         if (CEventDialog.instance is not { } dialog)
         {
