@@ -68,6 +68,7 @@ public class StoryEventTests
         { "on a break", [Step(ParametersType.BreakEvent), Step(ParametersType.Wait, s => s.floatVar = 100)] },
         { "on a failed condition", [Step(ParametersType.ConditionCompleteEvent, s => { s.msgString = "Event_X"; s.boolVar = true; }), Step(ParametersType.Wait, s => s.floatVar = 100)] },
         { "by deleting its own object", [Step(ParametersType.DeleteObject), Step(ParametersType.Wait, s => s.floatVar = 100)] },
+        { "on a step that fails", [Step(ParametersType.ControlBoolean, s => s.intVar = EventSetting.GlobalCount), Step(ParametersType.Wait, s => s.floatVar = 100)] },
         { "after a jump to its last step", [Step(ParametersType.ConditionCheck, s => { s.boolVar = true; s.intVar = 3; s.intVar3 = 2; s.intVar4 = 2; }), Step(ParametersType.Wait, s => s.floatVar = 100), Step(ParametersType.Achievement)] },
     };
 
@@ -79,6 +80,7 @@ public class StoryEventTests
         new GameObject("Story").AddComponent<CStroyEventManager>();
         var activator = Event(game, steps);
         if (how == "by deleting its own object") activator.GetComponent<EventSetting>()!.target = activator.transform;
+        if (how == "on a step that fails") game.ExpectError("Story step 0 of 'Event' failed: IndexOutOfRangeException: Index was outside the bounds of the array.");
 
         activator.ActivateEvent();
         game.Frames(2);

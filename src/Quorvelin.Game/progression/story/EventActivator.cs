@@ -144,7 +144,7 @@ public class EventActivator : Behaviour
             return;
         }
         runEvent = _startEventId;
-        steps[_startEventId].Activate();
+        Run(_startEventId);
     }
 
     public virtual void EndEvent() => DoEndEvent();
@@ -187,7 +187,21 @@ public class EventActivator : Behaviour
             DoEndEvent();
             return;
         }
-        steps[id].Activate();
+        Run(id);
+    }
+
+    /// <summary>A step that throws ends its event: nothing else would ever go on from it, and the hero stays frozen.</summary>
+    void Run(int id)
+    {
+        try
+        {
+            steps[id].Activate();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Story step {id} of '{name}' failed: {e.GetType().Name}: {e.Message}");
+            DoEndEvent();
+        }
     }
 
     protected virtual void Freeze()
