@@ -165,6 +165,8 @@ public class EventActivator : Behaviour
     {
         if (Hero.Alive() is not { } hero || hero.GetComponent<MovingLookingEvent>() is not { } mover) return;
         if (mover.onMoving) MovingLookingEvent.StoryWalkOf(hero.gameObject)?.StopAnimation();
+        // Ended with the event, it has no step to continue when it goes.
+        mover.stopSending = true;
         Destroy(mover);
     }
 
