@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quorvelin.Engine;
 using Quorvelin.Game.Character;
 using Quorvelin.Game.Progression;
@@ -67,6 +68,7 @@ public class StoryEventTests
         { "on a break", [Step(ParametersType.BreakEvent), Step(ParametersType.Wait, s => s.floatVar = 100)] },
         { "on a failed condition", [Step(ParametersType.ConditionCompleteEvent, s => { s.msgString = "Event_X"; s.boolVar = true; }), Step(ParametersType.Wait, s => s.floatVar = 100)] },
         { "by deleting its own object", [Step(ParametersType.DeleteObject), Step(ParametersType.Wait, s => s.floatVar = 100)] },
+        { "on a step that fails", [Step(ParametersType.ControlBoolean, s => s.intVar = EventSetting.GlobalCount), Step(ParametersType.Wait, s => s.floatVar = 100)] },
         { "after a jump to its last step", [Step(ParametersType.ConditionCheck, s => { s.boolVar = true; s.intVar = 3; s.intVar3 = 2; s.intVar4 = 2; }), Step(ParametersType.Wait, s => s.floatVar = 100), Step(ParametersType.Achievement)] },
     };
 
@@ -78,6 +80,7 @@ public class StoryEventTests
         new GameObject("Story").AddComponent<CStroyEventManager>();
         var activator = Event(game, steps);
         if (how == "by deleting its own object") activator.GetComponent<EventSetting>()!.target = activator.transform;
+        if (how == "on a step that fails") game.ExpectError("Story step 0 of 'Event' failed: IndexOutOfRangeException: Index was outside the bounds of the array.");
 
         activator.ActivateEvent();
         game.Frames(2);
@@ -99,6 +102,69 @@ public class StoryEventTests
     }
 
     [Fact]
+    public void A_wait_that_ends_after_its_event_was_ended_or_moved_on_does_not_carry_the_event_on()
+    {
+        using var game = new TestHero(settleFrames: 2);
+        var activator = Event(game,
+            Step(ParametersType.Wait, s => s.floatVar = 0.5f),
+            Step(ParametersType.ControlBoolean, s => { s.intVar = 12; s.boolVar = true; }),
+            Step(ParametersType.Wait, s => s.floatVar = 100));
+        EventSetting.globalBoolean[12] = false;
+        activator.ActivateEvent();
+        activator.EndEvent();
+        game.Seconds(0.6f);
+        Assert.False(EventSetting.globalBoolean[12]);
+        AssertIdleAndFree(game, activator);
+
+        activator.ActivateEvent();
+        activator.ActivateEventId(2);
+        game.Seconds(0.6f);
+        Assert.False(EventSetting.globalBoolean[12]);
+        Assert.Equal(2, activator.runEvent);
+    }
+
+    [Fact]
+    public void Each_run_of_the_program_starts_its_flags_clear_and_a_step_aimed_at_the_hero_places_that_run_s_hero()
+    {
+        for (var run = 0; run < 2; run++)
+        {
+            using var game = new TestHero(settleFrames: 2);
+            Assert.False(EventSetting.globalBoolean[13]);
+            Assert.Equal(0, EventSetting.globalInt[13]);
+            var marker = new GameObject("Marker") { transform = { position = new Vector3(6, 2, 0) } };
+            var activator = Event(game,
+                Step(ParametersType.SetObjectAtObjectPosition, s => { s.targetIsPlayer = true; s.target2 = marker.transform; }),
+                Step(ParametersType.ControlBoolean, s => { s.intVar = 13; s.boolVar = true; }),
+                Step(ParametersType.ControlVariable, s => { s.intVar = 13; s.intVar2 = 5; }));
+
+            activator.ActivateEvent();
+
+            Assert.Equal(new Vector3(6, 2, 0), game.hero.transform.position);
+            Assert.Equal((true, 5), (EventSetting.globalBoolean[13], EventSetting.globalInt[13]));
+        }
+    }
+
+    [Fact]
+    public void A_move_waited_for_whose_object_is_destroyed_on_the_way_hands_over_all_the_same()
+    {
+        using var game = new TestHero(settleFrames: 2);
+        var cart = new GameObject("Cart");
+        var activator = Event(game,
+            Step(ParametersType.MoveObject, s => { s.target = cart.transform; s.floatVar = 1; s.vector3Var = new Vector3(50, 0, 0); s.floatVar2 = 0.05f; s.stopMoving = true; s.sendBack = true; }),
+            Step(ParametersType.ControlBoolean, s => { s.intVar = 14; s.boolVar = true; }));
+        EventSetting.globalBoolean[14] = false;
+        activator.ActivateEvent();
+        game.Frames(5);
+        Assert.True(activator.eventRunning);
+
+        GameObject.Destroy(cart);
+        game.Frames(2);
+
+        Assert.True(EventSetting.globalBoolean[14]);
+        AssertIdleAndFree(game, activator);
+    }
+
+    [Fact]
     public void A_dialogue_pauses_the_game_until_its_box_finishes_and_then_the_event_goes_on()
     {
         using var game = new TestHero(settleFrames: 2);
@@ -116,6 +182,42 @@ public class StoryEventTests
         activator.GetComponent<EventSetting>()!.FinishDialogueKWJ();
 
         Assert.True(EventSetting.globalBoolean[8]);
+        AssertIdleAndFree(game, activator);
+    }
+
+    [Fact]
+    public void A_line_of_the_hero_opens_its_box_only_once_his_walk_has_given_way_to_standing_and_not_after_its_event_ended()
+    {
+        using var game = new TestHero(
+            movements: body => body.AddComponent<SpecialMovement_PlayAnimation>().loopUntilInterrupted = true,
+            ground: true, settleFrames: 3);
+        new GameObject("Dialogue").AddComponent<CEventDialog>();
+        var activator = Event(game,
+            Step(ParametersType.MoveObject, s => { s.targetIsPlayer = true; s.floatVar = 1; s.vector3Var = new Vector3(5, 0, 0); s.floatVar2 = 0.05f; s.stopMoving = true; }),
+            Step(ParametersType.Wait, s => s.floatVar = 0.2f),
+            Step(ParametersType.Dialogue, s => s.messageId = "Event_A4_101_01"));
+
+        activator.ActivateEvent();
+        var states = new List<AnimationState>();
+        for (var frame = 0; frame < 60 && !TimeManager.Paused; frame++)
+        {
+            states.Add(game.hero.AnimationState);
+            game.Frames(1);
+        }
+
+        Assert.True(TimeManager.Paused);
+        Assert.Equal(2, activator.runEvent);
+        Assert.Contains(AnimationState.WALK, states);
+        Assert.Equal(AnimationState.IDLE, game.hero.AnimationState);
+
+        activator.Steps[2].FinishDialogueKWJ();
+        AssertIdleAndFree(game, activator);
+        activator.ActivateEvent();
+        game.Frames(12);
+        Assert.Equal(AnimationState.WALK, game.hero.AnimationState);
+        activator.ActivateEventId(2);
+        activator.EndEvent();
+        game.Frames(3);
         AssertIdleAndFree(game, activator);
     }
 

@@ -3,13 +3,14 @@ using Quorvelin.Engine;
 using Quorvelin.Game.Enemies;
 using Quorvelin.Game.Progression;
 using Quorvelin.Game.Tests.Character;
+using Quorvelin.Game.World;
 
 namespace Quorvelin.Game.Tests.Progression;
 
 public class StoryRecordTests
 {
     [Fact]
-    public void Completing_an_event_twice_announces_it_twice_and_keeps_it_once_and_the_record_survives_a_new_runtime()
+    public void Completing_an_event_twice_announces_it_twice_and_keeps_it_once_and_a_second_manager_does_not_take_over()
     {
         using (var game = new TestHero())
         {
@@ -48,6 +49,18 @@ public class StoryRecordTests
         quests.ChangeQuest(CQuestType.Quest19);
         Assert.Equal([CQuestType.Quest19], heard);
         Assert.Equal(190, (int)CQuestType.Quest19);
+
+        Persistable.Save(quests);
+        Assert.Contains(">Quest19</CQuestType>", game.runtime.Storage.GetString("Korvask.Quorvelin.Quest"));
+        GameObject.Destroy(quests.gameObject);
+        game.Frames(1);
+        var holder = new GameObject("Quest");
+        holder.SetActive(false);
+        var reloaded = holder.AddComponent<CQuestManager>();
+        reloaded.loadOnAwake = true;
+        holder.SetActive(true);
+        Assert.Equal(CQuestType.Quest19, reloaded.CurrentQuest);
+        Assert.Same(reloaded, CQuestManager.instance);
     }
 
     [Fact]

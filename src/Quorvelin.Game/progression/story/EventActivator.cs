@@ -143,7 +143,8 @@ public class EventActivator : Behaviour
             DoEndEvent();
             return;
         }
-        steps[_startEventId].Activate();
+        runEvent = _startEventId;
+        Run(_startEventId);
     }
 
     public virtual void EndEvent() => DoEndEvent();
@@ -164,6 +165,8 @@ public class EventActivator : Behaviour
     {
         if (Hero.Alive() is not { } hero || hero.GetComponent<MovingLookingEvent>() is not { } mover) return;
         if (mover.onMoving) MovingLookingEvent.StoryWalkOf(hero.gameObject)?.StopAnimation();
+        // Ended with the event, it has no step to continue when it goes.
+        mover.stopSending = true;
         Destroy(mover);
     }
 
@@ -186,7 +189,21 @@ public class EventActivator : Behaviour
             DoEndEvent();
             return;
         }
-        steps[id].Activate();
+        Run(id);
+    }
+
+    /// <summary>A step that throws ends its event: nothing else would ever go on from it, and the hero stays frozen.</summary>
+    void Run(int id)
+    {
+        try
+        {
+            steps[id].Activate();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Story step {id} of '{name}' failed: {e.GetType().Name}: {e.Message}");
+            DoEndEvent();
+        }
     }
 
     protected virtual void Freeze()

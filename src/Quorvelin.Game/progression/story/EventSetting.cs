@@ -25,15 +25,37 @@ public partial class EventSetting : Behaviour
     public const string NoPlayerMessage = "No Player in the scene";
     public const string NoTargetMessage = "You didn't assign Target yet";
 
+    /// <summary>What all events of one run of the program share.</summary>
+    sealed class Shared
+    {
+        public readonly bool[] booleans = new bool[GlobalCount];
+        public readonly int[] ints = new int[GlobalCount];
+        public GameObject? player;
+        public AudioClip? loop;
+    }
+
+    static readonly RuntimeLocal<Shared> shared = new();
+
+    static Shared Globals => shared.GetOrCreate(static () => new Shared());
+
     /// <summary>Shared by every event of the run and never saved; they survive death and a new game.</summary>
-    public static bool[] globalBoolean = new bool[GlobalCount];
+    public static bool[] globalBoolean => Globals.booleans;
 
-    public static int[] globalInt = new int[GlobalCount];
+    public static int[] globalInt => Globals.ints;
 
-    public static GameObject? mainPlayer;
+    /// <summary>The hero's object, found once.</summary>
+    public static GameObject? mainPlayer
+    {
+        get => Globals.player;
+        set => Globals.player = value;
+    }
 
     /// <summary>Read by nothing.</summary>
-    public static AudioClip? globalAudiClipLoop;
+    public static AudioClip? globalAudiClipLoop
+    {
+        get => Globals.loop;
+        set => Globals.loop = value;
+    }
 
     public ParametersType type;
     public string messageId = "";
@@ -111,8 +133,21 @@ public partial class EventSetting : Behaviour
         return -1;
     }
 
-    /// <summary>Hands over to the next step, or ends the event after the last one.</summary>
+    /// <summary>
+    /// Hands over to the next step, or ends the event after the last one. Only the step being run hands over: a
+    /// wait, dialogue or mover that finishes after its event was ended or moved to another step would otherwise
+    /// carry an idle event on, with the hero no longer frozen.
+    /// </summary>
     public virtual void NextEvent()
+    {
+        if (IsRunningStep) HandOver();
+    }
+
+    /// <summary>This step is the one its running event is at.</summary>
+    protected bool IsRunningStep => Activator is { eventRunning: true } activator && activator.runEvent == Index;
+
+    /// <summary>The hand-over itself, from whichever step: the operations content reaches by message use it as it is.</summary>
+    protected void HandOver()
     {
         if (Activator is not { } activator) return;
         if (activator.runEvent >= activator.Steps.Count - 1)

@@ -51,7 +51,7 @@ public partial class EventSetting
                 break;
             case ParametersType.SetObjectLocation: OnTarget(go => go.transform.localPosition = vector3Var); break;
             case ParametersType.SetObjectRotation: OnTarget(SetRotation); break;
-            case ParametersType.SetObjectAtObjectPosition: SetAtObjectPosition(); break;
+            case ParametersType.SetObjectAtObjectPosition: OnTarget(SetAtObjectPosition); break;
             case ParametersType.ScreenShake:
                 if (Camera.main.Alive() is { } camera)
                     (camera.GetComponent<ShakeScreen>() ?? camera.gameObject.AddComponent<ShakeScreen>()).Shake(floatVar, floatVar2);
@@ -209,15 +209,16 @@ public partial class EventSetting
         go.transform.eulerAngles = vector3Var;
     }
 
-    void SetAtObjectPosition()
+    /// <summary>The target may be the hero, as for every step that names one.</summary>
+    void SetAtObjectPosition(GameObject go)
     {
-        if (!target.Exists() || !target2.Exists()) Log.Info(NoTargetMessage);
-        else
+        if (!target2.Exists())
         {
-            target.position = target2.position;
-            target.rotation = target2.rotation;
+            Log.Info(NoTargetMessage);
+            return;
         }
-        NextEvent();
+        go.transform.position = target2.position;
+        go.transform.rotation = target2.rotation;
     }
 
     void CheckCondition()
@@ -259,6 +260,8 @@ public partial class EventSetting
         {
             hero.ForceAnimation(AnimationState.IDLE, 0.1f);
             while (hero.Exists() && hero.AnimationState != AnimationState.IDLE) yield return WaitForEndOfFrame.Instance;
+            // An event ended meanwhile opens no box: its line would pause play for an event that is over.
+            if (!IsRunningStep) yield break;
         }
         if (CEventDialog.instance is not { } dialog)
         {

@@ -13,7 +13,7 @@ public partial class EventSetting
         RenderSettings.fogColor = colorVar;
         RenderSettings.fogDensity = floatVar;
         if (matVar is not null) RenderSettings.skybox = matVar;
-        NextEvent();
+        HandOver();
     }
 
     /// <summary><see cref="lightVar"/> takes <see cref="colorVar"/>, <see cref="lightIntesity"/>, and bounce and shadow from <see cref="floatVar2"/> and <see cref="floatVar3"/>.</summary>
@@ -27,7 +27,7 @@ public partial class EventSetting
             lightVar.bounceIntensity = floatVar2;
             lightVar.shadowStrength = floatVar3;
         }
-        NextEvent();
+        HandOver();
     }
 
     /// <summary>
@@ -43,7 +43,7 @@ public partial class EventSetting
             var copy = Instantiate(objectVar.gameObject, position, rotation);
             if (msgString.Length > 0) copy.SendMessage(msgString);
         }
-        NextEvent();
+        HandOver();
     }
 
     (System.Numerics.Vector3, System.Numerics.Quaternion)? SpawnPlace(int mode)

@@ -99,6 +99,16 @@ public class MovingLookingEvent : Behaviour
         MoveTowardsTarget(destinationPosition);
     }
 
+    /// <summary>A waited-for move whose object goes before it arrives still hands over, or its event would hold the hero.</summary>
+    protected override void OnDestroyed()
+    {
+        if (onMoving && source.Exists() && !stopSending)
+        {
+            stopSending = true;
+            source.NextEvent();
+        }
+    }
+
     void Arrive(bool stopWalk)
     {
         if (stopWhenReach)
