@@ -54,4 +54,31 @@ public class LevelSelectSceneTests
         var back = level.runtime.Scenes.ActiveScene!.rootObjects.Single(o => o.name == "Marker");
         Assert.Equal(new Vector3(4, 3, -1), back.transform.position);
     }
+
+    [Fact]
+    public void The_door_left_of_the_start_and_the_back_button_each_lead_back_to_the_menu_kit()
+    {
+        using (var level = new PracticeLevel("LevelSelect"))
+        {
+            level.Hold(KeyCode.LeftArrow);
+            level.Frames(30);
+            level.Release(KeyCode.LeftArrow);
+            Assert.InRange(level.Object("Marker").transform.position.X, -1.5f - UILevelSelectCharacter.leeway, -1.4f);
+            level.Hold(KeyCode.Z);
+            level.Frames(2);
+            level.Release(KeyCode.Z);
+            level.Frames(10);
+            Assert.Equal("MenuKit", level.runtime.Scenes.ActiveScene?.name);
+        }
+        using (var level = new PracticeLevel("LevelSelect"))
+        {
+            var button = level.Object("Widgets").transform.Find("Back Button")!.gameObject;
+            var at = RectTransform.Of(button).ScreenRect.center;
+            level.runtime.Input.FeedTouch(new Touch(0, at, TouchPhase.Began));
+            level.Frames(1);
+            level.runtime.Input.FeedTouch(new Touch(0, at, TouchPhase.Ended));
+            level.Frames(10);
+            Assert.Equal("MenuKit", level.runtime.Scenes.ActiveScene?.name);
+        }
+    }
 }
