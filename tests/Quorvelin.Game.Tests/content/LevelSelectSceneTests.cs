@@ -56,17 +56,18 @@ public class LevelSelectSceneTests
     }
 
     [Fact]
-    public void The_door_left_of_the_start_and_the_back_button_each_lead_back_to_the_menu_kit()
+    public void The_door_left_of_the_start_and_the_back_button_each_lead_back_to_the_menu_kit_by_pad_or_touch()
     {
         using (var level = new PracticeLevel("LevelSelect"))
         {
-            level.Hold(KeyCode.LeftArrow);
+            // By the pad alone: the stick to the left, then A.
+            level.runtime.Input.FeedPadAxis(0, 1, -1);
             level.Frames(30);
-            level.Release(KeyCode.LeftArrow);
+            level.runtime.Input.FeedPadAxis(0, 1, 0);
             Assert.InRange(level.Object("Marker").transform.position.X, -1.5f - UILevelSelectCharacter.leeway, -1.4f);
-            level.Hold(KeyCode.Z);
+            level.Hold(KeyCode.Joystick1Button0);
             level.Frames(2);
-            level.Release(KeyCode.Z);
+            level.Release(KeyCode.Joystick1Button0);
             level.Frames(10);
             Assert.Equal("MenuKit", level.runtime.Scenes.ActiveScene?.name);
         }
