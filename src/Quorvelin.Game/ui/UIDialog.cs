@@ -68,6 +68,8 @@ public class UIDialog : Behaviour
             Log.Error(NoTargetMessage);
             return;
         }
+        // A show while shown starts the timers afresh: the last show's auto-hide must not cut this one short.
+        StopAllRoutines();
         var place = anchor.Alive() ?? worldPosition.Alive() ?? transform;
         target.transform.position = place.position;
         target.SetActive(true);

@@ -54,4 +54,32 @@ public class LevelSelectSceneTests
         var back = level.runtime.Scenes.ActiveScene!.rootObjects.Single(o => o.name == "Marker");
         Assert.Equal(new Vector3(4, 3, -1), back.transform.position);
     }
+
+    [Fact]
+    public void The_door_left_of_the_start_and_the_back_button_each_lead_back_to_the_menu_kit_by_pad_or_touch()
+    {
+        using (var level = new PracticeLevel("LevelSelect"))
+        {
+            // By the pad alone: the stick to the left, then A.
+            level.runtime.Input.FeedPadAxis(0, 1, -1);
+            level.Frames(30);
+            level.runtime.Input.FeedPadAxis(0, 1, 0);
+            Assert.InRange(level.Object("Marker").transform.position.X, -1.5f - UILevelSelectCharacter.leeway, -1.4f);
+            level.Hold(KeyCode.Joystick1Button0);
+            level.Frames(2);
+            level.Release(KeyCode.Joystick1Button0);
+            level.Frames(10);
+            Assert.Equal("MenuKit", level.runtime.Scenes.ActiveScene?.name);
+        }
+        using (var level = new PracticeLevel("LevelSelect"))
+        {
+            var button = level.Object("Widgets").transform.Find("Back Button")!.gameObject;
+            var at = RectTransform.Of(button).ScreenRect.center;
+            level.runtime.Input.FeedTouch(new Touch(0, at, TouchPhase.Began));
+            level.Frames(1);
+            level.runtime.Input.FeedTouch(new Touch(0, at, TouchPhase.Ended));
+            level.Frames(10);
+            Assert.Equal("MenuKit", level.runtime.Scenes.ActiveScene?.name);
+        }
+    }
 }

@@ -105,6 +105,20 @@ public class DialogBoxTests
         Assert.Equal(new Vector3(1, 0, 0), hidden.transform.position);
     }
 
+    [Fact]
+    public void Showing_a_shown_box_again_starts_its_auto_hide_afresh()
+    {
+        using var game = new TestHero();
+        var dialog = Dialog("Hello", typer: false, settings: d => d.autoHideTime = 3);
+        dialog.ShowDialog();
+        game.Seconds(2);
+        dialog.ShowDialog();
+        game.Seconds(2.9f);
+        Assert.True(dialog.Visible);
+        game.Seconds(0.2f);
+        Assert.False(dialog.Visible);
+    }
+
     /// <summary>Steps until the runner is done; the seconds each dialog stayed up.</summary>
     static float[] RunToTheEnd(TestHero game, UIDialogPauseRunner runner, Action<int, UIDialog>? meanwhile = null)
     {
