@@ -76,6 +76,43 @@ public sealed class InGameScreensTests : IDisposable
     }
 
     [Fact]
+    public void A_slot_opens_its_equipment_page_over_the_status_screen_and_Escape_steps_back()
+    {
+        level.Press(KeyCode.D, 1);
+        level.Press(KeyCode.DownArrow, 1);
+        Assert.Equal("Melee", Focus);
+        level.Press(KeyCode.Return, 1);
+        Assert.Equal("Melee Page", Front);
+        level.Frames(2);
+        var page = CMenuManager.instance!.TopMenu!;
+        Assert.Equal("Hunter's Sword", page.transform.Find("Item 1/Name")!.GetComponent<Text>()!.text);
+        Assert.Equal("Magic Sword", page.transform.Find("Item 4/Name")!.GetComponent<Text>()!.text);
+
+        level.Frames(20);
+        level.Press(KeyCode.Escape, 1);
+        Assert.Equal("Status Menu", Front);
+        level.Frames(20);
+        level.Press(KeyCode.Escape, 1);
+        Assert.Null(Front);
+    }
+
+    [Fact]
+    public void A_bag_item_once_collected_opens_its_popup_whose_equip_button_equips_it()
+    {
+        level.hero.GetComponentInChildren<ItemManager>()!.CollectItem(ItemClass.SINGLE, CItemType.Torch, 1);
+        level.runtime.Input.FeedPadName(0, "Pad");
+        level.Press(KeyCode.JoystickButton4, 1);
+        var torch = CBagItemManager.instance!._bagItemDic[CItemType.Torch];
+        level.runtime.UI.Selected = torch.gameObject;
+        level.Press(KeyCode.JoystickButton0, 1);
+        Assert.Equal("Bag Item Popup", Front);
+        Assert.Equal("Equip", Focus);
+        level.Press(KeyCode.JoystickButton0, 1);
+        Assert.Equal(CItemType.Torch, CBagItemManager.instance.EquippedItemId);
+        Assert.Equal("Status Menu", Front);
+    }
+
+    [Fact]
     public void The_map_screen_without_the_map_item_shows_the_notice_and_no_mark()
     {
         level.Press(KeyCode.F, 1);
