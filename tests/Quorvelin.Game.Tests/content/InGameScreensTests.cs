@@ -87,6 +87,11 @@ public sealed class InGameScreensTests : IDisposable
         var page = CMenuManager.instance!.TopMenu!;
         Assert.Equal("Hunter's Sword", page.transform.Find("Item 1/Name")!.GetComponent<Text>()!.text);
         Assert.Equal("Magic Sword", page.transform.Find("Item 4/Name")!.GetComponent<Text>()!.text);
+        // The focus left on the slot below is not moved: the first arrow brings it onto the page.
+        level.Press(KeyCode.RightArrow, 1);
+        Assert.Same(page.transform.Find("Item 1/Equip")!.gameObject, level.runtime.UI.Selected);
+        level.Press(KeyCode.RightArrow, 1);
+        Assert.Same(page.transform.Find("Item 2/Equip")!.gameObject, level.runtime.UI.Selected);
 
         level.Frames(20);
         level.Press(KeyCode.Escape, 1);
