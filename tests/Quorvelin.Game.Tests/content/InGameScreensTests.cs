@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quorvelin.Engine;
 using Quorvelin.Engine.Input;
 using Quorvelin.Engine.UI;
@@ -115,6 +116,36 @@ public sealed class InGameScreensTests : IDisposable
         level.Press(KeyCode.JoystickButton0, 1);
         Assert.Equal(CItemType.Torch, CBagItemManager.instance.EquippedItemId);
         Assert.Equal("Status Menu", Front);
+    }
+
+    void Tap(string path)
+    {
+        var at = RectTransform.Of(GameObject.Find("Play Controls/" + path)!).ScreenRect.center;
+        level.runtime.Input.FeedTouch(new Touch(0, at, TouchPhase.Began));
+        level.Frames(1);
+        level.runtime.Input.FeedTouch(new Touch(0, at, TouchPhase.Ended));
+        level.Frames(1);
+    }
+
+    [Fact]
+    public void Taps_alone_open_the_status_screen_and_an_equipment_page_equip_an_owned_weapon_and_close_both()
+    {
+        level.hero.GetComponentInChildren<ItemManager>()!.CollectItem(ItemClass.SINGLE, CItemType.SteelAxe, 1);
+        Tap("Hud/Status Button");
+        Assert.Equal("Status Menu", Front);
+        Tap("Canvas/Status Menu/Slots/Melee");
+        Assert.Equal("Melee Page", Front);
+        level.Frames(2);
+        Tap("Canvas/Melee Page/Item 2/Equip");
+        Assert.Equal(CItemType.SteelAxe, level.hero.transform.Find("MeleeWeapons")!.GetComponent<ActivationGroup>()!.FirstActiveItem());
+        Tap("Canvas/Melee Page/Exit");
+        Assert.Equal("Status Menu", Front);
+        Tap("Canvas/Status Menu/Exit");
+        Assert.Null(Front);
+        Tap("Hud/Map Button");
+        Assert.Equal("Map Menu", Front);
+        Tap("Canvas/Map Menu/Close");
+        Assert.Null(Front);
     }
 
     [Fact]
