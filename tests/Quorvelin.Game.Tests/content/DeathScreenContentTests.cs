@@ -1,5 +1,7 @@
 using System.Numerics;
 using Quorvelin.Engine;
+using Quorvelin.Engine.Input;
+using Quorvelin.Engine.UI;
 using Quorvelin.Game.Combat;
 using Quorvelin.Game.Services;
 using Quorvelin.Game.UI;
@@ -60,5 +62,24 @@ public class DeathScreenContentTests
             screen.OnUseCoinAndRevive();
             level.Frames(2);
         }
+    }
+
+    [Fact]
+    public void The_arrows_pass_over_the_death_screens_hidden_and_unusable_buttons()
+    {
+        using var level = new PracticeLevel("Camp", usingAd: false);
+        level.hero.GetComponent<CharacterHealthV2>()!.Kill();
+        level.Frames(200);
+        var ui = level.runtime.UI;
+        var seen = new List<string>();
+        for (int press = 0; press < 6; press++)
+        {
+            level.Press(KeyCode.DownArrow, 2);
+            var focused = ui.Selected!.GetComponent<Button>()!;
+            Assert.True(focused.isActiveAndEnabled && focused.IsInteractable(), $"focus on {focused.gameObject.name}");
+            seen.Add(focused.gameObject.name);
+        }
+        Assert.DoesNotContain("Advert Revive", seen);
+        Assert.Contains("Heart Revive", seen);
     }
 }

@@ -168,15 +168,25 @@ public class CControllerUIHandler_Main : Behaviour
         }
         var selectable = selected.GetComponent<Selectable>();
         if (selectable is null) return;
-        var target = dir switch
-        {
-            Direction.Right => selectable.selectOnRight,
-            Direction.Left => selectable.selectOnLeft,
-            Direction.Up => selectable.selectOnUp,
-            _ => selectable.selectOnDown,
-        };
-        if (target.Exists()) CMenuNavigation.Focus(target);
+        // A neighbour that is hidden or cannot be pressed (the advert revive in a boss fight, loading with no
+        // save) is passed over in the same direction, so the focus never lands where the player cannot see it.
+        // A ring of such links gives up after a screenful of hops.
+        var target = Neighbour(selectable, dir);
+        for (int hops = 0; target.Exists() && !Reachable(target) && hops < MaxHops; hops++) target = Neighbour(target, dir);
+        if (target.Exists() && Reachable(target)) CMenuNavigation.Focus(target);
     }
+
+    const int MaxHops = 32;
+
+    static bool Reachable(Selectable target) => target.isActiveAndEnabled && target.IsInteractable();
+
+    static Selectable? Neighbour(Selectable from, Direction dir) => dir switch
+    {
+        Direction.Right => from.selectOnRight,
+        Direction.Left => from.selectOnLeft,
+        Direction.Up => from.selectOnUp,
+        _ => from.selectOnDown,
+    };
 
     // A keyboard player's focus stays on the button that opened the menu in front, in the menu below, where the
     // arrows would move it among hidden controls. Popups over a menu keep their own focus.
