@@ -3,6 +3,7 @@ using Quorvelin.Engine.Input;
 using Quorvelin.Engine.Physics;
 using Quorvelin.Game.Character;
 using Quorvelin.Game.Combat;
+using Quorvelin.Game.Enemies;
 using Quorvelin.Game.Progression;
 using Quorvelin.Game.UI;
 using Quorvelin.Game.World;
@@ -85,6 +86,34 @@ public sealed class KeepTests : IDisposable
         again.WalkTo(34);
         Assert.False(again.Object("Beacon").GetComponent<EventActivator>()!.eventRunning);
         Assert.True(again.hero.InputEnabled);
+    }
+
+    [Fact]
+    public void The_guard_killed_by_the_sword_leaves_souls_that_fly_to_the_hero_and_give_their_experience()
+    {
+        using var keep = new PracticeLevel("Keep", preferences, newGame: true);
+        var guard = keep.Object("Guard").GetComponent<Enemy>()!;
+        var souls = new List<CSoul>();
+        CSoulManager.instance!.SoulCreatedEvent += () => souls.AddRange(GameObject.FindAll<CSoul>());
+        keep.Place(41, 2.5f);
+        for (var i = 0; i < 20 && !guard.isDead; i++)
+        {
+            if (keep.X > guard.transform.position.X - 1) keep.Press(KeyCode.LeftArrow, 1);
+            else keep.Press(KeyCode.RightArrow, 1);
+            keep.Press(KeyCode.X, 2);
+            keep.Frames(20);
+        }
+        Assert.True(guard.isDead);
+
+        // The souls drop 0.8 s after the death, around the body; each shows its pickup 0.4 s later, and the
+        // hero standing near draws it in and takes it.
+        keep.Frames(60);
+        Assert.NotEmpty(souls);
+        var experience = souls.Sum(s => s.soulType switch { CSoulManager.SoulType.EXP => 5, CSoulManager.SoulType.EXP_BIG => 15, _ => 0 });
+        Assert.True(experience > 0);
+        keep.Frames(60);
+        Assert.Empty(GameObject.FindAll<CSoul>());
+        Assert.Equal(experience, Items(keep).ItemCount("Exp"));
     }
 
     public void Dispose() => File.Delete(preferences);
