@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quorvelin.Engine;
 using Quorvelin.Engine.Input;
 using Quorvelin.Engine.Physics;
@@ -114,6 +115,46 @@ public sealed class KeepTests : IDisposable
         keep.Frames(60);
         Assert.Empty(GameObject.FindAll<CSoul>());
         Assert.Equal(experience, Items(keep).ItemCount("Exp"));
+    }
+
+    [Fact]
+    public void A_hero_who_dies_in_the_thorns_is_revived_with_a_heart_where_he_fell_or_loads_the_last_save()
+    {
+        using var keep = new PracticeLevel("Keep", preferences, newGame: true);
+        keep.Place(50, 2.5f);
+        keep.Press(KeyCode.DownArrow, 3);
+        keep.Frames(360);
+        Assert.False(TimeManager.Paused);
+
+        var health = keep.hero.GetComponent<CharacterHealthV2>()!;
+        Vector3 DieInTheThorns()
+        {
+            keep.WalkTo(55);
+            for (var i = 0; i < 900 && !health.IsDying; i++) keep.Frames(1);
+            Assert.True(health.IsDying);
+            var placeOfDeath = keep.hero.transform.position;
+            keep.Frames(200);
+            Assert.True(CDieDialog.instance!.IsDialogPanelShown);
+            return placeOfDeath;
+        }
+
+        var placeOfDeath = DieInTheThorns();
+        CDieDialog.instance!.OnUseCoinAndRevive();
+        keep.Frames(2);
+        Assert.False(health.IsDying);
+        Assert.Equal(1, EngineTime.Scale);
+        // He stands up on the floor where he fell, not at the save point.
+        Assert.Equal(placeOfDeath.X, keep.X, 0.01f);
+        Assert.Equal(2, keep.Y, 0.01f);
+
+        DieInTheThorns();
+        CDieDialog.instance!.OnLoadFromSavePoint();
+        keep.Frames(200);
+        var hero = CharacterLoader.GetCharacterLoader()!.character!;
+        Assert.NotSame(keep.hero, hero);
+        Assert.Equal(50, hero.transform.position.X, 0.1f);
+        Assert.False(hero.GetComponent<CharacterHealthV2>()!.IsDying);
+        Assert.True(hero.InputEnabled);
     }
 
     public void Dispose() => File.Delete(preferences);
