@@ -22,6 +22,14 @@ public sealed class KeepTests : IDisposable
 
     static CItemAcquiredDialog Dialog => CItemAcquiredDialog.instance!;
 
+    /// <summary>A key completes the hero's line while it types, and the next one closes it.</summary>
+    static void SkipTheLine(PracticeLevel keep)
+    {
+        keep.Press(KeyCode.Space, 1);
+        keep.Press(KeyCode.Space, 1);
+        keep.Frames(2);
+    }
+
     [Fact]
     public void The_chest_s_compass_and_the_beacon_s_map_are_kept_by_the_save_point_for_the_next_time_the_keep_is_played()
     {
@@ -62,6 +70,9 @@ public sealed class KeepTests : IDisposable
 
             Dialog.CloseDialog();
             keep.Frames(2);
+            Assert.True(CEventDialog.instance!.bgPanel!.activeSelf);
+            Assert.True(TimeManager.Paused);
+            SkipTheLine(keep);
             Assert.False(beacon.eventRunning);
             Assert.True(keep.hero.InputEnabled);
             Assert.False(TimeManager.Paused);
