@@ -11,6 +11,8 @@ using Quorvelin.Game.World;
 
 namespace Quorvelin.Game.Tests.Content;
 
+using Character = Quorvelin.Game.Character.Character;
+
 /// <summary>The keep: a chest by the start, a beacon's short story and a save point, played by keys.</summary>
 public sealed class KeepTests : IDisposable
 {
@@ -162,10 +164,58 @@ public sealed class KeepTests : IDisposable
         CDieDialog.instance!.OnLoadFromSavePoint();
         keep.Frames(200);
         var hero = CharacterLoader.GetCharacterLoader()!.character!;
-        Assert.NotSame(keep.hero, hero);
+        Assert.Same(hero, Assert.Single(GameObject.FindAll<Character>()));
         Assert.Equal(50, hero.transform.position.X, 0.1f);
         Assert.False(hero.GetComponent<CharacterHealthV2>()!.IsDying);
         Assert.True(hero.InputEnabled);
+    }
+
+    [Theory]
+    [InlineData("revive")]
+    [InlineData("load")]
+    public void A_death_during_the_beacon_s_story_leaves_the_hero_free_and_the_game_running_after_either_way_back(string way)
+    {
+        using var keep = new PracticeLevel("Keep", preferences, newGame: true);
+        keep.Place(50, 2.5f);
+        keep.Press(KeyCode.DownArrow, 3);
+        keep.Frames(360);
+
+        // He dies while the camera pans to the beacon.
+        keep.Place(36, 2.5f);
+        keep.WalkTo(35);
+        var beacon = keep.Object("Beacon").GetComponent<EventActivator>()!;
+        Assert.True(beacon.eventRunning);
+        keep.hero.GetComponent<CharacterHealthV2>()!.Kill();
+        keep.Frames(200);
+        Assert.True(CDieDialog.instance!.IsDialogPanelShown);
+
+        if (way == "revive")
+        {
+            CDieDialog.instance!.OnUseCoinAndRevive();
+            // The story goes on to its end.
+            keep.Frames(240);
+            Assert.Equal("Map", Dialog._itemId);
+            Dialog.CloseDialog();
+            keep.Frames(2);
+            SkipTheLine(keep);
+            Assert.False(beacon.eventRunning);
+        }
+        else
+        {
+            // The keep is loaded as it was saved, before the story: it plays again.
+            CDieDialog.instance!.OnLoadFromSavePoint();
+            keep.Frames(200);
+            Assert.False(CStroyEventManager.Instance.IsCompletedEvent("Event_Keep_001"));
+            Assert.False(CharacterLoader.GetCharacterLoader()!.character!.GetComponent<ItemManager>()!.HasItem("Map"));
+        }
+        var hero = CharacterLoader.GetCharacterLoader()!.character!;
+        Assert.True(hero.InputEnabled);
+        Assert.False(TimeManager.Paused);
+        Assert.Equal(1, EngineTime.Scale);
+        Assert.True(GameObject.Find("Main Camera")!.GetComponent<SmoothCenteringZoneCamera>()!.enabled);
+        var x = hero.transform.position.X;
+        keep.Press(KeyCode.RightArrow, 20);
+        Assert.True(hero.transform.position.X > x + 0.5f);
     }
 
     public void Dispose() => File.Delete(preferences);
