@@ -55,14 +55,14 @@ public sealed class KeepTests : IDisposable
             Dialog.CloseDialog();
 
             // The axe is taken up, put on and raised a level with the souls.
-            keep.WalkTo(32.6f);
+            keep.WalkTo(33.4f);
             Assert.True(Items(keep).HasItem("SteelAxe"));
             keep.Get<AttackActivationGroup>("Hero/MeleeWeapons").Activate("SteelAxe");
             Assert.True(Axe(keep).LevelUp());
             Assert.Equal((2, 2), (Axe(keep).Level, Items(keep).ItemCount("Exp")));
 
             var beacon = keep.Object("Beacon").GetComponent<EventActivator>()!;
-            keep.WalkTo(34);
+            keep.WalkTo(35.5f);
             Assert.True(beacon.eventRunning);
             Assert.False(keep.hero.InputEnabled);
             keep.Frames(240);
@@ -97,7 +97,7 @@ public sealed class KeepTests : IDisposable
         Assert.False(again.Get<BoxCollider>("Bonus Box").enabled);
         Assert.False(again.Object("Chest").transform.Find("Compass")!.gameObject.activeSelf);
         Assert.True(CStroyEventManager.Instance.IsCompletedEvent("Event_Keep_001"));
-        again.WalkTo(34);
+        again.WalkTo(35.5f);
         Assert.False(again.Object("Beacon").GetComponent<EventActivator>()!.eventRunning);
         Assert.True(again.hero.InputEnabled);
     }
@@ -181,8 +181,8 @@ public sealed class KeepTests : IDisposable
         keep.Frames(360);
 
         // He dies while the camera pans to the beacon.
-        keep.Place(36, 2.5f);
-        keep.WalkTo(35);
+        keep.Place(38.5f, 2.5f);
+        keep.WalkTo(36.5f);
         var beacon = keep.Object("Beacon").GetComponent<EventActivator>()!;
         Assert.True(beacon.eventRunning);
         keep.hero.GetComponent<CharacterHealthV2>()!.Kill();
