@@ -155,12 +155,13 @@ public class CControllerUIHandler_Main : Behaviour
 
     /// <summary>
     /// Moves the focus to the explicit neighbour in that direction; elements without one stop it. With nothing
-    /// focused (a keyboard or mouse player), the focus goes to the front screen's first element instead.
+    /// focused (a keyboard or mouse player), or the focus outside the menu in front, the focus goes to the front
+    /// screen's first element instead.
     /// </summary>
     public void SelectDirection(Direction dir)
     {
         var selected = Runtime.Current.UI.Selected;
-        if (selected is null)
+        if (selected is null || !InFrontScreen(selected))
         {
             FocusFrontScreen();
             return;
@@ -175,6 +176,15 @@ public class CControllerUIHandler_Main : Behaviour
             _ => selectable.selectOnDown,
         };
         if (target.Exists()) CMenuNavigation.Focus(target);
+    }
+
+    // A keyboard player's focus stays on the button that opened the menu in front, in the menu below, where the
+    // arrows would move it among hidden controls. Popups over a menu keep their own focus.
+    bool InFrontScreen(GameObject selected)
+    {
+        if (_popupManager.Alive()?.HasOpenedPopup == true) return true;
+        var front = _menuManager.Alive()?.TopMenu;
+        return front is null || selected.transform.IsChildOf(front.transform);
     }
 
     // The menu in front, else the death screen's panel; its first navigation component names the element. On a

@@ -1,0 +1,143 @@
+using Quorvelin.Engine;
+using Quorvelin.Engine.Input;
+using Quorvelin.Engine.UI;
+using Quorvelin.Game.Character;
+using Quorvelin.Game.Progression;
+using Quorvelin.Game.UI;
+using Quorvelin.Game.World;
+
+namespace Quorvelin.Game.Tests.Content;
+
+/// <summary>The screens over play in the arena: pause, status with the bag, and map, opened and closed by keys and by a gamepad.</summary>
+public sealed class InGameScreensTests : IDisposable
+{
+    readonly PracticeLevel level = new("Arena");
+
+    string? Front => CMenuManager.instance!.TopMenu?.name;
+
+    string? Focus => level.runtime.UI.Selected?.name;
+
+    [Theory]
+    [InlineData(KeyCode.D, "Status Menu")]
+    [InlineData(KeyCode.F, "Map Menu")]
+    [InlineData(KeyCode.Return, "Pause Menu")]
+    public void A_key_opens_the_screen_over_a_paused_game_and_Escape_closes_it(KeyCode key, string screen)
+    {
+        float x = level.X;
+        level.Press(key, 1);
+        Assert.Equal(screen, Front);
+        Assert.True(TimeManager.Paused);
+        level.Press(KeyCode.DownArrow, 1);
+        Assert.NotNull(Focus);
+        Assert.Equal(x, level.X);
+
+        level.Frames(20);
+        level.Press(KeyCode.Escape, 1);
+        Assert.Null(Front);
+        Assert.False(TimeManager.Paused);
+    }
+
+    // L1, R1 and Start.
+    [Theory]
+    [InlineData(KeyCode.JoystickButton4, "Status Menu", "Melee")]
+    [InlineData(KeyCode.JoystickButton5, "Map Menu", "Close")]
+    [InlineData(KeyCode.JoystickButton7, "Pause Menu", "Resume")]
+    public void A_gamepad_opens_the_screen_with_its_first_control_focused_and_B_closes_it(KeyCode pad, string screen, string padFocus)
+    {
+        level.runtime.Input.FeedPadName(0, "Pad");
+        level.Press(pad, 1);
+        Assert.Equal(screen, Front);
+        Assert.Equal(padFocus, Focus);
+        level.Press(KeyCode.JoystickButton1, 1);
+        Assert.Null(Front);
+        Assert.False(TimeManager.Paused);
+    }
+
+    [Fact]
+    public void The_status_screen_holds_every_bag_item_seven_to_a_row_and_the_last_slot_leads_into_the_bag_and_down_to_exit()
+    {
+        var bag = CBagItemManager.instance!;
+        Assert.Equal(CItemType.BagItems.Count, bag._selectables.Length);
+        Assert.Equal("Bag", bag.gameObject.name);
+
+        level.runtime.Input.FeedPadName(0, "Pad");
+        level.Press(KeyCode.JoystickButton4, 1);
+        var status = GameObject.Find("Play Controls/Canvas/Status Menu")!.GetComponent<CStatusMenuCtrl>()!;
+        Assert.Same(bag.GetFirstItemSelectable(), status.LastEquipItem!.selectOnRight);
+        // R1 from a slot jumps into the bag; L1 comes back to the first slot.
+        level.Press(KeyCode.JoystickButton5, 1);
+        Assert.Same(bag.GetFirstItemSelectable()!.gameObject, level.runtime.UI.Selected);
+        level.Press(KeyCode.JoystickButton4, 1);
+        Assert.Equal("Melee", Focus);
+        for (int i = 0; i < 4; i++) level.Press(KeyCode.DownArrow, 1);
+        Assert.Equal("Exit", Focus);
+        level.Press(KeyCode.JoystickButton0, 1);
+        Assert.Null(Front);
+    }
+
+    [Fact]
+    public void A_slot_opens_its_equipment_page_over_the_status_screen_and_Escape_steps_back()
+    {
+        level.Press(KeyCode.D, 1);
+        level.Press(KeyCode.DownArrow, 1);
+        Assert.Equal("Melee", Focus);
+        level.Press(KeyCode.Return, 1);
+        Assert.Equal("Melee Page", Front);
+        level.Frames(2);
+        var page = CMenuManager.instance!.TopMenu!;
+        Assert.Equal("Hunter's Sword", page.transform.Find("Item 1/Name")!.GetComponent<Text>()!.text);
+        Assert.Equal("Magic Sword", page.transform.Find("Item 4/Name")!.GetComponent<Text>()!.text);
+        // The focus left on the slot below is not moved: the first arrow brings it onto the page.
+        level.Press(KeyCode.RightArrow, 1);
+        Assert.Same(page.transform.Find("Item 1/Equip")!.gameObject, level.runtime.UI.Selected);
+        level.Press(KeyCode.RightArrow, 1);
+        Assert.Same(page.transform.Find("Item 2/Equip")!.gameObject, level.runtime.UI.Selected);
+
+        level.Frames(20);
+        level.Press(KeyCode.Escape, 1);
+        Assert.Equal("Status Menu", Front);
+        level.Frames(20);
+        level.Press(KeyCode.Escape, 1);
+        Assert.Null(Front);
+    }
+
+    [Fact]
+    public void A_bag_item_once_collected_opens_its_popup_whose_equip_button_equips_it()
+    {
+        level.hero.GetComponentInChildren<ItemManager>()!.CollectItem(ItemClass.SINGLE, CItemType.Torch, 1);
+        level.runtime.Input.FeedPadName(0, "Pad");
+        level.Press(KeyCode.JoystickButton4, 1);
+        var torch = CBagItemManager.instance!._bagItemDic[CItemType.Torch];
+        level.runtime.UI.Selected = torch.gameObject;
+        level.Press(KeyCode.JoystickButton0, 1);
+        Assert.Equal("Bag Item Popup", Front);
+        Assert.Equal("Equip", Focus);
+        level.Press(KeyCode.JoystickButton0, 1);
+        Assert.Equal(CItemType.Torch, CBagItemManager.instance.EquippedItemId);
+        Assert.Equal("Status Menu", Front);
+    }
+
+    [Fact]
+    public void The_map_screen_without_the_map_item_shows_the_notice_and_no_mark()
+    {
+        level.Press(KeyCode.F, 1);
+        Assert.Equal("Map Menu", Front);
+        var ui = GameObject.Find("Play Controls/Canvas/Map Menu/Map")!.GetComponent<CMiniMapUI>()!;
+        Assert.True(ui._noMapItemNoti!.activeSelf);
+        Assert.False(ui._playerMark!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void The_pause_screen_switches_the_music_off_and_back_to_the_standard_volume()
+    {
+        level.Press(KeyCode.Return, 1);
+        var music = GameObject.Find("Play Controls/Canvas/Pause Menu/Music")!.GetComponent<Toggle>()!;
+        Assert.True(music.isOn);
+        music.isOn = false;
+        Assert.Equal(0, AudioManager.Instance.MusicVolume);
+        music.isOn = true;
+        Assert.Equal(CPauseMenuCtrl.MusicOnVolume, AudioManager.Instance.MusicVolume);
+    }
+
+    public void Dispose() => level.Dispose();
+}
