@@ -54,12 +54,28 @@ public sealed class KeepTests : IDisposable
             Assert.Equal("Exp", Dialog._itemId);
             Dialog.CloseDialog();
 
-            // The axe is taken up, put on and raised a level with the souls.
+            // The axe is taken up, then put on and raised a level with the souls on the equipment screen: the
+            // status screen's melee slot opens the page, whose second item is the axe.
             keep.WalkTo(33.4f);
             Assert.True(Items(keep).HasItem("SteelAxe"));
-            keep.Get<AttackActivationGroup>("Hero/MeleeWeapons").Activate("SteelAxe");
-            Assert.True(Axe(keep).LevelUp());
+            keep.Press(KeyCode.D, 1);
+            keep.Press(KeyCode.DownArrow, 1);
+            keep.Press(KeyCode.Return, 1);
+            keep.Frames(2);
+            Assert.Equal("Melee Page", CMenuManager.instance!.TopMenu?.name);
+            keep.Press(KeyCode.RightArrow, 1);
+            keep.Press(KeyCode.RightArrow, 1);
+            keep.Press(KeyCode.Return, 1);
+            Assert.Equal("SteelAxe", keep.Equipped("MeleeWeapons"));
+            keep.Press(KeyCode.DownArrow, 1);
+            keep.Press(KeyCode.Return, 1);
             Assert.Equal((2, 2), (Axe(keep).Level, Items(keep).ItemCount("Exp")));
+            keep.Frames(20);
+            keep.Press(KeyCode.Escape, 1);
+            keep.Frames(20);
+            keep.Press(KeyCode.Escape, 1);
+            Assert.Null(CMenuManager.instance!.TopMenu);
+            Assert.False(TimeManager.Paused);
 
             var beacon = keep.Object("Beacon").GetComponent<EventActivator>()!;
             keep.WalkTo(35.5f);
