@@ -115,20 +115,28 @@ public class LevelManagerTests
         Assert.Equal((1, 0, 12), (rig.manager.Level, rig.manager.Exp, rig.manager.LevelValue));
     }
 
-    [Fact]
-    public void A_level_beyond_the_table_keeps_the_previous_row()
+    [Theory]
+    [InlineData(5, 12, 0)]
+    [InlineData(0, 5, 10)]
+    [InlineData(-2, 5, 10)]
+    public void A_stored_level_outside_the_table_takes_the_nearest_row_and_a_later_one_keeps_the_row_in_force(int stored, int value, int nextExp)
     {
-        using var rig = new Rig(stored: [5, 0]);
+        BasicAttacks attack = null!;
+        using var rig = new Rig(stored: [stored, 0], weapon: child =>
+        {
+            attack = child.AddComponent<BasicAttacks>();
+            attack.attacks = [new()];
+            child.AddComponent<CLevelManager_Attack_Basic>()._basicAttack = attack;
+        });
         rig.inventory.game.ExpectError(CLevelTable.NotEnoughRowsMessage);
-        Assert.Null(rig.manager._currentLevelArgs);
-        Assert.Equal(-1, rig.manager.AddExp(0));
+        Assert.Equal((value, nextExp, value), (rig.manager.LevelValue, rig.manager.NextExp, attack.attacks[0].damageAmount));
 
         rig.manager._level = 2;
         rig.manager.ApplyLevel();
-        rig.manager._level = 0;
+        rig.manager._level = 7;
         rig.inventory.game.ExpectError(CLevelTable.NotEnoughRowsMessage);
         rig.manager.ApplyLevel();
-        Assert.Equal(8, rig.manager.LevelValue);
+        Assert.Equal((8, 8), (rig.manager.LevelValue, attack.attacks[0].damageAmount));
     }
 
     [Fact]

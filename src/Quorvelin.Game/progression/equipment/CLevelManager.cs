@@ -122,10 +122,15 @@ public class CLevelManager : Persistable
         Events.Raise(OnLevelUp);
     }
 
-    /// <summary>Takes the current level's row; the subclasses then write it into what they drive.</summary>
+    /// <summary>
+    /// Takes the current level's row; the subclasses then write it into what they drive. A level the table has
+    /// no row for keeps the row in force, or, when none is yet (a stored level outside the table), takes the
+    /// nearest row the table has.
+    /// </summary>
     public virtual void ApplyLevel()
     {
-        if (_levelTable?.GetLevelArg(_level) is { } row) _currentLevelArgs = row;
+        var row = _levelTable?.GetLevelArg(_level);
+        _currentLevelArgs = row ?? _currentLevelArgs ?? _levelTable?.NearestLevelArg(_level);
     }
 
     /// <summary>Takes level and experience; the level is applied by <see cref="Init"/> and by level-ups, not here.</summary>

@@ -23,4 +23,11 @@ public class CLevelTable : Behaviour
         }
         return rows[level - 1];
     }
+
+    /// <summary>The row of the level nearest to <paramref name="level"/> that the table has, or null for a table without rows.</summary>
+    public CLevelArgs? NearestLevelArg(int level)
+    {
+        var rows = _levelUpSettings ?? [];
+        return rows.Length == 0 ? null : rows[Math.Clamp(level, 1, rows.Length) - 1];
+    }
 }
