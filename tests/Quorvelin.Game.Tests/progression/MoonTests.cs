@@ -56,6 +56,24 @@ public class MoonTests
         for (int i = 1; i < playFrames.Length; i++) Assert.InRange(playFrames[i] - 1 - 600 * i, -1, 1);
     }
 
+    [Fact]
+    public void A_failing_listener_of_the_moon_is_reported_and_neither_the_others_nor_the_clock_miss_a_step()
+    {
+        // A bare runtime: the hero fixture fails a test on any reported failure.
+        using var runtime = new Runtime();
+        var failures = new List<string>();
+        runtime.Failed += (text, _) => failures.Add(text);
+        new GameObject("Time").AddComponent<TimeManager>();
+        var moon = new GameObject("Moon").AddComponent<CMoonManager>();
+        moon._stepTime = 10;
+        var heard = new List<int>();
+        moon._changeMoonStepEvent += _ => throw new InvalidOperationException("broken icon");
+        moon._changeMoonStepEvent += heard.Add;
+        for (int i = 0; i < 605; i++) runtime.Step(1f / 60);
+        Assert.Equal([2, 3], heard);
+        Assert.Equal(2, failures.Count);
+    }
+
     [Theory]
     [InlineData(0, 11, 80)]
     [InlineData(1, 11, 80)]

@@ -108,6 +108,7 @@ public class CMoonManager : Behaviour
             _isPlusStep = true;
         }
         else _moonStep--;
-        _changeMoonStepEvent?.Invoke(_moonStep);
+        // A failing listener is reported without cutting the step short: the timer must still be rewound.
+        Events.Raise(_changeMoonStepEvent, _moonStep);
     }
 }
