@@ -169,6 +169,8 @@ sealed class DeviceFeed
         FeedPadButton(pad, PadLayout.DPadDown, dpad.Down);
         FeedPadButton(pad, PadLayout.DPadLeft, dpad.Left);
         FeedPadButton(pad, PadLayout.DPadRight, dpad.Right);
+        FeedPadButton(pad, PadLayout.LeftTriggerButton, PadLayout.TriggerHeld(state.Triggers.Left) ? ButtonState.Pressed : ButtonState.Released);
+        FeedPadButton(pad, PadLayout.RightTriggerButton, PadLayout.TriggerHeld(state.Triggers.Right) ? ButtonState.Pressed : ButtonState.Released);
 
         var sticks = state.ThumbSticks;
         var left = PadLayout.ApplyStickDeadZone(new Vector2(sticks.Left.X, sticks.Left.Y));

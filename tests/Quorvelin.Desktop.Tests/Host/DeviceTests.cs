@@ -72,6 +72,15 @@ public class DeviceTests
         Assert.Equal(1f, PadLayout.ApplyTriggerDeadZone(1));
     }
 
+    [Theory]
+    [InlineData(0.49f, false)]
+    [InlineData(0.5f, true)]
+    [InlineData(1f, true)]
+    public void A_trigger_holds_its_button_from_half_way(float pull, bool held)
+    {
+        Assert.Equal(held, PadLayout.TriggerHeld(pull));
+    }
+
     [Fact]
     public void Sound_goes_to_the_device_as_clipped_little_endian_16_bit_samples()
     {

@@ -3,6 +3,7 @@ using Quorvelin.Engine.Input;
 using Quorvelin.Engine.Rendering;
 using Quorvelin.Game.Combat;
 using Quorvelin.Game.Enemies;
+using Quorvelin.Game.UI;
 using Quorvelin.Game.World;
 
 namespace Quorvelin.Game.Tests.Content;
@@ -93,6 +94,44 @@ public sealed class ArenaTests : IDisposable
         arena.Frames(90);
 
         Assert.All(new[] { Dummy(1), Dummy(2), Dummy(3) }, d => Assert.True(d.health < 30 || !d.gameObject.activeSelf));
+    }
+
+    // The pad's X, R2, Y and L2; the triggers arrive as buttons 16 and 15.
+    [Theory]
+    [InlineData(KeyCode.JoystickButton2, "", "HunterSword_1")]
+    [InlineData(KeyCode.JoystickButton16, "CrossBow Stand", "CrossBow_1")]
+    [InlineData(KeyCode.JoystickButton3, "", "SkillDash")]
+    [InlineData(KeyCode.JoystickButton15, "StoneRing Stand", "StoneRing_1")]
+    public void Each_attack_has_a_gamepad_button_of_its_own(KeyCode pad, string stand, string attack)
+    {
+        if (stand != "") Visit(stand);
+        Visit("Arrow Stand");
+        Visit("Mana Stand");
+        Items.CollectItem(ItemClass.SINGLE, "SkillDash", 1);
+        arena.Place(Dummy(1).transform.position.X - 4, 2);
+        arena.runtime.Input.FeedPadName(0, "Pad");
+
+        arena.Press(pad, 1);
+
+        Assert.Equal(attack, arena.hero.ActiveAttack?.ActiveAttackName);
+    }
+
+    [Fact]
+    public void The_gamepads_B_closes_a_menu_and_fires_nothing()
+    {
+        Visit("CrossBow Stand");
+        Visit("Arrow Stand");
+        arena.Place(Dummy(1).transform.position.X - 4, 2);
+        arena.runtime.Input.FeedPadName(0, "Pad");
+        arena.Press(KeyCode.JoystickButton4, 1);
+        Assert.True(CMenuManager.instance!.HasOpenedMenu);
+
+        arena.Press(KeyCode.JoystickButton1, 1);
+        arena.Frames(30);
+
+        Assert.False(CMenuManager.instance!.HasOpenedMenu);
+        Assert.False(arena.hero.IsAttacking);
+        Assert.Equal(20, Items.ItemCount("Arrow"));
     }
 
     [Fact]
