@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quorvelin.Engine;
 using Quorvelin.Engine.Input;
+using Quorvelin.Engine.Rendering;
 using Quorvelin.Engine.UI;
 using Quorvelin.Game.Combat;
 using Quorvelin.Game.Services;
@@ -26,6 +27,14 @@ public class DeathScreenContentTests
         Assert.Equal("5", screen._coinCount!.text);
         Assert.NotEqual("", screen._tipText!.text);
         Assert.Equal(0, EngineTime.Scale);
+        // The dark behind the body has no see-through hole, which would show the world where the body fell.
+        var veil = level.hero.transform.Find("Death Background")!.GetComponent<SpriteRenderer>()!;
+        Assert.True(veil.gameObject.activeInHierarchy);
+        var rect = veil.sprite!.rect;
+        int clearest = 255;
+        for (int y = rect.y; y < rect.y + rect.height; y++)
+            for (int x = rect.x; x < rect.x + rect.width; x++) clearest = Math.Min(clearest, veil.sprite.texture[x, y].a);
+        Assert.True(clearest >= 0xf0, "the death background lets the world through at alpha " + clearest);
 
         if (way == "heart")
         {

@@ -67,9 +67,16 @@ public sealed class KeepTests : IDisposable
             keep.Press(KeyCode.RightArrow, 1);
             keep.Press(KeyCode.Return, 1);
             Assert.Equal("SteelAxe", keep.Equipped("MeleeWeapons"));
+            // The whip and the magic sword are not held: they read as such and offer no level-up.
+            var page = CMenuManager.instance!.TopMenu!.transform;
+            Assert.All(new[] { "Item 3", "Item 4" }, item =>
+                Assert.Equal((true, false), (page.Find(item + "/Not Owned")!.gameObject.activeSelf, page.Find(item + "/Level Up")!.gameObject.activeSelf)));
             keep.Press(KeyCode.DownArrow, 1);
             keep.Press(KeyCode.Return, 1);
             Assert.Equal((2, 2), (Axe(keep).Level, Items(keep).ItemCount("Exp")));
+            // Two souls buy no further level: the greyed button gives the focus to the axe's equip button.
+            keep.Frames(2);
+            Assert.Same(page.Find("Item 2/Equip")!.gameObject, keep.runtime.UI.Selected);
             keep.Frames(20);
             keep.Press(KeyCode.Escape, 1);
             keep.Frames(20);

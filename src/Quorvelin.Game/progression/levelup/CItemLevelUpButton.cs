@@ -3,6 +3,7 @@ using Quorvelin.Engine;
 using Quorvelin.Engine.UI;
 using Quorvelin.Game.Character;
 using Quorvelin.Game.Controls;
+using Quorvelin.Game.UI;
 using Quorvelin.Game.World;
 
 namespace Quorvelin.Game.Progression;
@@ -80,6 +81,18 @@ public class CItemLevelUpButton : Behaviour
             _maxLevelObject.Alive()?.SetActive(true);
         }
         else if (_upgradeButton.Alive() is { } button) button.interactable = levels.haveEnoughExpToLevelUp();
+        KeepFocusVisible();
+    }
+
+    /// <summary>
+    /// A focused button that a level-up left unpressable (souls spent, or the highest level reached) is drawn
+    /// greyed, which shows no focus at all: the focus goes to the item's equip button.
+    /// </summary>
+    void KeepFocusVisible()
+    {
+        if (_upgradeButton.Alive() is not { } button || button.interactable) return;
+        if (Runtime.Current.UI.Selected != button.gameObject) return;
+        if (_keyGroup.Alive()?.GetComponent<Selectable>() is { } equip && equip.IsInteractable()) CMenuNavigation.Focus(equip);
     }
 
     void OnItemConsumed(object? sender, ItemEventArgs e)
