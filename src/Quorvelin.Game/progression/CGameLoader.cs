@@ -42,6 +42,26 @@ public class CGameLoader : Behaviour
         CSceneLoader.instance?.LoadScene(CSceneTable.GetSceneName(startSceneType), "", "", null, false);
     }
 
+    /// <summary>
+    /// The next stop on the road after a story or the controller choice: the choice and the title load alone,
+    /// and any area goes through <see cref="GoToArea"/>, which brings the common scene with it.
+    /// </summary>
+    public static void GoOnTo(CSceneType next)
+    {
+        switch (next)
+        {
+            case CSceneType.Contoller_Select:
+                CSceneLoader.instance?.LoadScene(CSceneTable.GetSceneName(CSceneType.Contoller_Select), "", "", null, false);
+                break;
+            case CSceneType.Main:
+                CSceneLoader.instance?.LoadMainScene();
+                break;
+            default:
+                instance?.GoToArea(next);
+                break;
+        }
+    }
+
     /// <summary>Enters <paramref name="area"/> of a new game, from the prologue or the control choice.</summary>
     public void GoToArea(CSceneType area) =>
         CSceneLoader.instance?.LoadScene(CSceneTable.GetSceneName(CSceneType.Area_Common), CSceneTable.GetSceneName(area), "", null, false);

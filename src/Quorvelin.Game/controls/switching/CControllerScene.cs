@@ -51,17 +51,6 @@ public class CControllerScene : Behaviour
     {
         if (CControllerManager.instance is { } manager) manager.ChangeType(_controllerType);
         else Log.Error("CControllerScene has no CControllerManager in its scene.");
-        switch (_nextArea)
-        {
-            case CSceneType.Contoller_Select:
-                CSceneLoader.instance?.LoadScene(CSceneTable.GetSceneName(CSceneType.Contoller_Select), "", "", null, false);
-                break;
-            case CSceneType.Main:
-                CSceneLoader.instance?.LoadMainScene();
-                break;
-            default:
-                CGameLoader.instance?.GoToArea(_nextArea);
-                break;
-        }
+        CGameLoader.GoOnTo(_nextArea);
     }
 }

@@ -91,18 +91,7 @@ public class CPrologCtrl : Behaviour
     /// <summary>Bound to the end of the text animation; the skip popup calls it too.</summary>
     public virtual void GoToNextScene()
     {
-        switch (_nextArea)
-        {
-            case CSceneType.Contoller_Select:
-                CSceneLoader.instance?.LoadScene(CSceneTable.GetSceneName(CSceneType.Contoller_Select), "", "", null, false);
-                break;
-            case CSceneType.Main:
-                CSceneLoader.instance?.LoadMainScene();
-                break;
-            default:
-                CGameLoader.instance?.GoToArea(_nextArea);
-                break;
-        }
+        CGameLoader.GoOnTo(_nextArea);
     }
 
     IEnumerator CrossFade(Sprite? sprite)
