@@ -127,6 +127,37 @@ public sealed class InGameScreensTests : IDisposable
         level.Frames(1);
     }
 
+    /// <summary>Moves the mouse onto a control, and clicks it when asked.</summary>
+    void Point(string path, bool click = false)
+    {
+        var input = level.runtime.Input;
+        input.FeedMouse(RectTransform.Of(GameObject.Find("Play Controls/" + path)!).ScreenRect.center, 0);
+        level.Frames(1);
+        if (!click) return;
+        input.FeedKey(KeyCode.Mouse0, true);
+        level.Frames(1);
+        input.FeedKey(KeyCode.Mouse0, false);
+        level.Frames(1);
+    }
+
+    [Fact]
+    public void The_mouse_focuses_what_it_moves_onto_in_a_screen_and_presses_it_but_focuses_no_HUD_button_in_play()
+    {
+        Point("Hud/Status Button");
+        Assert.Null(Focus);
+        Point("Canvas/Pause Button", click: true);
+        Assert.Equal("Pause Menu", Front);
+
+        Point("Canvas/Pause Menu/Sound");
+        Assert.Equal("Sound", Focus);
+        // The keys go on from where the mouse left the focus.
+        level.Press(KeyCode.UpArrow, 1);
+        Assert.Equal("Music", Focus);
+        Point("Canvas/Pause Menu/Resume", click: true);
+        Assert.Null(Front);
+        Assert.False(TimeManager.Paused);
+    }
+
     [Fact]
     public void Taps_alone_open_the_status_screen_and_an_equipment_page_equip_an_owned_weapon_and_close_both()
     {

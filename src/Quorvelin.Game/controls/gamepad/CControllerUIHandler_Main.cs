@@ -69,10 +69,13 @@ public class CControllerUIHandler_Main : Behaviour
         enabled = false;
     }
 
+    Selectable? hoveredBefore;
+
     protected override void OnFrame()
     {
         if (!_controller.Exists()) return;
         var status = CheckMenuStatus();
+        FollowHover(status);
         switch (status)
         {
             case MENU_STATUS.ALL_CLOSED:
@@ -98,6 +101,20 @@ public class CControllerUIHandler_Main : Behaviour
         else if (_controller.IsLeft()) SelectDirection(Direction.Left);
         else if (_controller.IsUp()) SelectDirection(Direction.Up);
         else if (_controller.IsDown()) SelectDirection(Direction.Down);
+    }
+
+    /// <summary>
+    /// A mouse moved onto a control of the screen in front gives it the focus, as the arrows would, so that the
+    /// mouse and the keys share one focus. During play the HUD's buttons take none: the attack button also
+    /// presses the focused control.
+    /// </summary>
+    void FollowHover(MENU_STATUS status)
+    {
+        var hovered = Runtime.Current.UI.HoveredSelectable;
+        if (hovered == hoveredBefore) return;
+        hoveredBefore = hovered;
+        if (status == MENU_STATUS.ALL_CLOSED && !_enableControlWhenMenuClosed) return;
+        if (hovered is not null && InFrontScreen(hovered.gameObject)) CMenuNavigation.Focus(hovered);
     }
 
     void OpenByShortcut()
