@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quorvelin.Engine;
 using Quorvelin.Engine.Input;
 using Quorvelin.Engine.UI;
@@ -69,7 +70,7 @@ public class CControllerUIHandler_Main : Behaviour
         enabled = false;
     }
 
-    Selectable? hoveredBefore;
+    Vector2 mouseBefore;
 
     protected override void OnFrame()
     {
@@ -108,13 +109,15 @@ public class CControllerUIHandler_Main : Behaviour
     /// mouse and the keys share one focus. During play the HUD's buttons take none: the attack button also
     /// presses the focused control.
     /// </summary>
+    /// <remarks>Only a mouse that moves takes the focus: a screen opened under a resting mouse keeps its own.</remarks>
     void FollowHover(MENU_STATUS status)
     {
+        var mouse = GameInput.mousePosition;
+        bool moved = mouse != mouseBefore;
+        mouseBefore = mouse;
+        if (!moved || (status == MENU_STATUS.ALL_CLOSED && !_enableControlWhenMenuClosed)) return;
         var hovered = Runtime.Current.UI.HoveredSelectable;
-        if (hovered == hoveredBefore) return;
-        hoveredBefore = hovered;
-        if (status == MENU_STATUS.ALL_CLOSED && !_enableControlWhenMenuClosed) return;
-        if (hovered is not null && InFrontScreen(hovered.gameObject)) CMenuNavigation.Focus(hovered);
+        if (hovered is not null && !hovered.IsSelected() && InFrontScreen(hovered.gameObject)) CMenuNavigation.Focus(hovered);
     }
 
     void OpenByShortcut()
