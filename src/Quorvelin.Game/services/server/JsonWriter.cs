@@ -48,6 +48,14 @@ public sealed class JsonWriter
     /// <summary>A JSON array of texts written already.</summary>
     public static string Array(IEnumerable<string> items) => "[" + string.Join(",", items) + "]";
 
+    /// <summary>A text as a JSON string.</summary>
+    public static string Quote(string value)
+    {
+        var text = new StringBuilder();
+        Quoted(text, value);
+        return text.ToString();
+    }
+
     void Name(string name)
     {
         if (!first) text.Append(',');
