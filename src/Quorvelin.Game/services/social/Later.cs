@@ -10,18 +10,21 @@ public sealed class Later : Behaviour
     readonly List<Action> due = [];
     readonly List<Action> running = [];
 
-    public static void Run(Action callback)
+    /// <summary>The object that runs the services' callbacks and routines; it outlives scene loads.</summary>
+    public static Later Host
     {
-        var runner = current.Value;
-        if (runner is null)
+        get
         {
+            if (current.Value is { } runner) return runner;
             var go = new GameObject("Service callbacks");
             Runtime.Current.Scenes.KeepAcrossLoads(go);
             runner = go.AddComponent<Later>();
             current.Value = runner;
+            return runner;
         }
-        runner.due.Add(callback);
     }
+
+    public static void Run(Action callback) => Host.due.Add(callback);
 
     protected override void OnFrame()
     {
