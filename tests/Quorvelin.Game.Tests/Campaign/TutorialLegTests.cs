@@ -29,41 +29,41 @@ public sealed class TutorialLegTests
         Assert.Null(CMenuManager.instance.TopMenu);
 
         // The training ground, past the first lock: the save stone, the dummies and the walkers.
-        play.WalkTo(39);
+        play.WalkTo("A0_Save1");
         play.SaveHere();
         play.Fight("Dummy 1/Dummy");
         play.Fight("Walker 1");
         play.Fight("Walker 2");
-        play.WalkTo(61.5f);
+        play.WalkTo("Crystal 2");
         play.WaitFor("the second crystal", () => play.Items.HasItem("Crystal2"));
 
         // The shaft, the plateau and the cliff's ivy.
-        play.WalkTo(70.5f);
-        play.ClimbWalls(75.5f, 17);
+        play.WalkTo(72.5f);
+        play.ClimbWalls(76.5f, 17);
         play.WaitFor("the third crystal", () => play.Items.HasItem("Crystal3"));
-        play.WalkTo(86);
+        play.WalkTo("A0_Save2");
         play.Fight("Flyer 1");
         play.ClimbIvy(101.5f, 25);
 
         // The high ground: the fourth crystal, the altars and the last save stone before the golem.
         play.Fight("Flyer 2");
-        play.WalkTo(107.5f);
+        play.WalkTo("Crystal 4");
         play.WaitFor("the fourth crystal", () => play.Items.HasItem("Crystal4"));
-        play.WalkTo(114.5f);
-        play.WalkTo(117.5f);
-        play.WalkTo(121);
+        play.JumpTo(120, 26);
+        play.WalkTo("Spirit Altar");
+        play.WalkTo("A0_Save4");
         play.SaveHere();
         var health = play.Hero.GetComponent<CharacterHealthV2>()!;
         Assert.Equal((30, 30), (health.MaxHealth, play.Items.ItemMax("Sp")));
 
         // The golem, the last crystal, and the fifth lock.
-        play.WalkTo(130);
+        play.WalkTo(134);
         play.Fight("Golem", seconds: 90);
         play.WaitFor("the last crystal to come to light", () => GameObject.Find("Crystal 5") is not null);
-        play.WalkTo(142.5f);
+        play.WalkTo("Crystal 5");
         play.WaitFor("the last crystal", () => play.Items.HasItem("Crystal5"));
         var lastLock = play.Find("Event_A0_Lock_05").GetComponent<EventActivator>()!;
-        play.WalkTo(147, until: () => lastLock.eventRunning);
+        play.WalkTo(151, until: () => lastLock.eventRunning);
         play.WaitFor("the way to the village", () => CSceneLoader.instance?._targetScene == "Prolog2", seconds: 40);
         Assert.True(CStroyEventManager.Instance.IsCompletedEvent("Event_A0_Lock_05"));
     }
