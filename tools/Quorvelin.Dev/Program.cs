@@ -14,7 +14,9 @@ public static class Program
           check                  load and validate all content; fails on any problem
           shot SCENE OUT.png [FRAMES]
                                  one frame of SCENE as the window shows it (1280x720), after FRAMES
-                                 steps at 60 a second (default 1)
+                                 steps at 60 a second (default 1); an area comes with the game system
+                                 and the common scene, as ./play --scene starts it, which takes about
+                                 150 frames of fading
           map SCENE OUT.png      the whole of SCENE in one picture, at the art's density
           bench [patrols]        what the engine and the walking, jumping hero cost a frame
                                  (patrols: only the patrolling enemies)
