@@ -1,6 +1,7 @@
 using Quorvelin.Engine;
 using Quorvelin.Game.Progression;
 using Quorvelin.Game.UI;
+using Quorvelin.Game.World;
 
 namespace Quorvelin.Game.Tests.Flow;
 
@@ -17,6 +18,8 @@ public class DirectStartTests
         Assert.Single(GameObject.FindAll<CGameLoader>());
         Assert.Equal(4, run.Hero!.transform.position.X, 0.01f);
         Assert.Equal("Player", run.Hero.tag);
+        // A first run: a new game's inventory.
+        Assert.Equal(20, run.Hero.GetComponent<ItemManager>()!.ItemCount("Sp"));
     }
 
     [Theory, InlineData("Keep"), InlineData("Contoller_Select")]
