@@ -94,6 +94,24 @@ public class BuilderTests
     }
 
     [Fact]
+    public void A_note_cut_by_the_next_fades_out_in_a_few_samples_rather_than_stopping_dead()
+    {
+        // One-second steps: a middle C is two thirds of the way through a cycle, near its trough, when the G starts.
+        using var game = new ContentFixture(("audio/legato.yaml", """
+            sound: legato
+            tempo: 60
+            perBeat: 1
+            instrument: { wave: sine, attack: 0.01, decay: 0, sustain: 1, release: 0.5, volume: 0.5 }
+            notes: C4 G4
+            """));
+        game.NoErrors();
+        var samples = game.Assets.Get<AudioClip>("legato").Samples;
+        int cut = 44100;
+        Assert.InRange(samples[cut - 1], -0.5f, -0.3f);
+        for (int i = cut - 1; i < cut + 200; i++) Assert.InRange(MathF.Abs(samples[i + 1] - samples[i]), 0, 0.02f);
+    }
+
+    [Fact]
     public void A_bad_note_is_a_fault_at_the_notes()
     {
         using var game = new ContentFixture(("audio/bad.yaml", "sound: bad\ntempo: 100\nnotes: C4 H4"));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorvelin.Engine;
+using Quorvelin.Engine.Content;
 using Quorvelin.Engine.Input;
 using Quorvelin.Engine.Physics;
 using Quorvelin.Engine.Storage;
@@ -7,6 +8,7 @@ using Quorvelin.Game.Character;
 using Quorvelin.Game.Combat;
 using Quorvelin.Game.Enemies;
 using Quorvelin.Game.Progression;
+using Quorvelin.Game.Tests.Content;
 using Quorvelin.Game.UI;
 using Quorvelin.Game.World;
 
@@ -40,6 +42,12 @@ sealed class GoalPlayer : IDisposable
 
     /// <summary>A melee swing reaches about this far from the hero's centre.</summary>
     const float Reach = 1.1f;
+
+    /// <summary>Seconds between two presses of the attack key in a fight.</summary>
+    const float SwingEvery = 0.25f;
+
+    /// <summary>Seconds a careful fighter steps back after a pair of blows or a hurt.</summary>
+    const float BackOffTime = 0.35f;
 
     readonly string preferences;
     readonly List<string> faults = [];
@@ -93,7 +101,12 @@ sealed class GoalPlayer : IDisposable
         };
         CSystemConstant.USING_AD = false;
         if (newGame) Persistable.Save(ItemManager.RecordIdentifier, CCharacterConstant.defaultItemData);
-        LoadedContent.Shipped(opened, scene);
+        ContentLoader.RegisterAssembly(GameTypes.Assembly);
+        var content = ContentLoader.FromFolder(ContentFolder.Root());
+        content.LoadOrThrow(opened);
+        opened.Scenes.Source = content;
+        // As the window's --scene does: an area comes with the game system and the common scene.
+        DirectStart.Open(scene);
         return opened;
     }
 
@@ -166,12 +179,22 @@ sealed class GoalPlayer : IDisposable
 
     // ----- goals -----
 
-    /// <summary>Walks until the hero stands within a quarter unit of <paramref name="x"/>.</summary>
-    public void WalkTo(float x, float seconds = 30)
+    /// <summary>Waits until the hero stands in play: loaded, switched on, and the scene change's cover lifted.</summary>
+    public void WaitForPlay(float seconds = 10) => WaitFor("the hero in play", InPlay, seconds);
+
+    public bool InPlay() =>
+        CharacterLoader.GetCharacterLoader()?.character.Alive() is { IsLoaded: true } hero && hero.gameObject.activeInHierarchy
+        && CSceneLoader.instance?._foreImage.Alive()?.gameObject.activeSelf != true;
+
+    /// <summary>
+    /// Walks until the hero stands within a quarter unit of <paramref name="x"/>, or, given
+    /// <paramref name="until"/>, until that holds on the way (a story that takes him over there).
+    /// </summary>
+    public void WalkTo(float x, Func<bool>? until = null, float seconds = 30)
     {
         Goal($"walk to x {x:0.0}");
         var stuck = new StuckWatch(this, "walked into something");
-        for (float t = 0; MathF.Abs(x - X) > Near || !Hero.Grounded; t += Frame)
+        for (float t = 0; (MathF.Abs(x - X) > Near || !Hero.Grounded) && until?.Invoke() != true; t += Frame)
         {
             if (t > seconds) throw Fail("out of time");
             Steer(x, Near);
@@ -275,40 +298,86 @@ sealed class GoalPlayer : IDisposable
 
     /// <summary>
     /// Fights the enemy named <paramref name="name"/> (a top object, or a path) with the melee weapon until it
-    /// is dead: goes up to it, turns to it and swings; jumps at one that flies over him.
+    /// is dead, as a careful player does: goes up to it, turns to it and strikes twice, then steps back out of its
+    /// reach for a moment; keeps out from under one that leaps, and jumps at one that flies over him.
     /// </summary>
     public void Fight(string name, float seconds = 60) => Fight(Find(name).GetComponent<Enemy>() ?? throw Fail(name + " is no enemy"), seconds);
 
     public void Fight(Enemy enemy, float seconds = 60)
     {
         Goal("fight " + enemy.gameObject.name);
-        var swing = 0;
-        for (float t = 0; !IsDead(enemy); t += Frame)
+        var frame = 0;
+        var swings = 0;
+        var backOff = 0f;
+        var cooldown = 0f;
+        var lastHealth = Health;
+        for (float t = 0; !IsDead(enemy); t += Frame, frame++)
         {
             if (t > seconds) throw Fail($"it still has {enemy.health} health");
             if (Health <= 0) throw Fail("the hero died");
             var target = enemy.transform.position;
             var dx = target.X - X;
             var dy = target.Y - Y;
-            if (MathF.Abs(dx) > Reach * 0.8f)
+            // Hurt, or done with a pair of blows: out of its reach for a moment.
+            if (Health < lastHealth || swings >= 2) (backOff, swings) = (BackOffTime, 0);
+            lastHealth = Health;
+            // One that leaps comes down where it rose: keep clear of the spot below it.
+            var leaping = enemy is SequenceDrivenEnemy && dy > 1.4f && MathF.Abs(dx) < 2.5f;
+            var (near, far) = StrikingRange(enemy);
+            Release(KeyCode.X);
+            cooldown -= Frame;
+            // A little short of the near edge, so that he does not dither on it.
+            if (backOff > 0 || leaping || MathF.Abs(dx) < near - 0.15f)
             {
-                Steer(target.X, Reach * 0.6f);
+                backOff -= Frame;
+                StepAwayFrom(target.X);
+            }
+            else if (MathF.Abs(dx) > far)
+            {
+                Steer(target.X - MathF.Sign(dx) * (near + far) / 2, 0.1f);
             }
             else
             {
                 LetGoOfSides();
                 // Faces it: a tap towards it turns him without taking him past it.
-                if (MathF.Sign(dx) != Hero.FacingDirection && MathF.Abs(dx) > 0.2f) Hold(dx > 0 ? KeyCode.RightArrow : KeyCode.LeftArrow);
-                if (dy > 1.2f && Hero.Grounded && swing % 30 == 0) Hold(KeyCode.Z);
-                else if (Hero.Grounded) Release(KeyCode.Z);
+                if (MathF.Sign(dx) != Hero.FacingDirection) Hold(dx > 0 ? KeyCode.RightArrow : KeyCode.LeftArrow);
+                // One over his head is met in the air.
+                SetHeld(KeyCode.Z, dy > 1.2f && Hero.Grounded && frame % 30 < 10);
+                // A swing every quarter second: pressed for a frame, then let go.
+                if (cooldown <= 0)
+                {
+                    Hold(KeyCode.X);
+                    swings++;
+                    cooldown = SwingEvery;
+                }
             }
-            // A swing every quarter second: pressed for two frames, then let go.
-            SetHeld(KeyCode.X, swing % 15 < 2 && MathF.Abs(dx) <= Reach * 1.2f);
-            swing++;
             Step();
         }
         LetGoOfAll();
         Step();
+    }
+
+    /// <summary>
+    /// How far from the enemy's centre he strikes: no nearer than where its hazard meets his body, no further
+    /// than where his sword meets its hurt box (both read from their boxes).
+    /// </summary>
+    (float near, float far) StrikingRange(Enemy enemy)
+    {
+        var sword = Hero.transform.Find("Reach/Sword")?.GetComponent<BoxCollider>();
+        var reach = sword is null ? Reach : sword.transform.localPosition.X + sword.size.X / 2;
+        var body = Hero.GetComponentInChildren<CharacterHurtBox>()?.GetComponent<Collider>()?.bounds.extents.X ?? 0.3f;
+        float HalfWidth<T>() where T : Component => enemy.GetComponentInChildren<T>()?.GetComponent<Collider>()?.bounds.extents.X ?? 0.4f;
+        var far = reach + HalfWidth<EnemyHurtBox>() - 0.2f;
+        var near = enemy.GetComponentInChildren<EnemyHazard>() is null ? 0.4f : HalfWidth<EnemyHazard>() + body + 0.2f;
+        return (MathF.Min(near, far - 0.3f), far);
+    }
+
+    /// <summary>Holds the arrow away from x, unless a wall stands that way.</summary>
+    void StepAwayFrom(float x)
+    {
+        var away = x > X ? -1 : 1;
+        LetGoOfSides();
+        if (!HitsGround(new Vector2(away, 0), 0.6f, fromHeight: 0.3f)) Hold(away < 0 ? KeyCode.LeftArrow : KeyCode.RightArrow);
     }
 
     /// <summary>Stands on the save point under him and saves: down, then the save's message is read.</summary>

@@ -73,8 +73,8 @@ public sealed class KeepTests : IDisposable
                 Assert.Equal((true, false), (page.Find(item + "/Not Owned")!.gameObject.activeSelf, page.Find(item + "/Level Up")!.gameObject.activeSelf)));
             keep.Press(KeyCode.DownArrow, 1);
             keep.Press(KeyCode.Return, 1);
-            Assert.Equal((2, 2), (Axe(keep).Level, Items(keep).ItemCount("Exp")));
-            // Two souls buy no further level: the greyed button gives the focus to the axe's equip button.
+            Assert.Equal((2, 12), (Axe(keep).Level, Items(keep).ItemCount("Exp")));
+            // Twelve souls buy no further level: the greyed button gives the focus to the axe's equip button.
             keep.Frames(2);
             Assert.Same(page.Find("Item 2/Equip")!.gameObject, keep.runtime.UI.Selected);
             keep.Frames(20);
@@ -116,7 +116,7 @@ public sealed class KeepTests : IDisposable
         using var again = new PracticeLevel("Keep", preferences);
         Assert.Equal(50, again.X, 0.1f);
         Assert.True(Items(again).HasItem("Compass") && Items(again).HasItem("Map"));
-        Assert.Equal(("SteelAxe", 2, 2), (again.Equipped("MeleeWeapons"), Axe(again).Level, Items(again).ItemCount("Exp")));
+        Assert.Equal(("SteelAxe", 2, 12), (again.Equipped("MeleeWeapons"), Axe(again).Level, Items(again).ItemCount("Exp")));
         Assert.False(again.Get<BoxCollider>("Bonus Box").enabled);
         Assert.False(again.Object("Chest").transform.Find("Compass")!.gameObject.activeSelf);
         Assert.True(CStroyEventManager.Instance.IsCompletedEvent("Event_Keep_001"));
