@@ -26,7 +26,7 @@ public sealed class LocalGameService : IGameService
 
     public void Initialise() => SignIn((_, _) => { });
 
-    public void ShowAchievements() => NoticeCard.Show(ScreenTitle, Screen());
+    public void ShowAchievements() => NoticeCard.ShowList(ScreenTitle, Screen());
 
     public void LoadAchievements(Action<IReadOnlyList<ServiceAchievement>> loaded) => Later.Run(() => loaded(Stored()));
 
@@ -42,17 +42,16 @@ public sealed class LocalGameService : IGameService
         return list;
     }
 
-    /// <summary>Two columns of names with their progress; done ones first.</summary>
-    static string Screen()
+    /// <summary>Three columns of the achievements with their progress, the completed ones first.</summary>
+    static string[] Screen()
     {
         var rows = CAchievementManager.Table
             .Select(a => (a.name, percent: Math.Min(100, LocalAchievementService.Stored(a.name))))
             .OrderByDescending(a => a.percent >= 100)
-            .Select(a => (a.percent >= 100 ? "[done] " : $"{a.percent:0}%  ") + a.name)
+            .Select(a => (a.percent >= 100 ? "done" : $"{a.percent:0}%") + "   " + a.name)
             .ToList();
-        var half = (rows.Count + 1) / 2;
-        var lines = new List<string>();
-        for (int i = 0; i < half; i++) lines.Add(rows[i].PadRight(34) + (i + half < rows.Count ? rows[i + half] : ""));
-        return string.Join("\n", lines);
+        const int columns = 3;
+        var height = (rows.Count + columns - 1) / columns;
+        return [.. Enumerable.Range(0, columns).Select(c => string.Join("\n", rows.Skip(c * height).Take(height)))];
     }
 }
