@@ -37,6 +37,8 @@ public class GameServerTests
             playerId = first.runtime.Storage.GetString(LocalGameService.PlayerIdKey);
             Assert.Equal(("GET", "/game/create.php", true, "0"), (create.method, create.path, create.signatureGood, create.a));
             Assert.Matches("^/game/create\\.php\\?a=0&b=[^&]+&$", create.target);
+            // The escapes go out as the game wrote them, in lower case: the address is not rewritten on the way.
+            Assert.DoesNotMatch("%[0-9A-F]?[A-F]", create.target);
             Assert.Equal(playerId, (string?)create.data!["GPLUS"]);
 
             first.cloud.SaveCloud();
