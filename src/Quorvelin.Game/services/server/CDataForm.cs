@@ -33,7 +33,7 @@ public class CDataFormGoogle : CDataForm
     protected override void WriteMore(JsonWriter json) => json.Text(nameof(GPLUS), GPLUS);
 }
 
-/// <summary>The same for the other phone platform's game service; the game never sends it.</summary>
+/// <summary>A data form that names the player's id with a second game service; the game never sends it.</summary>
 public class CDataFormGameCenter : CDataForm
 {
     public string GAMECENTER = "";
