@@ -19,7 +19,7 @@ sealed class GameRun : IDisposable
 {
     public const float Frame = 1f / 60;
 
-    /// <summary>A flat field with its start point: enough to stand the hero in an area.</summary>
+    /// <summary>A flat field with its start point and, 8 units to the right, a save point (down saves).</summary>
     public const string StandInTutorial =
         """
         objects:
@@ -46,22 +46,33 @@ sealed class GameRun : IDisposable
             position: [12, 0]
             components:
               - RespawnPoint: { identifier: A0_Save1 }
+            children:
+              - name: Platform
+                position: [0, -0.08]
+                layer: Ground
+                components:
+                  - BoxCollider: { size: [2, 0.2] }
+                  - CAutoChargerHp: { _time: 0.5, _hpAmountPercent: 10 }
+                  - CAutoChargerSp: { _time: 0.5 }
+                  - CSavePointPlatform: { saveMethod: PRESS_DOWN, _activeDelaySec: 0.5, _normalEffect: ./Idle, _activeEffect: ./Active }
+                children:
+                  - name: Idle
+                  - name: Active
+                    active: false
         """;
 
     readonly string folder = Directory.CreateTempSubdirectory("run").FullName;
-    readonly ContentLoader content;
+    readonly Dictionary<string, string> files = new();
     readonly List<string> failures = [];
 
     public GameRun(int width = 1280, int height = 720)
     {
         Width = width;
         Height = height;
-        var files = new Dictionary<string, string>();
         var shipped = ContentFolder.Root();
         foreach (var path in Directory.EnumerateFiles(shipped, "*.yaml", SearchOption.AllDirectories))
             files[Path.GetRelativePath(shipped, path).Replace('\\', '/')] = File.ReadAllText(path);
         files["scenes/Area_Tutorial.yaml"] = StandInTutorial;
-        content = new ContentLoader("content", files);
         runtime = Open();
     }
 
@@ -85,6 +96,8 @@ sealed class GameRun : IDisposable
             if (line.Level == LogLevel.Error) failures.Add(line.Text);
         };
         ContentLoader.RegisterAssembly(GameTypes.Assembly);
+        // A loader fills one runtime: a restart reads the content again, as the program does.
+        var content = new ContentLoader("content", files);
         content.LoadOrThrow(opened);
         opened.Scenes.Source = content;
         return opened;

@@ -11,21 +11,11 @@ public class CNewGamePopup : Behaviour, IPopup
 {
     public bool isLoading;
 
-    bool onStack;
+    readonly PopupStackPlace place = new();
 
-    protected override void OnEnabled()
-    {
-        if (CPopupManager.instance.Alive() is not { } popups) return;
-        popups.AddPopup(this);
-        onStack = true;
-    }
+    protected override void OnEnabled() => place.Take(this);
 
-    protected override void OnDisabled()
-    {
-        if (!onStack) return;
-        onStack = false;
-        CPopupManager.instance.Alive()?.DeletePopup();
-    }
+    protected override void OnDisabled() => place.GiveUp();
 
     public void Close() => gameObject.SetActive(false);
 
