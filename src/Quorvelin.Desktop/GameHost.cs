@@ -2,6 +2,7 @@ using Quorvelin.Engine;
 using Quorvelin.Engine.Content;
 using Quorvelin.Engine.Storage;
 using Quorvelin.Game;
+using Quorvelin.Game.UI;
 
 namespace Quorvelin.Desktop;
 
@@ -71,8 +72,14 @@ public sealed class GameHost : IDisposable
         return null;
     }
 
-    /// <summary>Builds and wakes the scene at once, so that the first frame already shows it.</summary>
+    /// <summary>Builds and wakes the scene alone at once, so that the first frame already shows it.</summary>
     public Scene Start(string scene) => Runtime.Scenes.LoadNow(scene);
+
+    /// <summary>
+    /// Starts the game in the scene as play reaches it: an area comes with the game system and the common
+    /// area scene, after the scene loader's fade (<see cref="DirectStart"/>); any other scene starts at once.
+    /// </summary>
+    public void Play(string scene) => DirectStart.Open(scene);
 
     public void Dispose() => Runtime.Dispose();
 }

@@ -69,7 +69,7 @@ sealed class WindowHost : Microsoft.Xna.Framework.Game
         devices = new DeviceFeed(Runtime.Input, Window);
         painter = new QuadPainter(GraphicsDevice);
         sound = SoundOutput.Open(Runtime.Audio, Log.Warning);
-        host.Start(startScene);
+        host.Play(startScene);
     }
 
     protected override void Update(GameTime gameTime)

@@ -4,11 +4,15 @@ using Quorvelin.Engine;
 namespace Quorvelin.Dev;
 
 /// <summary>
-/// Loads all content and builds every scene, each in a fresh runtime, and steps it once: whatever the loader
-/// reports, and every error logged or callback that fails while a scene wakes, is a problem.
+/// Loads all content and builds every scene, each in a fresh runtime, as play starts it (an area over the
+/// common area scene, after the game system), and steps it once it is in: whatever the loader reports, and
+/// every error logged or callback that fails while a scene wakes, is a problem.
 /// </summary>
 public static class ContentCheck
 {
+    /// <summary>Frames to wait for a scene that comes after a fade: the fade takes a second.</summary>
+    const int MostFramesToLoad = 180;
+
     /// <summary>Checks what <paramref name="makeHost"/> loads; each call must give a fresh host.</summary>
     public static IReadOnlyList<string> Run(Func<GameHost> makeHost, TextWriter output)
     {
@@ -40,7 +44,9 @@ public static class ContentCheck
         };
         try
         {
-            host.Start(scene);
+            host.Play(scene);
+            // An area comes after the scene loader's fade-out.
+            for (int i = 0; i < MostFramesToLoad && !host.Runtime.Scenes.Loaded.Any(s => s.name == scene); i++) host.Runtime.Step(1f / 60);
             host.Runtime.Step(1f / 60);
         }
         catch (Exception e)

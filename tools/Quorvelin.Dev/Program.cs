@@ -4,7 +4,7 @@ using Quorvelin.Engine;
 
 namespace Quorvelin.Dev;
 
-/// <summary>Content tools that need no window: check, shot, map, bench.</summary>
+/// <summary>Content tools that need no window: check, shot, map, bench, sounds.</summary>
 public static class Program
 {
     const string Usage =
@@ -14,10 +14,14 @@ public static class Program
           check                  load and validate all content; fails on any problem
           shot SCENE OUT.png [FRAMES]
                                  one frame of SCENE as the window shows it (1280x720), after FRAMES
-                                 steps at 60 a second (default 1)
+                                 steps at 60 a second (default 1); an area comes with the game system
+                                 and the common scene, as ./play --scene starts it, which takes about
+                                 150 frames of fading
           map SCENE OUT.png      the whole of SCENE in one picture, at the art's density
           bench [patrols]        what the engine and the walking, jumping hero cost a frame
                                  (patrols: only the patrolling enemies)
+          sounds                 every song's and effect's peak and loudness, the songs' loop seams and
+                                 the worst mix of a song with two effects at full volume
         """;
 
     public static int Main(string[] args)
@@ -35,6 +39,7 @@ public static class Program
                 ["map", var scene, var output] => Picture(scene, output, ScenePictures.Map),
                 ["bench"] => RunBench(),
                 ["bench", "patrols"] => RunPatrolBench(),
+                ["sounds"] => RunSounds(),
                 ["--help" or "-h" or "help"] => PrintUsage(Console.Out, 0),
                 _ => PrintUsage(Console.Error, 2),
             };
@@ -59,6 +64,14 @@ public static class Program
     {
         Bench.Run(Console.Out, Headless);
         return 0;
+    }
+
+    static int RunSounds()
+    {
+        using var host = Headless();
+        var report = SoundLevels.Measure(host.Runtime.Assets.All<Engine.Audio.AudioClip>());
+        SoundLevels.Write(report, Console.Out);
+        return report.WorstMix < 1 ? 0 : 1;
     }
 
     static int RunPatrolBench()

@@ -23,7 +23,7 @@ public static class ScenePictures
     /// <summary>One frame of the scene after <paramref name="frames"/> steps at 60 a second.</summary>
     public static PixelImage Shot(GameHost host, string scene, int frames = 1, int width = ShotWidth, int height = ShotHeight)
     {
-        host.Start(scene);
+        host.Play(scene);
         for (int i = 0; i < frames; i++) host.Runtime.Step(1f / 60);
         return Compose(host.Runtime, width, height);
     }

@@ -241,8 +241,13 @@ public sealed class ContentLoader : ISceneSource
         }
     }
 
+    /// <summary>
+    /// Each file is a table; the files of one language (by code) together make that language's text, so a
+    /// term may stand in any of them but only once among them all.
+    /// </summary>
     void ReadTextTables(IEnumerable<(string name, ContentDocument doc)> docs)
     {
+        var givenBy = new Dictionary<(string code, string term), string>();
         foreach (var (fileName, doc) in docs)
         {
             if (doc.Mapping(doc.Root!, "a text table") is not { } top) continue;
@@ -253,6 +258,11 @@ public sealed class ContentLoader : ISceneSource
             string Field(string key) => ContentDocument.Get(top, key) is { } n ? doc.Text(n, key) ?? "" : "";
             var table = new TextTable(fileName, Field("language"), Field("code") is { Length: > 0 } code ? code : fileName, terms);
             if (!Library.Add(table)) doc.Fail(top, $"a text table named '{fileName}' already exists");
+            foreach (var term in terms.Keys)
+            {
+                if (!givenBy.TryAdd((table.Code, term), fileName))
+                    doc.Fail(top, $"term '{term}' is given twice in language '{table.Code}': also in text table '{givenBy[(table.Code, term)]}'");
+            }
             // The runtime's texts are what the game looks terms up in; the first table read is the current language.
             foreach (var (term, text) in terms) runtime!.Text.Set(table.Language.Length > 0 ? table.Language : table.Code, table.Code, term, text);
         }
@@ -430,14 +440,15 @@ public sealed class ContentLoader : ISceneSource
         return -1;
     }
 
+    /// <summary>A term must be in every language: in one of the tables of each language code.</summary>
     internal void CheckTerm(ContentDocument doc, YamlNode node, string term)
     {
-        bool any = false;
-        foreach (var table in Library.All<TextTable>())
+        var languages = Library.All<TextTable>().GroupBy(table => table.Code).ToList();
+        foreach (var language in languages)
         {
-            any = true;
-            if (table.Find(term) is null) doc.Fail(node, $"unknown text term '{term}' in text table '{table.name}'");
+            if (language.All(table => table.Find(term) is null))
+                doc.Fail(node, $"unknown text term '{term}' in language '{language.Key}' (tables: {string.Join(", ", language.Select(t => t.name))})");
         }
-        if (!any) doc.Fail(node, $"text term '{term}' needs a text table in text/");
+        if (languages.Count == 0) doc.Fail(node, $"text term '{term}' needs a text table in text/");
     }
 }

@@ -25,7 +25,7 @@ public sealed class Instrument
     /// <summary>The level held after the decay, as a fraction of the peak.</summary>
     public float sustain = 0.7f;
 
-    /// <summary>Seconds to fade out once a note ends; it sounds on through rests, and the next note cuts it.</summary>
+    /// <summary>Seconds to fade out once a note ends; it sounds on through rests, and the next note cuts it, fading it out over about 2 ms.</summary>
     public float release = 0.05f;
 
     public float volume = 0.4f;
@@ -85,8 +85,8 @@ public static class SoundBuilder
             for (int i = 0; i < notes.Count; i++)
             {
                 int from = (int)Math.Round(notes[i].startStep * stepSamples);
-                int to = i + 1 < notes.Count ? (int)Math.Round(notes[i + 1].startStep * stepSamples) : samples.Length;
-                Render(samples, from, to, notes[i].steps * stepSamples / SampleRate, notes[i].frequency, instrument);
+                int cut = i + 1 < notes.Count ? (int)Math.Round(notes[i + 1].startStep * stepSamples) : samples.Length;
+                Render(samples, from, cut, notes[i].steps * stepSamples / SampleRate, notes[i].frequency, instrument);
             }
         for (int i = 0; i < samples.Length; i++) samples[i] = Math.Clamp(samples[i], -1f, 1f);
         return new AudioClip(name, samples, SampleRate, 1);
@@ -137,8 +137,12 @@ public static class SoundBuilder
 
     static readonly int[] SemitonesOfLetters = [0, 2, 4, 5, 7, 9, 11];
 
-    static void Render(float[] samples, int from, int to, double gate, float frequency, Instrument instrument)
+    /// <summary>Samples over which a note that the next one cuts fades out, rather than stopping with a click.</summary>
+    const int CutFadeSamples = 96;
+
+    static void Render(float[] samples, int from, int cut, double gate, float frequency, Instrument instrument)
     {
+        int to = cut < samples.Length ? cut + CutFadeSamples : cut;
         double phase = 0;
         uint noise = 0x7FFF;
         float noiseValue = 1;
@@ -178,6 +182,7 @@ public static class SoundBuilder
                 Wave.Sine => MathF.Sin((float)(phase * 2 * Math.PI)),
                 _ => noiseValue,
             };
+            if (s >= cut) level *= 1 - (float)(s - cut) / CutFadeSamples;
             samples[s] += wave * level * instrument.volume;
         }
     }

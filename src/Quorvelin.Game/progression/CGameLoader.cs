@@ -24,11 +24,20 @@ public class CGameLoader : Behaviour
 
     public static CGameLoader? instance => current.Value.Alive();
 
-    /// <summary>The first loader wins; a later copy of the game-system object switches its own object off.</summary>
+    /// <summary>
+    /// The first loader wins; a later copy of the game-system object switches its own object off. A data folder
+    /// that holds no inventory has never seen a new game (a first run that starts in an area): it gets the
+    /// starting inventory a new game would write, before any hero loads his.
+    /// </summary>
     protected override void OnCreate()
     {
-        if (instance is null) current.Value = this;
-        else gameObject.SetActive(false);
+        if (instance is not null)
+        {
+            gameObject.SetActive(false);
+            return;
+        }
+        current.Value = this;
+        if (!Runtime.Current.Storage.HasKey(Persistable.GetBasePrefix() + ItemManager.RecordIdentifier)) ResetItemData();
     }
 
     protected override void OnFirstFrame() => Runtime.Current.Scenes.KeepAcrossLoads(gameObject);

@@ -40,4 +40,17 @@ public class CSceneTable : Behaviour
         var table = instance ?? throw new InvalidOperationException("No scene table is loaded.");
         return table._sceneDic[type];
     }
+
+    /// <summary>The type whose row names <paramref name="sceneName"/>, the first such row in table order.</summary>
+    public bool TryGetSceneType(string sceneName, out CSceneType type)
+    {
+        foreach (var row in _sceneData)
+        {
+            if (row.sceneName != sceneName) continue;
+            type = row.type;
+            return true;
+        }
+        type = default;
+        return false;
+    }
 }

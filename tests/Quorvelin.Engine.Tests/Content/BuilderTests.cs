@@ -49,6 +49,15 @@ public class BuilderTests
         Assert.Equal(repeats, game.Assets.Get<Texture>("sky").Repeat);
     }
 
+    [Theory, InlineData("border: [1, 2, 1, 3]\n", 1, 2, 1, 3), InlineData("", 0, 0, 0, 0)]
+    public void A_sheet_s_border_is_kept_by_each_of_its_sprites_for_sliced_drawing(string line, float left, float bottom, float right, float top)
+    {
+        using var game = new ContentFixture(("art/frame.yaml", $"sheet: frame\nsize: [1, 1]\n{line}key: {{ x: \"#ffffff\" }}\nframes: {{ panel: x, button: x }}"));
+        game.NoErrors();
+        Assert.All(new[] { "panel", "button" }, name =>
+            Assert.Equal(new System.Numerics.Vector4(left, bottom, right, top), game.Assets.Get<Sprite>(name).border));
+    }
+
     static Color32 Leaf(ContentFixture game, int step) => game.Assets.Get<Engine.Content.Palette>("master").Colours[$"leaf{step}"];
 
     static Color32[] Frame(Texture t, int left) =>
@@ -91,6 +100,24 @@ public class BuilderTests
         Assert.Equal((44100, 1, 26460), (clip.SampleRate, clip.Channels, clip.Samples.Length));
         Assert.Contains(clip.Samples, s => s != 0);
         Assert.All(clip.Samples, s => Assert.InRange(s, -1f, 1f));
+    }
+
+    [Fact]
+    public void A_note_cut_by_the_next_fades_out_in_a_few_samples_rather_than_stopping_dead()
+    {
+        // One-second steps: a middle C is two thirds of the way through a cycle, near its trough, when the G starts.
+        using var game = new ContentFixture(("audio/legato.yaml", """
+            sound: legato
+            tempo: 60
+            perBeat: 1
+            instrument: { wave: sine, attack: 0.01, decay: 0, sustain: 1, release: 0.5, volume: 0.5 }
+            notes: C4 G4
+            """));
+        game.NoErrors();
+        var samples = game.Assets.Get<AudioClip>("legato").Samples;
+        int cut = 44100;
+        Assert.InRange(samples[cut - 1], -0.5f, -0.3f);
+        for (int i = cut - 1; i < cut + 200; i++) Assert.InRange(MathF.Abs(samples[i + 1] - samples[i]), 0, 0.02f);
     }
 
     [Fact]

@@ -101,3 +101,30 @@ public class TextTests
         });
     }
 }
+
+public class TermTextTests
+{
+    [Fact]
+    public void A_term_label_shows_the_current_language_follows_a_change_and_shows_nothing_for_a_missing_term()
+    {
+        using var ui = new UIRig();
+        ui.runtime.Text.Set("English", "en", "Title/NewGame", "New game");
+        ui.runtime.Text.Set("Deutsch", "de", "Title/NewGame", "Neues Spiel");
+        var label = ui.Graphic<Text>("label", 0, 0, 100, 20);
+        label.text = "placeholder";
+        var term = label.gameObject.AddComponent<TermText>();
+        term.text = label;
+        term.term = "Title/NewGame";
+        term.enabled = false;
+        term.enabled = true;
+        Assert.Equal("New game", label.text);
+
+        ui.runtime.Text.SetLanguage("de");
+        Assert.Equal("Neues Spiel", label.text);
+
+        term.term = "Title/Missing";
+        term.enabled = false;
+        term.enabled = true;
+        Assert.Equal("", label.text);
+    }
+}

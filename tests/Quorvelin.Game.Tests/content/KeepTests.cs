@@ -2,6 +2,7 @@ using System.Numerics;
 using Quorvelin.Engine;
 using Quorvelin.Engine.Input;
 using Quorvelin.Engine.Physics;
+using Quorvelin.Engine.UI;
 using Quorvelin.Game.Character;
 using Quorvelin.Game.Combat;
 using Quorvelin.Game.Enemies;
@@ -73,8 +74,8 @@ public sealed class KeepTests : IDisposable
                 Assert.Equal((true, false), (page.Find(item + "/Not Owned")!.gameObject.activeSelf, page.Find(item + "/Level Up")!.gameObject.activeSelf)));
             keep.Press(KeyCode.DownArrow, 1);
             keep.Press(KeyCode.Return, 1);
-            Assert.Equal((2, 2), (Axe(keep).Level, Items(keep).ItemCount("Exp")));
-            // Two souls buy no further level: the greyed button gives the focus to the axe's equip button.
+            Assert.Equal((2, 12), (Axe(keep).Level, Items(keep).ItemCount("Exp")));
+            // Twelve souls buy no further level: the greyed button gives the focus to the axe's equip button.
             keep.Frames(2);
             Assert.Same(page.Find("Item 2/Equip")!.gameObject, keep.runtime.UI.Selected);
             keep.Frames(20);
@@ -116,13 +117,35 @@ public sealed class KeepTests : IDisposable
         using var again = new PracticeLevel("Keep", preferences);
         Assert.Equal(50, again.X, 0.1f);
         Assert.True(Items(again).HasItem("Compass") && Items(again).HasItem("Map"));
-        Assert.Equal(("SteelAxe", 2, 2), (again.Equipped("MeleeWeapons"), Axe(again).Level, Items(again).ItemCount("Exp")));
+        Assert.Equal(("SteelAxe", 2, 12), (again.Equipped("MeleeWeapons"), Axe(again).Level, Items(again).ItemCount("Exp")));
         Assert.False(again.Get<BoxCollider>("Bonus Box").enabled);
         Assert.False(again.Object("Chest").transform.Find("Compass")!.gameObject.activeSelf);
         Assert.True(CStroyEventManager.Instance.IsCompletedEvent("Event_Keep_001"));
         again.WalkTo(35.5f);
         Assert.False(again.Object("Beacon").GetComponent<EventActivator>()!.eventRunning);
         Assert.True(again.hero.InputEnabled);
+    }
+
+    [Fact]
+    public void An_item_not_held_shows_a_greyed_equip_button_that_the_arrows_pass_over_until_it_is_collected()
+    {
+        using var level = new PracticeLevel("Keep", preferences, newGame: true);
+        level.Press(KeyCode.D, 1);
+        level.Press(KeyCode.DownArrow, 1);
+        level.Press(KeyCode.Return, 1);
+        level.Frames(2);
+        var page = CMenuManager.instance!.TopMenu!.transform;
+        Button Equip(int item) => page.Find($"Item {item}/Equip")!.GetComponent<Button>()!;
+        Assert.Equal([true, false, false, false], Enumerable.Range(1, 4).Select(i => Equip(i).interactable));
+        Assert.Equal(SelectionState.Disabled, Equip(2).currentSelectionState);
+        level.Press(KeyCode.RightArrow, 1);
+        level.Press(KeyCode.RightArrow, 1);
+        Assert.Same(Equip(1).gameObject, level.runtime.UI.Selected);
+
+        Items(level).CollectItem(ItemClass.SINGLE, CItemType.SteelAxe, 1);
+        level.Frames(1);
+        level.Press(KeyCode.RightArrow, 1);
+        Assert.Same(Equip(2).gameObject, level.runtime.UI.Selected);
     }
 
     [Fact]

@@ -106,6 +106,24 @@ public class BackKeyTests
     }
 
     [Fact]
+    public void Its_countdown_runs_on_real_time_so_a_popup_that_stands_the_engine_still_closes_again()
+    {
+        using var rig = new MenuRig();
+        var skip = MenuRig.Opener("Skip");
+        BackKey(0.1f, skip);
+        rig.Step(6);
+        EngineTime.Scale = 0;
+        rig.Hold(KeyCode.Escape);
+        rig.Step();
+        Assert.True(skip.IsOpened);
+        rig.Release(KeyCode.Escape);
+        rig.Step(6);
+        rig.Hold(KeyCode.Escape);
+        rig.Step();
+        Assert.False(skip.IsOpened);
+    }
+
+    [Fact]
     public void An_armed_back_key_action_runs_once_and_the_default_runs_again_once_restored()
     {
         using var rig = new MenuRig();

@@ -45,6 +45,20 @@ public class GameLoaderTests
             items.stackableItemIds.Select((id, i) => $"{id} {items.stackableItemCounts[i]}/{items.stackableItemMaxCounts[i]}").Concat(items.items));
     }
 
+    // A first run that starts straight in an area never passed the title's new game.
+    [Theory, InlineData(false), InlineData(true)]
+    public void A_data_folder_without_an_inventory_gets_the_starting_one_and_a_stored_one_is_kept(bool stored)
+    {
+        using var runtime = new Runtime();
+        if (stored) Persistable.Save(ItemManager.RecordIdentifier, new ItemSaveData());
+        SceneFlowRig.System();
+        var holder = new GameObject("Items");
+        holder.SetActive(false);
+        var items = (ItemSaveData)Persistable.LoadSavedData(holder.AddComponent<ItemManager>())!;
+        Assert.Equal(stored ? [] : ["Sp", "Exp", "Arrow", "Bomb", "Mp"], items.stackableItemIds);
+        Assert.Equal(stored ? [] : ["HunterSword"], items.items);
+    }
+
     [Theory]
     [InlineData("  Area2_Prison-Door  ", SceneFlowRig.Prison)]
     [InlineData("Area1_Ruins-Door", SceneFlowRig.Ruins)]

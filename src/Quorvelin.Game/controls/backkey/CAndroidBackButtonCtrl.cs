@@ -18,10 +18,13 @@ public class CAndroidBackButtonCtrl : CTimerTask
 
     protected override void OnFrame() => UpdateTask();
 
-    /// <summary>Engine time, not the game clock: the countdown must run while a menu pauses the game.</summary>
+    /// <summary>
+    /// Real time, not the game clock: the countdown must run while a menu pauses the game, and also while a
+    /// story popup stands the engine still (time scale 0), or the key could open the popup but never close it.
+    /// </summary>
     public override void UpdateTimer()
     {
-        if (_timer > 0) _timer -= EngineTime.Delta;
+        if (_timer > 0) _timer -= EngineTime.RealDelta;
     }
 
     /// <summary>
