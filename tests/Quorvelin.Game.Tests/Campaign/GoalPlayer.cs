@@ -1,0 +1,617 @@
+using System.Numerics;
+using Quorvelin.Engine;
+using Quorvelin.Engine.Content;
+using Quorvelin.Engine.Input;
+using Quorvelin.Engine.Physics;
+using Quorvelin.Engine.Storage;
+using Quorvelin.Game.Character;
+using Quorvelin.Game.Combat;
+using Quorvelin.Game.Enemies;
+using Quorvelin.Game.Progression;
+using Quorvelin.Game.Tests.Content;
+using Quorvelin.Game.UI;
+using Quorvelin.Game.World;
+
+namespace Quorvelin.Game.Tests.Campaign;
+
+using Character = Quorvelin.Game.Character.Character;
+
+/// <summary>
+/// Plays the shipped game as a person at the keyboard would. Each goal (walk to, jump to, climb, fight, press,
+/// wait for) holds and lets go of keys and watches the game's own state (where the hero stands, whether he is on
+/// the ground or on a wall, an enemy's health, an open box) until it is met, so a moved ledge or a slower enemy
+/// still plays. It never moves the hero, gives an item or spares him a hit. A goal not met in its time fails with
+/// what the hero was doing; so do a failing callback and a logged error, at once.
+/// <para>
+/// Boxes are read as they come: a story or tutorial box is left to type for a moment, completed and closed with
+/// a key, a popup is closed with Escape. What was read is kept in <see cref="Read"/>, in order.
+/// </para>
+/// </summary>
+sealed class GoalPlayer : IDisposable
+{
+    public const float Frame = 1f / 60;
+
+    /// <summary>The key that completes and closes story and tutorial boxes: any key does, and the hero has no use for this one.</summary>
+    public const KeyCode ReadKey = KeyCode.Space;
+
+    /// <summary>Seconds a box is left to type before it is completed, as a reader glances at it.</summary>
+    const float ReadingTime = 0.4f;
+
+    /// <summary>Closer than this to a goal's x counts as there.</summary>
+    const float Near = 0.25f;
+
+    /// <summary>A melee swing reaches about this far from the hero's centre.</summary>
+    const float Reach = 1.1f;
+
+    /// <summary>Seconds between two presses of the attack key in a fight.</summary>
+    const float SwingEvery = 0.25f;
+
+    /// <summary>Seconds a careful fighter steps back after a pair of blows or a hurt.</summary>
+    const float BackOffTime = 0.35f;
+
+    readonly string preferences;
+    readonly List<string> faults = [];
+    readonly HashSet<KeyCode> held = [];
+    readonly List<string> read = [];
+    readonly List<string> goals = [];
+    readonly List<string> expected = [];
+    float boxOpenFor;
+
+    /// <summary>Opens the game on <paramref name="scene"/>, keeping its settings and saves in <paramref name="dataFolder"/> (a new one by default).</summary>
+    /// <param name="newGame">Starts from a new game's inventory, as the title's new game stores it.</param>
+    public GoalPlayer(string scene, string? dataFolder = null, bool newGame = false)
+    {
+        // The window's file name, so that ./play --data-dir can go on from a game the player saved.
+        preferences = Path.Combine(dataFolder ?? Directory.CreateTempSubdirectory("goal-player").FullName, "preferences.xml");
+        runtime = Open(scene, newGame);
+    }
+
+    public Runtime runtime { get; private set; }
+
+    /// <summary>The data folder, for a second player that continues this one's game.</summary>
+    public string DataFolder => Path.GetDirectoryName(preferences)!;
+
+    /// <summary>The texts of every box read so far: story and tutorial boxes as "name: text", messages' texts, items shown as "Item/" + id.</summary>
+    public IReadOnlyList<string> Read => read;
+
+    /// <summary>The hero, as the game's loader knows him.</summary>
+    public Character Hero => CharacterLoader.GetCharacterLoader()?.character.Alive()
+        ?? GameObject.FindWithTag("Player")?.GetComponent<Character>()
+        ?? throw Fail("there is no hero");
+
+    public Vector2 At => new(Hero.transform.position.X, Hero.transform.position.Y);
+
+    public float X => At.X;
+
+    public float Y => At.Y;
+
+    public ItemManager Items => Hero.GetComponent<ItemManager>() ?? throw Fail("the hero has no items");
+
+    public int Health => Hero.GetComponent<CharacterHealthV2>()?.CurrentHealth ?? 0;
+
+    public string SceneName => runtime.Scenes.ActiveScene?.name ?? "";
+
+    Runtime Open(string scene, bool newGame)
+    {
+        var opened = new Runtime(new RuntimeOptions { Storage = new PreferenceStore(preferences) });
+        opened.Failed += (text, e) => faults.Add(text + ": " + e.Message);
+        opened.Log.Written += line =>
+        {
+            if (line.Level != LogLevel.Error || expected.Remove(line.Text)) return;
+            faults.Add(line.Text);
+        };
+        CSystemConstant.USING_AD = false;
+        if (newGame) Persistable.Save(ItemManager.RecordIdentifier, CCharacterConstant.defaultItemData);
+        ContentLoader.RegisterAssembly(GameTypes.Assembly);
+        var content = ContentLoader.FromFolder(ContentFolder.Root());
+        content.LoadOrThrow(opened);
+        opened.Scenes.Source = content;
+        // As the window's --scene does: an area comes with the game system and the common scene.
+        DirectStart.Open(scene);
+        return opened;
+    }
+
+    /// <summary>Quits and starts the game again on the same data folder, as a player who comes back later.</summary>
+    public void Restart(string scene)
+    {
+        LetGoOfAll();
+        Step();
+        Check();
+        runtime.Dispose();
+        runtime = Open(scene, newGame: false);
+    }
+
+    /// <summary>Announces an error that the play is meant to cause, once per occurrence.</summary>
+    public void ExpectError(string text) => expected.Add(text);
+
+    // ----- time and keys -----
+
+    /// <summary>One frame at 60 a second, reading any box that is open.</summary>
+    public void Step()
+    {
+        runtime.Step(Frame);
+        Check();
+        ReadOpenBoxes();
+    }
+
+    public void Frames(int count)
+    {
+        for (var i = 0; i < count; i++) Step();
+    }
+
+    public void Wait(float seconds) => Frames((int)MathF.Ceiling(seconds / Frame));
+
+    public void Hold(KeyCode key)
+    {
+        held.Add(key);
+        runtime.Input.FeedKey(key, true);
+    }
+
+    public void Release(KeyCode key)
+    {
+        held.Remove(key);
+        runtime.Input.FeedKey(key, false);
+    }
+
+    void LetGoOfAll()
+    {
+        foreach (var key in held.ToList()) Release(key);
+    }
+
+    /// <summary>Holds a key for some frames, then lets go of it for one.</summary>
+    public void Press(KeyCode key, int frames = 2)
+    {
+        Hold(key);
+        Frames(frames);
+        Release(key);
+        Step();
+    }
+
+    /// <summary>Steps until <paramref name="state"/> holds, failing after <paramref name="seconds"/>.</summary>
+    public void WaitFor(string what, Func<bool> state, float seconds = 10)
+    {
+        Goal("wait for " + what);
+        for (float t = 0; !state(); t += Frame)
+        {
+            if (t > seconds) throw Fail("it did not happen");
+            Step();
+        }
+    }
+
+    // ----- goals -----
+
+    /// <summary>Waits until the hero stands in play: loaded, switched on, and the scene change's cover lifted.</summary>
+    public void WaitForPlay(float seconds = 10) => WaitFor("the hero in play", InPlay, seconds);
+
+    public bool InPlay() =>
+        CharacterLoader.GetCharacterLoader()?.character.Alive() is { IsLoaded: true } hero && hero.gameObject.activeInHierarchy
+        && CSceneLoader.instance?._foreImage.Alive()?.gameObject.activeSelf != true;
+
+    /// <summary>
+    /// Walks until the hero stands within a quarter unit of <paramref name="x"/>, or, given
+    /// <paramref name="until"/>, until that holds on the way (a story that takes him over there).
+    /// </summary>
+    public void WalkTo(float x, Func<bool>? until = null, float seconds = 30)
+    {
+        Goal($"walk to x {x:0.0}");
+        var stuck = new StuckWatch(this, "walked into something");
+        for (float t = 0; (MathF.Abs(x - X) > Near || !Hero.Grounded) && until?.Invoke() != true; t += Frame)
+        {
+            if (t > seconds) throw Fail("out of time");
+            Steer(x, Near);
+            Step();
+            stuck.Tick();
+        }
+        LetGoOfAll();
+        Step();
+    }
+
+    /// <summary>Walks to a top object of the level, or an object by its path.</summary>
+    public void WalkTo(string objectPath) => WalkTo(Find(objectPath).transform.position.X);
+
+    /// <summary>
+    /// Lands standing at about (<paramref name="x"/>, <paramref name="y"/>): walks towards it, jumps where the
+    /// ground ends or rises ahead, or when the spot is in reach, and steers in the air; a missed jump is tried
+    /// again from where he landed.
+    /// </summary>
+    public void JumpTo(float x, float y, int attempts = 4)
+    {
+        Goal($"jump to ({x:0.0}, {y:0.0})");
+        for (var attempt = 0; attempt < attempts; attempt++)
+        {
+            if (StandsAt(x, y)) break;
+            ApproachTakeOff(x, y);
+            Jump(x, y);
+        }
+        if (!StandsAt(x, y)) throw Fail($"missed it {attempts} times");
+        LetGoOfAll();
+        Step();
+    }
+
+    /// <summary>Climbs a shaft by jumping from wall to wall, starting from where he stands, and lands at its top at (x, y).</summary>
+    public void ClimbWalls(float x, float y)
+    {
+        Goal($"climb the walls to ({x:0.0}, {y:0.0})");
+        LetGoOfAll();
+        var away = x > X ? KeyCode.LeftArrow : KeyCode.RightArrow;
+        // The first jump from the ground, towards the wall that is not on the side of the top.
+        JumpToWall(away == KeyCode.LeftArrow ? KeyCode.RightArrow : KeyCode.LeftArrow);
+        for (var crossing = 0; crossing < 12 && Y < y - 1.5f; crossing++)
+        {
+            if (!OnWall) throw Fail("fell off the walls");
+            JumpToWall(WallSide > 0 ? KeyCode.LeftArrow : KeyCode.RightArrow);
+        }
+        // Off the last wall over the top, and onto the spot.
+        var towards = x > X ? KeyCode.RightArrow : KeyCode.LeftArrow;
+        Hold(towards);
+        Hold(KeyCode.Z);
+        Frames(14);
+        Release(KeyCode.Z);
+        for (var t = 0f; t < 2 && !(Hero.Grounded && Hero.Velocity.Y <= 0); t += Frame)
+        {
+            Steer(x, Near);
+            Step();
+        }
+        LetGoOfAll();
+        Step();
+        if (!StandsAt(x, y) && !(Hero.Grounded && MathF.Abs(Y - y) < 0.3f)) throw Fail("did not land at the top");
+        WalkTo(x);
+    }
+
+    /// <summary>
+    /// Walks into ivy and climbs it (up, and sideways towards x), and steps off onto the ground at
+    /// (<paramref name="x"/>, <paramref name="y"/>).
+    /// </summary>
+    public void ClimbIvy(float x, float y, float seconds = 20)
+    {
+        Goal($"climb the ivy to ({x:0.0}, {y:0.0})");
+        var stuck = new StuckWatch(this, "hangs still on the ivy", seconds: 3);
+        var stalled = 0f;
+        for (float t = 0; !StandsAt(x, y); t += Frame)
+        {
+            if (t > seconds) throw Fail("out of time");
+            if (OnIvy)
+            {
+                var lastY = Y;
+                SetHeld(KeyCode.UpArrow, Y < y + 0.5f);
+                // Sideways once high enough, or where up leads no further (under a block, beside the ivy's
+                // edge); low down it would step him off onto the ground he came from.
+                if (Y >= y - 0.2f || stalled > 0.2f) Steer(x, Near);
+                else LetGoOfSides();
+                Step();
+                stalled = Y > lastY + 0.01f ? 0 : stalled + Frame;
+                stuck.Tick();
+                continue;
+            }
+            else
+            {
+                Release(KeyCode.UpArrow);
+                Steer(x, Near);
+                // Up catches the ivy when he walks into it.
+                SetHeld(KeyCode.UpArrow, MathF.Abs(x - X) > Near);
+            }
+            Step();
+            stuck.Tick();
+        }
+        LetGoOfAll();
+        Step();
+    }
+
+    /// <summary>
+    /// Fights the enemy named <paramref name="name"/> (a top object, or a path) with the melee weapon until it
+    /// is dead, as a careful player does: goes up to it, turns to it and strikes twice, then steps back out of its
+    /// reach for a moment; keeps out from under one that leaps, and jumps at one that flies over him.
+    /// </summary>
+    public void Fight(string name, float seconds = 60) => Fight(Find(name).GetComponent<Enemy>() ?? throw Fail(name + " is no enemy"), seconds);
+
+    public void Fight(Enemy enemy, float seconds = 60)
+    {
+        Goal("fight " + enemy.gameObject.name);
+        var frame = 0;
+        var swings = 0;
+        var backOff = 0f;
+        var cooldown = 0f;
+        var lastHealth = Health;
+        for (float t = 0; !IsDead(enemy); t += Frame, frame++)
+        {
+            if (t > seconds) throw Fail($"it still has {enemy.health} health");
+            if (Health <= 0) throw Fail("the hero died");
+            var target = enemy.transform.position;
+            var dx = target.X - X;
+            var dy = target.Y - Y;
+            // Hurt, or done with a pair of blows: out of its reach for a moment.
+            if (Health < lastHealth || swings >= 2) (backOff, swings) = (BackOffTime, 0);
+            lastHealth = Health;
+            // One that leaps comes down where it rose: keep clear of the spot below it.
+            var leaping = enemy is SequenceDrivenEnemy && dy > 1.4f && MathF.Abs(dx) < 2.5f;
+            var (near, far) = StrikingRange(enemy);
+            Release(KeyCode.X);
+            cooldown -= Frame;
+            // A little short of the near edge, so that he does not dither on it.
+            if (backOff > 0 || leaping || MathF.Abs(dx) < near - 0.15f)
+            {
+                backOff -= Frame;
+                StepAwayFrom(target.X);
+            }
+            else if (MathF.Abs(dx) > far)
+            {
+                Steer(target.X - MathF.Sign(dx) * (near + far) / 2, 0.1f);
+            }
+            else
+            {
+                LetGoOfSides();
+                // Faces it: a tap towards it turns him without taking him past it.
+                if (MathF.Sign(dx) != Hero.FacingDirection) Hold(dx > 0 ? KeyCode.RightArrow : KeyCode.LeftArrow);
+                // One over his head is met in the air.
+                SetHeld(KeyCode.Z, dy > 1.2f && Hero.Grounded && frame % 30 < 10);
+                // A swing every quarter second: pressed for a frame, then let go.
+                if (cooldown <= 0)
+                {
+                    Hold(KeyCode.X);
+                    swings++;
+                    cooldown = SwingEvery;
+                }
+            }
+            Step();
+        }
+        LetGoOfAll();
+        Step();
+    }
+
+    /// <summary>
+    /// How far from the enemy's centre he strikes: no nearer than where its hazard meets his body, no further
+    /// than where his sword meets its hurt box (both read from their boxes).
+    /// </summary>
+    (float near, float far) StrikingRange(Enemy enemy)
+    {
+        var sword = Hero.transform.Find("Reach/Sword")?.GetComponent<BoxCollider>();
+        var reach = sword is null ? Reach : sword.transform.localPosition.X + sword.size.X / 2;
+        var body = Hero.GetComponentInChildren<CharacterHurtBox>()?.GetComponent<Collider>()?.bounds.extents.X ?? 0.3f;
+        float HalfWidth<T>() where T : Component => enemy.GetComponentInChildren<T>()?.GetComponent<Collider>()?.bounds.extents.X ?? 0.4f;
+        var far = reach + HalfWidth<EnemyHurtBox>() - 0.2f;
+        var near = enemy.GetComponentInChildren<EnemyHazard>() is null ? 0.4f : HalfWidth<EnemyHazard>() + body + 0.2f;
+        return (MathF.Min(near, far - 0.3f), far);
+    }
+
+    /// <summary>Holds the arrow away from x, unless a wall stands that way.</summary>
+    void StepAwayFrom(float x)
+    {
+        var away = x > X ? -1 : 1;
+        LetGoOfSides();
+        if (!HitsGround(new Vector2(away, 0), 0.6f, fromHeight: 0.3f)) Hold(away < 0 ? KeyCode.LeftArrow : KeyCode.RightArrow);
+    }
+
+    /// <summary>Stands on the save point under him and saves: down, then the save's message is read.</summary>
+    public void SaveHere()
+    {
+        Goal("save");
+        var before = read.Count;
+        // The platform takes the press once he has stood on it a moment.
+        Frames(40);
+        Press(KeyCode.DownArrow, 3);
+        var term = runtime.Text.Get(EventSetting.SaveMessageTerm) ?? EventSetting.SaveMessageTerm;
+        for (float t = 0; !read.Skip(before).Contains(term); t += Frame)
+        {
+            if (t > 10) throw Fail("no save message showed");
+            Step();
+        }
+    }
+
+    // ----- what the goals see -----
+
+    public bool OnWall => Hero.ActiveMovement is WallMovement_WallJump_QRV && Hero.Velocity.Y == 0;
+
+    public bool OnIvy => Hero.ActiveMovement is IvyMovement_DigitalForTiles;
+
+    /// <summary>The side of the wall he hangs on: 1 right, -1 left.</summary>
+    int WallSide => Hero.ActiveMovement?.FacingDirection is 1 or -1 ? Hero.ActiveMovement.FacingDirection : (HitsGround(Vector2.UnitX, 0.7f) ? 1 : -1);
+
+    public bool StandsAt(float x, float y) =>
+        Hero.Grounded && Hero.Velocity.Y <= 0.01f && MathF.Abs(Y - y) < 0.3f && MathF.Abs(X - x) < 1;
+
+    /// <summary>A story box, a tutorial box or a popup is open.</summary>
+    public bool BoxOpen => OpenDialogue() is not null || (CPopupManager.instance?.HasOpenedPopup ?? false);
+
+    static bool IsDead(Enemy enemy) => !enemy.Exists() || enemy.isDead || enemy.health <= 0 || !enemy.gameObject.activeInHierarchy;
+
+    /// <summary>A top object of the level or an object by its path, switched on.</summary>
+    public GameObject Find(string nameOrPath) => GameObject.Find(nameOrPath) ?? throw Fail("there is no " + nameOrPath);
+
+    // ----- how the goals move -----
+
+    /// <summary>Holds the arrow towards x until within <paramref name="near"/> of it.</summary>
+    void Steer(float x, float near)
+    {
+        var dx = x - X;
+        SetHeld(KeyCode.RightArrow, dx > near);
+        SetHeld(KeyCode.LeftArrow, dx < -near);
+    }
+
+    void LetGoOfSides()
+    {
+        Release(KeyCode.RightArrow);
+        Release(KeyCode.LeftArrow);
+    }
+
+    void SetHeld(KeyCode key, bool down)
+    {
+        if (down == held.Contains(key)) return;
+        if (down) Hold(key);
+        else Release(key);
+    }
+
+    /// <summary>
+    /// Walks towards x until one of these holds: the spot is in a jump's reach, the ground ends a step ahead,
+    /// or a wall or step rises there. A spot straight above (a ledge he jumps up through) is in reach at once.
+    /// </summary>
+    void ApproachTakeOff(float x, float y)
+    {
+        var stuck = new StuckWatch(this, "could not reach a place to jump from");
+        for (float t = 0; t < 20; t += Frame)
+        {
+            if (!Hero.InputEnabled || TimeManager.Paused)
+            {
+                Step();
+                continue;
+            }
+            var dx = x - X;
+            var direction = MathF.Sign(dx);
+            var inReach = MathF.Abs(dx) < (y > Y + 0.5f ? 1.6f : 3.5f);
+            var edge = Hero.Grounded && !HitsGround(new Vector2(direction * 0.5f, 0), 1.2f, fromHeight: 0.1f, down: true);
+            var wall = HitsGround(new Vector2(direction, 0), 0.6f, fromHeight: 0.3f);
+            if (Hero.Grounded && (inReach || edge || wall)) break;
+            Steer(x, 0.1f);
+            Step();
+            stuck.Tick();
+        }
+    }
+
+    /// <summary>A full jump steered towards (x, y), until he lands.</summary>
+    void Jump(float x, float y)
+    {
+        Hold(KeyCode.Z);
+        var left = false;
+        for (float t = 0; t < 3; t += Frame)
+        {
+            // Let go of jump at the top: held on, the next landing would jump again.
+            if (t > 0.5f) Release(KeyCode.Z);
+            // Below the spot, keep to the near side of it, so that the head does not meet its edge.
+            var aim = Y < y - 0.2f && MathF.Abs(x - X) < 0.6f ? X : x;
+            Steer(aim, 0.1f);
+            Step();
+            if (!Hero.Grounded) left = true;
+            else if (left && Hero.Velocity.Y <= 0) break;
+        }
+        LetGoOfAll();
+        Step();
+    }
+
+    /// <summary>Presses jump steering one way, and waits for the wall he meets (or the ground).</summary>
+    void JumpToWall(KeyCode steer)
+    {
+        Hold(steer);
+        Press(KeyCode.Z, 8);
+        for (var i = 0; i < 60 && !OnWall; i++) Step();
+        Release(steer);
+    }
+
+    bool HitsGround(Vector2 direction, float distance, float fromHeight = 0.5f, bool down = false)
+    {
+        var hero = Hero;
+        var from = new Vector2(X, Y + fromHeight) + (down ? direction : Vector2.Zero);
+        var ray = down ? -Vector2.UnitY : Vector2.Normalize(direction);
+        int mask = hero.geometryLayerMask | hero.passthroughLayerMask;
+        return Physics2D.Raycast(from, ray, distance, mask);
+    }
+
+    // ----- reading boxes -----
+
+    /// <summary>The story or tutorial box that is open, if one is.</summary>
+    static DialogueBox? OpenDialogue()
+    {
+        if (CEventDialog.instance.Alive() is { bgPanel: { activeSelf: true } } story) return story;
+        if (CTutorialDialog.instance.Alive() is { bgPanel: { activeSelf: true } } tutorial) return tutorial;
+        return null;
+    }
+
+    void ReadOpenBoxes()
+    {
+        if (OpenDialogue() is { } box)
+        {
+            boxOpenFor += Frame;
+            if (boxOpenFor < ReadingTime) return;
+            // The first press completes the text, the second closes the box.
+            Tap(ReadKey);
+            var line = (box.nameText.Alive()?.text ?? "") + ": " + (box.scriptText.Alive()?.text ?? "");
+            Tap(ReadKey);
+            read.Add(line);
+            boxOpenFor = 0;
+            return;
+        }
+        if (CPopupManager.instance?.HasOpenedPopup ?? false)
+        {
+            boxOpenFor += Frame;
+            if (boxOpenFor < ReadingTime || OpenPopup() is not var (text, closeable) || !closeable) return;
+            read.Add(text);
+            Tap(KeyCode.Escape);
+            boxOpenFor = 0;
+            return;
+        }
+        boxOpenFor = 0;
+    }
+
+    /// <summary>The text of the popup in front, and whether the back key may close it now; none while one shuts.</summary>
+    static (string text, bool closeable)? OpenPopup()
+    {
+        if (CItemAcquiredDialog.instance.Alive() is { _dialog.activeSelf: true } item) return ("Item/" + item._itemId, true);
+        if (CMessagePopup.instance.Alive() is { _dialog.activeSelf: true, _isClosing: false } message)
+            return (message._messageText.Alive()?.text ?? "", message.IsCloseable());
+        return null;
+    }
+
+    /// <summary>A key pressed for one frame without reading boxes in between, so that the press is the box's alone.</summary>
+    void Tap(KeyCode key)
+    {
+        var wasHeld = held.Contains(key);
+        runtime.Input.FeedKey(key, true);
+        runtime.Step(Frame);
+        runtime.Input.FeedKey(key, false);
+        runtime.Step(Frame);
+        if (wasHeld) runtime.Input.FeedKey(key, true);
+        Check();
+    }
+
+    // ----- failing -----
+
+    void Goal(string goal)
+    {
+        Check();
+        goals.Add(goal);
+    }
+
+    void Check()
+    {
+        if (faults.Count > 0) throw Fail("the game reported: " + string.Join(" | ", faults));
+    }
+
+    /// <summary>An error for the goal at hand, with where the hero was and the goals before it.</summary>
+    public Exception Fail(string why)
+    {
+        var hero = CharacterLoader.GetCharacterLoader()?.character.Alive();
+        var where = hero is null ? "no hero" :
+            $"hero at ({hero.transform.position.X:0.00}, {hero.transform.position.Y:0.00}), " +
+            $"{(hero.Grounded ? "grounded" : "in the air")}, {hero.ActiveMovement?.GetType().Name}, input {(hero.InputEnabled ? "on" : "off")}";
+        var last = goals.Count > 0 ? goals[^1] : "start";
+        var before = string.Join(" > ", goals.TakeLast(6).SkipLast(1));
+        faults.Clear();
+        var lastRead = read.Count > 0 ? "; last read: " + read[^1] : "";
+        return new GoalFailed($"{last}: {why}; {where}, scene {SceneName}{(TimeManager.Paused ? ", paused" : "")}; after {before}{lastRead}");
+    }
+
+    public void Dispose()
+    {
+        LetGoOfAll();
+        var left = faults.ToList();
+        runtime.Dispose();
+        Assert.Equal([], left);
+    }
+
+    /// <summary>Fails a goal whose hero stays on one spot while he could move.</summary>
+    sealed class StuckWatch(GoalPlayer player, string why, float seconds = 2)
+    {
+        Vector2 last = player.At;
+        float still;
+
+        public void Tick()
+        {
+            var moving = Vector2.Distance(player.At, last) > 0.05f;
+            var free = player.Hero.InputEnabled && !TimeManager.Paused && !player.BoxOpen;
+            still = moving || !free ? 0 : still + Frame;
+            last = player.At;
+            if (still > seconds) throw player.Fail(why);
+        }
+    }
+}
+
+/// <summary>A goal of the player that was not met.</summary>
+sealed class GoalFailed(string message) : Exception(message);
