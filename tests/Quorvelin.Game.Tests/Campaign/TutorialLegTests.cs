@@ -64,7 +64,7 @@ public sealed class TutorialLegTests
 
         // The high ground: the fourth crystal, the altars and the last save stone before the golem.
         play.Fight("Flyer 2");
-        play.WalkTo("Crystal 4");
+        play.JumpTo(109, 25);
         play.WaitFor("the fourth crystal", () => play.Items.HasItem("Crystal4"));
         play.JumpTo(120, 26);
         play.WalkTo("Spirit Altar");
