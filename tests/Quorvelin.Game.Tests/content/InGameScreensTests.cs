@@ -227,6 +227,15 @@ public sealed class InGameScreensTests : IDisposable
             if (!text.wrap) Assert.True(text.preferredWidth <= box.width + 0.5f, $"{text.gameObject.name} \"{text.text}\" is cut at the side");
             Assert.DoesNotMatch(@"^\w+/\w+$", text.text ?? "");
         }
+        // A caption or title outside the controls lies clear of every control.
+        var root = GameObject.Find("Play Controls/Canvas/" + screen)!;
+        var controls = root.GetComponentsInChildren<Selectable>().Select(c => (c, RectTransform.Of(c.gameObject).ScreenRect)).ToList();
+        foreach (var text in root.GetComponentsInChildren<Text>().Where(t => t.GetComponentInParent<Selectable>() is null && !string.IsNullOrEmpty(t.text)))
+        {
+            var at = RectTransform.Of(text.gameObject).ScreenRect;
+            foreach (var (control, box) in controls)
+                Assert.False(at.Intersect(box) is { width: > 0.5f, height: > 0.5f }, $"\"{text.text}\" lies over {control.gameObject.name}");
+        }
     }
 
     void Open(string screen)
