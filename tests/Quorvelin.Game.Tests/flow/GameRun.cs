@@ -1,7 +1,9 @@
+using System.Numerics;
 using Quorvelin.Engine;
 using Quorvelin.Engine.Content;
 using Quorvelin.Engine.Input;
 using Quorvelin.Engine.Storage;
+using Quorvelin.Engine.UI;
 using Quorvelin.Game.Character;
 using Quorvelin.Game.Tests.Content;
 using Quorvelin.Game.UI;
@@ -141,11 +143,36 @@ sealed class GameRun : IDisposable
         Frames(2);
     }
 
+    /// <summary>A click (or a tap) on the middle of the named object, which must be showing.</summary>
+    public void Click(string name)
+    {
+        var target = GameObject.Find(name) ?? throw new Xunit.Sdk.XunitException($"'{name}' is not showing");
+        var rect = RectTransform.Of(target).ScreenRect;
+        runtime.Input.FeedMouse(new Vector2(rect.x + rect.width / 2, rect.y + rect.height / 2), 0);
+        Press(KeyCode.Mouse0, frames: 2);
+    }
+
+    /// <summary>The first gamepad plugged in, as the host names it.</summary>
+    public void PlugInPad() => runtime.Input.FeedPadName(0, "Pad");
+
+    /// <summary>The pad's d-pad pushed one way for a few frames (axes 7 and 8, up positive).</summary>
+    public void PadDirection(int x, int y)
+    {
+        runtime.Input.FeedPadAxis(0, 7, x);
+        runtime.Input.FeedPadAxis(0, 8, y);
+        Frames(3);
+        runtime.Input.FeedPadAxis(0, 7, 0);
+        runtime.Input.FeedPadAxis(0, 8, 0);
+        Frames(2);
+    }
+
     public bool Playing(string scene) => Scenes.Contains(scene);
 
+    /// <summary>The scene loader's cover is down.</summary>
+    public bool Uncovered => CSceneLoader.instance?._foreImage?.gameObject.activeSelf == false;
+
     /// <summary>The scene loader's cover is down and the hero of an area stands in play.</summary>
-    public bool InPlay(string area) =>
-        Playing(area) && Hero is { IsLoaded: true } hero && hero.gameObject.activeInHierarchy && CSceneLoader.instance?._foreImage?.gameObject.activeSelf == false;
+    public bool InPlay(string area) => Playing(area) && Uncovered && Hero is { IsLoaded: true } hero && hero.gameObject.activeInHierarchy;
 
     public void Dispose()
     {

@@ -2,6 +2,7 @@ using Quorvelin.Engine;
 using Quorvelin.Engine.Input;
 using Quorvelin.Engine.UI;
 using Quorvelin.Game.Character;
+using Quorvelin.Game.Controls;
 using Quorvelin.Game.Progression;
 using Quorvelin.Game.UI;
 using Quorvelin.Game.World;
@@ -111,5 +112,46 @@ public class RoadTests
         // The managers of the common scene are the new ones.
         Assert.Same(GameObject.FindFirst<CharacterLoader>(), CharacterLoader.GetCharacterLoader());
         Assert.Same(GameObject.FindFirst<CMenuManager>(), CMenuManager.instance);
+    }
+
+    [Fact]
+    public void The_road_into_the_tutorial_works_by_the_mouse_alone()
+    {
+        using var run = new GameRun();
+        run.Start("Main");
+        Assert.True(run.Until(() => run.Playing("Main") && CGameLoader.instance is not null));
+        run.Frames(30);
+        run.Click("New Game");
+        // The cover takes the pointer until it has faded.
+        Assert.True(run.Until(() => run.Playing("Prolog1") && run.Uncovered));
+        run.Click("Skip");
+        run.Click("Yes");
+        Assert.True(run.Until(() => run.Playing("Contoller_Select") && run.Uncovered));
+        run.Click("Joystick");
+        run.Click("Confirm");
+        Assert.True(run.Until(() => run.InPlay("Area_Tutorial")));
+        Assert.Equal(CControllerManager.ControllerType.JOYSTICK, CControllerManager.instance!.ControlType);
+    }
+
+    [Fact]
+    public void The_road_into_the_tutorial_works_by_the_gamepad_alone_with_the_focus_shown_where_it_starts()
+    {
+        using var run = new GameRun();
+        run.PlugInPad();
+        run.Start("Main");
+        Assert.True(run.Until(() => run.Playing("Main") && Focused == "New Game"));
+        run.Press(KeyCode.Joystick1Button0);
+        Assert.True(run.Until(() => run.Playing("Prolog1")));
+        run.Frames(30);
+        // Start asks to skip, with the focus on watching on.
+        run.Press(KeyCode.Joystick1Button7);
+        Assert.Equal("Watch", Focused);
+        run.PadDirection(-1, 0);
+        run.Press(KeyCode.Joystick1Button0);
+        Assert.True(run.Until(() => run.Playing("Contoller_Select") && Focused == "D-pad"));
+        run.PadDirection(0, -1);
+        Assert.Equal("Confirm", Focused);
+        run.Press(KeyCode.Joystick1Button0);
+        Assert.True(run.Until(() => run.InPlay("Area_Tutorial")));
     }
 }
