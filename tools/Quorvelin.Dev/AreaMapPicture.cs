@@ -30,7 +30,7 @@ public static class AreaMapPicture
 
     const char Outside = '.', Rock = 's', RockEdge = 'S', Open = 'a', Ledge = 'l', Ivy = 'v', Chest = 'c', Save = 'g';
 
-    const string Key = "key: { s: \"#4a3c38\", S: \"#7a6452\", a: \"#2a3150\", l: \"#c89a58\", v: \"#4f9a3a\", c: \"#e08a3a\", g: \"#f4e08a\" }";
+    const string Key = "key: { s: \"#5e4c44\", S: \"#9a8068\", a: \"#34406c\", l: \"#c89a58\", v: \"#4f9a3a\", c: \"#e08a3a\", g: \"#f4e08a\" }";
 
     /// <summary>The art file's text for <paramref name="scene"/>, an area played as the window starts it.</summary>
     public static string Draw(GameHost host, string scene)
