@@ -9,8 +9,9 @@ namespace Quorvelin.Game.Tests.Campaign;
 /// <summary>
 /// The ruins played through by keys alone, from the city gate to the arrest behind the inner gate: the map by
 /// the first save point, Duza carried off over the chasm, the cellars with the dash, the armour and the stone
-/// key, the bell tower with the crossbow and the lever that lets the bridge down, and the Knights. On the way
-/// the hero saves, the game is quit and continued, and he dies once and is taken back to his save.
+/// key, the bell tower with the crossbow and the lever that lets the bridge down (taken back to the plaza and
+/// again), and the Knights. On the way the hero saves, the game is quit and continued, and he dies once and is
+/// taken back to his save.
 /// </summary>
 public sealed class RuinsLegTests
 {
@@ -127,6 +128,22 @@ public sealed class RuinsLegTests
         play.WalkTo(123, until: () => play.Y < 30);
         play.WaitFor("the street", () => play.Hero.Grounded && play.Y < 17);
         play.Fight("East Walker");
+
+        // The short cut: in through the tower's east door, out of its west door and over the bridge to the
+        // plaza's save point, and back.
+        play.WalkTo(113);
+        FightIfThere(play, "Tower Walker");
+        FightIfThere(play, "Tower Spitter");
+        play.JumpTo(104, 16);
+        play.WalkTo(80);
+        play.WalkTo(46);
+        Assert.Equal(16, play.Y, 0.1f);
+        play.SaveHere();
+        play.WalkTo(101);
+        FightIfThere(play, "Tower Walker");
+        FightIfThere(play, "Tower Spitter");
+        play.JumpTo(113, 18);
+        play.WalkTo(121);
         play.JumpTo(125.5f, 18);
         play.Fight("Gate Boar");
         play.ExpectError("Scene 'Area2_Prison' couldn't be loaded because it is not in the game.");
