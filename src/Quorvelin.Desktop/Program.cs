@@ -45,6 +45,8 @@ public static class Program
         var platform = new DesktopPlatform(() => window?.Size ?? (WindowHost.StartWidth, WindowHost.StartHeight), () => window?.AskToClose());
         using var host = GameHost.Create(platform, dataFolder);
         host.Runtime.Log.Written += PrintLogLine;
+        // The road through the game's scenes, for whoever watches the terminal (and the window check).
+        host.Runtime.Scenes.SceneLoaded += (loaded, _) => Console.WriteLine($"Loaded scene '{loaded.name}'");
         foreach (var problem in host.Content.Problems) Console.Error.WriteLine(problem);
         string? scene = host.ChooseScene(options.Scene, out string sceneError);
         if (scene is null)

@@ -16,7 +16,7 @@ public static class ArtBuilder
 
     static readonly string[] paletteKeys = ["palette", "colours", "ramps"];
     static readonly string[] rampKeys = ["base", "steps", "hue", "light", "saturation"];
-    static readonly string[] sheetKeys = ["sheet", "palette", "size", "pivot", "columns", "outline", "repeat", "key", "frames", "tilesets"];
+    static readonly string[] sheetKeys = ["sheet", "palette", "size", "pivot", "columns", "outline", "repeat", "border", "key", "frames", "tilesets"];
 
     /// <summary>Paints rows of characters into pixels, row 0 at the top; every row must be <paramref name="width"/> long.</summary>
     public static Color32[] Paint(IReadOnlyList<string> rows, int width, IReadOnlyDictionary<char, Color32> key)
@@ -99,6 +99,9 @@ public static class ArtBuilder
         int width = (int)size[0], height = (int)size[1];
         var pivot = ContentDocument.Get(top, "pivot") is { } pivotNode ? ReadPivot(doc, pivotNode) : new Vector2(0.5f, 0);
         var key = ReadKey(doc, top, palette);
+        // The edges, in pixels (left, bottom, right, top), that a sliced drawing keeps at their size.
+        var border = ContentDocument.Get(top, "border") is { } borderNode && doc.Numbers(borderNode, "a border [left, bottom, right, top]", 4, 4) is { } b
+            ? new Vector4(b[0], b[1], b[2], b[3]) : Vector4.Zero;
         Color32? outline = null;
         if (ContentDocument.Get(top, "outline") is { } outlineNode && doc.Text(outlineNode, "an outline colour") is { } outlineName)
             outline = ColourOf(doc, outlineNode, outlineName, palette);
@@ -124,7 +127,7 @@ public static class ArtBuilder
             int ox = i % columns * width, oy = i / columns * height;
             for (int y = 0; y < height; y++)
                 Array.Copy(frames[i].pixels, y * width, texture.Pixels, (oy + y) * texture.Width + ox, width);
-            var sprite = new Sprite(frames[i].name, texture, new PixelRect(ox, oy, width, height), frames[i].pivot);
+            var sprite = new Sprite(frames[i].name, texture, new PixelRect(ox, oy, width, height), frames[i].pivot) { border = border };
             if (!library.Add(sprite)) doc.Fail(frames[i].node, $"a sprite named '{frames[i].name}' already exists");
         }
         texture.MarkChanged();

@@ -110,7 +110,7 @@ public class Selectable : Behaviour, IPointerEnterHandler, IPointerExitHandler, 
             if (!IsInteractable()) return SelectionState.Disabled;
             if (pointerDown && pointerInside) return SelectionState.Pressed;
             if (IsSelected()) return SelectionState.Selected;
-            if (pointerInside) return SelectionState.Highlighted;
+            if (pointerInside || Runtime.Current.UI.HoveredSelectable == this) return SelectionState.Highlighted;
             return SelectionState.Normal;
         }
     }

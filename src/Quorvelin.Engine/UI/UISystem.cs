@@ -13,8 +13,10 @@ namespace Quorvelin.Engine.UI;
 /// Pointer rules: a new touch sends enter, then down, to the topmost hit graphic's object (bubbling to the
 /// nearest handler of each kind). Drag and up go to the objects found at the down, wherever the finger
 /// is. Moving sends exit to the old objects before enter to the new. Lifting sends up, click when still
-/// over the control that took the press, then exit. The mouse is a finger while its left button is held;
-/// it does not hover. Keys and pads move nothing unless <see cref="KeyNavigation"/> is switched on.
+/// over the control that took the press, then exit. The mouse is a finger while its left button is held.
+/// Once it has moved it also hovers (<see cref="Hovered"/>), which sends no pointer event: an on-screen button
+/// that a sliding finger presses must not take a resting mouse for a finger. Keys and pads move nothing unless
+/// <see cref="KeyNavigation"/> is switched on.
 /// </remarks>
 public sealed class UISystem
 {
@@ -40,6 +42,10 @@ public sealed class UISystem
     long canvasCount;
     GameObject? selected;
     Vector2 screen;
+    GameObject? hovered;
+    Selectable? hoveredSelectable;
+    Vector2 mouseRest;
+    bool mouseRead, mouseMoved;
 
     /// <summary>A graphic in drawing order, with what the groups and clips above it say.</summary>
     readonly record struct Entry(Graphic graphic, float alpha, Rect? clip, bool blocks);
@@ -91,6 +97,12 @@ public sealed class UISystem
         data.ResetUse();
         return data;
     }
+
+    /// <summary>The object of the topmost graphic under the mouse; none until the mouse has first moved, or over nothing.</summary>
+    public GameObject? Hovered => hovered.Alive();
+
+    /// <summary>The nearest selectable at or above <see cref="Hovered"/> that is active and interactable; it shows as highlighted.</summary>
+    public Selectable? HoveredSelectable => hoveredSelectable.Alive();
 
     /// <summary>Sends submit to the nearest submit handler of <paramref name="target"/> (the selection when none is given).</summary>
     public void Submit(GameObject? target = null, BaseEventData? data = null)
@@ -152,6 +164,7 @@ public sealed class UISystem
         BuildGraphics();
         ReadTouches();
         ReadMouse();
+        ReadHover();
         CancelVanished();
         for (int i = 0; i < selectables.Count; i++) selectables[i].UpdateState();
         if (KeyNavigation) Navigate();
@@ -303,6 +316,28 @@ public sealed class UISystem
             p = null;
         }
         if (p is not null) p.seen = true;
+    }
+
+    // A mouse that has never moved is taken for none (a touch screen reports a resting position), so nothing
+    // hovers until it first moves.
+    void ReadHover()
+    {
+        var position = runtime.Input.MousePosition;
+        if (mouseRead && position != mouseRest) mouseMoved = true;
+        mouseRead = true;
+        mouseRest = position;
+        hovered = mouseMoved ? Hit(position) : null;
+        hoveredSelectable = null;
+        for (var t = hovered?.transform; t is not null && hoveredSelectable is null; t = t.parent)
+        {
+            var list = t.gameObject.components;
+            for (int i = 0; i < list.Count; i++)
+            {
+                if (list[i] is not Selectable s || !s.isActiveAndEnabled || !s.IsInteractable()) continue;
+                hoveredSelectable = s;
+                break;
+            }
+        }
     }
 
     /// <summary>A finger that is no longer reported without having ended is cancelled.</summary>

@@ -1,4 +1,6 @@
+using Quorvelin.Desktop;
 using Quorvelin.Dev;
+using Quorvelin.Engine;
 using Quorvelin.Engine.Audio;
 
 namespace Quorvelin.Desktop.Tests.Tools;
@@ -25,5 +27,16 @@ public class SoundLevelsTests
         Assert.Equal("bgm_open + thud + ping", report.WorstMixOf);
         // An effect's loudness is that of its loudest stretch: the thud sounds for exactly one window.
         Assert.Equal(0.25f, report.Effects.Single(e => e.Name == "thud").Rms, 3);
+    }
+
+    [Fact]
+    public void The_shipped_songs_loop_without_a_seam_and_never_clip_under_two_effects_at_full_volume()
+    {
+        using var host = GameHost.Create(new HeadlessPlatform(), null);
+        var report = SoundLevels.Measure(host.Runtime.Assets.All<AudioClip>());
+
+        Assert.Contains(report.Songs, s => s.Name == "bgm_bossbattle");
+        Assert.All(report.Songs, s => Assert.True(s.EndPeak < 0.005f, $"{s.Name} still sounds at its end ({s.EndPeak:0.000})"));
+        Assert.True(report.WorstMix < 1, $"{report.WorstMixOf} reach {report.WorstMix:0.000}");
     }
 }

@@ -49,6 +49,15 @@ public class BuilderTests
         Assert.Equal(repeats, game.Assets.Get<Texture>("sky").Repeat);
     }
 
+    [Theory, InlineData("border: [1, 2, 1, 3]\n", 1, 2, 1, 3), InlineData("", 0, 0, 0, 0)]
+    public void A_sheet_s_border_is_kept_by_each_of_its_sprites_for_sliced_drawing(string line, float left, float bottom, float right, float top)
+    {
+        using var game = new ContentFixture(("art/frame.yaml", $"sheet: frame\nsize: [1, 1]\n{line}key: {{ x: \"#ffffff\" }}\nframes: {{ panel: x, button: x }}"));
+        game.NoErrors();
+        Assert.All(new[] { "panel", "button" }, name =>
+            Assert.Equal(new System.Numerics.Vector4(left, bottom, right, top), game.Assets.Get<Sprite>(name).border));
+    }
+
     static Color32 Leaf(ContentFixture game, int step) => game.Assets.Get<Engine.Content.Palette>("master").Colours[$"leaf{step}"];
 
     static Color32[] Frame(Texture t, int left) =>

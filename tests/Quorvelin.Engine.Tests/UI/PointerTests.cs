@@ -64,6 +64,31 @@ public class PointerTests
     }
 
     [Fact]
+    public void A_moved_mouse_hovers_the_nearest_usable_control_which_shows_highlighted_but_a_resting_one_hovers_nothing()
+    {
+        using var ui = new UIRig();
+        var button = ui.Image("button", 100, 100, 100, 50).gameObject.AddComponent<Button>();
+        var label = ui.Image("label", 110, 110, 20, 20, button.transform);
+        var off = ui.Image("off", 300, 100, 100, 50).gameObject.AddComponent<Button>();
+        off.interactable = false;
+
+        // A touch screen's mouse rests where it was first read.
+        ui.Mouse(120, 120, false);
+        ui.Mouse(120, 120, false);
+        Assert.Null(ui.runtime.UI.Hovered);
+
+        ui.Mouse(115, 115, false);
+        Assert.Equal((label.gameObject, button), (ui.runtime.UI.Hovered, ui.runtime.UI.HoveredSelectable));
+        Assert.Equal(SelectionState.Highlighted, button.currentSelectionState);
+
+        ui.Mouse(320, 120, false);
+        Assert.Equal((off.gameObject, (Selectable?)null), (ui.runtime.UI.Hovered, ui.runtime.UI.HoveredSelectable));
+        Assert.Equal(SelectionState.Normal, button.currentSelectionState);
+        ui.Mouse(600, 600, false);
+        Assert.Null(ui.runtime.UI.Hovered);
+    }
+
+    [Fact]
     public void Events_bubble_to_the_nearest_handler_while_enter_reaches_every_ancestor()
     {
         using var ui = new UIRig();

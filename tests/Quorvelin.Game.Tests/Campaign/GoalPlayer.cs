@@ -61,7 +61,8 @@ sealed class GoalPlayer : IDisposable
     /// <param name="newGame">Starts from a new game's inventory, as the title's new game stores it.</param>
     public GoalPlayer(string scene, string? dataFolder = null, bool newGame = false)
     {
-        preferences = Path.Combine(dataFolder ?? Directory.CreateTempSubdirectory("goal-player").FullName, "prefs.txt");
+        // The window's file name, so that ./play --data-dir can go on from a game the player saved.
+        preferences = Path.Combine(dataFolder ?? Directory.CreateTempSubdirectory("goal-player").FullName, "preferences.xml");
         runtime = Open(scene, newGame);
     }
 

@@ -127,6 +127,37 @@ public sealed class InGameScreensTests : IDisposable
         level.Frames(1);
     }
 
+    /// <summary>Moves the mouse onto a control, and clicks it when asked.</summary>
+    void Point(string path, bool click = false)
+    {
+        var input = level.runtime.Input;
+        input.FeedMouse(RectTransform.Of(GameObject.Find("Play Controls/" + path)!).ScreenRect.center, 0);
+        level.Frames(1);
+        if (!click) return;
+        input.FeedKey(KeyCode.Mouse0, true);
+        level.Frames(1);
+        input.FeedKey(KeyCode.Mouse0, false);
+        level.Frames(1);
+    }
+
+    [Fact]
+    public void The_mouse_focuses_what_it_moves_onto_in_a_screen_and_presses_it_but_focuses_no_HUD_button_in_play()
+    {
+        Point("Hud/Status Button");
+        Assert.Null(Focus);
+        Point("Canvas/Pause Button", click: true);
+        Assert.Equal("Pause Menu", Front);
+
+        Point("Canvas/Pause Menu/Sound");
+        Assert.Equal("Sound", Focus);
+        // The keys go on from where the mouse left the focus.
+        level.Press(KeyCode.UpArrow, 1);
+        Assert.Equal("Music", Focus);
+        Point("Canvas/Pause Menu/Resume", click: true);
+        Assert.Null(Front);
+        Assert.False(TimeManager.Paused);
+    }
+
     [Fact]
     public void Taps_alone_open_the_status_screen_and_an_equipment_page_equip_an_owned_weapon_and_close_both()
     {
@@ -168,6 +199,68 @@ public sealed class InGameScreensTests : IDisposable
         Assert.Equal(0, AudioManager.Instance.MusicVolume);
         music.isOn = true;
         Assert.Equal(CPauseMenuCtrl.MusicOnVolume, AudioManager.Instance.MusicVolume);
+    }
+
+    // 4:3, 16:9 and 19.5:9 at a height of 720.
+    [Theory]
+    [InlineData(960, "Pause Menu"), InlineData(1280, "Pause Menu"), InlineData(1562, "Pause Menu")]
+    [InlineData(960, "Status Menu"), InlineData(1562, "Status Menu")]
+    [InlineData(960, "Melee Page"), InlineData(1562, "Melee Page")]
+    [InlineData(960, "Map Menu"), InlineData(1562, "Map Menu")]
+    [InlineData(960, "Controls Menu"), InlineData(1562, "Controls Menu")]
+    public void Each_screen_lies_whole_on_the_window_below_the_HUD_buttons_and_every_text_fits_its_box(int width, string screen)
+    {
+        level.runtime.Platform = new HeadlessPlatform { ScreenWidth = width, ScreenHeight = 720 };
+        Open(screen);
+        Assert.Equal(screen, Front);
+        level.Frames(30);
+
+        var panel = RectTransform.Of(GameObject.Find("Play Controls/Canvas/" + screen)!).ScreenRect;
+        var band = new[] { "Canvas/Pause Button", "Hud/Status Button", "Hud/Map Button" }
+            .Min(b => RectTransform.Of(GameObject.Find("Play Controls/" + b)!).ScreenRect.yMin);
+        Assert.True(panel.x >= 0 && panel.xMax <= width && panel.y >= 0, $"{panel} off a window {width} wide");
+        Assert.True(panel.yMax <= band, $"{panel} reaches the HUD's buttons at {band}");
+        foreach (var text in GameObject.Find("Play Controls/Canvas/" + screen)!.GetComponentsInChildren<Text>())
+        {
+            var box = text.rectTransform.rect;
+            Assert.True(text.preferredHeight <= box.height + 0.5f, $"{text.gameObject.name} \"{text.text}\" is cut at the bottom: {text.preferredHeight} in {box}");
+            if (!text.wrap) Assert.True(text.preferredWidth <= box.width + 0.5f, $"{text.gameObject.name} \"{text.text}\" is cut at the side");
+            Assert.DoesNotMatch(@"^\w+/\w+$", text.text ?? "");
+        }
+        // A caption or title outside the controls lies clear of every control.
+        var root = GameObject.Find("Play Controls/Canvas/" + screen)!;
+        var controls = root.GetComponentsInChildren<Selectable>().Select(c => (c, RectTransform.Of(c.gameObject).ScreenRect)).ToList();
+        foreach (var text in root.GetComponentsInChildren<Text>().Where(t => t.GetComponentInParent<Selectable>() is null && !string.IsNullOrEmpty(t.text)))
+        {
+            var at = RectTransform.Of(text.gameObject).ScreenRect;
+            foreach (var (control, box) in controls)
+                Assert.False(at.Intersect(box) is { width: > 0.5f, height: > 0.5f }, $"\"{text.text}\" lies over {control.gameObject.name}");
+        }
+    }
+
+    void Open(string screen)
+    {
+        switch (screen)
+        {
+            case "Pause Menu":
+                level.Press(KeyCode.Return, 1);
+                break;
+            case "Controls Menu":
+                level.Press(KeyCode.Return, 1);
+                level.Press(KeyCode.DownArrow, 1);
+                level.Press(KeyCode.DownArrow, 1);
+                level.Press(KeyCode.Return, 1);
+                break;
+            case "Map Menu":
+                level.Press(KeyCode.F, 1);
+                break;
+            default:
+                level.Press(KeyCode.D, 1);
+                if (screen == "Status Menu") break;
+                level.Press(KeyCode.DownArrow, 1);
+                level.Press(KeyCode.Return, 1);
+                break;
+        }
     }
 
     public void Dispose() => level.Dispose();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Quorvelin.Engine;
 using Quorvelin.Engine.Input;
 using Quorvelin.Engine.Physics;
+using Quorvelin.Engine.UI;
 using Quorvelin.Game.Character;
 using Quorvelin.Game.Combat;
 using Quorvelin.Game.Enemies;
@@ -123,6 +124,28 @@ public sealed class KeepTests : IDisposable
         again.WalkTo(35.5f);
         Assert.False(again.Object("Beacon").GetComponent<EventActivator>()!.eventRunning);
         Assert.True(again.hero.InputEnabled);
+    }
+
+    [Fact]
+    public void An_item_not_held_shows_a_greyed_equip_button_that_the_arrows_pass_over_until_it_is_collected()
+    {
+        using var level = new PracticeLevel("Keep", preferences, newGame: true);
+        level.Press(KeyCode.D, 1);
+        level.Press(KeyCode.DownArrow, 1);
+        level.Press(KeyCode.Return, 1);
+        level.Frames(2);
+        var page = CMenuManager.instance!.TopMenu!.transform;
+        Button Equip(int item) => page.Find($"Item {item}/Equip")!.GetComponent<Button>()!;
+        Assert.Equal([true, false, false, false], Enumerable.Range(1, 4).Select(i => Equip(i).interactable));
+        Assert.Equal(SelectionState.Disabled, Equip(2).currentSelectionState);
+        level.Press(KeyCode.RightArrow, 1);
+        level.Press(KeyCode.RightArrow, 1);
+        Assert.Same(Equip(1).gameObject, level.runtime.UI.Selected);
+
+        Items(level).CollectItem(ItemClass.SINGLE, CItemType.SteelAxe, 1);
+        level.Frames(1);
+        level.Press(KeyCode.RightArrow, 1);
+        Assert.Same(Equip(2).gameObject, level.runtime.UI.Selected);
     }
 
     [Fact]

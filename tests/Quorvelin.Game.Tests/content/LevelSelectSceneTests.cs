@@ -56,6 +56,30 @@ public class LevelSelectSceneTests
     }
 
     [Fact]
+    public void A_finger_on_the_on_screen_arrows_walks_the_marker_and_the_jump_button_enters_the_door_under_it()
+    {
+        using var level = new PracticeLevel("LevelSelect");
+        var marker = level.Object("Marker");
+        void Finger(string button, TouchPhase phase, int frames)
+        {
+            var at = Quorvelin.Game.Controls.BrivaneButton.GetBrivaneButton(button)!.sizeFolder!.ScreenRect.center;
+            for (int i = 0; i < frames; i++)
+            {
+                level.runtime.Input.FeedTouch(new Touch(0, at, i == 0 ? phase : TouchPhase.Stationary));
+                level.Frames(1);
+            }
+        }
+
+        // From the start to the Gym's door, two tiles on.
+        Finger("Right", TouchPhase.Began, 40);
+        Finger("Right", TouchPhase.Ended, 1);
+        Assert.InRange(marker.transform.position.X, 1.5f, 2.5f);
+        Finger("Jump", TouchPhase.Began, 2);
+        Finger("Jump", TouchPhase.Ended, 10);
+        Assert.Equal("Gym", level.runtime.Scenes.ActiveScene?.name);
+    }
+
+    [Fact]
     public void The_door_left_of_the_start_and_the_back_button_each_lead_back_to_the_menu_kit_by_pad_or_touch()
     {
         using (var level = new PracticeLevel("LevelSelect"))

@@ -1,7 +1,9 @@
+using System.Numerics;
 using Quorvelin.Engine;
 using Quorvelin.Engine.Content;
 using Quorvelin.Engine.Input;
 using Quorvelin.Engine.Storage;
+using Quorvelin.Engine.UI;
 using Quorvelin.Game.Character;
 using Quorvelin.Game.Tests.Content;
 using Quorvelin.Game.UI;
@@ -19,7 +21,7 @@ sealed class GameRun : IDisposable
 {
     public const float Frame = 1f / 60;
 
-    /// <summary>A flat field with its start point: enough to stand the hero in an area.</summary>
+    /// <summary>A flat field with its start point and, 8 units to the right, a save point (down saves).</summary>
     public const string StandInTutorial =
         """
         objects:
@@ -46,22 +48,33 @@ sealed class GameRun : IDisposable
             position: [12, 0]
             components:
               - RespawnPoint: { identifier: A0_Save1 }
+            children:
+              - name: Platform
+                position: [0, -0.08]
+                layer: Ground
+                components:
+                  - BoxCollider: { size: [2, 0.2] }
+                  - CAutoChargerHp: { _time: 0.5, _hpAmountPercent: 10 }
+                  - CAutoChargerSp: { _time: 0.5 }
+                  - CSavePointPlatform: { saveMethod: PRESS_DOWN, _activeDelaySec: 0.5, _normalEffect: ./Idle, _activeEffect: ./Active }
+                children:
+                  - name: Idle
+                  - name: Active
+                    active: false
         """;
 
     readonly string folder = Directory.CreateTempSubdirectory("run").FullName;
-    readonly ContentLoader content;
+    readonly Dictionary<string, string> files = new();
     readonly List<string> failures = [];
 
     public GameRun(int width = 1280, int height = 720)
     {
         Width = width;
         Height = height;
-        var files = new Dictionary<string, string>();
         var shipped = ContentFolder.Root();
         foreach (var path in Directory.EnumerateFiles(shipped, "*.yaml", SearchOption.AllDirectories))
             files[Path.GetRelativePath(shipped, path).Replace('\\', '/')] = File.ReadAllText(path);
         files["scenes/Area_Tutorial.yaml"] = StandInTutorial;
-        content = new ContentLoader("content", files);
         runtime = Open();
     }
 
@@ -85,6 +98,8 @@ sealed class GameRun : IDisposable
             if (line.Level == LogLevel.Error) failures.Add(line.Text);
         };
         ContentLoader.RegisterAssembly(GameTypes.Assembly);
+        // A loader fills one runtime: a restart reads the content again, as the program does.
+        var content = new ContentLoader("content", files);
         content.LoadOrThrow(opened);
         opened.Scenes.Source = content;
         return opened;
@@ -128,11 +143,36 @@ sealed class GameRun : IDisposable
         Frames(2);
     }
 
+    /// <summary>A click (or a tap) on the middle of the named object, which must be showing.</summary>
+    public void Click(string name)
+    {
+        var target = GameObject.Find(name) ?? throw new Xunit.Sdk.XunitException($"'{name}' is not showing");
+        var rect = RectTransform.Of(target).ScreenRect;
+        runtime.Input.FeedMouse(new Vector2(rect.x + rect.width / 2, rect.y + rect.height / 2), 0);
+        Press(KeyCode.Mouse0, frames: 2);
+    }
+
+    /// <summary>The first gamepad plugged in, as the host names it.</summary>
+    public void PlugInPad() => runtime.Input.FeedPadName(0, "Pad");
+
+    /// <summary>The pad's d-pad pushed one way for a few frames (axes 7 and 8, up positive).</summary>
+    public void PadDirection(int x, int y)
+    {
+        runtime.Input.FeedPadAxis(0, 7, x);
+        runtime.Input.FeedPadAxis(0, 8, y);
+        Frames(3);
+        runtime.Input.FeedPadAxis(0, 7, 0);
+        runtime.Input.FeedPadAxis(0, 8, 0);
+        Frames(2);
+    }
+
     public bool Playing(string scene) => Scenes.Contains(scene);
 
+    /// <summary>The scene loader's cover is down.</summary>
+    public bool Uncovered => CSceneLoader.instance?._foreImage?.gameObject.activeSelf == false;
+
     /// <summary>The scene loader's cover is down and the hero of an area stands in play.</summary>
-    public bool InPlay(string area) =>
-        Playing(area) && Hero is { IsLoaded: true } hero && hero.gameObject.activeInHierarchy && CSceneLoader.instance?._foreImage?.gameObject.activeSelf == false;
+    public bool InPlay(string area) => Playing(area) && Uncovered && Hero is { IsLoaded: true } hero && hero.gameObject.activeInHierarchy;
 
     public void Dispose()
     {

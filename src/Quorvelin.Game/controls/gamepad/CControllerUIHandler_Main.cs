@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quorvelin.Engine;
 using Quorvelin.Engine.Input;
 using Quorvelin.Engine.UI;
@@ -69,10 +70,13 @@ public class CControllerUIHandler_Main : Behaviour
         enabled = false;
     }
 
+    Vector2 mouseBefore;
+
     protected override void OnFrame()
     {
         if (!_controller.Exists()) return;
         var status = CheckMenuStatus();
+        FollowHover(status);
         switch (status)
         {
             case MENU_STATUS.ALL_CLOSED:
@@ -98,6 +102,22 @@ public class CControllerUIHandler_Main : Behaviour
         else if (_controller.IsLeft()) SelectDirection(Direction.Left);
         else if (_controller.IsUp()) SelectDirection(Direction.Up);
         else if (_controller.IsDown()) SelectDirection(Direction.Down);
+    }
+
+    /// <summary>
+    /// A mouse moved onto a control of the screen in front gives it the focus, as the arrows would, so that the
+    /// mouse and the keys share one focus. During play the HUD's buttons take none: the attack button also
+    /// presses the focused control.
+    /// </summary>
+    /// <remarks>Only a mouse that moves takes the focus: a screen opened under a resting mouse keeps its own.</remarks>
+    void FollowHover(MENU_STATUS status)
+    {
+        var mouse = GameInput.mousePosition;
+        bool moved = mouse != mouseBefore;
+        mouseBefore = mouse;
+        if (!moved || (status == MENU_STATUS.ALL_CLOSED && !_enableControlWhenMenuClosed)) return;
+        var hovered = Runtime.Current.UI.HoveredSelectable;
+        if (hovered is not null && !hovered.IsSelected() && InFrontScreen(hovered.gameObject)) CMenuNavigation.Focus(hovered);
     }
 
     void OpenByShortcut()

@@ -1,5 +1,6 @@
 using Quorvelin.Engine;
 using Quorvelin.Engine.Audio;
+using Quorvelin.Engine.UI;
 using Quorvelin.Game.World;
 
 namespace Quorvelin.Game.Controls;
@@ -21,6 +22,30 @@ public class UIActionBarButton_KeyGroup : UIActionBarButton_Activation
         isActive = false;
         if (itemManager.Exists() && !string.IsNullOrEmpty(itemId)) UpdateItemCount();
         else Enable();
+    }
+
+    /// <summary>An item the hero does not hold cannot be put on: its button shows greyed and the arrows pass over it.</summary>
+    public override void Disable()
+    {
+        base.Disable();
+        SetUsable(false);
+    }
+
+    public override void Enable()
+    {
+        base.Enable();
+        SetUsable(true);
+    }
+
+    public override void Activate()
+    {
+        base.Activate();
+        SetUsable(true);
+    }
+
+    void SetUsable(bool usable)
+    {
+        if (GetComponent<Selectable>() is { } button) button.interactable = usable;
     }
 
     /// <summary>No pause test: the equipment screen is itself a pausing menu.</summary>

@@ -5,9 +5,14 @@ using Quorvelin.Game.Progression;
 
 namespace Quorvelin.Game.UI;
 
-/// <summary>The ending summary: clear time, saves and game overs, and the way back to the title.</summary>
-public class CEndingPopup : StoryPopup
+/// <summary>
+/// The ending summary: clear time, saves and game overs, and the way back to the title. While shown it stands
+/// on the popup stack and may not be closed, so the back key leaves it to its own button.
+/// </summary>
+public class CEndingPopup : StoryPopup, IPopup
 {
+    readonly PopupStackPlace place = new();
+
     public Text? _clearTime;
     public Text? _totalSaveCount;
     public Text? _totalGameOverCount;
@@ -19,7 +24,25 @@ public class CEndingPopup : StoryPopup
         if (_totalGameOverCount.Alive() is { } overs) overs.text = (CGameOverCountManager.instance?.GameOverCount ?? 0).ToString(CultureInfo.InvariantCulture);
     }
 
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        place.Take(this);
+    }
+
+    protected override void OnDisabled()
+    {
+        base.OnDisabled();
+        place.GiveUp();
+    }
+
     public void OnGotoMain() => CSceneLoader.instance?.LoadMainScene();
+
+    public void CloseByEscKey()
+    {
+    }
+
+    public bool IsCloseable() => false;
 
     /// <summary>Hours run past a day; three blanks between the parts.</summary>
     public static string FormatClearTime(float seconds)
