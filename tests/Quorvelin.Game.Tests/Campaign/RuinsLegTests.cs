@@ -35,7 +35,7 @@ public sealed class RuinsLegTests
         play.JumpTo(15, 17);
         play.JumpTo(21, 18);
         play.Fight("House Walker");
-        play.JumpTo(29, 16);
+        play.WalkTo(31.5f);
         play.Fight("Gate Walker");
         play.JumpTo(36, 17);
         play.JumpTo(46, 16);
