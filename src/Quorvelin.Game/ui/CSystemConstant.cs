@@ -33,7 +33,18 @@ public static class CSystemConstant
 
     static readonly RuntimeLocal<Values> values = new();
 
-    static Values Current => values.Value ??= new Values();
+    static Values Current
+    {
+        get
+        {
+            if (values.Value is { } known) return known;
+            var fresh = new Values();
+            values.Value = fresh;
+            // The data folder's online settings replace the defaults before anything reads them.
+            Services.ServiceSettings.EnsureRead();
+            return fresh;
+        }
+    }
 
     /// <summary>The version that the game server's data forms carry.</summary>
     public static int DEFAULT_SAVE_VERSION

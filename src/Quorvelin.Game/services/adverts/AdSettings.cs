@@ -3,8 +3,8 @@ using Quorvelin.Engine;
 namespace Quorvelin.Game.Services;
 
 /// <summary>
-/// The identifiers that an ad network gives a game: empty in this build, which has no network. The settings
-/// file of the data folder may fill them; each runtime starts empty.
+/// The identifiers that an ad network gives a game: empty in this build, which has no network. The online
+/// settings of the data folder may fill them; each runtime starts empty.
 /// </summary>
 public static class AdSettings
 {
@@ -15,7 +15,17 @@ public static class AdSettings
 
     static readonly RuntimeLocal<Values> values = new();
 
-    static Values Current => values.GetOrCreate(() => new Values());
+    static Values Current
+    {
+        get
+        {
+            if (values.Value is { } known) return known;
+            var fresh = new Values();
+            values.Value = fresh;
+            ServiceSettings.EnsureRead();
+            return fresh;
+        }
+    }
 
     public static string ApplicationId { get => Current.applicationId; set => Current.applicationId = value; }
 

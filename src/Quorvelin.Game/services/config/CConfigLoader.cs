@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Text.Json;
 using System.Text.Json.Nodes;
 using Quorvelin.Engine;
 using Quorvelin.Game.Controls;
@@ -99,20 +98,7 @@ public class CConfigLoader : Behaviour
         return order;
     }
 
-    static JsonObject? Parse(byte[] body)
-    {
-        try
-        {
-            // A member named twice is refused while reading: the tree would throw on the first look-up instead.
-            return JsonNode.Parse(body, documentOptions: new JsonDocumentOptions { AllowDuplicateProperties = false }) as JsonObject;
-        }
-        catch (JsonException)
-        {
-            return null;
-        }
-    }
+    static JsonObject? Parse(byte[] body) => JsonReply.Parse(body);
 
-    /// <summary>A member as text: a number reads as its digits; absent, null or a nested value gives null.</summary>
-    static string? Text(JsonObject json, string key) =>
-        json[key] is JsonValue value ? (value.TryGetValue(out string? text) ? text : value.ToJsonString()) : null;
+    static string? Text(JsonObject json, string key) => JsonReply.Text(json, key);
 }
