@@ -18,6 +18,8 @@ public static class Program
                                  and the common scene, as ./play --scene starts it, which takes about
                                  150 frames of fading
           map SCENE OUT.png      the whole of SCENE in one picture, at the art's density
+          minimap AREA OUT.yaml  the map screen's picture of AREA, drawn from its ground as it stands,
+                                 as an art file (content/art/minimap_ruins.yaml for Area1_Ruins)
           bench [patrols]        what the engine and the walking, jumping hero cost a frame
                                  (patrols: only the patrolling enemies)
           sounds                 every song's and effect's peak and loudness, the songs' loop seams and
@@ -37,6 +39,7 @@ public static class Program
                 ["shot", var scene, var output, var frames] when int.TryParse(frames, out int n) && n > 0 =>
                     Picture(scene, output, (host, name) => ScenePictures.Shot(host, name, n)),
                 ["map", var scene, var output] => Picture(scene, output, ScenePictures.Map),
+                ["minimap", var scene, var output] => DrawAreaMap(scene, output),
                 ["bench"] => RunBench(),
                 ["bench", "patrols"] => RunPatrolBench(),
                 ["sounds"] => RunSounds(),
@@ -77,6 +80,14 @@ public static class Program
     static int RunPatrolBench()
     {
         Bench.RunPatrols(Console.Out);
+        return 0;
+    }
+
+    static int DrawAreaMap(string scene, string output)
+    {
+        using var host = Headless();
+        File.WriteAllText(output, AreaMapPicture.Draw(host, scene));
+        Console.WriteLine($"{output}: {AreaMapPicture.Width}x{AreaMapPicture.Height}");
         return 0;
     }
 

@@ -167,6 +167,19 @@ sealed class GoalPlayer : IDisposable
         Step();
     }
 
+    /// <summary>Moves a menu's focus with <paramref name="step"/> until it is on the button named <paramref name="button"/>, and presses it.</summary>
+    public void Choose(string button, KeyCode step = KeyCode.DownArrow)
+    {
+        Goal("choose " + button);
+        for (var i = 0; runtime.UI.Selected?.name != button; i++)
+        {
+            if (i > 12) throw Fail($"the focus stays on {runtime.UI.Selected?.name ?? "nothing"}");
+            Press(step, 3);
+            Frames(2);
+        }
+        Press(KeyCode.Return, 3);
+    }
+
     /// <summary>Steps until <paramref name="state"/> holds, failing after <paramref name="seconds"/>.</summary>
     public void WaitFor(string what, Func<bool> state, float seconds = 10)
     {
@@ -285,7 +298,6 @@ sealed class GoalPlayer : IDisposable
             }
             else
             {
-                Release(KeyCode.UpArrow);
                 Steer(x, Near);
                 // Up catches the ivy when he walks into it.
                 SetHeld(KeyCode.UpArrow, MathF.Abs(x - X) > Near);
@@ -316,6 +328,14 @@ sealed class GoalPlayer : IDisposable
         {
             if (t > seconds) throw Fail($"it still has {enemy.health} health");
             if (Health <= 0) throw Fail("the hero died");
+            // A box or a story has the floor: a swing now would only close the box unread.
+            if (Interrupted)
+            {
+                Release(KeyCode.X);
+                Release(KeyCode.Z);
+                Step();
+                continue;
+            }
             var target = enemy.transform.position;
             var dx = target.X - X;
             var dy = target.Y - Y;
@@ -409,6 +429,9 @@ sealed class GoalPlayer : IDisposable
     public bool StandsAt(float x, float y) =>
         Hero.Grounded && Hero.Velocity.Y <= 0.01f && MathF.Abs(Y - y) < 0.3f && MathF.Abs(X - x) < 1;
 
+    /// <summary>A box is open or a story holds the hero: play waits on it.</summary>
+    public bool Interrupted => BoxOpen || TimeManager.Paused || !Hero.InputEnabled;
+
     /// <summary>A story box, a tutorial box or a popup is open.</summary>
     public bool BoxOpen => OpenDialogue() is not null || (CPopupManager.instance?.HasOpenedPopup ?? false);
 
@@ -449,7 +472,7 @@ sealed class GoalPlayer : IDisposable
         var stuck = new StuckWatch(this, "could not reach a place to jump from");
         for (float t = 0; t < 20; t += Frame)
         {
-            if (!Hero.InputEnabled || TimeManager.Paused)
+            if (Interrupted)
             {
                 Step();
                 continue;
@@ -605,8 +628,7 @@ sealed class GoalPlayer : IDisposable
         public void Tick()
         {
             var moving = Vector2.Distance(player.At, last) > 0.05f;
-            var free = player.Hero.InputEnabled && !TimeManager.Paused && !player.BoxOpen;
-            still = moving || !free ? 0 : still + Frame;
+            still = moving || player.Interrupted ? 0 : still + Frame;
             last = player.At;
             if (still > seconds) throw player.Fail(why);
         }

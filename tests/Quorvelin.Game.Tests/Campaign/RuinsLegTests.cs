@@ -9,8 +9,9 @@ namespace Quorvelin.Game.Tests.Campaign;
 /// <summary>
 /// The ruins played through by keys alone, from the city gate to the arrest behind the inner gate: the map by
 /// the first save point, Duza carried off over the chasm, the cellars with the dash, the armour and the stone
-/// key, the bell tower with the crossbow and the lever that lets the bridge down, and the Knights. On the way
-/// the hero saves, the game is quit and continued, and he dies once and is taken back to his save.
+/// key, the bell tower with the crossbow and the lever that lets the bridge down (taken back to the plaza and
+/// again), and the Knights. On the way the hero saves, the game is quit and continued, and he dies once and is
+/// taken back to his save.
 /// </summary>
 public sealed class RuinsLegTests
 {
@@ -19,6 +20,9 @@ public sealed class RuinsLegTests
     {
         using var play = new GoalPlayer("Area1_Ruins", newGame: true);
         play.WaitForPlay();
+        // The ways to the prison's front gate and the engine's lift open only when those places are done.
+        Assert.Null(GameObject.Find("Prison Road"));
+        Assert.Null(GameObject.Find("Service Lift"));
 
         // The gate street: Deru's first line sets the quest; the map lies by the first save point.
         play.WalkTo(9);
@@ -30,7 +34,8 @@ public sealed class RuinsLegTests
 
         play.JumpTo(15, 17);
         play.JumpTo(21, 18);
-        play.JumpTo(29, 16);
+        play.Fight("House Walker");
+        play.WalkTo(31.5f);
         play.Fight("Gate Walker");
         play.JumpTo(36, 17);
         play.JumpTo(46, 16);
@@ -41,6 +46,8 @@ public sealed class RuinsLegTests
         play.WaitFor("Duza's story to end", () => CQuestManager.instance!.CurrentQuest == CQuestType.Quest03 && !play.BoxOpen);
 
         // Down into the chasm and the cellars: the boar under it, the dash and the spirit altar to the west.
+        // The plaza's walker has come back while he watched.
+        FightIfThere(play, "Plaza Walker");
         play.WalkTo(80, until: () => play.Y < 10);
         play.WaitFor("the chasm's floor", () => play.Hero.Grounded && play.Y < 5);
         play.Fight("Chasm Boar");
@@ -66,6 +73,7 @@ public sealed class RuinsLegTests
         play.JumpTo(139.5f, 6);
         play.Fight("Key Spitter");
         play.JumpTo(150.5f, 6);
+        play.Fight("Key Room Walker");
         play.WalkTo(157);
         Assert.True(play.Items.HasItem("Stonekey1"));
         play.JumpTo(148, 4);
@@ -102,6 +110,8 @@ public sealed class RuinsLegTests
         play.JumpTo(120.5f, 8);
         play.JumpTo(112, 4);
         play.ClimbIvy(105.5f, 16);
+        FightIfThere(play, "Tower Walker");
+        FightIfThere(play, "Tower Spitter");
         foreach (var (x, y) in new[] { (108.5f, 18f), (106.5f, 20f), (108.5f, 22f), (108.5f, 24f), (111, 26), (111, 28), (108.5f, 30f), (108.5f, 32f), (107.5f, 34f) })
             play.JumpTo(x, y);
         play.WalkTo(102);
@@ -118,12 +128,35 @@ public sealed class RuinsLegTests
         play.WalkTo(123, until: () => play.Y < 30);
         play.WaitFor("the street", () => play.Hero.Grounded && play.Y < 17);
         play.Fight("East Walker");
+
+        // The short cut: in through the tower's east door, out of its west door and over the bridge to the
+        // plaza's save point, and back.
+        play.WalkTo(113);
+        FightIfThere(play, "Tower Walker");
+        FightIfThere(play, "Tower Spitter");
+        play.JumpTo(104, 16);
+        play.WalkTo(80);
+        play.WalkTo(46);
+        Assert.Equal(16, play.Y, 0.1f);
+        play.SaveHere();
+        play.WalkTo(101);
+        FightIfThere(play, "Tower Walker");
+        FightIfThere(play, "Tower Spitter");
+        play.JumpTo(113, 18);
+        play.WalkTo(121);
         play.JumpTo(125.5f, 18);
+        play.Fight("Gate Boar");
         play.ExpectError("Scene 'Area2_Prison' couldn't be loaded because it is not in the game.");
         play.WalkTo(143, until: () => CSceneLoader.instance!._targetScene == "Area2_Prison");
         play.WaitFor("the scene change to the prison", () => CSceneLoader.instance!._targetScene == "Area2_Prison" && !CSceneLoader.instance._isFadeOut, seconds: 30);
         Assert.Equal("Area2_Prison-A2_Start", CSceneLoader.instance!._respawnPoint);
         Assert.True(CStroyEventManager.Instance.IsCompletedEvent("Event_A1_003"));
+    }
+
+    /// <summary>Fights an enemy that may have wandered off or not come back yet, as a player deals with what he meets.</summary>
+    static void FightIfThere(GoalPlayer play, string enemy)
+    {
+        if (GameObject.Find(enemy) is not null) play.Fight(enemy);
     }
 
     /// <summary>Walks into the enemy again and again, as a careless player does, until <paramref name="until"/> holds.</summary>

@@ -12,8 +12,8 @@ namespace Quorvelin.Game.Tests.Campaign;
 public sealed class RuinsMapTests
 {
     /// <summary>The picture's colours of rock (inner and edge) and of open ground; ledges, ivy and marks are neither.</summary>
-    static readonly Color32[] Rock = [Hex(0x4a3c38), Hex(0x7a6452)];
-    static readonly Color32 Open = Hex(0x2a3150);
+    static readonly Color32[] Rock = [Hex(0x5e4c44), Hex(0x9a8068)];
+    static readonly Color32 Open = Hex(0x34406c);
 
     [Fact]
     public void The_ruins_map_shows_rock_where_the_ground_is_solid_and_open_ground_where_he_can_go()

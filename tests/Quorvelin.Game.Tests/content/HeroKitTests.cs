@@ -115,6 +115,22 @@ public sealed class HeroKitTests : IDisposable
     }
 
     [Fact]
+    public void The_HUD_shows_the_ring_and_the_arrow_and_bomb_counts_only_once_the_hero_has_what_uses_them()
+    {
+        var hud = GameObject.Find("Play Controls/Hud")!.transform;
+        bool Shown(string part) => hud.Find(part)!.gameObject.activeSelf;
+        Assert.Equal((false, false, false), (Shown("Ring"), Shown("Arrows"), Shown("Bombs")));
+
+        OwnAndEquip("CrossBow", "RangedWeapons");
+        OwnAndEquip("StoneRing", "MagicRings");
+        Items.CollectItem(ItemClass.STACKABLE, "Arrow", 7);
+        arena.Frames(2);
+
+        Assert.Equal((true, true, false), (Shown("Ring"), Shown("Arrows"), Shown("Bombs")));
+        Assert.Equal("7", hud.Find("Arrows/Count")!.GetComponent<Quorvelin.Engine.UI.Text>()!.text);
+    }
+
+    [Fact]
     public void Every_weapon_ring_and_armour_has_eight_levels_or_more_that_end_in_a_top_level_and_cost_at_most_999()
     {
         var managers = arena.hero.GetComponentsInChildren<CLevelManager>(true)
