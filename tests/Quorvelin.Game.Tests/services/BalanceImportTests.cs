@@ -1,3 +1,4 @@
+using System.Text;
 using Quorvelin.Engine;
 using Quorvelin.Game.Services;
 using Quorvelin.Game.Tests.UI;
@@ -15,6 +16,32 @@ public class BalanceImportTests
         {
             hp.Add(stat.hp);
             base.Apply(stat);
+        }
+    }
+
+    /// <summary>Keeps each request unanswered until the test answers it.</summary>
+    sealed class HeldWeb : IWebClient
+    {
+        public sealed class Held : WebGet
+        {
+            public byte[]? reply;
+
+            public override bool isDone => reply is not null;
+
+            public override string? error => null;
+
+            public override byte[] bytes => reply ?? [];
+        }
+
+        public readonly List<(WebSend sent, Held request)> requests = [];
+
+        public WebGet Get(string address) => Send(new WebSend(WebMethod.Get, address));
+
+        public WebGet Send(WebSend request)
+        {
+            var held = new Held();
+            requests.Add((request, held));
+            return held;
         }
     }
 
@@ -63,9 +90,40 @@ public class BalanceImportTests
     {
         using var runtime = new Runtime();
         Reply("""[{"monsterId":"walker","hp":3}]""", "EquipItem");
+        VOKT_Monsters.ParseData(QueryType.getTable, ["EquipItem"], []);
         Assert.Empty(VOKT_Monsters.monsterDic);
+        Assert.Empty(runtime.Log.At(LogLevel.Warning));
         Reply("""[{"monsterId":"walker","hp":3}]""");
         Assert.True(runtime.Log.Contains(LogLevel.Error, "CMonsterStatManager in COMMON Scene is not loaded."));
         Assert.Equal(("", ""), (new CLevelArgsColumns().GetLevelValue(0), new CLevelArgsColumns().GetLevelValue(21)));
+    }
+
+    [Fact]
+    public void The_connector_posts_the_table_form_hands_the_rows_on_and_drops_a_reply_after_five_seconds()
+    {
+        using var runtime = new Runtime();
+        var web = new HeldWeb();
+        Web.Client = web;
+        (ServiceSettings.SheetUrl, ServiceSettings.SheetId, ServiceSettings.SheetPassword) = ("https://sheet.example/exec", "sheet 1", "p&ss");
+        MenuRig.Place<CMonsterStatManager>("Stats");
+        var changes = 0;
+        VOKT_Monsters.OnChange += () => changes++;
+        static byte[] Table(int hp) => Encoding.UTF8.GetBytes($$"""{"types":["MonsterStat"],"data":["[{\"monsterId\":\"walker\",\"hp\":{{hp}}}]"]}""");
+
+        VOKT_Monsters.LoadAllMonsters(true);
+        var (sent, first) = Assert.Single(web.requests);
+        Assert.Equal((WebMethod.Post, "https://sheet.example/exec", "action=getTable&type=MonsterStat&ssid=sheet%201&pass=p%26ss"),
+            (sent.method, sent.address, Encoding.ASCII.GetString(sent.form!)));
+        first.reply = Table(7);
+        runtime.Step(1f / 60);
+        Assert.Equal((7, 1), (VOKT_Monsters.monsterDic["walker"].hp, changes));
+
+        VOKT_Monsters.LoadAllMonsters(true);
+        for (int i = 0; i < 5 * 60 + 5; i++) runtime.Step(1f / 60);
+        web.requests[1].request.reply = Table(9);
+        runtime.Step(1f / 60);
+        Assert.Equal((7, 1), (VOKT_Monsters.monsterDic["walker"].hp, changes));
+        Assert.True(runtime.Log.Contains(LogLevel.Warning, "The spreadsheet did not answer for the table MonsterStat in time."));
+        Assert.DoesNotContain(runtime.Log.Lines, l => l.Text.Contains("p&ss") || l.Text.Contains("p%26ss"));
     }
 }

@@ -54,10 +54,15 @@ public class DevMenuTests
         using var runtime = new Runtime(new RuntimeOptions { Platform = new HeadlessPlatform { ScreenWidth = 1920, ScreenHeight = 1080, Dpi = 96 } });
         var share = new NotingShare();
         Sharing.Service = share;
-        MenuRig.Place<CDevMenuCtrl>("Dev").ShareCtrlSetting();
+        var menu = MenuRig.Place<CDevMenuCtrl>("Dev");
+        menu.ShareCtrlSetting();
         var text = Assert.Single(share.texts);
         Assert.StartsWith("Screen.width = 1920, Screen.height = 1080, ratio = 178, Screen.dpi = 96, setting = {\"idList\":[\"Up\",\"Down\",", text);
         Assert.Contains("\"configList\":[{\"spacingX\":0,\"spacingY\":0,\"size\":0},", text);
+
+        // Without an inventory the item operations log an error rather than pass in silence.
+        menu.OnChargeItems();
+        Assert.True(runtime.Log.Contains(LogLevel.Error, CDevMenuCtrl.NoItemManagerMessage));
     }
 
     [Fact]

@@ -26,6 +26,8 @@ public class CDevMenuCtrl : Behaviour
 
     public static readonly string[] SharedButtons = ["Up", "Down", "Left", "Right", "Hit", "Jump", "Fire", "Dash"];
 
+    public const string NoItemManagerMessage = "The development menu has no item manager: its item operations do nothing.";
+
     public ItemManager? _itemManager;
     public Dropdown? _dropdownStage;
     public Dropdown? _dropdownSavePoint;
@@ -37,11 +39,18 @@ public class CDevMenuCtrl : Behaviour
 
     static Character.Character? Hero => CharacterLoader.GetCharacterLoader()?.character.Alive();
 
+    ItemManager? Items()
+    {
+        if (_itemManager.Alive() is { } items) return items;
+        Log.Error(NoItemManagerMessage);
+        return null;
+    }
+
     public void OnPlayerInvul() => Hero?.GetComponentInChildren<CharacterHealth>()?.SetInvulnerable();
 
     public void OnChargeItems()
     {
-        if (_itemManager.Alive() is not { } items) return;
+        if (Items() is not { } items) return;
         items.CollectItem(ItemClass.STACKABLE, "Exp", 999);
         items.CollectItem(ItemClass.STACKABLE, "Arrow", 99);
         items.CollectItem(ItemClass.STACKABLE, "Bomb", 99);
@@ -49,14 +58,14 @@ public class CDevMenuCtrl : Behaviour
 
     public void OnAcquireAllItems()
     {
-        if (_itemManager.Alive() is not { } items) return;
+        if (Items() is not { } items) return;
         foreach (var id in CItemType.EquipItems) items.CollectItem(ItemClass.KEY, id, 1);
         foreach (var id in CItemType.BagItems) items.CollectItem(ItemClass.KEY, id, 1);
     }
 
     public void OnRemoveMirrors()
     {
-        if (_itemManager.Alive() is not { } items) return;
+        if (Items() is not { } items) return;
         foreach (var mirror in new[] { "AirMirror", "AquaMirror", "EarthMirror", "FireMirror" }) items.ConsumeItem(mirror, 1);
     }
 
