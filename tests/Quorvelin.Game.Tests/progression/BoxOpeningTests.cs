@@ -195,6 +195,8 @@ public class BoxOpeningTests
         var confirmObject = new GameObject("AdConfirm");
         var confirm = confirmObject.AddComponent<CAdConfirmDialog>();
         var box = BonusBox(rig);
+        var adapter = confirmObject.AddComponent<CRewardAdAdapter>();
+        box._adAdapter = adapter;
         var second = new GameObject("SecondCollider");
         second.transform.SetParent(rig.game.hero.transform, false);
         second.AddComponent<BoxCollider>().size = new Vector2(1, 1);
@@ -215,7 +217,10 @@ public class BoxOpeningTests
         rig.StepOnto(5);
         Assert.True(rig.popups.HasOpenedPopup);
         Assert.Same(reward, box._reward);
+        Assert.NotNull(adapter.OnCompleteAd);
         confirm.OnConfirmButton();
+        // Paid through the dialog: the next advert of the adapter must not pay this box again.
+        Assert.Null(adapter.OnCompleteAd);
 
         Assert.Equal(10, rig.Items.ItemCount("Exp"));
         Assert.True(rig.Items.HasItem("Bonus_A1_01"));

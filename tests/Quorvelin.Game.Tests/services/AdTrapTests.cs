@@ -52,4 +52,29 @@ public class AdTrapTests
         Assert.False(TimeManager.Paused);
         Assert.Equal(progress, CAchievementManager.instance!.Find("Ad mania")!._progress);
     }
+
+    [Fact]
+    public void The_re_arm_timer_counts_game_time_only_and_calls_the_traps_back_once()
+    {
+        using var runtime = new Runtime();
+        var timer = MenuRig.Place<CAdHazardManager>("Ad timer", m => m._adChargeTime = 1);
+        var (activated, deactivated) = (0, 0);
+        timer.ActivateAdsEvent += () => activated++;
+        timer.DeactivateAdsEvent += () => deactivated++;
+
+        timer.ResetWaitTimer();
+        TimeManager.Instance.Pause(false, false);
+        for (int i = 0; i < 120; i++) runtime.Step(1f / 60);
+        Assert.Equal((0, 1), (activated, deactivated));
+
+        TimeManager.Instance.UnPause(false);
+        for (int i = 0; i < 120; i++) runtime.Step(1f / 60);
+        Assert.Equal((1, 1), (activated, deactivated));
+        Assert.False(timer._isEnableTimer);
+
+        timer.ResetWaitTimer();
+        timer.StopAllAds();
+        for (int i = 0; i < 120; i++) runtime.Step(1f / 60);
+        Assert.Equal((1, 3), (activated, deactivated));
+    }
 }

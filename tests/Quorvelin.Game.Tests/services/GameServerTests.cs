@@ -121,6 +121,48 @@ public class GameServerTests
     }
 
     [Fact]
+    public void A_stored_record_that_is_no_xml_sends_no_copy_and_the_save_fails_with_the_overlay_gone()
+    {
+        using var server = new LoopbackGameServer(Seed);
+        using var device = new ServicesRig(Settings(server.Address), before: s =>
+        {
+            StorePoint(s, Point);
+            s.SetString(CUserLinkData.SaveId, new CUserLinkData("1000", "7003") { isLink = true }.ToJson());
+            s.SetString(Persistable.BasePlayerPrefIdSavePoint + "StoryEventManager", "torn <record");
+        }).Wake();
+        device.Settle(0.2f);
+        var sent = server.Requests.Count;
+
+        device.overlay.SetActive(true);
+        device.cloud.SaveCloud();
+        Assert.True(device.AlertShows(Popup("CloudSaveFail")));
+        Assert.False(device.OverlayUp);
+        device.cloud.SaveLog();
+        device.Settle(0.2f);
+        Assert.Equal(sent, server.Requests.Count);
+    }
+
+    [Fact]
+    public void A_downloaded_copy_sets_only_the_save_game_s_records()
+    {
+        using var device = new ServicesRig(settings: null, before: s =>
+        {
+            StorePoint(s, "Area_Tutorial-A0_Save1");
+            s.SetString(CUserLinkData.SaveId, new CUserLinkData("1000", "7003") { isLink = true }.ToJson());
+            s.SetInt("Hearts", 3);
+        }).Wake();
+        var account = device.runtime.Storage.GetString(CUserLinkData.SaveId);
+        var level = new System.Xml.Linq.XElement(Persistable.BasePlayerPrefIdSavePoint + LevelManager.PLAYER_PREF_KEY, System.Xml.Linq.XElement.Parse(XmlRecords.Write(new LevelManagerData { activeRespawnPoint = Point })));
+        device.connector._serverXml = "<qrv.save><Korvask.Quorvelin.UserLinkData><x>1</x></Korvask.Quorvelin.UserLinkData><Hearts><x>9</x></Hearts><Korvask.Quorvelin.Hearts><x>9</x></Korvask.Quorvelin.Hearts>" + level + "</qrv.save>";
+
+        device.cloud.LoadHandler();
+        Assert.Equal(Point, LevelManager.Instance.activeRespawnPoint);
+        Assert.Equal(account, device.runtime.Storage.GetString(CUserLinkData.SaveId));
+        Assert.Equal(3, device.runtime.Storage.GetInt("Hearts"));
+        Assert.False(device.runtime.Storage.HasKey("Korvask.Quorvelin.Hearts"));
+    }
+
+    [Fact]
     public void No_token_seed_or_signed_field_reaches_the_log()
     {
         using var server = new LoopbackGameServer(Seed);

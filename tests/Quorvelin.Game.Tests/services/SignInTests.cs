@@ -1,3 +1,6 @@
+using Quorvelin.Engine;
+using Quorvelin.Engine.UI;
+using Quorvelin.Game.Progression;
 using Quorvelin.Game.Services;
 
 namespace Quorvelin.Game.Tests.Services;
@@ -26,10 +29,28 @@ public class SignInTests
 
         public void ShowAchievements() { }
 
-        public void LoadAchievements(Action<IReadOnlyList<ServiceAchievement>> loaded) => Later.Run(() => loaded([]));
+        public List<ServiceAchievement> achievements = [];
+
+        public void LoadAchievements(Action<IReadOnlyList<ServiceAchievement>> loaded) => Later.Run(() => loaded(achievements));
     }
 
     static string Settings(LoopbackGameServer server) => $"server = {server.Address}\nseed = {Seed}\n";
+
+    [Fact]
+    public void A_sign_in_copies_the_service_s_achievements_and_writes_the_flow_in_the_diagnostic_line()
+    {
+        using var device = new ServicesRig(settings: null);
+        GameServices.Service = new ScriptedService { succeed = true, achievements = [new("GrasshopperHunter", 100, true)] };
+        var achievements = new GameObject("Achievements").AddComponent<CAchievementManager>();
+        device.Wake();
+        var log = new GameObject("Diagnostic").AddComponent<Text>();
+        CSocialManager.instance!._logText = log;
+        device.Frames(4);
+
+        Assert.Equal("User ID: player-77\ncreate user", log.text);
+        Assert.Equal("player-77", device.connector._social_Id);
+        Assert.True(achievements.Find("GrasshopperHunter")!._isUnlock);
+    }
 
     [Fact]
     public void A_failed_first_sign_in_creates_a_plain_account_and_a_later_sign_in_links_it_once()

@@ -90,6 +90,21 @@ public class AdvertTests
         Assert.Equal(amounts, drawn);
     }
 
+    [Theory]
+    [InlineData(CObjectConditionEnabler.ObjectEnableCondition.ADS_IS_ENABLE, true, true)]
+    [InlineData(CObjectConditionEnabler.ObjectEnableCondition.ADS_IS_ENABLE, false, false)]
+    [InlineData(CObjectConditionEnabler.ObjectEnableCondition.ADS_IS_DISABLE, true, false)]
+    [InlineData(CObjectConditionEnabler.ObjectEnableCondition.ADS_IS_DISABLE, false, true)]
+    [InlineData((CObjectConditionEnabler.ObjectEnableCondition)7, false, true)]
+    public void An_object_kept_for_builds_with_or_without_adverts_switches_itself_off_in_the_other(CObjectConditionEnabler.ObjectEnableCondition condition, bool usingAd, bool stays)
+    {
+        using var rig = new Rig();
+        CSystemConstant.USING_AD = usingAd;
+        var enabler = MenuRig.Place<CObjectConditionEnabler>("Advert revive", e => e._enableCondition = condition);
+        rig.Frames(1);
+        Assert.Equal(stays, enabler.gameObject.activeSelf);
+    }
+
     sealed class CountingBox : IAdRewardBox
     {
         public int completed, cancelled;

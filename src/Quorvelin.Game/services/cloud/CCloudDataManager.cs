@@ -58,15 +58,18 @@ public class CCloudDataManager : Behaviour
     {
         var connector = CQRVServerConnector.instance;
         if (connector is not null) connector._saveHandler = UpdateLastSavedDateHandler;
-        // Yes has put the waiting overlay up: when nothing goes out, the failure alert takes it down.
-        if (connector is null || !connector.Save(DocumentText(ReadSaves()))) CSystemAlertManager.instance.Alive()?.OpenPopupById("CloudSaveFail");
+        var document = ReadSaves();
+        // Yes has put the waiting overlay up: when nothing goes out, the failure alert takes it down. A copy
+        // short of a record that is no XML is not sent, so the server keeps its last whole copy.
+        if (connector is null || !HoldsEveryRecord(document) || !connector.Save(DocumentText(document))) CSystemAlertManager.instance.Alive()?.OpenPopupById("CloudSaveFail");
     }
 
     public void SaveLog()
     {
         if (CQRVServerConnector.instance is not { } connector) return;
         connector._saveHandler = null;
-        connector.SaveLog(DocumentText(ReadSaves()));
+        var document = ReadSaves();
+        if (HoldsEveryRecord(document)) connector.SaveLog(DocumentText(document));
     }
 
     public void LoadCloud(bool isInMainScene)
@@ -106,7 +109,7 @@ public class CCloudDataManager : Behaviour
             return;
         }
         _lastSavedDateTime = date;
-        Log.Info("regdateUnixTimeStamp = " + text);
+        Log.Info("regdateUnixTimeStamp = " + stamp.ToString(System.Globalization.CultureInfo.InvariantCulture));
         _isSetLastSavedDateTime = true;
         _dataUICtrl.Alive()?.UpdateLastSavedDateText();
     }
@@ -145,6 +148,10 @@ public class CCloudDataManager : Behaviour
     }
 
     public static DateTime UnixTimeStampToDateTime(long unixTimeStamp) => DateTime.UnixEpoch.AddSeconds(unixTimeStamp);
+
+    /// <summary>Every record stored in the preference store is in the document; one that is no XML is left out of it.</summary>
+    static bool HoldsEveryRecord(XDocument document) =>
+        document.Root!.Elements().Count() == Persistable.ManagedKeys.Count(id => Runtime.Current.Storage.GetString(Persistable.BasePlayerPrefIdSavePoint + id).Length > 0);
 
     static bool IsManagedKey(string name) =>
         name.StartsWith(Persistable.BasePlayerPrefIdSavePoint, StringComparison.Ordinal)
