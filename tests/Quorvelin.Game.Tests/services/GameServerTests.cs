@@ -116,6 +116,8 @@ public class GameServerTests
         var expected = Popup(saving ? fault == "not json" ? "CloudSaveSuccess" : "CloudSaveFail" : "CloudLoadFail");
         Assert.True(device.Until(() => device.AlertShows(expected), seconds: 4), fault + ": " + device.alert._popupText!.text);
         Assert.False(device.OverlayUp);
+        // An error page is a reply, not a transport failure: the reply handler says the request failed.
+        if (fault == "500") Assert.Contains(saving ? "Save Fail" : "Load Fail", device.LogText);
         Assert.False(device.cloud._isSetLastSavedDateTime);
         Assert.Equal(before, Snapshot(device.runtime));
     }

@@ -91,6 +91,8 @@ public class RemoteConfigTests
         Assert.True(CSystemConstant.IS_LOAD_SERVER_CONFIG);
         Assert.Equal(CControllerManager.ControllerType.DPAD, CSystemConstant.CTRL_TYPE);
         Assert.Equal("0", CConfigLoader._instance!._isAd);
+        // This title has no button layout loader: the rest still applies, and the gap is named.
+        Assert.Equal(CConfigLoader.NoButtonLoaderMessage, Assert.Single(rig.runtime.Log.At(LogLevel.Error)).Text);
 
         MenuRig.Place<CConfigLoader>("Config of the next title visit");
         Assert.Single(rig.web.asked);

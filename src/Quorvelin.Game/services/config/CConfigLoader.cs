@@ -16,6 +16,8 @@ public class CConfigLoader : Behaviour
 {
     public const string ConfigPath = "/init/config.php";
 
+    public const string NoButtonLoaderMessage = "CConfigLoader has no CButtonConfigLoader: the built-in button layouts stay.";
+
     static readonly RuntimeLocal<CConfigLoader> current = new();
 
     public CButtonConfigLoader? _buttonConfigLoader;
@@ -58,7 +60,8 @@ public class CConfigLoader : Behaviour
         SetRewardAdType(Text(json, "AD_REWARD"));
         SetInterstitialAdType(Text(json, "AD_INTER"));
         SetCtrlType(Text(json, "CTRL_TYPE"));
-        _buttonConfigLoader.Alive()?.LoadButtonConfig(json);
+        if (_buttonConfigLoader.Alive() is { } buttons) buttons.LoadButtonConfig(json);
+        else Log.Error(NoButtonLoaderMessage);
         CSystemConstant.IS_LOAD_SERVER_CONFIG = true;
     }
 

@@ -108,7 +108,10 @@ public class CQRVServerConnector : Behaviour
     {
         var request = Web.Client.Send(CommonHttpRequest(webServiceUrl, usePOST, useForm));
         www = request;
-        while (!request.isDone) yield return null;
+        // A reply is handled in a later frame even when the request ended at once (a refused address),
+        // never inside the operation that sent it.
+        do yield return null;
+        while (!request.isDone);
         if (request.error is { } error) errorHandler(error);
         else handler(request);
     }

@@ -38,7 +38,8 @@ public sealed class StandardWebClient : IWebClient
 
     public WebGet Send(WebSend request)
     {
-        if (!IsWebAddress(request.address)) return new FinishedWebGet("not an http or https address: " + request.address);
+        // The query of a signed request carries its signature, so the refusal names only the address before it.
+        if (!IsWebAddress(request.address)) return new FinishedWebGet("not an http or https address: " + request.address.Split('?')[0]);
         return new Running(Fetch(request));
     }
 
