@@ -119,7 +119,6 @@ public sealed class RuinsLegTests
         play.WaitFor("the street", () => play.Hero.Grounded && play.Y < 17);
         play.Fight("East Walker");
         play.JumpTo(125.5f, 18);
-        play.ExpectError("Scene 'Area2_Prison' couldn't be loaded because it is not in the game.");
         play.WalkTo(143, until: () => CSceneLoader.instance!._targetScene == "Area2_Prison");
         play.WaitFor("the scene change to the prison", () => CSceneLoader.instance!._targetScene == "Area2_Prison" && !CSceneLoader.instance._isFadeOut, seconds: 30);
         Assert.Equal("Area2_Prison-A2_Start", CSceneLoader.instance!._respawnPoint);
