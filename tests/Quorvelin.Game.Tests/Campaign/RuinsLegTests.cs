@@ -123,6 +123,9 @@ public sealed class RuinsLegTests
         play.WaitFor("the scene change to the prison", () => CSceneLoader.instance!._targetScene == "Area2_Prison" && !CSceneLoader.instance._isFadeOut, seconds: 30);
         Assert.Equal("Area2_Prison-A2_Start", CSceneLoader.instance!._respawnPoint);
         Assert.True(CStroyEventManager.Instance.IsCompletedEvent("Event_A1_003"));
+        // He wakes in the prison's cell.
+        play.WaitForPlay(seconds: 15);
+        Assert.Equal((11, 4), (MathF.Round(play.X), MathF.Round(play.Y)));
     }
 
     /// <summary>Walks into the enemy again and again, as a careless player does, until <paramref name="until"/> holds.</summary>
