@@ -1,4 +1,5 @@
 using Quorvelin.Engine;
+using Quorvelin.Engine.Input;
 using Quorvelin.Game.Progression;
 using Quorvelin.Game.UI;
 using Quorvelin.Game.World;
@@ -56,6 +57,42 @@ public sealed class PrisonLegTests
         play.Fight("Upper Cell Guard");
         play.WalkTo(44);
         Assert.True(play.Items.HasItem("SkillDoubleJump"));
+
+        // Over the high wall with it: the spirit altar, the stone key, and the nook behind the false wall.
+        play.WalkTo(41.5f);
+        DoubleJump(play, KeyCode.LeftArrow, 24);
+        DoubleJump(play, KeyCode.LeftArrow, 28);
+        play.WalkTo(35);
+        Assert.True(play.Items.HasItem("SP_A2"));
+        play.JumpTo(29, 24);
+        play.JumpTo(23, 26);
+        play.WalkTo(23);
+        Assert.True(play.Items.HasItem("Stonekey2"));
+        play.JumpTo(18, 20);
+        play.Fight("High Ledge Gunner");
+        play.JumpTo(9.5f, 20);
+        play.WalkTo(4);
+        Assert.True(play.Items.HasItem("Boom"));
+
+        // The kitchen, behind the stone key: the Butcher, then the Knights and the grate over the drain.
+        play.WalkTo(36.5f);
+        DoubleJump(play, KeyCode.RightArrow, 24);
+        // Over the lift, which would carry him down.
+        play.JumpTo(73, 20);
+        play.WalkTo(76);
+        play.SaveHere();
+        play.WaitFor("the save message to close", () => !play.BoxOpen);
+        play.WalkTo(88, until: () => GameObject.Find("Butcher") is not null);
+        play.WaitFor("the Butcher to wake", () => !play.BoxOpen && play.InPlay());
+        play.Fight("Butcher", seconds: 120);
+        play.WaitFor("the revolt won", () => CStroyEventManager.Instance.IsCompletedEvent("Event_A2_007") && !play.BoxOpen);
+        play.WalkTo(129, until: () => CQuestManager.instance!.CurrentQuest == CQuestType.Quest07);
+        play.WaitFor("the Knights' story to end", () => !play.BoxOpen, seconds: 30);
+        play.WalkTo(141.5f, until: () => play.Y < 19);
+        play.WaitFor("the drain's floor", () => play.Hero.Grounded && play.Y < 5, seconds: 30);
+        Assert.True(CStroyEventManager.Instance.IsCompletedEvent("Event_A2_010"));
+        play.WalkTo(146);
+        play.SaveHere();
     }
 
     [Fact]
@@ -70,6 +107,28 @@ public sealed class PrisonLegTests
         Assert.Contains(("Area1_Ruins", "A1_FromPrison"), prisonWays);
         Assert.All(ruinsWays.Where(w => w.scene == "Area2_Prison"), w => Assert.Contains(w.point, prisonPoints));
         Assert.All(prisonWays.Where(w => w.scene == "Area1_Ruins"), w => Assert.Contains(w.point, ruinsPoints));
+    }
+
+    /// <summary>
+    /// Jumps straight up, jumps again at the top of the first jump, and steers one way until he lands at
+    /// <paramref name="y"/> or higher.
+    /// </summary>
+    static void DoubleJump(GoalPlayer play, KeyCode steer, float y)
+    {
+        play.Hold(KeyCode.Z);
+        play.Frames(4);
+        play.WaitFor("the top of the first jump", () => play.Hero.Velocity.Y < 1);
+        play.Release(KeyCode.Z);
+        play.Step();
+        play.Hold(KeyCode.Z);
+        // Clear of the ledge's face before steering over it.
+        play.WaitFor("the second jump to clear the ledge", () => play.Y > y + 0.3f, seconds: 2);
+        play.Hold(steer);
+        play.WaitFor("landing high", () => play.Hero.Grounded && play.Hero.Velocity.Y <= 0.01f, seconds: 3);
+        play.Release(KeyCode.Z);
+        play.Release(steer);
+        play.Step();
+        Assert.True(play.Y > y - 0.3f, $"the double jump landed at {play.Y}");
     }
 
     /// <summary>A scene's respawn points, and where its changers and story steps send the hero, switched-off ones too.</summary>
