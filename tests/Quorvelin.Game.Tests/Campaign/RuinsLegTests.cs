@@ -146,11 +146,13 @@ public sealed class RuinsLegTests
         play.WalkTo(121);
         play.JumpTo(125.5f, 18);
         play.Fight("Gate Boar");
-        play.ExpectError("Scene 'Area2_Prison' couldn't be loaded because it is not in the game.");
         play.WalkTo(143, until: () => CSceneLoader.instance!._targetScene == "Area2_Prison");
         play.WaitFor("the scene change to the prison", () => CSceneLoader.instance!._targetScene == "Area2_Prison" && !CSceneLoader.instance._isFadeOut, seconds: 30);
         Assert.Equal("Area2_Prison-A2_Start", CSceneLoader.instance!._respawnPoint);
         Assert.True(CStroyEventManager.Instance.IsCompletedEvent("Event_A1_003"));
+        // He wakes in the prison's cell.
+        play.WaitForPlay(seconds: 15);
+        Assert.Equal((11, 4), (MathF.Round(play.X), MathF.Round(play.Y)));
     }
 
     /// <summary>Fights an enemy that may have wandered off or not come back yet, as a player deals with what he meets.</summary>
