@@ -21,6 +21,7 @@ public sealed class CharacterController3D : Collider3D
     static readonly List<IControllerHitListener3D> hitListeners = new();
     readonly ControllerColliderHit3D hit = new();
     CollisionFlags3D flags;
+    float footAtStart;
 
     public CollisionFlags3D collisionFlags => flags;
 
@@ -45,6 +46,7 @@ public sealed class CharacterController3D : Collider3D
     public CollisionFlags3D Move(Vector3 offset)
     {
         var start = transform.position;
+        footAtStart = start.Y + center.Y - height / 2;
         flags = CollisionFlags3D.None;
         var level = new Vector3(offset.X, 0, offset.Z);
         // A step up first, as far as the ceiling allows, and back down after the level part.
@@ -92,15 +94,25 @@ public sealed class CharacterController3D : Collider3D
                 var other = all[i];
                 if (other == this || other.isTrigger || !other.isActiveAndEnabled || other.transform.IsChildOf(transform)) continue;
                 var me = Shape;
-                if (!Geometry3D.PushOut(me, other.Shape, out var normal, out var depth, out var point)) continue;
-                var push = normal;
-                // Too steep to stand on while walking: held back as by a wall, not lifted up it.
-                if (!climbing && normal.Y > 0 && normal.Y < steepest)
+                var shape = other.Shape;
+                if (!Geometry3D.PushOut(me, shape, out var normal, out var depth, out var point)) continue;
+                var push = normal * depth;
+                if (climbing && normal.Y > 0 && point.Y < me.a.Y && (normal.Y >= steepest || shape.Top - footAtStart <= stepOffset + 0.01f))
                 {
-                    var flat = new Vector3(normal.X, 0, normal.Z);
-                    if (flat.LengthSquared() > 1e-8f) push = Vector3.Normalize(flat) / MathF.Max(flat.Length(), 0.2f);
+                    // Ground that it can stand on, or the edge of something no higher than a step, holds the lower ball up
+                    // rather than pushing it aside: lifted until the touched point lies on the ball.
+                    var across = new Vector2(point.X - me.a.X, point.Z - me.a.Z);
+                    float lift = MathF.Sqrt(MathF.Max(0, radius * radius - across.LengthSquared())) - (me.a.Y - point.Y);
+                    push = Vector3.UnitY * MathF.Max(0, lift);
                 }
-                transform.position += push * depth;
+                else if (!climbing && normal.Y > 0 && normal.Y < steepest)
+                {
+                    // Too steep to stand on while walking: held back as by a wall, not lifted up it.
+                    var flat = new Vector3(normal.X, 0, normal.Z);
+                    if (flat.LengthSquared() > 1e-8f) push = Vector3.Normalize(flat) * depth / flat.Length();
+                }
+                if (push.LengthSquared() < 1e-12f) continue;
+                transform.position += push;
                 moved = true;
                 Report(other, point, normal, direction, length, me);
             }

@@ -32,6 +32,17 @@ public readonly struct Shape3D
 
     public static Shape3D Sphere(Vector3 center, float radius) => Capsule(center, center, radius);
 
+    /// <summary>The height of its highest point.</summary>
+    public float Top
+    {
+        get
+        {
+            if (!isBox) return MathF.Max(a.Y, b.Y) + radius;
+            var up = Vector3.Transform(Vector3.UnitY, Quaternion.Conjugate(rotation));
+            return center.Y + MathF.Abs(up.X) * half.X + MathF.Abs(up.Y) * half.Y + MathF.Abs(up.Z) * half.Z;
+        }
+    }
+
     public Vector3 ToLocal(Vector3 world) => Vector3.Transform(world - center, Quaternion.Conjugate(rotation));
 
     public Vector3 ToWorld(Vector3 local) => center + Vector3.Transform(local, rotation);
