@@ -22,11 +22,11 @@ sealed class SampleArena : IDisposable
         Frames(2);
     }
 
-    /// <summary>A scene held in memory, built from the shipped templates' project.</summary>
-    public SampleArena(string name, string sceneText)
+    /// <summary>A scene held in memory, with any further content files by their path.</summary>
+    public SampleArena(string name, string sceneText, params (string path, string text)[] more)
     {
         runtime.Failed += (text, e) => failures.Add(text + ": " + e);
-        scene = LoadedContent.InMemory(runtime, name, sceneText, "layers:\n  8: Ground\n");
+        scene = LoadedContent.InMemory(runtime, name, sceneText, "", more);
         Frames(1);
     }
 
