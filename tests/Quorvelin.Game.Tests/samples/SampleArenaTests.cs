@@ -76,7 +76,7 @@ public sealed class SampleArenaTests : IDisposable
     {
         var enemy = arena.Get<EventStatus>("Enemy");
         // Facing away: the lock-on turns the player round before the first shot.
-        Place(new Vector3(0, 1, 0), yaw: 90);
+        Place(arena.Position("Enemy") + new Vector3(-3, 0, -3), yaw: 90);
         arena.Hold(KeyCode.LeftControl);
         arena.Seconds(2.5f, () => enemy.health < 100);
         arena.Release(KeyCode.LeftControl);
