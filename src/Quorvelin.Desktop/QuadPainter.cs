@@ -41,10 +41,12 @@ sealed class QuadPainter : IDisposable
     /// <summary>Draw calls of the last frame painted.</summary>
     public int DrawCalls { get; private set; }
 
-    public void Paint(DrawFrame frame)
+    /// <summary>Clears, lets <paramref name="beneath"/> paint what lies under the quads, then paints the quads.</summary>
+    public void Paint(DrawFrame frame, Action? beneath = null)
     {
         int width = device.Viewport.Width, height = device.Viewport.Height;
         device.Clear(ToXna(frame.clearColor));
+        beneath?.Invoke();
         DrawCalls = 0;
         if (frame.quads.Count == 0 || width <= 0 || height <= 0) return;
 

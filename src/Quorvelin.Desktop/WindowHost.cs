@@ -21,6 +21,8 @@ sealed class WindowHost : Microsoft.Xna.Framework.Game
     readonly DrawFrame frame = new();
     DeviceFeed? devices;
     QuadPainter? painter;
+    SpacePainter? space;
+    Action? paintSpace;
     SoundOutput? sound;
     bool minimised;
     volatile bool closeAsked;
@@ -68,6 +70,8 @@ sealed class WindowHost : Microsoft.Xna.Framework.Game
         Opened = true;
         devices = new DeviceFeed(Runtime.Input, Window);
         painter = new QuadPainter(GraphicsDevice);
+        space = new SpacePainter(GraphicsDevice);
+        paintSpace = space.PaintIfAny;
         sound = SoundOutput.Open(Runtime.Audio, Log.Warning);
         host.Play(startScene);
     }
@@ -95,7 +99,7 @@ sealed class WindowHost : Microsoft.Xna.Framework.Game
         var (width, height) = Size;
         Runtime.MakeCurrent();
         Runtime.Rendering.Compose(frame, width, height);
-        painter!.Paint(frame);
+        painter!.Paint(frame, paintSpace);
         base.Draw(gameTime);
     }
 
@@ -134,6 +138,7 @@ sealed class WindowHost : Microsoft.Xna.Framework.Game
         {
             sound?.Dispose();
             painter?.Dispose();
+            space?.Dispose();
         }
         base.Dispose(disposing);
     }

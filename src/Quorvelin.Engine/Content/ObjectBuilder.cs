@@ -128,7 +128,11 @@ internal sealed class ObjectBuilder
                         t.localPosition = new Vector3(p[0], p[1], p.Length > 2 ? p[2] : 0);
                     break;
                 case "rotation":
-                    if (doc.Number(value, "a rotation in degrees about z") is { } degrees) t.localRotation = Rotations.AboutZ(degrees);
+                    if (value is YamlSequenceNode)
+                    {
+                        if (doc.Numbers(value, "a rotation [x, y, z] in degrees", 3, 3) is { } e) t.localRotation = Rotations.Euler(e[0], e[1], e[2]);
+                    }
+                    else if (doc.Number(value, "a rotation in degrees about z") is { } degrees) t.localRotation = Rotations.AboutZ(degrees);
                     break;
                 case "scale":
                     if (doc.Numbers(value, "a scale (one number, [x, y] or [x, y, z])", 1, 3) is { } s)
