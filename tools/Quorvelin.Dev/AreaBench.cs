@@ -23,8 +23,11 @@ public static class AreaBench
     /// <summary>Frames for the hero to land and the room's enemies to wake before a room is measured.</summary>
     const int SettleFrames = 90;
 
-    /// <summary>Frames played at the area's start before any room is measured.</summary>
-    const int WarmUpFrames = 600;
+    /// <summary>
+    /// Play at the area's start before any room is measured, long enough for the just-in-time compiler to put
+    /// its optimised code in place; the game has it a few seconds after it starts.
+    /// </summary>
+    const int WarmUpMilliseconds = 4000;
 
     /// <summary>Frames measured in each room.</summary>
     const int MeasuredFrames = 300;
@@ -68,7 +71,8 @@ public static class AreaBench
         var scene = runtime.Scenes.Loaded.FirstOrDefault(s => s.name == area);
         if (scene is null || Hero() is not { } hero) return;
         // What is seen for the first time (clips, pools, caches) is not a steady frame.
-        for (int i = 0; i < WarmUpFrames; i++) Unharmed(runtime);
+        var warmUp = Stopwatch.StartNew();
+        while (warmUp.ElapsedMilliseconds < WarmUpMilliseconds) Unharmed(runtime);
         var zones = scene.rootObjects.SelectMany(root => root.GetComponentsInChildren<CameraZone>(true)).ToList();
         foreach (var zone in zones)
         {
