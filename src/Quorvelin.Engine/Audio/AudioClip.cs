@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Quorvelin.Engine.Audio;
 
 /// <summary>
@@ -7,8 +9,12 @@ namespace Quorvelin.Engine.Audio;
 /// </summary>
 public sealed class AudioClip : IAsset
 {
+    /// <summary>A clip this long (a song) renders on a worker when the mix first wants it, rather than stall the frame.</summary>
+    public const float LongSeconds = 10;
+
     readonly Func<float[]>? render;
     float[]? samples;
+    Task<float[]>? rendering;
 
     public AudioClip(string name, float[] samples, int sampleRate = 44100, int channels = 1)
     {
@@ -31,18 +37,39 @@ public sealed class AudioClip : IAsset
 
     public string name { get; }
 
-    /// <summary>The samples, rendered now if they are not in memory.</summary>
+    /// <summary>The samples, rendered now (or waited for) if they are not in memory.</summary>
     public float[] Samples
     {
         get
         {
             if (samples is not null) return samples;
-            var made = render!();
-            if (made.Length != FrameCount * Channels)
-                throw new InvalidOperationException($"clip '{name}' rendered {made.Length} samples, not the {FrameCount * Channels} it announced");
-            return samples = made;
+            var made = rendering is { } running ? running.Result : render!();
+            rendering = null;
+            return samples = Checked(made);
         }
     }
+
+    /// <summary>
+    /// The samples if they are ready. A short clip renders at once; a long one starts rendering on a worker
+    /// and is ready at a later call, so the caller plays silence for it meanwhile.
+    /// </summary>
+    public bool TryGetSamples([NotNullWhen(true)] out float[]? ready)
+    {
+        ready = samples;
+        if (ready is not null) return true;
+        if (length < LongSeconds)
+        {
+            ready = Samples;
+            return true;
+        }
+        rendering ??= Task.Run(render!);
+        if (!rendering.IsCompleted) return false;
+        ready = Samples;
+        return true;
+    }
+
+    float[] Checked(float[] made) => made.Length == FrameCount * Channels ? made
+        : throw new InvalidOperationException($"clip '{name}' rendered {made.Length} samples, not the {FrameCount * Channels} it announced");
 
     /// <summary>The samples are in memory now.</summary>
     public bool IsRendered => samples is not null;
@@ -62,6 +89,8 @@ public sealed class AudioClip : IAsset
     /// <summary>Lets the samples of a rendered clip go until they are asked for again; a clip given its samples keeps them.</summary>
     public void Release()
     {
-        if (render is not null) samples = null;
+        if (render is null) return;
+        samples = null;
+        rendering = null;
     }
 }

@@ -30,9 +30,6 @@ public sealed class AudioSystem : IDisposable
         public double mixPosition;
     }
 
-    /// <summary>A clip that renders on demand and lasts this long (a song) lets its samples go when nothing plays it.</summary>
-    public const float LongClipSeconds = 10;
-
     /// <summary>Seconds of real time between looks for long clips that nothing plays.</summary>
     public const double ReleaseCheckSeconds = 2;
 
@@ -151,7 +148,7 @@ public sealed class AudioSystem : IDisposable
     /// <summary>Remembers a long clip that renders on demand once it is mixed, so that it can be let go later.</summary>
     void NoteMixed(AudioClip clip)
     {
-        if (clip.CanRelease && clip.length >= LongClipSeconds && !heldLongClips.Contains(clip)) heldLongClips.Add(clip);
+        if (clip.CanRelease && clip.length >= AudioClip.LongSeconds && !heldLongClips.Contains(clip)) heldLongClips.Add(clip);
     }
 
     /// <summary>
@@ -193,7 +190,13 @@ public sealed class AudioSystem : IDisposable
             if (loop) cursor %= length;
             return;
         }
-        var samples = clip.Samples;
+        if (!clip.TryGetSamples(out var samples))
+        {
+            // A song still rendering: silent until it is ready, keeping time meanwhile.
+            cursor += step * frames;
+            if (loop) cursor %= length;
+            return;
+        }
         int channels = clip.Channels;
         for (int f = 0; f < frames; f++)
         {

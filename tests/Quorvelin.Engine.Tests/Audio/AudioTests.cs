@@ -40,14 +40,14 @@ public class AudioTests
     }
 
     [Fact]
-    public void A_song_renders_when_first_mixed_and_lets_its_samples_go_once_nothing_plays_it()
+    public void A_song_renders_on_a_worker_when_first_mixed_and_lets_its_samples_go_once_nothing_plays_it()
     {
         using var runtime = new Runtime();
         int renders = 0;
-        int frames = (int)(AudioSystem.LongClipSeconds * 100);
+        int frames = (int)(AudioClip.LongSeconds * 100);
         var clip = new AudioClip("long song", frames, () =>
         {
-            renders++;
+            Interlocked.Increment(ref renders);
             var samples = new float[frames];
             Array.Fill(samples, 0.25f);
             return samples;
@@ -57,8 +57,11 @@ public class AudioTests
         runtime.Step(0.1f);
         Assert.Equal(0, renders);
 
+        // The mix plays silence for it until the worker is done, then the song itself.
         var mix = new float[64];
-        runtime.Audio.Mix(mix);
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        do runtime.Audio.Mix(mix);
+        while (mix[0] == 0 && waited.ElapsedMilliseconds < 5000);
         Assert.Equal(1, renders);
         Assert.Equal(0.25f, mix[0], 3);
 
@@ -68,10 +71,8 @@ public class AudioTests
         song.Stop();
         for (int i = 0; i < 30; i++) runtime.Step(0.1f);
         Assert.False(clip.IsRendered);
-        song.Play();
-        runtime.Audio.Mix(mix);
+        Assert.Equal(0.25f, clip.Samples[0]);
         Assert.Equal(2, renders);
-        Assert.Equal(frames, clip.FrameCount);
     }
 
     [Fact]
