@@ -22,6 +22,9 @@ public static class Program
                                  as an art file (content/art/minimap_ruins.yaml for Area1_Ruins)
           bench [patrols]        what the engine and the walking, jumping hero cost a frame
                                  (patrols: only the patrolling enemies)
+          savekill [--kills N] [--seed S]
+                                 kills the saving game N times (default 200) at random moments and
+                                 checks that each restart goes on from the old save or the new one
           sounds                 every song's and effect's peak and loudness, the songs' loop seams and
                                  the worst mix of a song with two effects at full volume
         """;
@@ -43,6 +46,7 @@ public static class Program
                 ["bench"] => RunBench(),
                 ["bench", "patrols"] => RunPatrolBench(),
                 ["sounds"] => RunSounds(),
+                ["savekill" or "saveloop", ..] => SaveKill.Command(args),
                 ["--help" or "-h" or "help"] => PrintUsage(Console.Out, 0),
                 _ => PrintUsage(Console.Error, 2),
             };
