@@ -25,6 +25,14 @@ public static class Program
           bench areas [AREA...] [--changes N]
                                  each area's load time, and logic and drawing a frame in every camera
                                  zone and beside its boss; then the memory over N area changes (100)
+          savekill [--kills N] [--seed S]
+                                 kills the saving game N times (default 200) at random moments and
+                                 checks that each restart goes on from the old save or the new one
+          fuzz [SCENE] [--frames N] [--seed S]
+                                 seeded random play of SCENE, or of every area, for N frames (default
+                                 100000): keys, pauses, menus, clicks, resizes, focus loss, long frames;
+                                 reports failures, positions that are not numbers, a hero outside the
+                                 level and a pause or a locked hero that calm input cannot end
           sounds                 every song's and effect's peak and loudness, the songs' loop seams and
                                  the worst mix of a song with two effects at full volume
         """;
@@ -47,6 +55,8 @@ public static class Program
                 ["bench", "patrols"] => RunPatrolBench(),
                 ["bench", "areas", .. var rest] => RunAreaBench(rest),
                 ["sounds"] => RunSounds(),
+                ["savekill" or "saveloop", ..] => SaveKill.Command(args),
+                ["fuzz", ..] => Fuzz.Command(args),
                 ["--help" or "-h" or "help"] => PrintUsage(Console.Out, 0),
                 _ => PrintUsage(Console.Error, 2),
             };
