@@ -252,6 +252,9 @@ public class GimmickTests
         var inventory = items.AddComponent<ItemManager>();
         var fountain = GimmickRig.Place<CMagmaFountain>("Fountain");
         rig.Frames(1);
+        // Deru's lines, without a bottle and on filling it, would show in a story box this rig does not have.
+        rig.game.ExpectError(CMagmaFountain.NoStoryBoxMessage);
+        rig.game.ExpectError(CMagmaFountain.NoStoryBoxMessage);
         fountain.EnterTriggerCharacter(rig.hero);
         Assert.False(inventory.HasItem(CMagmaFountain.MagmaItemId));
 
