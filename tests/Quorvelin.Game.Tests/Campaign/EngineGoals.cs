@@ -9,29 +9,9 @@ using Quorvelin.Game.UI;
 
 namespace Quorvelin.Game.Tests.Campaign;
 
-/// <summary>Goals that the engine's halls ask of a player: wearing a bag item, and riding a lift that never stops.</summary>
+/// <summary>Goals that the engine's halls ask of a player: riding a lift that never stops, and a save with a rest.</summary>
 static class EngineGoals
 {
-    /// <summary>
-    /// Wears a bag item as a player does: the status screen by its key, a click on the item's slot in the bag, a
-    /// click on the popup's equip button, and the back key to play again.
-    /// </summary>
-    public static void Equip(this GoalPlayer play, string itemId)
-    {
-        play.WaitFor("play to take keys", () => !play.Interrupted);
-        play.Press(KeyCode.D);
-        play.WaitFor("the status screen", () => Front == "Status Menu");
-        var slot = CBagItemManager.instance!._bagItemDic[itemId].gameObject;
-        Click(play, slot);
-        play.WaitFor("the bag item's popup", () => Front == "Bag Item Popup");
-        Click(play, GameObject.Find("Play Controls/Canvas/Bag Item Popup/Equip")!);
-        play.WaitFor("the popup to close", () => Front == "Status Menu", seconds: 3);
-        Assert.Equal(itemId, CBagItemManager.instance.EquippedItemId);
-        play.Frames(20);
-        play.Press(KeyCode.Escape);
-        play.WaitFor("play again", () => Front is null && !TimeManager.Paused);
-    }
-
     /// <summary>
     /// Rides a lift that goes up and down for ever: waits beside its shaft at <paramref name="waitX"/> until it
     /// comes down past <paramref name="boardBelow"/>, jumps onto it, rides it up past <paramref name="topY"/> and
