@@ -1,0 +1,34 @@
+using Quorvelin.Engine;
+using Quorvelin.Game.Tests.Character;
+using Quorvelin.Game.Tests.World.Items;
+using Quorvelin.Game.World;
+
+namespace Quorvelin.Game.Tests.Faults;
+
+public class DamagedRecordTests
+{
+    [Fact]
+    public void An_inventory_record_that_does_not_read_leaves_the_hero_playing_with_the_starting_items_and_the_text_alone()
+    {
+        const string damaged = "<ItemSaveData><items><string>HunterSword</string></items><stackableItem";
+        ItemManager items = null!;
+        using var game = new TestHero(hurtBox: false, movements: body =>
+        {
+            Runtime.Current.Storage.SetString(InventoryRig.Key, damaged);
+            items = body.AddComponent<ItemManager>();
+            items.loadOnStart = true;
+            items.saveOnChange = true;
+        });
+        game.ExpectFailure("The saved record " + InventoryRig.Key + " could not be read");
+        game.Frames(1);
+
+        // What a save stone's charger and a pickup do with it go on working, and nothing is saved over the text.
+        items.CollectItem(ItemClass.STACKABLE, "Sp", 1);
+        Assert.True(items.ItemCount("Sp") > 0);
+        Assert.Equal(1, items.CollectItem(ItemClass.SINGLE, "JailKey", 1));
+        Assert.True(items.HasItem("JailKey"));
+        game.Frames(1);
+        Assert.Equal(damaged, game.runtime.Storage.GetString(InventoryRig.Key));
+        Assert.False(items.loaded);
+    }
+}
