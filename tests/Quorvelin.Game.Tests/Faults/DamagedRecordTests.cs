@@ -7,10 +7,11 @@ namespace Quorvelin.Game.Tests.Faults;
 
 public class DamagedRecordTests
 {
-    [Fact]
-    public void An_inventory_record_that_does_not_read_leaves_the_hero_playing_with_the_starting_items_and_the_text_alone()
+    [Theory]
+    [InlineData("<ItemSaveData><items><string>HunterSword</string></items><stackableItem")]
+    [InlineData("<ItemSaveData><items /><stackableItemIds><string>Sp</string><string>Arrow</string></stackableItemIds><stackableItemCounts><int>1</int></stackableItemCounts><stackableItemMaxCounts><int>5</int></stackableItemMaxCounts></ItemSaveData>")]
+    public void An_inventory_record_that_does_not_read_leaves_the_hero_playing_with_the_starting_items_and_the_text_alone(string damaged)
     {
-        const string damaged = "<ItemSaveData><items><string>HunterSword</string></items><stackableItem";
         ItemManager items = null!;
         using var game = new TestHero(hurtBox: false, movements: body =>
         {
@@ -19,7 +20,7 @@ public class DamagedRecordTests
             items.loadOnStart = true;
             items.saveOnChange = true;
         });
-        game.ExpectFailure("The saved record " + InventoryRig.Key + " could not be read");
+        game.ExpectFailure("OnFirstFrame of ItemManager");
         game.Frames(1);
 
         // What a save stone's charger and a pickup do with it go on working, and nothing is saved over the text.

@@ -58,9 +58,9 @@ public class ItemManager : Persistable
         {
             base.Init();
         }
-        catch (FormatException)
+        catch (Exception e) when (e is FormatException or ArgumentException)
         {
-            // The stored inventory does not read. Play goes on with the starting one, which is never saved over
+            // The stored inventory does not read, or names a stackable twice or with a count missing. Play goes on with the starting one, which is never saved over
             // the stored text (nothing counts as loaded), and the failure goes up as any failing load's does.
             itemData ??= new ItemData(CCharacterConstant.defaultItemData);
             throw;
