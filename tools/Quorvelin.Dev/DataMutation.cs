@@ -4,6 +4,7 @@ using Quorvelin.Desktop;
 using Quorvelin.Engine;
 using Quorvelin.Engine.Storage;
 using Quorvelin.Game.Character;
+using Quorvelin.Game.Controls;
 using Quorvelin.Game.Progression;
 using Quorvelin.Game.Services;
 using Quorvelin.Game.UI;
@@ -40,6 +41,7 @@ public static class DataMutation
             for (int i = 0; i < Fuzz.MostFramesToLoad && CharacterLoader.GetCharacterLoader()?.character?.IsLoaded != true; i++) host.Runtime.Step(1f / 60);
             for (int i = 0; i < FramesBeforeSaving; i++) host.Runtime.Step(1f / 60);
             CSavePointManager.instance?.Save();
+            StoreSettings();
             host.Runtime.Step(1f / 60);
             var store = host.Runtime.Storage;
             baseline = store.Keys.ToDictionary(k => k, k => Read(store, k));
@@ -49,6 +51,16 @@ public static class DataMutation
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    /// <summary>The settings and layouts as the pause menu's screens store them once the player changes any.</summary>
+    static void StoreSettings()
+    {
+        AudioManager.instance?.Save();
+        foreach (var controller in GameObject.FindAll<CControllerManager>()) controller.Save();
+        foreach (var layout in GameObject.FindAll<CButtonConfig>()) layout.Save();
+        foreach (var layout in GameObject.FindAll<CJoystickConfig>()) layout.Save();
+        foreach (var input in GameObject.FindAll<StandardInput>()) input.SaveInputData();
     }
 
     static StoredValue Read(PreferenceStore store, string key)

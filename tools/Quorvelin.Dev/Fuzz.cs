@@ -145,8 +145,9 @@ public static class Fuzz
         {
             runtime.Failed += (text, e) =>
             {
-                // A stored text that does not read fails the load that met it, and only that.
-                if (bentData && e is FormatException && e.Message.StartsWith("The saved record", StringComparison.Ordinal)) report.Note("record refused");
+                // A stored record that does not read, or reads as nonsense, fails the load that met it, and only that.
+                if (bentData && (e is FormatException && e.Message.StartsWith("The saved record", StringComparison.Ordinal)
+                    || e.StackTrace?.Contains("Persistable.Load(", StringComparison.Ordinal) == true)) report.Note("record refused");
                 else report.Add("failure", $"frame {frame}: {text}: {e.GetType().Name}: {e.Message}");
             };
             runtime.Log.Written += line =>
