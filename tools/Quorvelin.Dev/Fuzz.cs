@@ -34,6 +34,8 @@ public static class Fuzz
     const int FramesAwayFromTheArea = 1200;
     /// <summary>Frames that a menu opened by chance stays open, on average.</summary>
     const int MenuFrames = 90;
+    /// <summary>Frames between two conversations with the server under bent data, on average.</summary>
+    const int ServerTalkFrames = 240;
 
     static readonly KeyCode[] Keys =
     [
@@ -134,6 +136,7 @@ public static class Fuzz
         readonly Runtime runtime = host.Runtime;
         readonly HashSet<KeyCode> held = [];
         readonly DrawFrame picture = new();
+        DataMutation.BentServer? server;
         int frame, awayFor;
         KeyCode tapped;
         string area = "";
@@ -165,7 +168,11 @@ public static class Fuzz
             if (bentData)
             {
                 DataMutation.BendStore(runtime.Storage, random);
-                Web.Client = new DataMutation.BentServer(random);
+                server = new DataMutation.BentServer(random);
+                Web.Client = server;
+                // Online, so that the configuration, the account and the cloud copy ask the bent server.
+                CSystemConstant.WEB_SERVER_URL_PREFIX = "https://server.example";
+                CSystemConstant.MD5_SEED = "fuzz-signing-seed";
             }
             else Persistable.Save(ItemManager.RecordIdentifier, CCharacterConstant.defaultItemData);
             area = scene;
@@ -181,6 +188,7 @@ public static class Fuzz
                 if (IsArea && LeftTheAreas() && !Enter()) return;
             }
             report.Frames = frames;
+            if (server is not null) report.Expected["server replies bent"] = server.Requests;
         }
 
         /// <summary>Starts the area as ./play --scene does, and waits for its hero.</summary>
@@ -237,6 +245,7 @@ public static class Fuzz
                 runtime.Input.FeedKey(tapped, true);
                 return;
             }
+            if (server is not null && random.Next(ServerTalkFrames) == 0) TalkToTheServer();
             int roll = random.Next(1000);
             if (roll < 120) Press(Keys[random.Next(Keys.Length)]);
             else if (roll < 200) LetGo(held.Count == 0 ? KeyCode.None : held.ElementAt(random.Next(held.Count)));
@@ -244,6 +253,22 @@ public static class Fuzz
             else if (roll < 218) Resize();
             else if (roll < 220) SwitchFocus();
             else if (roll < 221) SwitchMinimised();
+        }
+
+        /// <summary>What the title's and the pause menu's data screens ask of the server, answered bent.</summary>
+        void TalkToTheServer()
+        {
+            var connector = CQRVServerConnector.instance;
+            var cloud = GameObject.FindAll<CCloudDataManager>().FirstOrDefault();
+            switch (random.Next(6))
+            {
+                case 0: connector?.OnCreateUser(); break;
+                case 1: connector?.OnLink(); break;
+                case 2: connector?.OnConfig(); break;
+                case 3: cloud?.SaveCloud(); break;
+                case 4: cloud?.LoadCloud(runtime.Scenes.ActiveScene?.name == "Main"); break;
+                default: cloud?.SaveLog(); break;
+            }
         }
 
         void Press(KeyCode key)
