@@ -1,6 +1,8 @@
 using Quorvelin.Engine;
+using Quorvelin.Game.Services;
 using Quorvelin.Game.Tests.Character;
 using Quorvelin.Game.Tests.World.Items;
+using Quorvelin.Game.UI;
 using Quorvelin.Game.World;
 
 namespace Quorvelin.Game.Tests.Faults;
@@ -31,5 +33,18 @@ public class DamagedRecordTests
         game.Frames(1);
         Assert.Equal(damaged, game.runtime.Storage.GetString(InventoryRig.Key));
         Assert.False(items.loaded);
+    }
+
+    [Theory]
+    [InlineData(3723f, "01 H  02 M  03 S")]
+    [InlineData(float.NaN, "00 H  00 M  00 S")]
+    [InlineData(-5f, "00 H  00 M  00 S")]
+    [InlineData(float.PositiveInfinity, "10000 H  00 M  00 S")]
+    [InlineData(1e30f, "10000 H  00 M  00 S")]
+    public void A_play_time_that_a_damaged_record_holds_still_shows_in_the_pause_menu_the_data_screen_and_the_ending(float seconds, string shown)
+    {
+        Assert.Equal(shown, CPlayTimeCtrl.FormatSeconds(seconds));
+        Assert.Equal(shown.Replace("  ", "   "), CEndingPopup.FormatClearTime(seconds));
+        Assert.Equal(shown.Replace("  ", "   "), CPauseDataMenuCtrl.Duration(seconds));
     }
 }
