@@ -6,6 +6,7 @@ using Quorvelin.Engine.Input;
 using Quorvelin.Engine.Rendering;
 using Quorvelin.Game.Character;
 using Quorvelin.Game.Progression;
+using Quorvelin.Game.Services;
 using Quorvelin.Game.UI;
 using Quorvelin.Game.World;
 
@@ -22,7 +23,7 @@ using Character = Quorvelin.Game.Character.Character;
 public static class Fuzz
 {
     const float Frame = 1f / 60;
-    const int MostFramesToLoad = 900;
+    internal const int MostFramesToLoad = 900;
     /// <summary>Units beyond the outermost tiles that still count as inside the level; above, more for high jumps.</summary>
     const float SideMargin = 4, TopMargin = 12;
     /// <summary>How often the fuzzing stops to see whether calm input brings the game back under control.</summary>
@@ -31,6 +32,10 @@ public static class Fuzz
     const int CalmFrames = 60 * 60;
     const int ExamplesKept = 4;
     const int FramesAwayFromTheArea = 1200;
+    /// <summary>Frames that a menu opened by chance stays open, on average.</summary>
+    const int MenuFrames = 90;
+    /// <summary>Frames between two conversations with the server under bent data, on average.</summary>
+    const int ServerTalkFrames = 240;
 
     static readonly KeyCode[] Keys =
     [
@@ -45,6 +50,8 @@ public static class Fuzz
         public int Seed { get; } = seed;
         public int Frames { get; set; }
         public int SceneChanges { get; set; }
+        /// <summary>Frames in which the hero could be played: unpaused, no menu or popup open, his input on.</summary>
+        public int FramesInPlay { get; set; }
         /// <summary>Times that play left the areas (to the title, through the pause menu) and was brought back.</summary>
         public int ReturnsToTheArea { get; set; }
         public double Seconds { get; set; }
@@ -52,6 +59,11 @@ public static class Fuzz
         public Dictionary<string, List<string>> Examples { get; } = [];
 
         public int Faults => Counts.Values.Sum();
+
+        /// <summary>What bent data is expected to cause: records refused on loading, errors logged about them.</summary>
+        public Dictionary<string, int> Expected { get; } = [];
+
+        public void Note(string kind) => Expected[kind] = Expected.GetValueOrDefault(kind) + 1;
 
         public void Add(string kind, string example)
         {
@@ -62,7 +74,8 @@ public static class Fuzz
 
         public void Write(TextWriter output)
         {
-            output.WriteLine($"{Scene}: {Frames:N0} frames, seed {Seed}, {SceneChanges} scene changes, {ReturnsToTheArea} returns from the title, {Seconds:F0} s: {(Faults == 0 ? "no faults" : $"{Faults} faults")}");
+            output.WriteLine($"{Scene}: {Frames:N0} frames ({(Frames == 0 ? 0 : 100.0 * FramesInPlay / Frames):F0}% in play), seed {Seed}, {SceneChanges} scene changes, {ReturnsToTheArea} returns from the title, {Seconds:F0} s: {(Faults == 0 ? "no faults" : $"{Faults} faults")}");
+            foreach (var (kind, count) in Expected.OrderBy(c => c.Key)) output.WriteLine($"  expected of bent data, {kind}: {count}");
             foreach (var (kind, count) in Counts.OrderBy(c => c.Key))
             {
                 output.WriteLine($"  {kind}: {count}");
@@ -71,16 +84,20 @@ public static class Fuzz
         }
     }
 
-    /// <summary>The command line: <c>fuzz [SCENE] [--frames N] [--seed S]</c>; without a scene, every area.</summary>
+    /// <summary>
+    /// The command line: <c>fuzz [SCENE] [--frames N] [--seed S] [--bent-data]</c>; without a scene, every area.
+    /// With bent data the game starts on a save whose records and settings were bent, and every server reply is bent.
+    /// </summary>
     public static int Command(string[] args)
     {
         int frames = SaveKill.Option(args, "--frames", 100_000), seed = SaveKill.Option(args, "--seed", 1);
+        bool bent = args.Contains("--bent-data");
         string? scene = args.Length > 1 && !args[1].StartsWith("--", StringComparison.Ordinal) ? args[1] : null;
         var scenes = scene is null ? Areas() : [scene];
         int faults = 0;
         foreach (var name in scenes)
         {
-            var report = Run(name, frames, seed);
+            var report = Run(name, frames, seed, bent);
             report.Write(Console.Out);
             faults += report.Faults;
         }
@@ -94,8 +111,9 @@ public static class Fuzz
         return [.. host.Content.SceneNames.Where(n => n.StartsWith("Area", StringComparison.Ordinal)).Order(StringComparer.Ordinal)];
     }
 
-    public static Report Run(string scene, int frames, int seed)
+    public static Report Run(string scene, int frames, int seed, bool bentData = false)
     {
+        if (bentData) DataMutation.Baseline();
         var report = new Report(scene, seed);
         var clock = Stopwatch.StartNew();
         var folder = Directory.CreateTempSubdirectory("fuzz").FullName;
@@ -103,7 +121,7 @@ public static class Fuzz
         {
             var platform = new HeadlessPlatform();
             using var host = GameHost.Create(platform, folder);
-            new Player(host, platform, new Random(seed), report).Play(scene, frames);
+            new Player(host, platform, new Random(seed), report, bentData).Play(scene, frames);
         }
         finally
         {
@@ -113,12 +131,14 @@ public static class Fuzz
         return report;
     }
 
-    sealed class Player(GameHost host, HeadlessPlatform platform, Random random, Report report)
+    sealed class Player(GameHost host, HeadlessPlatform platform, Random random, Report report, bool bentData)
     {
         readonly Runtime runtime = host.Runtime;
         readonly HashSet<KeyCode> held = [];
         readonly DrawFrame picture = new();
+        DataMutation.BentServer? server;
         int frame, awayFor;
+        KeyCode tapped;
         string area = "";
         bool focused = true, minimised;
         Scene? measured;
@@ -126,10 +146,18 @@ public static class Fuzz
 
         public void Play(string scene, int frames)
         {
-            runtime.Failed += (text, e) => report.Add("failure", $"frame {frame}: {text}: {e.GetType().Name}: {e.Message}");
+            runtime.Failed += (text, e) =>
+            {
+                // A stored record that does not read, or reads as nonsense, fails the load that met it, and only that.
+                if (bentData && (e is FormatException && e.Message.StartsWith("The saved record", StringComparison.Ordinal)
+                    || e.StackTrace?.Contains("Persistable.Load(", StringComparison.Ordinal) == true)) report.Note("record refused");
+                else report.Add("failure", $"frame {frame}: {text}: {e.GetType().Name}: {e.Message}");
+            };
             runtime.Log.Written += line =>
             {
-                if (line.Level == LogLevel.Error) report.Add("error logged", $"frame {frame}: {line.Text}");
+                if (line.Level != LogLevel.Error) return;
+                if (bentData) report.Note("error logged");
+                else report.Add("error logged", $"frame {frame}: {line.Text}");
             };
             runtime.Scenes.SceneLoaded += (loaded, _) =>
             {
@@ -137,7 +165,16 @@ public static class Fuzz
                 if (Environment.GetEnvironmentVariable("FUZZ_TRACE") is not null) Console.WriteLine($"frame {frame}: {loaded.name}");
             };
             CSystemConstant.USING_AD = false;
-            Persistable.Save(ItemManager.RecordIdentifier, CCharacterConstant.defaultItemData);
+            if (bentData)
+            {
+                DataMutation.BendStore(runtime.Storage, random);
+                server = new DataMutation.BentServer(random);
+                Web.Client = server;
+                // Online, so that the configuration, the account and the cloud copy ask the bent server.
+                CSystemConstant.WEB_SERVER_URL_PREFIX = "https://server.example";
+                CSystemConstant.MD5_SEED = "fuzz-signing-seed";
+            }
+            else Persistable.Save(ItemManager.RecordIdentifier, CCharacterConstant.defaultItemData);
             area = scene;
             if (!Enter()) return;
             report.SceneChanges = 0;
@@ -146,10 +183,12 @@ public static class Fuzz
                 Act();
                 runtime.Step(LongFrame() ? 0.05f + (float)random.NextDouble() * 0.95f : Frame);
                 Watch();
+                if (Playable()) report.FramesInPlay++;
                 if (frame % CalmEvery == CalmEvery - 1 || frame == frames - 1) Calm();
-                if (LeftTheAreas() && !Enter()) return;
+                if (IsArea && LeftTheAreas() && !Enter()) return;
             }
             report.Frames = frames;
+            if (server is not null) report.Expected["server replies bent"] = server.Requests;
         }
 
         /// <summary>Starts the area as ./play --scene does, and waits for its hero.</summary>
@@ -157,7 +196,8 @@ public static class Fuzz
         {
             LetGoOfAll();
             host.Play(area);
-            for (int i = 0; Hero() is not { IsLoaded: true }; i++)
+            // The title and the story screens have no hero to wait for.
+            for (int i = 0; IsArea && Hero() is not { IsLoaded: true }; i++)
             {
                 if (i == MostFramesToLoad)
                 {
@@ -183,6 +223,8 @@ public static class Fuzz
             return true;
         }
 
+        bool IsArea => area.StartsWith("Area", StringComparison.Ordinal);
+
         static Character? Hero() => CharacterLoader.GetCharacterLoader()?.character.Alive();
 
         bool LongFrame() => random.Next(400) == 0;
@@ -191,6 +233,19 @@ public static class Fuzz
 
         void Act()
         {
+            if (tapped != KeyCode.None)
+            {
+                runtime.Input.FeedKey(tapped, false);
+                tapped = KeyCode.None;
+            }
+            // Whoever opened a menu by chance closes it again within a second or two.
+            if (focused && random.Next(MenuFrames) == 0 && (TimeManager.Paused || CMenuManager.instance?.HasOpenedMenu == true || CPopupManager.instance?.HasOpenedPopup == true))
+            {
+                tapped = KeyCode.Escape;
+                runtime.Input.FeedKey(tapped, true);
+                return;
+            }
+            if (server is not null && random.Next(ServerTalkFrames) == 0) TalkToTheServer();
             int roll = random.Next(1000);
             if (roll < 120) Press(Keys[random.Next(Keys.Length)]);
             else if (roll < 200) LetGo(held.Count == 0 ? KeyCode.None : held.ElementAt(random.Next(held.Count)));
@@ -200,10 +255,26 @@ public static class Fuzz
             else if (roll < 221) SwitchMinimised();
         }
 
+        /// <summary>What the title's and the pause menu's data screens ask of the server, answered bent.</summary>
+        void TalkToTheServer()
+        {
+            var connector = CQRVServerConnector.instance;
+            var cloud = GameObject.FindAll<CCloudDataManager>().FirstOrDefault();
+            switch (random.Next(6))
+            {
+                case 0: connector?.OnCreateUser(); break;
+                case 1: connector?.OnLink(); break;
+                case 2: connector?.OnConfig(); break;
+                case 3: cloud?.SaveCloud(); break;
+                case 4: cloud?.LoadCloud(runtime.Scenes.ActiveScene?.name == "Main"); break;
+                default: cloud?.SaveLog(); break;
+            }
+        }
+
         void Press(KeyCode key)
         {
             // The pause and the menus less often than moving and fighting, or the hero would hardly play.
-            if (key is KeyCode.Escape or KeyCode.Return or KeyCode.D or KeyCode.F or KeyCode.Tab && random.Next(4) != 0) return;
+            if (key is KeyCode.Escape or KeyCode.Return or KeyCode.D or KeyCode.F or KeyCode.Tab && random.Next(12) != 0) return;
             if (!focused) return;
             held.Add(key);
             runtime.Input.FeedKey(key, true);

@@ -28,11 +28,12 @@ public static class Program
           savekill [--kills N] [--seed S]
                                  kills the saving game N times (default 200) at random moments and
                                  checks that each restart goes on from the old save or the new one
-          fuzz [SCENE] [--frames N] [--seed S]
+          fuzz [SCENE] [--frames N] [--seed S] [--bent-data]
                                  seeded random play of SCENE, or of every area, for N frames (default
                                  100000): keys, pauses, menus, clicks, resizes, focus loss, long frames;
                                  reports failures, positions that are not numbers, a hero outside the
-                                 level and a pause or a locked hero that calm input cannot end
+                                 level and a pause or a locked hero that calm input cannot end; with
+                                 --bent-data on a save, settings and server replies bent at random
           sounds                 every song's and effect's peak and loudness, the songs' loop seams and
                                  the worst mix of a song with two effects at full volume
         """;

@@ -105,11 +105,13 @@ public sealed class InputState
 
     // ---- Read by the game ----
 
-    public bool GetKey(KeyCode key) => key != KeyCode.None && (int)key < heldNow.Length && heldNow[(int)key];
+    // A code that no key has (none, negative or past the last, as a damaged setting may hold) is never held.
 
-    public bool GetKeyDown(KeyCode key) => key != KeyCode.None && (int)key < wentDown.Length && wentDown[(int)key];
+    public bool GetKey(KeyCode key) => (uint)key - 1 < (uint)heldNow.Length - 1 && heldNow[(int)key];
 
-    public bool GetKeyUp(KeyCode key) => key != KeyCode.None && (int)key < wentUp.Length && wentUp[(int)key];
+    public bool GetKeyDown(KeyCode key) => (uint)key - 1 < (uint)wentDown.Length - 1 && wentDown[(int)key];
+
+    public bool GetKeyUp(KeyCode key) => (uint)key - 1 < (uint)wentUp.Length - 1 && wentUp[(int)key];
 
     /// <summary>Whether any key, mouse or pad button went down or a finger touched this frame; axes do not count.</summary>
     public bool AnyKeyDown { get; private set; }

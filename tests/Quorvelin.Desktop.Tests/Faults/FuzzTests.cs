@@ -16,4 +16,17 @@ public class FuzzTests
         Assert.True(report.Faults == 0, text.ToString());
         Assert.Equal(2_000, report.Frames);
     }
+
+    /// <summary>
+    /// The short form of <c>./dev fuzz --bent-data</c>: play on a save whose records and settings were bent, with
+    /// every server reply bent. Seed 8 bends the inventory so that it does not read.
+    /// </summary>
+    [Theory, InlineData("Area1_Ruins", 8), InlineData("Area1_Ruins", 3), InlineData("Main", 1)]
+    public void Bent_saves_settings_and_server_replies_never_break_the_game(string scene, int seed)
+    {
+        var report = Fuzz.Run(scene, frames: 1_200, seed, bentData: true);
+        var text = new StringWriter();
+        report.Write(text);
+        Assert.True(report.Faults == 0, text.ToString());
+    }
 }

@@ -8,6 +8,16 @@ public class InputTests
 {
     const float Frame = 1f / 60;
 
+    [Theory, InlineData(-1), InlineData(int.MinValue), InlineData(1_000_000)]
+    public void A_code_that_no_key_has_is_never_held(int code)
+    {
+        using var runtime = new Runtime();
+        var key = (KeyCode)code;
+        runtime.Input.FeedKey(key, true);
+        runtime.Step(Frame);
+        Assert.False(runtime.Input.GetKey(key) || runtime.Input.GetKeyDown(key) || runtime.Input.GetKeyUp(key));
+    }
+
     [Fact]
     public void A_tap_inside_one_frame_reads_as_down_and_up_and_a_pad_press_reaches_the_any_pad_button()
     {

@@ -22,6 +22,7 @@ sealed class TestHero : IDisposable
 
     public readonly Runtime runtime = new();
     readonly List<string> failures = [];
+    readonly List<string> expectedFailures = [];
     readonly List<string> expectedErrors = [];
 
     /// <summary>Errors that may be logged once each without failing the test.</summary>
@@ -218,10 +219,22 @@ sealed class TestHero : IDisposable
 
     public bool Logged(LogLevel level, string text) => runtime.Log.Contains(level, text);
 
+    /// <summary>
+    /// A failure the test provokes, known by a part of its text: it must have happened by the end of the test, and
+    /// neither it nor the error that reports it fails the test.
+    /// </summary>
+    public void ExpectFailure(string part) => expectedFailures.Add(part);
+
     public void Dispose()
     {
         var unexpected = runtime.Log.At(LogLevel.Error).Select(l => l.Text).ToList();
         runtime.Dispose();
+        foreach (var part in expectedFailures)
+        {
+            Assert.Contains(failures, f => f.Contains(part));
+            failures.RemoveAll(f => f.Contains(part));
+            unexpected.RemoveAll(e => e.Contains(part));
+        }
         Assert.Empty(failures);
         var missing = new List<string>();
         foreach (var expected in expectedErrors)

@@ -37,11 +37,7 @@ public class CPauseDataMenuCtrl : Behaviour
     protected override void OnDisabled() => isLoading = false;
 
     /// <summary>"05 H   03 M   09 S"; hours run past a day.</summary>
-    public static string Duration(float seconds)
-    {
-        var span = TimeSpan.FromSeconds(Math.Max(0, seconds));
-        return string.Format(CultureInfo.InvariantCulture, TimeFormat, span.Days * 24 + span.Hours, span.Minutes, span.Seconds);
-    }
+    public static string Duration(float seconds) => DurationText.Format(TimeFormat, seconds);
 
     public void UpdateLastSavedDateText()
     {

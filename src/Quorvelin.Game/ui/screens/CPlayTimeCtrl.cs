@@ -1,4 +1,3 @@
-using System.Globalization;
 using Quorvelin.Engine;
 using Quorvelin.Engine.UI;
 using Quorvelin.Game.Progression;
@@ -19,9 +18,5 @@ public class CPlayTimeCtrl : Behaviour
         text.text = FormatSeconds(playTime.PlayTime);
     }
 
-    public static string FormatSeconds(float seconds)
-    {
-        var time = TimeSpan.FromSeconds(seconds);
-        return string.Format(CultureInfo.InvariantCulture, Format, time.Days * 24 + time.Hours, time.Minutes, time.Seconds);
-    }
+    public static string FormatSeconds(float seconds) => DurationText.Format(Format, seconds);
 }

@@ -45,9 +45,5 @@ public class CEndingPopup : StoryPopup, IPopup
     public bool IsCloseable() => false;
 
     /// <summary>Hours run past a day; three blanks between the parts.</summary>
-    public static string FormatClearTime(float seconds)
-    {
-        var time = TimeSpan.FromSeconds(seconds);
-        return string.Format(CultureInfo.InvariantCulture, "{0:D2} H   {1:D2} M   {2:D2} S", time.Days * 24 + time.Hours, time.Minutes, time.Seconds);
-    }
+    public static string FormatClearTime(float seconds) => DurationText.Format("{0:D2} H   {1:D2} M   {2:D2} S", seconds);
 }

@@ -1,4 +1,5 @@
 using Quorvelin.Engine;
+using Quorvelin.Game.Progression;
 
 namespace Quorvelin.Game.World;
 
@@ -53,7 +54,17 @@ public class ItemManager : Persistable
 
     public override void Init()
     {
-        base.Init();
+        try
+        {
+            base.Init();
+        }
+        catch (Exception e) when (e is FormatException or ArgumentException)
+        {
+            // The stored inventory does not read, or names a stackable twice or with a count missing. Play goes on with the starting one, which is never saved over
+            // the stored text (nothing counts as loaded), and the failure goes up as any failing load's does.
+            itemData ??= new ItemData(CCharacterConstant.defaultItemData);
+            throw;
+        }
         if (loaded) return;
         itemData = new ItemData();
         character = GetComponentInParent<Character>(true);
@@ -79,7 +90,7 @@ public class ItemManager : Persistable
 
     public virtual void OnItemCollected(ItemClass itemClass, string type, int amount, Character? collector)
     {
-        if (saveOnChange) Save(this);
+        if (saveOnChange && loaded) Save(this);
         Events.Raise(ItemCollected, this, new ItemEventArgs(itemClass, type, amount, collector));
     }
 
