@@ -122,6 +122,6 @@ public static class EngineLeg
     {
         play.WalkTo(138);
         play.SaveAndRest();
-        play.WalkTo(143.5f, until: () => play.SceneName != "Area6_Engine" || !play.InPlay(), seconds: 20);
+        play.WalkTo(143.5f, until: () => !play.InPlay(), seconds: 20);
     }
 }

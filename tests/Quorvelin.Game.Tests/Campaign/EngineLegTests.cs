@@ -2,6 +2,7 @@ using Quorvelin.Engine;
 using Quorvelin.Engine.Storage;
 using Quorvelin.Game.Combat;
 using Quorvelin.Game.Progression;
+using Quorvelin.Game.UI;
 using Quorvelin.Game.World;
 
 namespace Quorvelin.Game.Tests.Campaign;
@@ -16,8 +17,9 @@ public sealed class EngineLegTests
     public void The_fuse_box_powers_the_engine_and_the_extinguisher_and_suit_lead_to_the_octopus_and_the_service_lift()
     {
         using var play = new GoalPlayer("Area6_Engine", RoadSoFar());
-        EngineLeg.PowerTheEngine(play);
-        EngineLeg.ReachTheControlRoom(play);
+        EngineLeg.FirstVisit(play);
+        play.WaitFor("the ruins' key room", () => CAreaInfo.instance?.sceneType == CSceneType.Area1_Ruins && play.InPlay(), seconds: 20);
+        Assert.Equal(155, play.X, 1f);
     }
 
     /// <summary>
