@@ -32,16 +32,7 @@ public sealed class EngineLegTests
         play.Hold(KeyCode.RightArrow);
         play.WaitFor("the wall to kill him", () => play.Health <= 0, seconds: 120);
         play.Release(KeyCode.RightArrow);
-        play.WaitFor("the death screen", () => CDieDialog.instance?.IsDialogPanelShown == true, seconds: 10);
-        var load = CDieDialog.instance!._LoadButton!;
-        play.WaitFor("the load button to take the focus", () =>
-        {
-            if (load.IsSelected()) return true;
-            play.Press(KeyCode.DownArrow);
-            return false;
-        });
-        play.Press(KeyCode.Return);
-        play.WaitForPlay(seconds: 15);
+        play.LoadFromTheDeathScreen();
         Assert.Equal(69, play.X, 0.5f);
         Assert.True(play.Items.HasItem("InsulatingSuit"));
 
