@@ -33,8 +33,8 @@ public static class EngineLeg
         play.WalkTo(18.5f);
         Assert.True(play.Items.HasItem("Cannon"));
         play.WalkTo(22);
-        play.Fight("Intake Drone");
         play.Fight("Intake Robot");
+        play.Fight("Intake Drone");
 
         // The lift stands dead under its hatch; the boiler room goes on east.
         play.WalkTo(46);
@@ -65,6 +65,7 @@ public static class EngineLeg
         play.SaveAndRest();
         play.WalkTo(30);
         play.Fight("Wing Robot");
+        play.Fight("Wing Drone");
         play.JumpTo(26, 18);
         play.WalkTo(26.5f);
         Assert.True(play.Items.HasItem("MagicSword"));
