@@ -15,6 +15,7 @@ public static class EngineLeg
     internal static void FirstVisit(GoalPlayer play)
     {
         PowerTheEngine(play);
+        PutOutTheFires(play);
         ReachTheControlRoom(play);
         KillTheOctopus(play);
         TakeTheServiceLift(play);
@@ -32,8 +33,8 @@ public static class EngineLeg
         play.WalkTo(18.5f);
         Assert.True(play.Items.HasItem("Cannon"));
         play.WalkTo(22);
-        play.Fight("Intake Drone");
         play.Fight("Intake Robot");
+        play.Fight("Intake Drone");
 
         // The lift stands dead under its hatch; the boiler room goes on east.
         play.WalkTo(46);
@@ -44,23 +45,27 @@ public static class EngineLeg
         play.JumpTo(60, 5);
         play.WalkTo(60.5f);
         Assert.True(play.Items.HasItem("FuseBox"));
-        play.WalkTo(66);
-        play.SaveAndRest();
         play.WalkTo(71, until: () => play.Interrupted);
         play.WaitFor("the generator's story", () => CQuestManager.instance!.CurrentQuest == CQuestType.Quest21 && !play.BoxOpen, seconds: 20);
         Assert.True(CStroyEventManager.Instance.IsCompletedEvent("Event_A6_004"));
+        play.WalkTo(66);
+        play.SaveAndRest();
     }
 
-    /// <summary>Up the lift: the extinguisher and the fires, the suit and the live walls, the Knights and the top vent.</summary>
-    internal static void ReachTheControlRoom(GoalPlayer play)
+    /// <summary>Up the lift: the west wing's extinguisher, the fire hall, the suit and the spirit altar.</summary>
+    internal static void PutOutTheFires(GoalPlayer play)
     {
         // Back over the fuse box's dais to the lift, which now comes and goes.
         play.JumpTo(60, 5);
+        // After a reload the gunner is back at his post.
+        play.WalkTo(57);
+        if (GameObject.Find("Boiler Gunner") is { activeInHierarchy: true }) play.Fight("Boiler Gunner");
         play.RideLift("Lift", waitX: 39.5f, boardBelow: 5, topY: 16.5f, offX: 38);
         play.WalkTo(36);
         play.SaveAndRest();
         play.WalkTo(30);
         play.Fight("Wing Robot");
+        play.Fight("Wing Drone");
         play.JumpTo(26, 18);
         play.WalkTo(26.5f);
         Assert.True(play.Items.HasItem("MagicSword"));
@@ -80,6 +85,11 @@ public static class EngineLeg
         Assert.True(play.Items.HasItem("SP_A6"));
         play.WalkTo(69);
         play.SaveAndRest();
+    }
+
+    /// <summary>In the suit through the live walls to the Knights, the bottle, the top vent's air flower and the stone key.</summary>
+    internal static void ReachTheControlRoom(GoalPlayer play)
+    {
         play.Equip("InsulatingSuit");
         play.WalkTo(80);
         play.SaveAndRest();
@@ -122,6 +132,6 @@ public static class EngineLeg
     {
         play.WalkTo(138);
         play.SaveAndRest();
-        play.WalkTo(143.5f, until: () => play.SceneName != "Area6_Engine" || !play.InPlay(), seconds: 20);
+        play.WalkTo(143.5f, until: () => !play.InPlay(), seconds: 20);
     }
 }

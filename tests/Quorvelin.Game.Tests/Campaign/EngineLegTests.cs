@@ -1,7 +1,9 @@
 using Quorvelin.Engine;
+using Quorvelin.Engine.Input;
 using Quorvelin.Engine.Storage;
 using Quorvelin.Game.Combat;
 using Quorvelin.Game.Progression;
+using Quorvelin.Game.UI;
 using Quorvelin.Game.World;
 
 namespace Quorvelin.Game.Tests.Campaign;
@@ -13,11 +15,32 @@ namespace Quorvelin.Game.Tests.Campaign;
 public sealed class EngineLegTests
 {
     [Fact]
-    public void The_fuse_box_powers_the_engine_and_the_extinguisher_and_suit_lead_to_the_octopus_and_the_service_lift()
+    public void The_fuse_box_powers_the_engine_and_the_extinguisher_and_suit_lead_to_the_octopus_and_the_service_lift_with_a_save_a_continue_and_a_death()
     {
         using var play = new GoalPlayer("Area6_Engine", RoadSoFar());
         EngineLeg.PowerTheEngine(play);
+
+        // Quit and come back: the game goes on at the boiler room's save point, the power still on.
+        play.Restart("Area6_Engine");
+        play.WaitForPlay();
+        Assert.Equal(66, play.X, 0.5f);
+        Assert.True(play.Items.HasItem("FuseBox"));
+        Assert.Equal(CQuestType.Quest21, CQuestManager.instance!.CurrentQuest);
+        EngineLeg.PutOutTheFires(play);
+
+        // Without the suit the live wall shocks him until he dies; the death screen loads the save beside it.
+        play.Hold(KeyCode.RightArrow);
+        play.WaitFor("the wall to kill him", () => play.Health <= 0, seconds: 120);
+        play.Release(KeyCode.RightArrow);
+        play.LoadFromTheDeathScreen();
+        Assert.Equal(69, play.X, 0.5f);
+        Assert.True(play.Items.HasItem("InsulatingSuit"));
+
         EngineLeg.ReachTheControlRoom(play);
+        EngineLeg.KillTheOctopus(play);
+        EngineLeg.TakeTheServiceLift(play);
+        play.WaitFor("the ruins' key room", () => CAreaInfo.instance?.sceneType == CSceneType.Area1_Ruins && play.InPlay(), seconds: 20);
+        Assert.Equal(155, play.X, 1f);
     }
 
     /// <summary>

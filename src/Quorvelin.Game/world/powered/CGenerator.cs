@@ -1,6 +1,8 @@
+using System.Collections;
 using Quorvelin.Engine;
 using Quorvelin.Engine.Animation;
 using Quorvelin.Game.Character;
+using Quorvelin.Game.Progression;
 
 namespace Quorvelin.Game.World;
 
@@ -10,9 +12,18 @@ using Character = Quorvelin.Game.Character.Character;
 /// The generator that powers the electric platforms of its area: every <see cref="CElectronics"/> registers
 /// with it, and switching the power on switches them all on. The first generator made is the one.
 /// </summary>
-/// <remarks>So far the switching; deciding at start-up from the story whether the power is on comes with the story's work.</remarks>
+/// <remarks>
+/// Whether the power is on is decided once, when the area starts, from the story: the event that starts the
+/// generator must itself switch the platforms on in the visit it happens.
+/// </remarks>
 public class CGenerator : Behaviour
 {
+    /// <summary>The story event of the generator started.</summary>
+    public const string EventId_Generator = "Event_A6_004";
+
+    /// <summary>Seconds of engine time from the start-up to the power, so that every platform has registered.</summary>
+    public const float PowerUpDelay = 1;
+
     static readonly RuntimeLocal<CGenerator> current = new();
 
     public List<CElectronics> _electronicsList = [];
@@ -30,6 +41,19 @@ public class CGenerator : Behaviour
     protected override void OnCreate()
     {
         if (current.Value is null) current.Value = this;
+    }
+
+    protected override void OnFirstFrame() => StartRoutine(PowerUpIfStarted());
+
+    IEnumerator PowerUpIfStarted()
+    {
+        // The story's record is read on its own first frame, which may come after this one.
+        CStroyEventManager? story;
+        while ((story = CStroyEventManager.Current) is null || !story.IsLoaded) yield return null;
+        if (!story.IsCompletedEvent(EventId_Generator)) yield break;
+        isActivate = true;
+        yield return new WaitForSeconds(PowerUpDelay);
+        ActiActiveAllPlatforms();
     }
 
     public void AddElectronics(CElectronics electronics) => _electronicsList.Add(electronics);

@@ -1,5 +1,6 @@
 using Quorvelin.Engine;
 using Quorvelin.Engine.Animation;
+using Quorvelin.Game.Progression;
 using Quorvelin.Game.Tests.World.Gimmicks;
 using Quorvelin.Game.World;
 
@@ -65,5 +66,28 @@ public class PoweredPlatformTests
         rig.Frames(1);
         Assert.Equal(["Late on"], switched);
         Assert.Equal([late], generator._electronicsList);
+    }
+
+    [Theory, InlineData(true), InlineData(false)]
+    public void An_area_entered_after_the_generator_was_started_is_powered_a_second_after_it_starts(bool started)
+    {
+        using var rig = new GimmickRig();
+        var story = new GameObject("Story").AddComponent<CStroyEventManager>();
+        rig.Frames(1);
+        if (started) story.AddCompletedEvent(CGenerator.EventId_Generator);
+        var generator = GimmickRig.Place<CGenerator>("Generator", g =>
+        {
+            g._animator = g.gameObject.AddComponent<Animator>();
+            g._animator.enabled = false;
+        });
+        var lift = Electric("Lift", []);
+        lift._platform!.Activated = false;
+        rig.Seconds(0.9f);
+        Assert.Equal(started, generator.isActivate);
+        Assert.False(generator._animator!.enabled);
+
+        rig.Seconds(0.2f);
+        Assert.Equal(started, generator._animator.enabled);
+        Assert.Equal(started, lift._platform.Activated);
     }
 }
