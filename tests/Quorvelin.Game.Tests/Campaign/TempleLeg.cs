@@ -97,14 +97,17 @@ static class TempleLeg
     {
         play.WalkTo(164.5f, until: () => GameObject.Find("Zerozez") is not null);
         play.WaitFor("Zerozez to speak", () => !play.BoxOpen && play.InPlay(), seconds: 20);
-        // Each stand arms its mirror, and only that mirror breaks its crystal.
-        foreach (var (stand, crystal) in new[] { (167f, "Earth"), (171f, "Air"), (188f, "Fire"), (192.5f, "Water") })
-        {
-            play.WalkTo(stand);
-            play.Fight(play.Find("Zerozez/" + crystal).GetComponent<Quorvelin.Game.Enemies.Enemy>()!, seconds: 90);
-        }
+        // Each stand arms its mirror, and only that mirror breaks its crystal. The earth mirror is armed on the way in.
+        Assert.Equal("EarthMirror", CBagItemManager.instance!.EquippedItemId);
+        BreakCrystal(play, "Earth");
+        play.JumpTo(166, 6);
+        BreakCrystal(play, "Air");
+        play.JumpTo(192, 6);
+        BreakCrystal(play, "Fire");
+        play.WalkTo(194.6f);
+        BreakCrystal(play, "Water");
+        play.WaitFor("Zerozez's fall", () => CStroyEventManager.Instance.IsCompletedEvent("Event_A7_002"), seconds: 10);
         play.WaitFor("the epilogue", () => play.SceneName == "Epilogue", seconds: 60);
-        Assert.True(CStroyEventManager.Instance.IsCompletedEvent("Event_A7_002"));
 
         // Held, the story runs fast to the summary, which leads back to the title.
         play.Hold(KeyCode.Z);
@@ -122,6 +125,9 @@ static class TempleLeg
         ToTheSanctum(play);
         TheLastFight(play);
     }
+
+    static void BreakCrystal(GoalPlayer play, string crystal) =>
+        play.Fight(play.Find("Zerozez/" + crystal).GetComponent<Quorvelin.Game.Enemies.Enemy>()!, seconds: 90);
 
     static void BeatTheShadow(GoalPlayer play, (float gate, string shadow, float wayBack, string fallen) room)
     {

@@ -10,12 +10,13 @@ namespace Quorvelin.Game.Tests.Campaign;
 
 /// <summary>
 /// The devil temple started directly, with what the road has given by then, played through the leg from the
-/// stair to the sanctum's last save point, with a continue there and a death in the approach.
+/// stair to the ending summary and the title, with a continue at the sanctum's last save point and a death in
+/// the approach before the last fight.
 /// </summary>
 public sealed class TempleLegTests
 {
     [Fact]
-    public void The_temple_plays_from_the_stair_through_the_shadows_to_the_sanctum_with_a_continue_and_a_death()
+    public void The_temple_plays_from_the_stair_through_the_shadows_and_Zerozez_to_the_ending_summary()
     {
         using var play = new GoalPlayer("Area7_DevilTemple", GivenTheRoadsThings());
         play.WaitForPlay();
@@ -43,7 +44,8 @@ public sealed class TempleLegTests
         play.Press(KeyCode.Return);
         play.WaitForPlay(seconds: 15);
         Assert.Equal(155, play.X, 0.5f);
-        Assert.True(play.Items.HasItem("HollySoul"));
+
+        TempleLeg.TheLastFight(play);
     }
 
     /// <summary>
