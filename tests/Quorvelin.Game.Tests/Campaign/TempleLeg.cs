@@ -17,12 +17,12 @@ namespace Quorvelin.Game.Tests.Campaign;
 static class TempleLeg
 {
     /// <summary>The shadow rooms: the gate in the hub, the shadow, the gate back, and the story event of its fall.</summary>
-    static readonly (float gate, string shadow, float wayBack, string fallen)[] ShadowRooms =
+    static readonly (float gate, string shadow, float wayBack, string fallen, float save)[] ShadowRooms =
     [
-        (98.5f, "Shadow Keeper", 93, "Event_A7_Boss_Keeper"),
-        (104.5f, "Shadow Plant", 125, "Event_A7_Boss_Plant_All"),
-        (74.5f, "Shadow Octopus", 29, "Event_A7_Boss_BigOctopus"),
-        (78.5f, "Shadow Dragon", 61, "Event_A7_Boss_Dragon"),
+        (98.5f, "Shadow Keeper", 93, "Event_A7_Boss_Keeper", 95),
+        (104.5f, "Shadow Plant", 125, "Event_A7_Boss_Plant_All", 95),
+        (74.5f, "Shadow Octopus", 3.2f, "Event_A7_Boss_BigOctopus", 70),
+        (78.5f, "Shadow Dragon", 61, "Event_A7_Boss_Dragon", 70),
     ];
 
     /// <summary>From the arrival at the stair's foot to the sanctum's last save point, saved there.</summary>
@@ -30,7 +30,7 @@ static class TempleLeg
     {
         play.WaitFor("Deru's first look", () => CQuestManager.instance!.CurrentQuest == CQuestType.Quest26 && !play.BoxOpen, seconds: 20);
         play.WalkTo(12);
-        SaveAndRest(play);
+        play.SaveAndRest();
 
         // The outer gate, to the compass; the forecourt's dais with its imp.
         play.WalkTo(24);
@@ -55,7 +55,7 @@ static class TempleLeg
 
         // The hub: up the ledges to the balcony, for the stone key and the spirit altar.
         play.WalkTo(70);
-        SaveAndRest(play);
+        play.SaveAndRest();
         play.JumpTo(87.5f, 6);
         play.JumpTo(82.5f, 8);
         play.JumpTo(87.5f, 10);
@@ -66,12 +66,12 @@ static class TempleLeg
         play.WalkTo(69);
         Assert.True(play.Items.HasItem("SP_A7") && play.Items.HasItem("Stonekey7"));
         play.WalkTo(71.5f);
-        SaveAndRest(play);
+        play.SaveAndRest();
 
         // Off the balcony's end, past the ledges, and through the inner ring's door with the key.
         play.WalkTo(80.5f, until: () => play.Y < 5 && play.Hero.Grounded);
         play.WalkTo(95);
-        SaveAndRest(play);
+        play.SaveAndRest();
 
         // The four shadows, each behind its warp gate; their fall lights the shrine.
         foreach (var room in ShadowRooms) BeatTheShadow(play, room);
@@ -89,7 +89,7 @@ static class TempleLeg
         FightIfThere(play, "Approach Bat");
         play.JumpTo(147, 5);
         play.WalkTo(155);
-        SaveAndRest(play);
+        play.SaveAndRest();
     }
 
     /// <summary>From the sanctum's last save point: the four crystals, Zerozez's fall, the epilogue and the summary, to the title.</summary>
@@ -126,10 +126,63 @@ static class TempleLeg
         TheLastFight(play);
     }
 
+    /// <summary>
+    /// Fights a tall enemy whose middle stands high over the floor (the keeper's shadow), which the careful
+    /// fighter of the goals takes for one leaping at him: goes up to it, faces it and strikes, jumps at it when it
+    /// hangs in the air, and steps back for a moment when hurt.
+    /// </summary>
+    static void StandAndFight(GoalPlayer play, Quorvelin.Game.Enemies.Enemy enemy, float seconds)
+    {
+        var lastHealth = play.Health;
+        var backOff = 0f;
+        var cooldown = 0f;
+        for (float t = 0; enemy.Exists() && enemy.health > 0 && !enemy.isDead; t += GoalPlayer.Frame)
+        {
+            if (t > seconds) throw play.Fail($"{enemy.gameObject.name} still has {enemy.health} health");
+            if (play.Health <= 0) throw play.Fail("the hero died");
+            play.Release(KeyCode.X);
+            play.Release(KeyCode.Z);
+            if (play.Interrupted)
+            {
+                play.Step();
+                continue;
+            }
+            var dx = enemy.transform.position.X - play.X;
+            var dy = enemy.transform.position.Y - play.Y;
+            if (play.Health < lastHealth) backOff = 0.3f;
+            lastHealth = play.Health;
+            var toward = dx > 0 ? KeyCode.RightArrow : KeyCode.LeftArrow;
+            var away = dx > 0 ? KeyCode.LeftArrow : KeyCode.RightArrow;
+            play.Release(toward);
+            play.Release(away);
+            cooldown -= GoalPlayer.Frame;
+            if (backOff > 0)
+            {
+                backOff -= GoalPlayer.Frame;
+                play.Hold(away);
+            }
+            else if (MathF.Abs(dx) > 1.7f) play.Hold(toward);
+            else
+            {
+                if (MathF.Sign(dx) != play.Hero.FacingDirection) play.Hold(toward);
+                if (dy > 2.2f && play.Hero.Grounded) play.Hold(KeyCode.Z);
+                if (cooldown <= 0)
+                {
+                    play.Hold(KeyCode.X);
+                    cooldown = 0.25f;
+                }
+            }
+            play.Step();
+        }
+        foreach (var key in new[] { KeyCode.X, KeyCode.Z, KeyCode.LeftArrow, KeyCode.RightArrow }) play.Release(key);
+        play.Step();
+    }
+
     static void BreakCrystal(GoalPlayer play, string crystal) =>
         play.Fight(play.Find("Zerozez/" + crystal).GetComponent<Quorvelin.Game.Enemies.Enemy>()!, seconds: 90);
 
-    static void BeatTheShadow(GoalPlayer play, (float gate, string shadow, float wayBack, string fallen) room)
+    /// <summary>Through the room's gate from beside it, the shadow fought, back through the way back, and a rest at the nearest save point.</summary>
+    static void BeatTheShadow(GoalPlayer play, (float gate, string shadow, float wayBack, string fallen, float save) room)
     {
         // Up onto the gate's dais, and through it.
         play.WalkTo(room.gate - 2);
@@ -146,19 +199,14 @@ static class TempleLeg
             play.WaitFor("the bulbs to wake", () => GameObject.Find("Shadow Bulb 1") is not null);
             play.Fight("Shadow Bulb 1");
         }
-        play.Fight(room.shadow, seconds: 120);
+        if (room.shadow == "Shadow Keeper") StandAndFight(play, play.Find(room.shadow).GetComponent<Quorvelin.Game.Enemies.Enemy>()!, seconds: 150);
+        else play.Fight(room.shadow, seconds: 150);
         if (plants) play.Fight("Shadow Bulb 2");
         play.WaitFor("the shadow's fall", () => CStroyEventManager.Instance.IsCompletedEvent(room.fallen) && !play.BoxOpen, seconds: 20);
         play.WalkTo(room.wayBack, until: () => play.Y > 0);
         play.WaitFor("the hub", () => play.Y > 0 && play.InPlay() && play.Hero.InputEnabled, seconds: 20);
-    }
-
-    /// <summary>Saves on the save point under him and stands on it until it has healed him, as a careful player does before a fight.</summary>
-    static void SaveAndRest(GoalPlayer play)
-    {
-        play.SaveHere();
-        var health = play.Hero.GetComponent<CharacterHealthV2>()!;
-        play.WaitFor("health to refill", () => health.CurrentHealth >= health.MaxHealth && !play.BoxOpen, seconds: 20);
+        play.WalkTo(room.save);
+        play.SaveAndRest();
     }
 
     /// <summary>Fights an enemy that may have wandered off or not come back yet, as a player deals with what he meets.</summary>

@@ -33,16 +33,7 @@ public sealed class TempleLegTests
         // Back to the boar, which is back after the restart, until it kills him; the death screen loads the save.
         play.JumpTo(147, 5);
         StayOn(play, "Approach Boar", until: () => play.Health == 0);
-        play.WaitFor("the death screen", () => CDieDialog.instance?.IsDialogPanelShown == true, seconds: 10);
-        var load = CDieDialog.instance!._LoadButton!;
-        play.WaitFor("the load button to take the focus", () =>
-        {
-            if (load.IsSelected()) return true;
-            play.Press(KeyCode.DownArrow);
-            return false;
-        });
-        play.Press(KeyCode.Return);
-        play.WaitForPlay(seconds: 15);
+        play.LoadFromDeathScreen();
         Assert.Equal(155, play.X, 0.5f);
 
         TempleLeg.TheLastFight(play);
