@@ -102,6 +102,8 @@ static class TempleLeg
         BreakCrystal(play, "Earth");
         play.JumpTo(166, 6);
         BreakCrystal(play, "Air");
+        // Two crystals broken, he rages.
+        play.WaitFor("Zerozez's rage", () => GameObject.Find("Zerozez/Rage") is not null && !play.BoxOpen, seconds: 10);
         play.JumpTo(192, 6);
         BreakCrystal(play, "Fire");
         play.WalkTo(194.6f);
