@@ -103,7 +103,9 @@ sealed class GoalPlayer : IDisposable
         CSystemConstant.USING_AD = false;
         if (newGame) Persistable.Save(ItemManager.RecordIdentifier, CCharacterConstant.defaultItemData);
         ContentLoader.RegisterAssembly(GameTypes.Assembly);
+        // As the window loads it: the content check builds every scene once, so a play need not.
         var content = ContentLoader.FromFolder(ContentFolder.Root());
+        content.CheckEveryScene = false;
         content.LoadOrThrow(opened);
         opened.Scenes.Source = content;
         // As the window's --scene does: an area comes with the game system and the common scene.
@@ -391,6 +393,32 @@ sealed class GoalPlayer : IDisposable
         var far = reach + HalfWidth<EnemyHurtBox>() - 0.2f;
         var near = enemy.GetComponentInChildren<EnemyHazard>() is null ? 0.4f : HalfWidth<EnemyHazard>() + body + 0.2f;
         return (MathF.Min(near, far - 0.3f), far);
+    }
+
+    /// <summary>The key of the dash, once the skill is owned.</summary>
+    public const KeyCode DashKey = KeyCode.LeftShift;
+
+    /// <summary>
+    /// Dashes towards x, again and again as each dash ends, until he is within a unit of it (a walk does the
+    /// rest) or a wall stops him.
+    /// </summary>
+    public void DashTo(float x, float seconds = 5)
+    {
+        Goal($"dash to x {x:0.0}");
+        var toward = x > X ? KeyCode.RightArrow : KeyCode.LeftArrow;
+        var stuck = new StuckWatch(this, "dashed into something", seconds: 0.5f);
+        for (float t = 0; MathF.Abs(x - X) > 1; t += Frame)
+        {
+            if (t > seconds) throw Fail("out of time");
+            // Turned towards it first, then a press each frame the dash is not running.
+            SetHeld(toward, true);
+            SetHeld(DashKey, Hero.AttackName != "SkillDash" && !held.Contains(DashKey));
+            Step();
+            stuck.Tick();
+        }
+        LetGoOfAll();
+        Step();
+        WalkTo(x);
     }
 
     /// <summary>Holds the arrow away from x, unless a wall stands that way.</summary>

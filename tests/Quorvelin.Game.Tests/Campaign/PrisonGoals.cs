@@ -21,19 +21,4 @@ static class PrisonGoals
         play.Release(KeyCode.RightArrow);
         play.Release(KeyCode.LeftArrow);
     }
-
-    /// <summary>Waits for the death screen, moves its focus to the load button and presses it, and waits for play.</summary>
-    public static void LoadFromDeathScreen(this GoalPlayer play)
-    {
-        play.WaitFor("the death screen", () => CDieDialog.instance?.IsDialogPanelShown == true, seconds: 10);
-        var load = CDieDialog.instance!._LoadButton!;
-        play.WaitFor("the load button to take the focus", () =>
-        {
-            if (load.IsSelected()) return true;
-            play.Press(KeyCode.DownArrow);
-            return false;
-        });
-        play.Press(KeyCode.Return);
-        play.WaitForPlay(seconds: 15);
-    }
 }

@@ -121,7 +121,7 @@ public sealed class RuinsLegTests
         Assert.True(play.Items.HasItem("HP_A1"));
         play.JumpTo(108.5f, 38);
         play.JumpTo(109, 40);
-        play.JumpTo(103, 40);
+        play.WalkTo(107);
         play.WaitFor("the lever's story to end", () => GameObject.Find("Bridge") is not null && play.InPlay() && !play.BoxOpen, seconds: 20);
 
         // Out of the window, down to the street, through the inner gate with the key, and the Knights.
@@ -153,6 +153,27 @@ public sealed class RuinsLegTests
         // He wakes in the prison's cell.
         play.WaitForPlay(seconds: 15);
         Assert.Equal((11, 4), (MathF.Round(play.X), MathF.Round(play.Y)));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_bell_rooms_gate_falls_shut_before_a_walker_reaches_it_and_the_dash_outruns_it(bool dash)
+    {
+        using var play = new GoalPlayer("Area1_Ruins", newGame: true);
+        play.WaitForPlay();
+        // Fixture: the dash owned, and the hero stood in the bell room east of the plate, as the climb leaves him.
+        play.Items.CollectItem(ItemClass.SINGLE, "SkillDash", 1);
+        play.Hero.transform.position = new System.Numerics.Vector3(115.5f, 40.1f, 0);
+        play.WaitFor("the bell room in view", () => play.Hero.Grounded, seconds: 3);
+        var box = play.Find("Bell Box").GetComponent<CItemBonusBox>()!;
+
+        play.WalkTo(114.5f);
+        if (dash) play.DashTo(102.5f);
+        else play.WalkTo(102.5f, until: () => play.X < 106 && play.Hero.Velocity.X == 0);
+
+        Assert.Equal(dash, play.X < 104);
+        Assert.Equal(dash, box.hasHitCharacter);
     }
 
     /// <summary>Fights an enemy that may have wandered off or not come back yet, as a player deals with what he meets.</summary>
