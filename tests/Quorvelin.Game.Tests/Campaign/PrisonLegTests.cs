@@ -46,9 +46,12 @@ public sealed class PrisonLegTests
         play.JumpTo(102.5f, 6);
         play.JumpTo(99, 6);
         play.JumpTo(92, 4);
+        play.WalkTo(88, until: () => play.Health < 30);
+        PrisonLeg.FightIfThere(play, "Workshop Rusher");
+        PrisonLeg.FightIfThere(play, "Workshop Rat");
         play.WalkTo(69.5f);
         play.WaitFor("the top of the shaft", () => play.Y > 19.5f && play.Hero.Grounded, seconds: 15);
-        play.WalkTo(60);
+        play.WalkTo(54);
         PrisonLeg.FightIfThere(play, "Upper Cell Guard");
         play.WalkTo(41.5f);
         PrisonLeg.DoubleJump(play, KeyCode.LeftArrow, 24);
