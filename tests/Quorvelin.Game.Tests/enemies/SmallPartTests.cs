@@ -2,6 +2,7 @@ using System.Numerics;
 using Quorvelin.Engine;
 using Quorvelin.Engine.Animation;
 using Quorvelin.Engine.Physics;
+using Quorvelin.Game.Character;
 using Quorvelin.Game.Combat;
 using Quorvelin.Game.Enemies;
 using Quorvelin.Game.Tests.Character;
@@ -19,6 +20,7 @@ sealed class Lunge : EnemyMovement, IEnemyMovement_AttackTrigger
 public class SmallPartTests
 {
     const int CharacterLayer = 8;
+    const int HeroBodyLayer = 11;
 
     static TestHero Level()
     {
@@ -51,6 +53,7 @@ public class SmallPartTests
         Gap,
         Ceiling,
         Hero,
+        HeroBody,
         EnemyHazard,
     }
 
@@ -59,6 +62,7 @@ public class SmallPartTests
     [InlineData(Above.Gap, true)]
     [InlineData(Above.Ceiling, true)]
     [InlineData(Above.Hero, false)]
+    [InlineData(Above.HeroBody, false)]
     [InlineData(Above.EnemyHazard, false)]
     public void A_crawling_root_ends_its_shot_at_a_gap_or_under_a_ceiling_but_not_under_the_hero_or_an_enemy_hazard(Above above, bool ends)
     {
@@ -66,9 +70,15 @@ public class SmallPartTests
         float x = above == Above.Gap ? 120 : 10;
         if (above != Above.Nothing && above != Above.Gap)
         {
-            int layer = above switch { Above.Hero => CharacterLayer, Above.EnemyHazard => EnemyParts.HazardLayer, _ => 0 };
+            // The hero's body may be on a layer of its own: the root knows him through the character loader.
+            if (above == Above.HeroBody)
+            {
+                game.hero.gameObject.layer = HeroBodyLayer;
+                new GameObject("Loader").AddComponent<CharacterLoader>().character = game.hero;
+            }
+            int layer = above switch { Above.Hero => CharacterLayer, Above.HeroBody => HeroBodyLayer, Above.EnemyHazard => EnemyParts.HazardLayer, _ => 0 };
             var box = game.Box(x, 0.6f, 1, 0.2f, layer: layer);
-            box.isTrigger = above != Above.Ceiling;
+            box.isTrigger = above is not (Above.Ceiling or Above.HeroBody);
         }
         var root = Root<CPlantMonsterRoot>(x);
         game.Frames(1);

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using Quorvelin.Engine;
 using Quorvelin.Engine.Physics;
+using Quorvelin.Game.Character;
 using Quorvelin.Game.Combat;
 
 namespace Quorvelin.Game.Enemies;
@@ -46,19 +47,25 @@ public abstract class PlantRoot : Behaviour
         if (_IgnoreLayerMask == 0) _IgnoreLayerMask = ~LayerMask.GetMask(CharacterLayer, EnemyHazardLayer);
     }
 
+    /// <summary>Shown only between its animation's events, also when a pooled shot is fired again.</summary>
+    protected override void OnEnabled() => _colliderObject.Alive()?.SetActive(false);
+
     /// <summary>Animation event: a ceiling or wall above, or no ground below, ends the root's projectile.</summary>
     public virtual void CheckCollision()
     {
         if (!_projectile.Exists()) return;
         var p = transform.position;
         var at = new Vector2(p.X, p.Y);
-        if (Physics2D.Raycast(at, Vector2.UnitY, ProbeDistance, _IgnoreLayerMask))
+        // The hero is no ceiling: a root that breaks the floor under him goes on, whatever layer his body is on.
+        var mask = _IgnoreLayerMask;
+        if (CharacterLoader.GetCharacterLoader()?.character.Alive() is { } hero) mask &= ~(1 << hero.gameObject.layer);
+        if (Physics2D.Raycast(at, Vector2.UnitY, ProbeDistance, mask))
         {
             // Once is enough: a second destroy would report the end twice.
             _projectile.DestroyProjectile(false);
             return;
         }
-        if (!Physics2D.Raycast(at, -Vector2.UnitY, ProbeDistance, _IgnoreLayerMask)) _projectile.DestroyProjectile(false);
+        if (!Physics2D.Raycast(at, -Vector2.UnitY, ProbeDistance, mask)) _projectile.DestroyProjectile(false);
     }
 
     /// <summary>Animation event: the damaging part comes out.</summary>

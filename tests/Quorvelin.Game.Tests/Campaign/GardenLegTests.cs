@@ -1,0 +1,100 @@
+using Quorvelin.Engine;
+using Quorvelin.Engine.Input;
+using Quorvelin.Game.Combat;
+using Quorvelin.Game.Progression;
+using Quorvelin.Game.UI;
+using Quorvelin.Game.World;
+
+namespace Quorvelin.Game.Tests.Campaign;
+
+/// <summary>
+/// The underground garden played by keys alone from the crater's foot to the gate of the engine, with a save, a
+/// continue from it and a death.
+/// </summary>
+public sealed class GardenLegTests
+{
+    [Fact]
+    public void The_garden_plays_from_the_crater_to_the_engine_gate_with_a_save_a_continue_and_a_death()
+    {
+        using var play = new GoalPlayer("Area5_Garden", newGame: true);
+        play.WaitForPlay();
+        GiveWhatTheRoadHasGiven(play);
+
+        GardenLeg.CrossToThePocket(play);
+        GardenLeg.DiveToTheElfHall(play);
+
+        // Quit after the save in the elf hall and come back to it.
+        play.Restart("Area5_Garden");
+        play.WaitForPlay();
+        Assert.Equal(100, play.X, 1f);
+        Assert.True(play.Items.HasItem("BreathingPocket"));
+
+        GardenLeg.IntoTheCavern(play);
+        GardenLeg.RaftToTheCompost(play);
+        GardenLeg.ClimbThePlant(play);
+
+        // The first time he stands in the roots and swings until the PlantMonster kills him; the death screen
+        // loads the save at the arena's door.
+        GardenLeg.WakeThePlantMonster(play);
+        StandAndSwing(play, until: () => play.Health <= 0);
+        play.WaitFor("the death screen", () => CDieDialog.instance?.IsDialogPanelShown == true, seconds: 10);
+        var load = CDieDialog.instance!._LoadButton!;
+        play.WaitFor("the load button to take the focus", () =>
+        {
+            if (load.IsSelected()) return true;
+            play.Press(KeyCode.DownArrow);
+            return false;
+        });
+        play.Press(KeyCode.Return);
+        play.WaitForPlay(seconds: 15);
+        Assert.Equal((126, 38), (MathF.Round(play.X), MathF.Round(play.Y)));
+
+        GardenLeg.BeatThePlantMonster(play);
+        GardenLeg.ThroughTheFalls(play);
+    }
+
+    [Fact]
+    public void Every_way_out_of_the_garden_lands_where_its_neighbours_say()
+    {
+        using var runtime = new Runtime();
+        var roots = LoadedContent.Shipped(runtime, "Area5_Garden").rootObjects;
+        var points = roots.SelectMany(r => r.GetComponentsInChildren<RespawnPoint>(includeInactive: true)).Select(p => p.identifier).ToHashSet();
+        var ways = roots.SelectMany(r => r.GetComponentsInChildren<CSceneChanger>(includeInactive: true))
+            .Select(c => (c._targetSceneType.ToString(), c._targetRespawnPointName)).ToList();
+        Assert.Contains(("Area4_Lava", "A4_FromGarden"), ways);
+        Assert.Contains(("Area6_Engine", "A6_FromGarden"), ways);
+        Assert.Superset(new HashSet<string> { "A5_Start", "A5_FromLava", "A5_FromEngine" }, points);
+        Assert.Superset(Enumerable.Range(1, 7).Select(n => "A5_Save" + n).ToHashSet(), points);
+    }
+
+    /// <summary>Walks up to the PlantMonster and swings at it without ever stepping aside, until <paramref name="until"/> holds.</summary>
+    static void StandAndSwing(GoalPlayer play, Func<bool> until, float seconds = 120)
+    {
+        var boss = play.Find("PlantMonster").transform;
+        for (float t = 0; !until(); t += GoalPlayer.Frame)
+        {
+            if (t > seconds) throw play.Fail("stood in the roots and never " + nameof(until));
+            var close = MathF.Abs(boss.position.X - play.X) < 1.8f;
+            if (close) play.Release(KeyCode.RightArrow);
+            else play.Hold(KeyCode.RightArrow);
+            if (((int)(t * 60)) % 15 == 0) play.Hold(KeyCode.X);
+            else play.Release(KeyCode.X);
+            play.Step();
+        }
+        play.Release(KeyCode.RightArrow);
+        play.Release(KeyCode.X);
+    }
+
+    /// <summary>
+    /// Fixture, not play: what the road from the tutorial to the lava caves has given by the garden (the map,
+    /// the dash, the double jump, the soul slash and the shield, and the health of five altars).
+    /// </summary>
+    static void GiveWhatTheRoadHasGiven(GoalPlayer play)
+    {
+        foreach (var id in new[] { "Map", "SkillDash", "SkillDoubleJump", "SkillSlash", "SkillShield" })
+            play.Items.CollectItem(ItemClass.SINGLE, id, 1);
+        var health = play.Hero.GetComponent<CharacterHealthV2>()!;
+        health.MaxHealth = 70;
+        health.Heal(70);
+    }
+}
