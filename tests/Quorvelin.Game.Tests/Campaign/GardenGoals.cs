@@ -17,12 +17,6 @@ static class GardenGoals
     /// <summary>Seconds of holding down before the crouch is full and the super jump can go.</summary>
     const float FullCrouch = 1f;
 
-    /// <summary>Fights the enemy if it is about: one that chased him off its ground may be gone.</summary>
-    public static void FightIfThere(this GoalPlayer play, string enemy)
-    {
-        if (GameObject.Find(enemy) is not null) play.Fight(enemy);
-    }
-
     /// <summary>
     /// Walks to <paramref name="x"/>, stopping to fight any of <paramref name="enemies"/> that comes within a few
     /// units of him on the way, as the chasers of the garden do.
@@ -100,42 +94,6 @@ static class GardenGoals
     const float StrikeFrom = 1.9f;
 
     public static bool Swimming(this GoalPlayer play) => play.Hero.ActiveMovement is SpecialMovement_Swim;
-
-    /// <summary>
-    /// Opens the status screen, moves along the bag to the item's slot, opens it and equips it, and closes the
-    /// screen again.
-    /// </summary>
-    public static void Equip(this GoalPlayer play, string itemId)
-    {
-        play.WaitFor("a moment to open the status screen", () => !play.Interrupted);
-        play.Press(KeyCode.D, 3);
-        play.WaitFor("the status screen", () => CMenuManager.instance?.TopMenu?.name == "Status Menu");
-        // Down the equipment slots to the last, whose right leads into the bag, then along the bag row by row.
-        for (var i = 0; i < 6 && play.runtime.UI.Selected?.name != "Armour"; i++) play.Press(KeyCode.DownArrow, 3);
-        for (var i = 0; SlotUnderFocus(play) != itemId; i++)
-        {
-            if (i > 60) throw play.Fail($"the bag has no slot of {itemId} to move to; the focus is on {play.runtime.UI.Selected?.name ?? "nothing"}");
-            play.Press(KeyCode.RightArrow, 3);
-            play.Frames(2);
-        }
-        play.Press(KeyCode.Return, 3);
-        play.WaitFor("the item's popup", () => CMenuManager.instance?.TopMenu?.name == "Bag Item Popup");
-        for (var i = 0; play.runtime.UI.Selected?.name != "Equip"; i++)
-        {
-            if (i > 4) throw play.Fail("the popup offers no equip button");
-            play.Press(KeyCode.LeftArrow, 3);
-            play.Frames(2);
-        }
-        play.Press(KeyCode.Return, 3);
-        play.WaitFor(itemId + " worn", () => CBagItemManager.instance?.EquippedItemId == itemId);
-        play.Frames(10);
-        while (CMenuManager.instance?.TopMenu is not null)
-        {
-            play.Press(KeyCode.Escape, 3);
-            play.Frames(20);
-        }
-        play.WaitFor("play again", () => !play.Interrupted);
-    }
 
     /// <summary>
     /// Climbs the ivy whose middle is at <paramref name="ivyX"/> from the ground beside or under it, keeping to its

@@ -43,10 +43,4 @@ static class LavaGoals
         play.Release(KeyCode.LeftArrow);
         play.Step();
     }
-
-    /// <summary>Fights an enemy that may have wandered off or not come back yet, as a player deals with what he meets.</summary>
-    public static void FightIfThere(this GoalPlayer play, string enemy)
-    {
-        if (GameObject.Find(enemy) is not null) play.Fight(enemy);
-    }
 }
