@@ -72,4 +72,20 @@ static class SharedGoals
     {
         if (GameObject.Find(enemy) is not null) play.Fight(enemy);
     }
+
+    /// <summary>Walks into the enemy again and again, as a careless player does, until <paramref name="until"/> holds.</summary>
+    public static void StayOn(this GoalPlayer play, string enemy, Func<bool> until, float seconds = 120)
+    {
+        var body = play.Find(enemy).transform;
+        for (float t = 0; !until(); t += GoalPlayer.Frame)
+        {
+            if (t > seconds) throw play.Fail("stayed on " + enemy + " and never " + nameof(until));
+            var toward = body.position.X > play.X ? KeyCode.RightArrow : KeyCode.LeftArrow;
+            play.Release(toward == KeyCode.RightArrow ? KeyCode.LeftArrow : KeyCode.RightArrow);
+            play.Hold(toward);
+            play.Step();
+        }
+        play.Release(KeyCode.RightArrow);
+        play.Release(KeyCode.LeftArrow);
+    }
 }
