@@ -160,10 +160,20 @@ public class CControllerUIHandler_Main : Behaviour
         if (popups is not null && popups.HasOpenedPopup) popups.ClosePopup();
     }
 
-    /// <summary>Presses the focused control: a menu-opener button opens its menu, anything else gets the UI's submit.</summary>
+    /// <summary>
+    /// Presses the focused control: a menu-opener button opens its menu, anything else gets the UI's submit.
+    /// With nothing focused on the screen in front (a keyboard player who has pressed no arrow yet), the
+    /// screen's first element is focused and pressed, as a gamepad's A would press it.
+    /// </summary>
     public void DoSubmit()
     {
         var selected = Runtime.Current.UI.Selected;
+        // A popup takes its own focus when it opens; the screen under it is not to be pressed.
+        if ((selected is null || !InFrontScreen(selected)) && _popupManager.Alive()?.HasOpenedPopup != true)
+        {
+            FocusFrontScreen();
+            selected = Runtime.Current.UI.Selected;
+        }
         if (selected is null) return;
         if (selected.GetComponent<CButtonSubmitCtrl>() is { } opener)
         {
