@@ -1,9 +1,11 @@
 using System.Numerics;
 using Quorvelin.Engine;
+using Quorvelin.Engine.Audio;
 using Quorvelin.Engine.Input;
 using Quorvelin.Engine.UI;
 using Quorvelin.Game.Progression;
 using Quorvelin.Game.UI;
+using Quorvelin.Game.World;
 
 namespace Quorvelin.Game.Controls;
 
@@ -50,6 +52,9 @@ public class CControllerUIHandler_Main : Behaviour
 
     public CStatusMenuCtrl? _statusMenuCtrl;
     public CEquipMenuCtrl? _equipMenuCtrl;
+
+    /// <summary>Played when B closes a menu or a popup, as a close button sounds when it is pressed.</summary>
+    public AudioClip? _backSfx;
 
     /// <summary>Submit and the directions also work while no menu is open.</summary>
     public bool _enableControlWhenMenuClosed;
@@ -154,10 +159,13 @@ public class CControllerUIHandler_Main : Behaviour
         if (menus is not null && menus.HasOpenedMenu)
         {
             menus.CloseMenu();
+            COneSourceSfxManager.instance.Alive()?.PlaySfx(_backSfx);
             return;
         }
         var popups = _popupManager.Alive();
-        if (popups is not null && popups.HasOpenedPopup) popups.ClosePopup();
+        if (popups is null || !popups.HasOpenedPopup) return;
+        popups.ClosePopup();
+        COneSourceSfxManager.instance.Alive()?.PlaySfx(_backSfx);
     }
 
     /// <summary>
