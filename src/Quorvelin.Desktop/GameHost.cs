@@ -26,23 +26,28 @@ public sealed class GameHost : IDisposable
     /// <summary>Where the preference store lives; null for a run that keeps nothing.</summary>
     public string? DataFolder { get; }
 
-    /// <summary>Reads the content folder into the runtime: its assets, layers and scenes.</summary>
-    public static GameContent LoadContent(string contentFolder, Runtime runtime)
+    /// <summary>
+    /// Reads the content folder into the runtime: its assets, layers and scenes. With
+    /// <paramref name="checkEveryScene"/> each scene is built once as a trial, so that all faults show now.
+    /// </summary>
+    public static GameContent LoadContent(string contentFolder, Runtime runtime, bool checkEveryScene = true)
     {
         ContentLoader.RegisterAssembly(GameTypes.Assembly);
         var loader = ContentLoader.FromFolder(contentFolder);
+        loader.CheckEveryScene = checkEveryScene;
         loader.Load(runtime);
         return new GameContent(loader, loader.SceneNames, loader.Errors.Select(e => e.ToString()).ToArray());
     }
 
     /// <summary>
     /// Makes a runtime on <paramref name="platform"/> with the game's content. With a data folder the
-    /// preferences are kept in a file there; without one they last as long as the run.
+    /// preferences are kept in a file there; without one they last as long as the run. The window leaves
+    /// <paramref name="checkEveryScene"/> off to start sooner: the content it plays was checked by the tests.
     /// </summary>
-    public static GameHost Create(IPlatform? platform, string? dataFolder)
+    public static GameHost Create(IPlatform? platform, string? dataFolder, bool checkEveryScene = true)
     {
         var runtime = MakeRuntime(platform, dataFolder);
-        var content = LoadContent(GameContent.FindFolder(), runtime);
+        var content = LoadContent(GameContent.FindFolder(), runtime, checkEveryScene);
         runtime.Scenes.Source = content.Scenes;
         return new GameHost(runtime, content, dataFolder);
     }

@@ -5,10 +5,12 @@ public sealed class LaunchOptions
 {
     public const string Usage =
         """
-        Usage: play [--scene NAME] [--data-dir DIR] [--help]
+        Usage: play [--scene NAME] [--data-dir DIR] [--frame-log FILE] [--help]
 
           --scene NAME     start in the scene of that name (default: the game's first scene)
           --data-dir DIR   keep preferences and saves in DIR (default: the user's data folder)
+          --frame-log FILE write the time to the first picture, then every few seconds the frame
+                           rate, the step's and the drawing's cost and the memory, to FILE
           --help           print this and stop
         """;
 
@@ -17,6 +19,9 @@ public sealed class LaunchOptions
 
     /// <summary>Where saves live, or null for the user's data folder.</summary>
     public string? DataDir { get; private set; }
+
+    /// <summary>Where to write frame figures, or null for none.</summary>
+    public string? FrameLog { get; private set; }
 
     public bool Help { get; private set; }
 
@@ -33,14 +38,16 @@ public sealed class LaunchOptions
                 case "--help" or "-h":
                     options.Help = true;
                     break;
-                case "--scene" or "--data-dir":
+                case "--scene" or "--data-dir" or "--frame-log":
                     if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     {
                         error = $"{arg} needs a value.";
                         return false;
                     }
-                    if (arg == "--scene") options.Scene = args[++i];
-                    else options.DataDir = args[++i];
+                    string value = args[++i];
+                    if (arg == "--scene") options.Scene = value;
+                    else if (arg == "--data-dir") options.DataDir = value;
+                    else options.FrameLog = value;
                     break;
                 default:
                     error = $"Unknown argument '{arg}'.";

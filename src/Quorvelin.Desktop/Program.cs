@@ -43,7 +43,8 @@ public static class Program
 
         WindowHost? window = null;
         var platform = new DesktopPlatform(() => window?.Size ?? (WindowHost.StartWidth, WindowHost.StartHeight), () => window?.AskToClose());
-        using var host = GameHost.Create(platform, dataFolder);
+        using var host = GameHost.Create(platform, dataFolder, checkEveryScene: false);
+        using var frameLog = FrameLog.Open(options.FrameLog);
         host.Runtime.Log.Written += PrintLogLine;
         // The road through the game's scenes, for whoever watches the terminal (and the window check).
         host.Runtime.Scenes.SceneLoaded += (loaded, _) => Console.WriteLine($"Loaded scene '{loaded.name}'");
@@ -59,7 +60,7 @@ public static class Program
         try
         {
             WindowLayer.KeepToRealDisplays();
-            window = new WindowHost(host, scene);
+            window = new WindowHost(host, scene, frameLog);
         }
         catch (Exception e)
         {

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input.Touch;
 using Quorvelin.Engine;
@@ -19,6 +20,7 @@ sealed class WindowHost : Microsoft.Xna.Framework.Game
     readonly string startScene;
     readonly FramePacer pacer = new();
     readonly DrawFrame frame = new();
+    readonly FrameLog? frameLog;
     DeviceFeed? devices;
     QuadPainter? painter;
     SpacePainter? space;
@@ -27,10 +29,11 @@ sealed class WindowHost : Microsoft.Xna.Framework.Game
     bool minimised;
     volatile bool closeAsked;
 
-    public WindowHost(GameHost host, string startScene)
+    public WindowHost(GameHost host, string startScene, FrameLog? frameLog = null)
     {
         this.host = host;
         this.startScene = startScene;
+        this.frameLog = frameLog;
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = StartWidth,
@@ -89,7 +92,9 @@ sealed class WindowHost : Microsoft.Xna.Framework.Game
         TouchPanel.DisplayWidth = width;
         TouchPanel.DisplayHeight = height;
         devices!.Poll(height);
+        long start = Stopwatch.GetTimestamp();
         Runtime.Step(delta);
+        frameLog?.Stepped(Stopwatch.GetElapsedTime(start));
         sound!.Pump(Log.Warning);
         base.Update(gameTime);
     }
@@ -98,8 +103,10 @@ sealed class WindowHost : Microsoft.Xna.Framework.Game
     {
         var (width, height) = Size;
         Runtime.MakeCurrent();
+        long start = Stopwatch.GetTimestamp();
         Runtime.Rendering.Compose(frame, width, height);
         painter!.Paint(frame, paintSpace);
+        frameLog?.Drew(Stopwatch.GetElapsedTime(start), width, height);
         base.Draw(gameTime);
     }
 

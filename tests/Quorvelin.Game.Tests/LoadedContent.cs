@@ -10,8 +10,16 @@ namespace Quorvelin.Game.Tests;
 /// </summary>
 static class LoadedContent
 {
-    /// <summary>A scene of the content that ships with the game.</summary>
-    public static Scene Shipped(Runtime runtime, string name) => Load(runtime, ContentLoader.FromFolder(ContentFolder.Root()), name);
+    /// <summary>
+    /// A scene of the content that ships with the game. Its scenes are not each built as a trial, as the window
+    /// does not: the content check does that once.
+    /// </summary>
+    public static Scene Shipped(Runtime runtime, string name)
+    {
+        var loader = ContentLoader.FromFolder(ContentFolder.Root());
+        loader.CheckEveryScene = false;
+        return Load(runtime, loader, name);
+    }
 
     /// <summary>
     /// A content folder held in memory: its project file, the one scene, and any further files by their path in

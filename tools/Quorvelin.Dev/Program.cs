@@ -25,6 +25,17 @@ public static class Program
                                  as an art file (content/art/minimap_ruins.yaml for Area1_Ruins)
           bench [patrols]        what the engine and the walking, jumping hero cost a frame
                                  (patrols: only the patrolling enemies)
+          bench areas [AREA...] [--changes N]
+                                 each area's load time, and logic and drawing a frame in every camera
+                                 zone and beside its boss; then the memory over N area changes (100)
+          savekill [--kills N] [--seed S]
+                                 kills the saving game N times (default 200) at random moments and
+                                 checks that each restart goes on from the old save or the new one
+          fuzz [SCENE] [--frames N] [--seed S]
+                                 seeded random play of SCENE, or of every area, for N frames (default
+                                 100000): keys, pauses, menus, clicks, resizes, focus loss, long frames;
+                                 reports failures, positions that are not numbers, a hero outside the
+                                 level and a pause or a locked hero that calm input cannot end
           sounds                 every song's and effect's peak and loudness, the songs' loop seams and
                                  the worst mix of a song with two effects at full volume
         """;
@@ -46,7 +57,10 @@ public static class Program
                 ["minimap", var scene, var output] => DrawAreaMap(scene, output),
                 ["bench"] => RunBench(),
                 ["bench", "patrols"] => RunPatrolBench(),
+                ["bench", "areas", .. var rest] => RunAreaBench(rest),
                 ["sounds"] => RunSounds(),
+                ["savekill" or "saveloop", ..] => SaveKill.Command(args),
+                ["fuzz", ..] => Fuzz.Command(args),
                 ["--help" or "-h" or "help"] => PrintUsage(Console.Out, 0),
                 _ => PrintUsage(Console.Error, 2),
             };
@@ -79,6 +93,18 @@ public static class Program
         var report = SoundLevels.Measure(host.Runtime.Assets.All<Engine.Audio.AudioClip>());
         SoundLevels.Write(report, Console.Out);
         return report.WorstMix < 1 ? 0 : 1;
+    }
+
+    static int RunAreaBench(string[] rest)
+    {
+        int changes = 100;
+        var areas = new List<string>();
+        for (int i = 0; i < rest.Length; i++)
+        {
+            if (rest[i] == "--changes" && i + 1 < rest.Length && int.TryParse(rest[i + 1], out changes)) i++;
+            else areas.Add(rest[i]);
+        }
+        return AreaBench.Run(Console.Out, Headless, areas, changes);
     }
 
     static int RunPatrolBench()

@@ -30,8 +30,13 @@ public sealed class AudioSystem : IDisposable
         public double mixPosition;
     }
 
+    /// <summary>Seconds of real time between looks for long clips that nothing plays.</summary>
+    public const double ReleaseCheckSeconds = 2;
+
     readonly Runtime runtime;
     readonly List<AudioSource> sources = new();
+    readonly List<AudioClip> heldLongClips = new();
+    double sinceReleaseCheck;
     readonly List<AudioListener> listeners = new();
     OneShot[] shots = new OneShot[16];
     int shotCount;
@@ -114,6 +119,36 @@ public sealed class AudioSystem : IDisposable
         }
         Array.Clear(shots, kept, shotCount - kept);
         shotCount = kept;
+        sinceReleaseCheck += realDelta;
+        if (sinceReleaseCheck >= ReleaseCheckSeconds) ReleaseUnplayedLongClips();
+    }
+
+    /// <summary>Lets go the samples of long clips that no voice plays now, paused ones aside; they render again when played.</summary>
+    void ReleaseUnplayedLongClips()
+    {
+        sinceReleaseCheck = 0;
+        for (int i = heldLongClips.Count - 1; i >= 0; i--)
+        {
+            var clip = heldLongClips[i];
+            if (IsPlaying(clip)) continue;
+            clip.Release();
+            heldLongClips.RemoveAt(i);
+        }
+    }
+
+    bool IsPlaying(AudioClip clip)
+    {
+        for (int i = 0; i < sources.Count; i++)
+            if (sources[i].playing && sources[i].clip == clip) return true;
+        for (int i = 0; i < shotCount; i++)
+            if (shots[i].clip == clip) return true;
+        return false;
+    }
+
+    /// <summary>Remembers a long clip that renders on demand once it is mixed, so that it can be let go later.</summary>
+    void NoteMixed(AudioClip clip)
+    {
+        if (clip.CanRelease && clip.length >= AudioClip.LongSeconds && !heldLongClips.Contains(clip)) heldLongClips.Add(clip);
     }
 
     /// <summary>
@@ -128,12 +163,14 @@ public sealed class AudioSystem : IDisposable
         {
             var s = sources[i];
             if (!s.isPlaying) continue;
+            NoteMixed(s.clip!);
             MixVoice(stereo, s.clip!, s.pitch, s.loop, master * s.Gain, s.position, ref s.mixPosition);
         }
         for (int i = 0; i < shotCount; i++)
         {
             ref var shot = ref shots[i];
             if (shot.source.paused) continue;
+            NoteMixed(shot.clip);
             MixVoice(stereo, shot.clip, shot.source.pitch, false, master * shot.source.Gain * shot.scale, shot.position, ref shot.mixPosition);
         }
         for (int i = 0; i < stereo.Length; i++) stereo[i] = Math.Clamp(stereo[i], -1f, 1f);
@@ -153,7 +190,13 @@ public sealed class AudioSystem : IDisposable
             if (loop) cursor %= length;
             return;
         }
-        var samples = clip.Samples;
+        if (!clip.TryGetSamples(out var samples))
+        {
+            // A song still rendering: silent until it is ready, keeping time meanwhile.
+            cursor += step * frames;
+            if (loop) cursor %= length;
+            return;
+        }
         int channels = clip.Channels;
         for (int f = 0; f < frames; f++)
         {
@@ -190,6 +233,7 @@ public sealed class AudioSystem : IDisposable
     public void Dispose()
     {
         sources.Clear();
+        heldLongClips.Clear();
         listeners.Clear();
         Array.Clear(shots);
         shotCount = 0;

@@ -73,6 +73,12 @@ public sealed class ContentLoader : ISceneSource
     internal Palette? MasterPalette { get; private set; }
 
     /// <summary>
+    /// Whether a load builds every map and scene once, as a trial, so that their faults show at once. A game that
+    /// starts from checked content leaves it off and starts sooner: a scene's faults then show when it is built.
+    /// </summary>
+    public bool CheckEveryScene { get; set; } = true;
+
+    /// <summary>
     /// Reads everything into the runtime's library and layer table, then checks every scene by building it once.
     /// Returns false when there were faults; they are in <see cref="Errors"/>.
     /// </summary>
@@ -89,10 +95,13 @@ public sealed class ContentLoader : ISceneSource
         ReadMaps(Kind(docs, "maps"));
         foreach (var (name, doc) in Kind(docs, "templates")) Register(templateDocs, name, doc, "template");
         foreach (var name in templateDocs.Keys.ToArray()) _ = BuildTemplate(name);
-        // A map is checked on its own too, so that one that no scene places yet still shows its faults.
-        foreach (var (name, map) in maps) CheckMap(name, map);
         foreach (var (name, doc) in Kind(docs, "scenes")) Register(sceneDocs, name, doc, "scene");
-        foreach (var (name, doc) in sceneDocs) CheckScene(name, doc);
+        if (CheckEveryScene)
+        {
+            // A map is checked on its own too, so that one that no scene places yet still shows its faults.
+            foreach (var (name, map) in maps) CheckMap(name, map);
+            foreach (var (name, doc) in sceneDocs) CheckScene(name, doc);
+        }
         if (startSceneNode is { } start && !sceneDocs.ContainsKey(runtime.Assets.Project.startScene))
             start.doc.Fail(start.node, $"there is no scene '{runtime.Assets.Project.startScene}' to start in (scenes: {string.Join(", ", sceneDocs.Keys.Order())})");
         return errors.Count == 0;
@@ -118,22 +127,36 @@ public sealed class ContentLoader : ISceneSource
 
     List<(string folder, string name, ContentDocument doc)> ParseAll()
     {
-        var docs = new List<(string, string, ContentDocument)>();
-        foreach (var (path, text) in files)
+        var entries = files.ToArray();
+        // Files parse on their own, so they parse side by side; their faults are then taken in file order.
+        var parsed = new (ContentDocument doc, ContentErrors faults)?[entries.Length];
+        Parallel.For(0, entries.Length, i =>
         {
-            var display = $"{rootName}/{path}";
-            var folder = path.Contains('/') ? path[..path.IndexOf('/')] : "";
-            if (path != ProjectFile && Array.IndexOf(folders, folder) < 0)
+            var (path, text) = entries[i];
+            if (path != ProjectFile && Array.IndexOf(folders, FolderOf(path)) < 0) return;
+            var faults = new ContentErrors();
+            parsed[i] = (ContentDocument.Parse($"{rootName}/{path}", text, faults), faults);
+        });
+        var docs = new List<(string, string, ContentDocument)>();
+        for (int i = 0; i < entries.Length; i++)
+        {
+            var path = entries[i].Key;
+            var folder = FolderOf(path);
+            if (parsed[i] is not { } entry)
             {
-                errors.Add(display, 0, $"not in a content folder (known: {ProjectFile}, {string.Join("/, ", folders)}/)");
+                errors.Add($"{rootName}/{path}", 0, $"not in a content folder (known: {ProjectFile}, {string.Join("/, ", folders)}/)");
                 continue;
             }
-            var doc = ContentDocument.Parse(display, text, errors);
+            var (parsedDoc, faults) = entry;
+            foreach (var fault in faults.All) errors.Add(fault);
+            var doc = parsedDoc.ReportingTo(errors);
             if (doc.Root is null) continue;
             docs.Add((path == ProjectFile ? "" : folder, Path.GetFileNameWithoutExtension(path), doc));
         }
         return docs;
     }
+
+    static string FolderOf(string path) => path.Contains('/') ? path[..path.IndexOf('/')] : "";
 
     static IEnumerable<(string name, ContentDocument doc)> Kind(List<(string folder, string name, ContentDocument doc)> docs, string folder)
     {

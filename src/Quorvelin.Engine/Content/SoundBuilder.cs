@@ -80,8 +80,16 @@ public static class SoundBuilder
         var parsed = voices.Select(v => (v.instrument, notes: Parse(v.notes, out int steps), steps)).ToList();
         int totalSteps = parsed.Count == 0 ? 0 : parsed.Max(p => p.steps);
         double stepSamples = pattern.StepSeconds * (double)SampleRate;
-        var samples = new float[(int)Math.Round(totalSteps * stepSamples)];
-        foreach (var (instrument, notes, _) in parsed)
+        int frames = (int)Math.Round(totalSteps * stepSamples);
+        // The score is read now, so that its faults show at load; the samples are made when first played.
+        var lines = parsed.Select(p => (p.instrument, p.notes)).ToArray();
+        return new AudioClip(name, frames, () => RenderAll(lines, frames, stepSamples), SampleRate, 1);
+    }
+
+    static float[] RenderAll((Instrument instrument, List<Note> notes)[] lines, int frames, double stepSamples)
+    {
+        var samples = new float[frames];
+        foreach (var (instrument, notes) in lines)
             for (int i = 0; i < notes.Count; i++)
             {
                 int from = (int)Math.Round(notes[i].startStep * stepSamples);
@@ -89,7 +97,7 @@ public static class SoundBuilder
                 Render(samples, from, cut, notes[i].steps * stepSamples / SampleRate, notes[i].frequency, instrument);
             }
         for (int i = 0; i < samples.Length; i++) samples[i] = Math.Clamp(samples[i], -1f, 1f);
-        return new AudioClip(name, samples, SampleRate, 1);
+        return samples;
     }
 
     /// <summary>The notes of a line and its length in steps; an unreadable step throws, naming it.</summary>

@@ -20,6 +20,7 @@ public sealed class CharacterController3D : Collider3D
 
     static readonly List<IControllerHitListener3D> hitListeners = new();
     readonly ControllerColliderHit3D hit = new();
+    readonly ControllerContacts3D contacts = new();
     CollisionFlags3D flags;
     float footAtStart;
 
@@ -47,6 +48,7 @@ public sealed class CharacterController3D : Collider3D
     {
         var start = transform.position;
         footAtStart = start.Y + center.Y - height / 2;
+        contacts.Forget();
         flags = CollisionFlags3D.None;
         var level = new Vector3(offset.X, 0, offset.Z);
         // A step up first, as far as the ceiling allows, and back down after the level part.
@@ -134,5 +136,6 @@ public sealed class CharacterController3D : Collider3D
         hitListeners.Clear();
         gameObject.GetComponents(hitListeners);
         for (int i = 0; i < hitListeners.Count; i++) hitListeners[i].OnControllerColliderHit(hit);
+        contacts.Touch(this, other);
     }
 }

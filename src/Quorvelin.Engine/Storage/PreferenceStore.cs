@@ -11,17 +11,23 @@ namespace Quorvelin.Engine.Storage;
 /// <remarks>
 /// A commit writes <c>Path.new</c>, flushes it to the disk, renames the current file to <c>Path.bak</c> and the
 /// new one to <c>Path</c>. On opening, a damaged file is renamed aside (<c>Path.damaged</c>, <c>.damaged2</c>,
-/// ...), never overwritten, and the store reads on from the backup. Problems are logged on the runtime that
-/// steps the store, once it does.
+/// ...), never overwritten, and the store reads on from the backup. Opening and each commit hold <c>Path.lock</c>,
+/// so that two copies of the game on one folder take turns instead of renaming each other's half-written files.
+/// A commit that fails (a full disk, a folder that cannot be written) leaves the files as they were, is logged and
+/// raised as <see cref="WriteFailed"/>, and is tried again with the next write and on <see cref="Flush"/>.
+/// Problems are logged on the runtime that steps the store, once it does.
 /// </remarks>
 public sealed class PreferenceStore
 {
     readonly Dictionary<string, Preference> entries;
     readonly ConcurrentQueue<(LogLevel level, string text)> reports = new();
+    readonly ConcurrentQueue<string> failedWrites = new();
     readonly object gate = new();
     readonly Queue<KeyValuePair<string, Preference>[]> pending = new();
     bool writing;
     bool dirty;
+    // The newest state did not reach the disk: a commit failed and none has succeeded since.
+    bool unwritten;
 
     /// <param name="path">The file in the user's data folder; null keeps everything in memory.</param>
     public PreferenceStore(string? path)
@@ -36,6 +42,20 @@ public sealed class PreferenceStore
     string BackupPath => Path + ".bak";
 
     string NewPath => Path + ".new";
+
+    string LockPath => Path + ".lock";
+
+    /// <summary>Heard on the main thread, with what went wrong, when a commit could not reach the disk.</summary>
+    public event Action<string>? WriteFailed;
+
+    /// <summary>Whether what is kept in memory has not reached the disk, since a commit failed.</summary>
+    public bool HasUnwrittenChanges
+    {
+        get
+        {
+            lock (gate) return unwritten;
+        }
+    }
 
     // ---- Reading and writing, on the main thread ----
 
@@ -101,6 +121,10 @@ public sealed class PreferenceStore
     /// <summary>Commits what is not yet committed and waits until the worker has written it; for closing the window and disposing.</summary>
     public void Flush()
     {
+        lock (gate)
+        {
+            if (unwritten) dirty = true;
+        }
         CommitFrame();
         lock (gate)
         {
@@ -113,6 +137,7 @@ public sealed class PreferenceStore
     {
         if (!Runtime.HasCurrent) return;
         while (reports.TryDequeue(out var r)) Runtime.Current.Log.Write(r.level, r.text);
+        while (failedWrites.TryDequeue(out var problem)) WriteFailed?.Invoke(problem);
     }
 
     // ---- The worker ----
@@ -137,10 +162,13 @@ public sealed class PreferenceStore
             try
             {
                 WriteFile(PreferenceFile.Format(snapshot));
+                lock (gate) unwritten = false;
             }
             catch (Exception e)
             {
+                lock (gate) unwritten = true;
                 reports.Enqueue((LogLevel.Error, $"The preferences could not be written to '{Path}': {e.Message}"));
+                failedWrites.Enqueue(e.Message);
             }
         }
     }
@@ -149,10 +177,18 @@ public sealed class PreferenceStore
     {
         string? folder = System.IO.Path.GetDirectoryName(Path);
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-        using (var file = new FileStream(NewPath, FileMode.Create, FileAccess.Write, FileShare.None))
+        using var turn = TakeTurn();
+        try
         {
+            using var file = new FileStream(NewPath, FileMode.Create, FileAccess.Write, FileShare.None);
             file.Write(new UTF8Encoding(false).GetBytes(text));
             file.Flush(flushToDisk: true);
+        }
+        catch
+        {
+            // A part of a file, from a full disk, is nobody's save.
+            TryDelete(NewPath);
+            throw;
         }
         if (File.Exists(Path)) File.Move(Path!, BackupPath, overwrite: true);
         File.Move(NewPath, Path!);
@@ -160,15 +196,41 @@ public sealed class PreferenceStore
 
     // ---- Opening ----
 
+    /// <summary>
+    /// The lock on <c>Path.lock</c>, which another copy of the game holds while it opens or commits; waited for as
+    /// long as a few commits take, then given up with the sharing error.
+    /// </summary>
+    FileStream TakeTurn()
+    {
+        for (int attempt = 0; ; attempt++)
+        {
+            try
+            {
+                return new FileStream(LockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            }
+            catch (IOException) when (attempt < TurnAttempts && File.Exists(LockPath))
+            {
+                Thread.Sleep(TurnWaitMilliseconds);
+            }
+        }
+    }
+
+    const int TurnAttempts = 200, TurnWaitMilliseconds = 10;
+
     // The main file, else a finished new file that a crash left before its rename, else the backup.
     Dictionary<string, Preference> Open(string path)
     {
+        using var turn = TryTakeTurn();
         var main = TryRead(path);
         if (main is not null) return main;
         if (!File.Exists(path))
         {
             var unfinished = TryRead(NewPath);
-            if (unfinished is not null) return unfinished;
+            if (unfinished is not null)
+            {
+                FinishRename();
+                return unfinished;
+            }
         }
         var backup = TryRead(BackupPath);
         if (backup is not null)
@@ -177,6 +239,33 @@ public sealed class PreferenceStore
             return backup;
         }
         return new(StringComparer.Ordinal);
+    }
+
+    // Without the lock (nothing stored yet, a folder that cannot be written, a copy that keeps it) it reads all the same.
+    FileStream? TryTakeTurn()
+    {
+        if (!File.Exists(Path) && !File.Exists(NewPath) && !File.Exists(BackupPath)) return null;
+        try
+        {
+            return TakeTurn();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    // The interrupted commit is completed, so that the next one cannot overwrite the only whole file.
+    void FinishRename()
+    {
+        try
+        {
+            File.Move(NewPath, Path!);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            reports.Enqueue((LogLevel.Warning, $"The preferences '{NewPath}' could not be renamed to '{Path}': {e.Message}"));
+        }
     }
 
     Dictionary<string, Preference>? TryRead(string file)
@@ -197,6 +286,17 @@ public sealed class PreferenceStore
         string aside = SetAside(file);
         reports.Enqueue((LogLevel.Error, $"The preferences '{file}' are damaged ({problem}); the file was kept as '{aside}'."));
         return null;
+    }
+
+    static void TryDelete(string file)
+    {
+        try
+        {
+            File.Delete(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
     }
 
     static string SetAside(string file)

@@ -40,6 +40,42 @@ public class AudioTests
     }
 
     [Fact]
+    public void A_song_renders_on_a_worker_when_first_mixed_and_lets_its_samples_go_once_nothing_plays_it()
+    {
+        using var runtime = new Runtime();
+        int renders = 0;
+        int frames = (int)(AudioClip.LongSeconds * 100);
+        var clip = new AudioClip("long song", frames, () =>
+        {
+            Interlocked.Increment(ref renders);
+            var samples = new float[frames];
+            Array.Fill(samples, 0.25f);
+            return samples;
+        }, 100);
+        var song = Source(clip);
+        song.Play();
+        runtime.Step(0.1f);
+        Assert.Equal(0, renders);
+
+        // The mix plays silence for it until the worker is done, then the song itself.
+        var mix = new float[64];
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        do runtime.Audio.Mix(mix);
+        while (mix[0] == 0 && waited.ElapsedMilliseconds < 5000);
+        Assert.Equal(1, renders);
+        Assert.Equal(0.25f, mix[0], 3);
+
+        // Still playing, it keeps its samples; stopped, it lets them go at the next look, and renders again to play.
+        for (int i = 0; i < 30; i++) runtime.Step(0.1f);
+        Assert.True(clip.IsRendered);
+        song.Stop();
+        for (int i = 0; i < 30; i++) runtime.Step(0.1f);
+        Assert.False(clip.IsRendered);
+        Assert.Equal(0.25f, clip.Samples[0]);
+        Assert.Equal(2, renders);
+    }
+
+    [Fact]
     public void A_looping_song_wraps_and_play_starts_it_again_from_the_top()
     {
         using var runtime = new Runtime();

@@ -128,6 +128,38 @@ public sealed class SpaceTests : IDisposable
         Assert.Equal(["enter capsule"], zoneLog.journal);
     }
 
+    [Fact]
+    public void A_controller_meeting_a_solid_tells_both_sides_once_per_touch()
+    {
+        var post = Box("post", new Vector3(2, 1, 0), Vector3.One);
+        var postLog = post.gameObject.AddComponent<CollisionLog>();
+        var c = Capsule(new Vector3(0, 1, 0));
+        var capsuleLog = c.gameObject.AddComponent<CollisionLog>();
+
+        // Pressing on against the post and standing on the floor for a second is one touch of each.
+        for (int i = 0; i < 60; i++)
+        {
+            c.Move(new Vector3(0.1f, -0.1f, 0));
+            runtime.Step(1f / 60);
+        }
+        Assert.Equal(["floor", "post"], capsuleLog.journal.Order());
+        Assert.Equal(["capsule"], postLog.journal);
+
+        // Stepping back for a while and walking in again is a new touch; the floor was never left.
+        for (int i = 0; i < 10; i++)
+        {
+            c.Move(new Vector3(-0.1f, -0.1f, 0));
+            runtime.Step(1f / 60);
+        }
+        for (int i = 0; i < 10; i++)
+        {
+            c.Move(new Vector3(0.2f, -0.1f, 0));
+            runtime.Step(1f / 60);
+        }
+        Assert.Equal(["capsule", "capsule"], postLog.journal);
+        Assert.Equal(["floor", "post", "post"], capsuleLog.journal.Order());
+    }
+
     public void Dispose()
     {
         runtime.Dispose();
@@ -154,5 +186,12 @@ public sealed class SpaceTests : IDisposable
         public void OnTriggerEnter3D(Collider3D other) => journal.Add($"enter {other.name}");
 
         public void OnTriggerExit3D(Collider3D other) => journal.Add($"exit {other.name}");
+    }
+
+    sealed class CollisionLog : Behaviour, ICollisionListener3D
+    {
+        public readonly List<string> journal = new();
+
+        public void OnCollisionEnter3D(Collider3D other) => journal.Add(other.name);
     }
 }

@@ -103,7 +103,9 @@ sealed class GoalPlayer : IDisposable
         CSystemConstant.USING_AD = false;
         if (newGame) Persistable.Save(ItemManager.RecordIdentifier, CCharacterConstant.defaultItemData);
         ContentLoader.RegisterAssembly(GameTypes.Assembly);
+        // As the window loads it: the content check builds every scene once, so a play need not.
         var content = ContentLoader.FromFolder(ContentFolder.Root());
+        content.CheckEveryScene = false;
         content.LoadOrThrow(opened);
         opened.Scenes.Source = content;
         // As the window's --scene does: an area comes with the game system and the common scene.

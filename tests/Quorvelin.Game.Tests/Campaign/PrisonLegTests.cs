@@ -7,92 +7,64 @@ using Quorvelin.Game.World;
 namespace Quorvelin.Game.Tests.Campaign;
 
 /// <summary>
-/// The jail played by keys alone from the cell Deru is thrown into: Zudod's jail key opens the barred doors, the
-/// lift stands idle until the gear from the workshop is found, and then it carries him up to the upper cells
-/// and the double jump.
+/// The jail played by keys alone: the first visit from the cell to the drain, a quit and a continue at the
+/// drain's save point, a death there, the climb back up to the hall and out of the front gate to the ruins, and
+/// the return from the ruins through the front gate down to the drain again.
 /// </summary>
 public sealed class PrisonLegTests
 {
     [Fact]
-    public void The_jail_key_opens_the_cells_and_the_gear_runs_the_lift_to_the_upper_cells()
+    public void The_jail_plays_from_the_cell_to_the_drain_and_again_from_the_front_gate_with_a_save_a_continue_and_a_death()
     {
         using var play = new GoalPlayer("Area2_Prison", newGame: true);
         play.WaitForPlay();
+        GiveWhatTheRoadGaveBefore(play);
         Assert.Equal(11, play.X, 0.5f);
-        play.WaitFor("waking in the cell", () => CQuestManager.instance!.CurrentQuest == CQuestType.Quest04 && !play.BoxOpen);
 
-        // Zudod passes the key; the cell door opens to it, and to every other barred door.
-        play.WalkTo(14.5f, until: () => play.Items.HasItem("JailKey"));
-        play.WaitFor("Zudod's story to end", () => CQuestManager.instance!.CurrentQuest == CQuestType.Quest05 && !play.BoxOpen, seconds: 20);
-        play.WalkTo(22);
-        play.SaveHere();
-        play.JumpTo(27.5f, 6);
-        play.Fight("Cell Row Guard");
-        play.WalkTo(41);
-        play.Fight("Guard Room Grabber");
-        play.JumpTo(43, 6);
-        play.JumpTo(49, 8);
-        play.WalkTo(50);
-        Assert.True(play.Items.HasItem("SteelAxe"));
-        play.JumpTo(45.5f, 4);
-        play.WalkTo(56);
-        play.Fight("Corridor Gunner");
+        PrisonLeg.FirstVisit(play);
 
-        // The lift will not move without the gear, and the hatch over the shaft is shut.
-        play.WalkTo(69.5f);
-        play.Wait(1.5f);
-        Assert.True(play.Y < 5);
-        play.WalkTo(75);
-        play.Fight("Workshop Rat");
-        play.JumpTo(95.5f, 6);
-        play.WalkTo(97);
-        Assert.True(play.Items.HasItem("Gear"));
-        play.WaitFor("the lift's story", () => CQuestManager.instance!.CurrentQuest == CQuestType.Quest06 && !play.BoxOpen);
+        // Quit at the door to the tomb and come back: the game goes on at the drain's save point.
+        play.Restart("Area2_Prison");
+        play.WaitForPlay();
+        Assert.Equal(146, play.X, 0.5f);
+        Assert.True(play.Items.HasItem("Stonekey2"));
+        Assert.Equal(CQuestType.Quest07, CQuestManager.instance!.CurrentQuest);
 
-        // With it the lift carries him up through the open hatch.
+        // He lets a rat of the drain bite him until he dies; the death screen loads the save.
+        play.JumpTo(128, 4);
+        play.StayOn("Drain Rat East", until: () => play.Health == 0);
+        play.LoadFromDeathScreen();
+        Assert.Equal(146, play.X, 0.5f);
+
+        // West through the drain, through the false wall into the old tunnel, whose bars lift from this side,
+        // into the workshop; up the lift and over the gallery to the kitchen, open now, and the hall; out of the
+        // open front gate to the ruins, and from there along the prison road in again at the front gate.
+        play.JumpTo(128, 4);
+        PrisonLeg.FightIfThere(play, "Drain Rat East");
+        play.WalkTo(115, until: () => GameObject.Find("Drain Rat West") is not null);
+        PrisonLeg.FightIfThere(play, "Drain Rat West");
+        play.JumpTo(102.5f, 6);
+        play.JumpTo(99, 6);
         play.JumpTo(92, 4);
         play.WalkTo(69.5f);
         play.WaitFor("the top of the shaft", () => play.Y > 19.5f && play.Hero.Grounded, seconds: 15);
         play.WalkTo(60);
-        play.Fight("Upper Cell Guard");
-        play.WalkTo(44);
-        Assert.True(play.Items.HasItem("SkillDoubleJump"));
-
-        // Over the high wall with it: the spirit altar, the stone key, and the nook behind the false wall.
+        PrisonLeg.FightIfThere(play, "Upper Cell Guard");
         play.WalkTo(41.5f);
-        DoubleJump(play, KeyCode.LeftArrow, 24);
-        DoubleJump(play, KeyCode.LeftArrow, 28);
-        play.WalkTo(35);
-        Assert.True(play.Items.HasItem("SP_A2"));
-        play.JumpTo(29, 24);
-        play.JumpTo(23, 26);
-        play.WalkTo(23);
-        Assert.True(play.Items.HasItem("Stonekey2"));
-        play.JumpTo(18, 20);
-        play.Fight("High Ledge Gunner");
-        play.JumpTo(9.5f, 20);
-        play.WalkTo(4);
-        Assert.True(play.Items.HasItem("Boom"));
+        PrisonLeg.DoubleJump(play, KeyCode.LeftArrow, 24);
+        PrisonLeg.DoubleJump(play, KeyCode.LeftArrow, 28);
+        PrisonLeg.OverTheGallery(play);
+        // Over the open grate in the hall's floor.
+        play.WalkTo(138);
+        play.JumpTo(146, 20);
+        play.WalkTo(160, until: () => CSceneLoader.instance!._targetScene == "Area1_Ruins");
+        Assert.Equal("Area1_Ruins-A1_FromPrison", CSceneLoader.instance!._respawnPoint);
+        play.WaitForPlay(seconds: 15);
+        play.WalkTo(170, until: () => CSceneLoader.instance!._targetScene == "Area2_Prison");
+        play.WaitForPlay(seconds: 15);
+        Assert.Equal(154, play.X, 0.5f);
 
-        // The kitchen, behind the stone key: the Butcher, then the Knights and the grate over the drain.
-        play.WalkTo(36.5f);
-        DoubleJump(play, KeyCode.RightArrow, 24);
-        // Over the lift, which would carry him down.
-        play.JumpTo(73, 20);
-        play.WalkTo(76);
-        play.SaveHere();
-        play.WaitFor("the save message to close", () => !play.BoxOpen);
-        play.WalkTo(88, until: () => GameObject.Find("Butcher") is not null);
-        play.WaitFor("the Butcher to wake", () => !play.BoxOpen && play.InPlay());
-        play.Fight("Butcher", seconds: 120);
-        play.WaitFor("the revolt won", () => CStroyEventManager.Instance.IsCompletedEvent("Event_A2_007") && !play.BoxOpen);
-        play.WalkTo(129, until: () => CQuestManager.instance!.CurrentQuest == CQuestType.Quest07);
-        play.WaitFor("the Knights' story to end", () => !play.BoxOpen, seconds: 30);
-        play.WalkTo(141.5f, until: () => play.Y < 19);
-        play.WaitFor("the drain's floor", () => play.Hero.Grounded && play.Y < 5, seconds: 30);
-        Assert.True(CStroyEventManager.Instance.IsCompletedEvent("Event_A2_010"));
-        play.WalkTo(146);
-        play.SaveHere();
+        PrisonLeg.Return(play);
     }
 
     [Fact]
@@ -105,30 +77,20 @@ public sealed class PrisonLegTests
         Assert.Contains(("Area2_Prison", "A2_Start"), ruinsWays);
         Assert.Contains(("Area2_Prison", "A2_FrontGate"), ruinsWays);
         Assert.Contains(("Area1_Ruins", "A1_FromPrison"), prisonWays);
+        Assert.Contains(("Area3_Tomb", "A3_FromPrison"), prisonWays);
+        Assert.Contains("A2_Drain", prisonPoints);
         Assert.All(ruinsWays.Where(w => w.scene == "Area2_Prison"), w => Assert.Contains(w.point, prisonPoints));
         Assert.All(prisonWays.Where(w => w.scene == "Area1_Ruins"), w => Assert.Contains(w.point, ruinsPoints));
     }
 
     /// <summary>
-    /// Jumps straight up, jumps again at the top of the first jump, and steers one way until he lands at
-    /// <paramref name="y"/> or higher.
+    /// FIXTURE, standing in for the road before the jail: what the tutorial and the ruins gave and the arrest
+    /// left him (the map, the dash, the crossbow and the hunter's leather).
     /// </summary>
-    static void DoubleJump(GoalPlayer play, KeyCode steer, float y)
+    static void GiveWhatTheRoadGaveBefore(GoalPlayer play)
     {
-        play.Hold(KeyCode.Z);
-        play.Frames(4);
-        play.WaitFor("the top of the first jump", () => play.Hero.Velocity.Y < 1);
-        play.Release(KeyCode.Z);
-        play.Step();
-        play.Hold(KeyCode.Z);
-        // Clear of the ledge's face before steering over it.
-        play.WaitFor("the second jump to clear the ledge", () => play.Y > y + 0.3f, seconds: 2);
-        play.Hold(steer);
-        play.WaitFor("landing high", () => play.Hero.Grounded && play.Hero.Velocity.Y <= 0.01f, seconds: 3);
-        play.Release(KeyCode.Z);
-        play.Release(steer);
-        play.Step();
-        Assert.True(play.Y > y - 0.3f, $"the double jump landed at {play.Y}");
+        foreach (var item in new[] { "Map", "SkillDash", "CrossBow", "HunterLeather" })
+            play.Items.CollectItem(ItemClass.NONE, item, 1);
     }
 
     /// <summary>A scene's respawn points, and where its changers and story steps send the hero, switched-off ones too.</summary>

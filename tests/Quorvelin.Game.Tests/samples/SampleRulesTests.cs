@@ -2,6 +2,7 @@ using System.Numerics;
 using Quorvelin.Engine;
 using Quorvelin.Engine.Input;
 using Quorvelin.Engine.Physics;
+using Quorvelin.Engine.Space3D;
 using Quorvelin.Game.Samples;
 
 namespace Quorvelin.Game.Tests.Samples;
@@ -255,6 +256,40 @@ public sealed class SampleRulesTests
         Assert.Equal(before, motor.movement.velocity);
         game.Frames(3);
         Assert.Equal(6f, motor.movement.velocity.X, 0.1f);
+    }
+
+    [Theory]
+    [InlineData("TriggerEnter", true, "Player", true)]
+    [InlineData("TriggerEnter", true, "Enemy", false)]
+    [InlineData("KeyTrigger", true, "Player", false)]
+    [InlineData("Collide", false, "Enemy", true)]
+    [InlineData("TriggerEnter", false, "Player", false)]
+    public void Walking_into_a_story_event_starts_it_by_its_start_condition(string condition, bool trigger, string tag, bool starts)
+    {
+        using var game = Scene($$"""
+              - name: Walker
+                tag: {{tag}}
+                position: [0, 1, 0]
+                components:
+                  - CharacterController3D
+              - name: Lantern
+                active: false
+              - name: Gate
+                position: [3, 1, 0]
+                components:
+                  - BoxCollider3D: { size: [1, 2, 4], isTrigger: {{(trigger ? "true" : "false")}} }
+                  - EventActivator: { startCondition: {{condition}} }
+                  - EventSetting: { type: EnableObject, target: /Lantern }
+            """);
+        var walker = game.Get<CharacterController3D>("Walker");
+        for (int i = 0; i < 50; i++)
+        {
+            walker.Move(new Vector3(0.1f, -0.1f, 0));
+            game.Frames(1);
+        }
+        Assert.Equal(starts, game.Object("Lantern").activeSelf);
+        // A solid gate holds the walker back, a trigger lets it through.
+        Assert.Equal(trigger, walker.transform.position.X > 4);
     }
 }
 

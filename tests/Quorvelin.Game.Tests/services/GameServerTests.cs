@@ -100,7 +100,9 @@ public class GameServerTests
                 server.cannedReply = new System.Text.Json.Nodes.JsonObject { ["RESULT"] = "1", ["DATA"] = new System.Text.Json.Nodes.JsonObject { ["TEXT"] = copy, ["REGDATE"] = "1" }.ToJsonString() }.ToJsonString();
                 break;
         }
-        using var device = new ServicesRig(Settings(address), timeout: TimeSpan.FromSeconds(1), maxReply: 8 * 1024, before: s =>
+        // Only the silent server waits for the time-out; the others answer, and a busy machine must not turn that into one.
+        var timeout = TimeSpan.FromSeconds(fault == "silent" ? 1 : 10);
+        using var device = new ServicesRig(Settings(address), timeout: timeout, maxReply: 8 * 1024, before: s =>
         {
             StorePoint(s, Point);
             s.SetString(CUserLinkData.SaveId, new CUserLinkData("1000", "7003") { isLink = true }.ToJson());
@@ -114,7 +116,7 @@ public class GameServerTests
         else device.cloud.LoadCloud(isInMainScene: false);
         // A success whose data is no object still saved: it only has no date to tell.
         var expected = Popup(saving ? fault == "not json" ? "CloudSaveSuccess" : "CloudSaveFail" : "CloudLoadFail");
-        Assert.True(device.Until(() => device.AlertShows(expected), seconds: 4), fault + ": " + device.alert._popupText!.text);
+        Assert.True(device.Until(() => device.AlertShows(expected), seconds: 20), fault + ": " + device.alert._popupText!.text);
         Assert.False(device.OverlayUp);
         // An error page is a reply, not a transport failure: the reply handler says the request failed.
         if (fault == "500") Assert.Contains(saving ? "Save Fail" : "Load Fail", device.LogText);
@@ -191,7 +193,7 @@ public class GameServerTests
         using var server = new LoopbackGameServer(Seed);
         using var device = new ServicesRig(Settings(server.Address), before: s => s.SetString(CUserLinkData.SaveId, "{\"guid\":1000,\"token\":7003,\"isLink\":true}")).Wake();
         device.connector.SendErrorLog("a message with the seed " + Seed + " and <tags> + é");
-        Assert.True(device.Until(() => server.Requests.Count == 1));
+        Assert.True(device.Until(() => server.Requests.Count == 1, seconds: 20));
         var sent = server.Requests[0];
         Assert.True(sent.signatureGood);
         Assert.DoesNotContain(Seed, sent.envelope);

@@ -175,8 +175,8 @@ public class InGameScreenTests
         Assert.Null(ring._mpGaugeImage.overrideSprite);
     }
 
-    [Fact]
-    public void With_a_pad_the_status_menu_joins_its_last_slot_to_the_bag_and_up_from_exit_returns_to_the_last_level_up_button()
+    [Theory, InlineData(true), InlineData(false)]
+    public void With_a_pad_or_the_keys_the_status_menu_joins_its_last_slot_to_the_bag_and_up_from_exit_returns_to_the_last_level_up_button(bool pad)
     {
         using var game = new TestHero();
         var bag = Hidden<CBagItemManager>("Bag");
@@ -196,10 +196,10 @@ public class InGameScreenTests
         deselect._upButtonSelectable = upgrade;
         deselect._exitButtonCtrl = exitHandler;
 
-        game.runtime.Input.FeedPadName(0, "Pad");
+        if (pad) game.runtime.Input.FeedPadName(0, "Pad");
         game.Frames(1);
         status.gameObject.SetActive(true);
-        Assert.True(status._usingJoystick);
+        Assert.Equal(pad, status._usingJoystick);
         Assert.Same(bagSlots[0], status._firstBagItem);
         Assert.Same(status.LastEquipItem, bagSlots[0].selectOnLeft);
         Assert.Same(bagSlots[0], status.LastEquipItem!.selectOnRight);

@@ -3,6 +3,7 @@ using System.Numerics;
 using Quorvelin.Engine;
 using Quorvelin.Engine.Maths;
 using Quorvelin.Engine.Physics;
+using Quorvelin.Engine.Space3D;
 using Quorvelin.Game.Character;
 using Quorvelin.Game.Combat;
 using Quorvelin.Game.UI;
@@ -18,7 +19,7 @@ using Character = Quorvelin.Game.Character.Character;
 /// may freeze the hero and quiet the music while it runs, and ends after its last step, on a break or a failed
 /// condition, or by <see cref="EndEvent"/>. Every way of ending unfreezes.
 /// </summary>
-public class EventActivator : Behaviour
+public class EventActivator : Behaviour, ITriggerListener3D, ICollisionListener3D
 {
     public enum StartConditions
     {
@@ -243,12 +244,21 @@ public class EventActivator : Behaviour
         onLooking = false;
     }
 
-    protected override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other) => TriggerEntered(other.gameObject);
+
+    protected override void OnCollisionEnter(Collision collision) => Collided();
+
+    /// <summary>The 3D world's trigger: the sample actors' way in, as the level trigger is the hero's.</summary>
+    public void OnTriggerEnter3D(Collider3D other) => TriggerEntered(other.gameObject);
+
+    public void OnCollisionEnter3D(Collider3D other) => Collided();
+
+    void TriggerEntered(GameObject other)
     {
-        if (startCondition == StartConditions.TriggerEnter && other.gameObject.CompareTag(PlayerTag)) ActivateEvent();
+        if (startCondition == StartConditions.TriggerEnter && other.CompareTag(PlayerTag)) ActivateEvent();
     }
 
-    protected override void OnCollisionEnter(Collision collision)
+    void Collided()
     {
         if (startCondition == StartConditions.Collide) ActivateEvent();
     }

@@ -5,8 +5,8 @@ using Quorvelin.Game.Progression;
 namespace Quorvelin.Game.UI;
 
 /// <summary>
-/// The status menu: equipment slots beside the bag. With a gamepad the last slot leads right into the bag's first
-/// item, L1 jumps to the first slot and R1 from a slot to the first bag item.
+/// The status menu: equipment slots beside the bag. The last slot leads right into the bag's first item, with a
+/// gamepad or the arrow keys alike; L1 jumps to the first slot and R1 from a slot to the first bag item.
 /// </summary>
 public class CStatusMenuCtrl : Behaviour
 {
@@ -28,7 +28,9 @@ public class CStatusMenuCtrl : Behaviour
     protected override void OnEnabled()
     {
         _usingJoystick = CMenuNavigation.isConnectedJoystick();
-        if (_usingJoystick) SetUpNavigation();
+        // The arrow keys move the same focus as a pad: without the join a player on the keyboard could never
+        // reach the bag, and the garden and the tomb ask him to wear its items.
+        SetUpNavigation();
     }
 
     /// <summary>Joins the last equipment slot and the bag's first item, and has the bag link its exit button.</summary>

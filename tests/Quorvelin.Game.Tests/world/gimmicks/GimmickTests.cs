@@ -3,7 +3,10 @@ using Quorvelin.Engine;
 using Quorvelin.Engine.Animation;
 using Quorvelin.Engine.Physics;
 using Quorvelin.Engine.Rendering;
+using Quorvelin.Engine.UI;
 using Quorvelin.Game.Character;
+using Quorvelin.Game.Progression;
+using Quorvelin.Game.UI;
 using Quorvelin.Game.World;
 
 namespace Quorvelin.Game.Tests.World.Gimmicks;
@@ -252,6 +255,9 @@ public class GimmickTests
         var inventory = items.AddComponent<ItemManager>();
         var fountain = GimmickRig.Place<CMagmaFountain>("Fountain");
         rig.Frames(1);
+        // Deru's lines, without a bottle and on filling it, would show in a story box this rig does not have.
+        rig.game.ExpectError(CMagmaFountain.NoStoryBoxMessage);
+        rig.game.ExpectError(CMagmaFountain.NoStoryBoxMessage);
         fountain.EnterTriggerCharacter(rig.hero);
         Assert.False(inventory.HasItem(CMagmaFountain.MagmaItemId));
 
@@ -262,5 +268,43 @@ public class GimmickTests
         fountain.SendMessage("EnterTriggerCharacter", rig.hero);
         Assert.Equal([CMagmaFountain.MagmaItemId], collected);
         Assert.True(inventory.HasItem(CMagmaFountain.MagmaItemId));
+    }
+
+    [Theory]
+    [InlineData(false, false, "Torch", "No note.")]
+    [InlineData(true, true, "Torch", "Taken.")]
+    [InlineData(true, false, "ElfEye", "Wear the torch.")]
+    [InlineData(true, false, "Torch", null)]
+    public void A_coffin_wakes_only_for_the_note_holder_wearing_its_token_and_says_what_is_missing(bool hasNote, bool hasMirror, string equipped, string? told)
+    {
+        using var rig = new GimmickRig();
+        var inventory = rig.hero.gameObject.AddComponent<ItemManager>();
+        var popup = new GameObject("Popup");
+        var messages = new GameObject("Messages").AddComponent<CMessagePopup>();
+        messages._dialog = popup;
+        messages._messageText = new GameObject("Text").AddComponent<Text>();
+        messages._autoCloseTime = 100;
+        popup.SetActive(false);
+        rig.runtime.Text.Set("English", "en", CCoffine.MsgId_withoutRoninNote, "No note.");
+        rig.runtime.Text.Set("English", "en", CCoffine.MsgId_alreadyGetItem, "Taken.");
+        rig.runtime.Text.Set("English", "en", "Message/Msg_Coffin_Fire", "Wear the torch.");
+        var wakeObject = GimmickRig.Inactive("Wake");
+        var wake = wakeObject.AddComponent<EventActivator>();
+        wake.startCondition = EventActivator.StartConditions.KeyTrigger;
+        // A step that lasts, so that a started event is still running when looked at.
+        var step = wakeObject.AddComponent<EventSetting>();
+        (step.type, step.floatVar) = (ParametersType.Wait, 5);
+        wakeObject.SetActive(true);
+        var coffin = GimmickRig.Place<CCoffine>("Coffin", c => (c._acquiredItemId, c._requiredItemId, c._requiredMsgId, c._eventActivator) = ("FireMirror", "Torch", "Msg_Coffin_Fire", wake));
+        rig.Frames(1);
+        if (hasNote) inventory.CollectItem(ItemClass.KEY, CCoffine.RoninNoteItemId, 1);
+        if (hasMirror) inventory.CollectItem(ItemClass.SINGLE, "FireMirror", 1);
+        rig.bag.Activate(equipped);
+        rig.Frames(1);
+
+        coffin.SendMessage("EnterTriggerCharacter", rig.hero);
+
+        Assert.Equal(told, popup.activeSelf ? messages._messageText.text : null);
+        Assert.Equal(told is null, wake.eventRunning);
     }
 }

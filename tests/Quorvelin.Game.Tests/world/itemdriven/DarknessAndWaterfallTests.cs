@@ -1,6 +1,8 @@
 using System.Numerics;
 using Quorvelin.Engine;
 using Quorvelin.Game.Character;
+using Quorvelin.Game.Progression;
+using Quorvelin.Game.Tests.Progression;
 using Quorvelin.Game.Tests.World.Gimmicks;
 using Quorvelin.Game.World;
 
@@ -108,6 +110,42 @@ public class DarknessAndWaterfallTests
         rig.hero.InputEnabled = false;
         exit.EnterTriggerCharacter(rig.hero);
         Assert.True(rig.hero.InputEnabled);
+    }
+
+    [Theory]
+    [InlineData(true, null, true)]
+    [InlineData(true, "ElfEye", true)]
+    [InlineData(true, "MagicRaincoat", false)]
+    [InlineData(false, null, false)]
+    public void Carried_down_after_the_garden_boss_without_the_raincoat_the_hero_says_so_once_and_is_sent_to_find_it(bool bossDead, string? equipped, bool hint)
+    {
+        using var rig = new GimmickRig(y: 6, withGround: false);
+        var managers = new GameObject("Managers");
+        var story = managers.AddComponent<CStroyEventManager>();
+        var quests = managers.AddComponent<CQuestManager>();
+        var box = new GameObject("StoryBox").AddComponent<MutantPlantTests.ScriptedBox>();
+        var waterfall = Waterfall();
+        var exit = GimmickRig.Place<CWaterfallOut>("Exit");
+        rig.Frames(2);
+        if (bossDead) story.AddCompletedEvent(CWaterfallOut.EventId_Area5BossKill);
+        if (equipped is not null) rig.bag.Activate(equipped);
+
+        for (var fall = 0; fall < 2; fall++)
+        {
+            waterfall.EnterTriggerCharacter(rig.hero);
+            rig.Frames(5);
+            exit.EnterTriggerCharacter(rig.hero);
+            // The fall ends at once, the line or not.
+            Assert.True(rig.hero.InputEnabled);
+            Assert.False(rig.waterfallCtrl.IsInWaterfall);
+            Assert.Equal(hint && fall == 0, TimeManager.Paused);
+            box.Finish();
+            Assert.False(TimeManager.Paused);
+        }
+
+        Assert.Equal(hint ? ["Deru:" + CWaterfallOut.MessageId_WaterFall] : [], box.lines);
+        Assert.Equal(hint, story.IsCompletedEvent(CWaterfallOut.EventId_WaterFall));
+        Assert.Equal(hint ? CQuestType.Quest19 : CQuestType.None, quests.CurrentQuest);
     }
 
     [Fact]

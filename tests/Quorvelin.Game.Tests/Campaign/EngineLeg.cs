@@ -1,0 +1,127 @@
+using Quorvelin.Engine;
+using Quorvelin.Game.Enemies;
+using Quorvelin.Game.Progression;
+
+namespace Quorvelin.Game.Tests.Campaign;
+
+/// <summary>
+/// The seal's old engine on the road: from the garden's mouth through the dead halls to the fuse box and the
+/// generator, up the lift past the fires and the live walls to the Knights, down to the octopus, and into the
+/// service lift up to the ruins.
+/// </summary>
+public static class EngineLeg
+{
+    /// <summary>Starts standing at the garden's mouth just after the scene change; ends touching the service lift.</summary>
+    internal static void FirstVisit(GoalPlayer play)
+    {
+        PowerTheEngine(play);
+        ReachTheControlRoom(play);
+        KillTheOctopus(play);
+        TakeTheServiceLift(play);
+    }
+
+    /// <summary>The intake hall and the boiler room: the cannon, the thunder ring, the fuse box and the generator.</summary>
+    internal static void PowerTheEngine(GoalPlayer play)
+    {
+        play.WaitForPlay();
+        play.WalkTo(10, until: () => play.Interrupted);
+        play.WaitFor("the dark engine's first words", () => CQuestManager.instance!.CurrentQuest == CQuestType.Quest20 && !play.BoxOpen);
+        play.WalkTo(10);
+        play.SaveAndRest();
+        play.JumpTo(18, 6);
+        play.WalkTo(18.5f);
+        Assert.True(play.Items.HasItem("Cannon"));
+        play.WalkTo(22);
+        play.Fight("Intake Drone");
+        play.Fight("Intake Robot");
+
+        // The lift stands dead under its hatch; the boiler room goes on east.
+        play.WalkTo(46);
+        play.Fight("Boiler Gunner");
+        play.JumpTo(50, 6);
+        play.WalkTo(50.5f);
+        Assert.True(play.Items.HasItem("ThunderRing"));
+        play.JumpTo(60, 5);
+        play.WalkTo(60.5f);
+        Assert.True(play.Items.HasItem("FuseBox"));
+        play.WalkTo(66);
+        play.SaveAndRest();
+        play.WalkTo(71, until: () => play.Interrupted);
+        play.WaitFor("the generator's story", () => CQuestManager.instance!.CurrentQuest == CQuestType.Quest21 && !play.BoxOpen, seconds: 20);
+        Assert.True(CStroyEventManager.Instance.IsCompletedEvent("Event_A6_004"));
+    }
+
+    /// <summary>Up the lift: the extinguisher and the fires, the suit and the live walls, the Knights and the top vent.</summary>
+    internal static void ReachTheControlRoom(GoalPlayer play)
+    {
+        // Back over the fuse box's dais to the lift, which now comes and goes.
+        play.JumpTo(60, 5);
+        play.RideLift("Lift", waitX: 39.5f, boardBelow: 5, topY: 16.5f, offX: 38);
+        play.WalkTo(36);
+        play.SaveAndRest();
+        play.WalkTo(30);
+        play.Fight("Wing Robot");
+        play.JumpTo(26, 18);
+        play.WalkTo(26.5f);
+        Assert.True(play.Items.HasItem("MagicSword"));
+        play.WalkTo(12);
+        Assert.True(play.Items.HasItem("FireExtinguisher"));
+        play.WalkTo(6);
+        Assert.True(play.Items.HasItem("HP_A6"));
+        play.Equip("FireExtinguisher");
+
+        // Over the lift's shaft, and through the fire hall: each fire goes out at his touch.
+        play.WalkTo(39.5f);
+        play.JumpTo(45, 16);
+        play.WalkTo(63);
+        Assert.Null(GameObject.Find("Fire 4"));
+        Assert.True(play.Items.HasItem("InsulatingSuit"));
+        play.WalkTo(66);
+        Assert.True(play.Items.HasItem("SP_A6"));
+        play.WalkTo(69);
+        play.SaveAndRest();
+        play.Equip("InsulatingSuit");
+        play.WalkTo(80);
+        play.SaveAndRest();
+        play.WalkTo(83.5f);
+        Assert.True(play.Items.HasItem("MagicBottle"));
+        play.WaitFor("the bottle's box to close", () => !play.BoxOpen);
+        play.WalkTo(86.5f, until: () => play.Interrupted);
+        play.WaitFor("the Knights' story", () => CQuestManager.instance!.CurrentQuest == CQuestType.Quest22 && !play.BoxOpen, seconds: 40);
+        Assert.True(play.Items.HasItem("Compass"));
+
+        // The top vent's steps up to the air flower.
+        play.JumpTo(85, 18);
+        play.JumpTo(89, 20);
+        play.JumpTo(85, 22);
+        play.JumpTo(89, 24);
+        play.JumpTo(85, 26);
+        play.JumpTo(89, 28);
+        play.WalkTo(89.5f);
+        Assert.True(play.Items.HasItem("AirFlower"));
+        // Down off the west side of the steps, and over to the key by the hatch.
+        play.WalkTo(83);
+        play.WalkTo(96);
+        Assert.True(play.Items.HasItem("Stonekey6"));
+    }
+
+    /// <summary>Down the open hatch to the heart's door, and the octopus in its tank.</summary>
+    internal static void KillTheOctopus(GoalPlayer play)
+    {
+        play.WalkTo(99, until: () => play.Y < 10);
+        play.WaitFor("the corridor's floor", () => play.Hero.Grounded && play.Y < 5, seconds: 5);
+        play.WalkTo(108, until: () => GameObject.Find("BigOctopus") is not null);
+        play.WaitFor("the octopus to wake", () => !play.BoxOpen && play.InPlay());
+        play.Fight("BigOctopus", seconds: 180);
+        play.WaitFor("the heart stilled", () => CStroyEventManager.Instance.IsCompletedEvent("Event_A6_005") && !play.BoxOpen, seconds: 20);
+        Assert.Equal(CQuestType.Quest23, CQuestManager.instance!.CurrentQuest);
+    }
+
+    /// <summary>Through the tank's back door to the service lift, saving beside it.</summary>
+    internal static void TakeTheServiceLift(GoalPlayer play)
+    {
+        play.WalkTo(138);
+        play.SaveAndRest();
+        play.WalkTo(143.5f, until: () => play.SceneName != "Area6_Engine" || !play.InPlay(), seconds: 20);
+    }
+}

@@ -1,0 +1,54 @@
+using Quorvelin.Engine;
+using Quorvelin.Engine.Storage;
+using Quorvelin.Game.Combat;
+using Quorvelin.Game.Progression;
+using Quorvelin.Game.World;
+
+namespace Quorvelin.Game.Tests.Campaign;
+
+/// <summary>
+/// The engine played by keys alone from the garden's mouth, with what the road has given by then: the fixture
+/// <see cref="RoadSoFar"/> writes the bag, the equipment, the skills and the six altars of the areas before it.
+/// </summary>
+public sealed class EngineLegTests
+{
+    [Fact]
+    public void The_fuse_box_powers_the_engine_and_the_extinguisher_and_suit_lead_to_the_octopus_and_the_service_lift()
+    {
+        using var play = new GoalPlayer("Area6_Engine", RoadSoFar());
+        EngineLeg.PowerTheEngine(play);
+        EngineLeg.ReachTheControlRoom(play);
+    }
+
+    /// <summary>
+    /// FIXTURE, not play: a data folder holding what the road gives before the engine (the tutorial's and five
+    /// areas' altars, their weapons, rings, robes, skills, bag items and stone keys), as the game would store it.
+    /// </summary>
+    internal static string RoadSoFar()
+    {
+        var folder = Directory.CreateTempSubdirectory("engine-leg").FullName;
+        using var runtime = new Runtime(new RuntimeOptions { Storage = new PreferenceStore(Path.Combine(folder, "preferences.xml")) });
+        const int grown = 20 + 6 * 10;
+        var items = new ItemSaveData();
+        items.AddStackable(CItemType.Sp, grown, grown);
+        items.AddStackable(CItemType.Exp, 0, 999);
+        items.AddStackable(CItemType.Arrow, 10, 99);
+        items.AddStackable(CItemType.Bomb, 5, 99);
+        items.AddStackable(CItemType.Mp, 0, 100);
+        string[] owned =
+        [
+            "HunterSword", "CrossBow", "HunterLeather", "SteelAxe", "Boom", "BraveWhip", "StoneRing", "WiseRobe",
+            "MagicBow", "IceRing", "FlameRing", "LifeRobe",
+            "SkillDash", "SkillDoubleJump", "SkillSlash", "SkillShield", "SkillSuperJump",
+            "Map", "JailKey", "Gear", "Urn", "SpiritBell", "Torch", "RoninNote", "FlameFlower", "CoolBoots", "MoonCrystal",
+            "MagicCompost", "ElfEye", "BreathingPocket", "ElfShoose", "Raft", "MagicRaincoat", "GaiaTear",
+            "Stonekey1", "Stonekey2", "Stonekey3", "Stonekey4", "Stonekey5",
+            .. Enumerable.Range(0, 6).SelectMany(n => new[] { "HP_A" + n, "SP_A" + n }),
+        ];
+        foreach (var id in owned) items.AddNonStackable(id);
+        Persistable.Save(ItemManager.RecordIdentifier, items);
+        Persistable.Save(CharacterHealth.UniqueDataIdentifier, new[] { 1, grown, grown });
+        runtime.Step(1 / 60f);
+        return folder;
+    }
+}

@@ -1,0 +1,180 @@
+using System.Diagnostics;
+using System.Numerics;
+using Quorvelin.Desktop;
+using Quorvelin.Engine;
+using Quorvelin.Engine.Rendering;
+using Quorvelin.Game.Character;
+using Quorvelin.Game.Combat;
+using Quorvelin.Game.Enemies;
+using Quorvelin.Game.UI;
+using Quorvelin.Game.World;
+
+namespace Quorvelin.Dev;
+
+/// <summary>
+/// What each area costs as it is played: how long it takes to load, what a frame's logic and its drawing cost
+/// with the hero standing in each camera zone and beside the area's boss, and the memory that repeated area
+/// changes leave behind. The hero is kept from harm meanwhile, so that every room can be measured.
+/// </summary>
+public static class AreaBench
+{
+    const float Delta = 1f / 60;
+
+    /// <summary>Frames for the hero to land and the room's enemies to wake before a room is measured.</summary>
+    const int SettleFrames = 90;
+
+    /// <summary>
+    /// Play at the area's start before any room is measured, long enough for the just-in-time compiler to put
+    /// its optimised code in place; the game has it a few seconds after it starts.
+    /// </summary>
+    const int WarmUpMilliseconds = 4000;
+
+    /// <summary>Frames measured in each room.</summary>
+    const int MeasuredFrames = 300;
+
+    /// <summary>At most this many frames for an area to come in after the scene loader's fade.</summary>
+    const int MostFramesToLoad = 240;
+
+    const int ViewWidth = 1280, ViewHeight = 720;
+
+    /// <summary>Where the hero stands to fight a boss: this far to its left, on its height.</summary>
+    static readonly Vector3 BossStand = new(-4, 0, 0);
+
+    /// <summary>Every area in <paramref name="areas"/> (all of them when empty), then the memory over repeated changes.</summary>
+    public static int Run(TextWriter output, Func<GameHost> makeGame, IReadOnlyList<string> areas, int changes)
+    {
+        using (var probe = makeGame())
+        {
+            if (areas.Count == 0) areas = probe.Content.SceneNames.Where(IsArea).ToList();
+        }
+        output.WriteLine("room                                logic median   logic p99   draw median   quads   bytes/frame");
+        foreach (var area in areas) MeasureArea(output, makeGame, area);
+        if (changes > 0 && areas.Count > 0) MeasureChanges(output, makeGame, areas, changes);
+        return 0;
+    }
+
+    static bool IsArea(string scene) => Enum.TryParse<CSceneType>(scene, out var type)
+        && type is >= CSceneType.Area_Tutorial and <= CSceneType.Area7_DevilTemple;
+
+    static void MeasureArea(TextWriter output, Func<GameHost> makeGame, string area)
+    {
+        using var host = makeGame();
+        var runtime = host.Runtime;
+        host.Play(area);
+        double coldLoad = StepUntilLoaded(runtime, area);
+        // Loaded once, the second load shows the area's own cost without the first-time compiling.
+        CSceneLoader.instance?.LoadScene(area, null, null, Hero(), false);
+        for (int i = 0; i < 5; i++) runtime.Step(Delta);
+        double warmLoad = StepUntilLoaded(runtime, area);
+        output.WriteLine($"{area}: loads in {coldLoad:F0} ms the first time, {warmLoad:F0} ms again (target 300)");
+
+        var scene = runtime.Scenes.Loaded.FirstOrDefault(s => s.name == area);
+        if (scene is null || Hero() is not { } hero) return;
+        // What is seen for the first time (clips, pools, caches) is not a steady frame.
+        var warmUp = Stopwatch.StartNew();
+        while (warmUp.ElapsedMilliseconds < WarmUpMilliseconds) Unharmed(runtime);
+        var zones = scene.rootObjects.SelectMany(root => root.GetComponentsInChildren<CameraZone>(true)).ToList();
+        foreach (var zone in zones)
+        {
+            if (!zone.gameObject.activeInHierarchy) continue;
+            Place(hero, zone.transform.position);
+            MeasureRoom(output, runtime, $"  {zone.gameObject.name}");
+        }
+        if (Boss(scene) is { } boss)
+        {
+            boss.gameObject.SetActive(true);
+            Place(hero, boss.transform.position + BossStand);
+            MeasureRoom(output, runtime, $"  boss {boss.gameObject.name}");
+        }
+    }
+
+    /// <summary>In an area with a boss room (a boss lock), its largest enemy, awake or waiting for its story.</summary>
+    static Enemy? Boss(Scene scene)
+    {
+        if (!scene.rootObjects.Any(root => root.GetComponentsInChildren<CBossLock>(true).Length > 0)) return null;
+        return scene.rootObjects.SelectMany(root => root.GetComponentsInChildren<Enemy>(true)).MaxBy(enemy => enemy.health);
+    }
+
+    static Character? Hero() => CharacterLoader.GetCharacterLoader()?.character.Alive();
+
+    static void Place(Character hero, Vector3 at)
+    {
+        hero.transform.position = new Vector3(at.X, at.Y, hero.transform.position.Z);
+        hero.Velocity = Vector2.Zero;
+    }
+
+    /// <summary>Milliseconds of the longest step until <paramref name="area"/> is in: the step that builds it.</summary>
+    static double StepUntilLoaded(Runtime runtime, string area)
+    {
+        double longest = 0;
+        for (int i = 0; i < MostFramesToLoad; i++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            runtime.Step(Delta);
+            longest = Math.Max(longest, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            if (runtime.Scenes.Loaded.Any(s => s.name == area) && CSceneLoader.instance?._foreImage.Alive()?.gameObject.activeSelf != true) break;
+        }
+        return longest;
+    }
+
+    static void MeasureRoom(TextWriter output, Runtime runtime, string room)
+    {
+        var frame = new DrawFrame();
+        for (int i = 0; i < SettleFrames; i++) Unharmed(runtime);
+        var logic = new double[MeasuredFrames];
+        var draw = new double[MeasuredFrames];
+        int quads = 0;
+        long allocated = 0;
+        for (int i = 0; i < MeasuredFrames; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            long start = Stopwatch.GetTimestamp();
+            Unharmed(runtime);
+            logic[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            start = Stopwatch.GetTimestamp();
+            runtime.Rendering.Compose(frame, ViewWidth, ViewHeight);
+            draw[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            quads = Math.Max(quads, frame.quads.Count);
+        }
+        Array.Sort(logic);
+        Array.Sort(draw);
+        output.WriteLine($"{room,-36}{logic[MeasuredFrames / 2],9:F3} ms{logic[MeasuredFrames * 99 / 100],9:F3} ms{draw[MeasuredFrames / 2],11:F3} ms{quads,8}{(double)allocated / MeasuredFrames,12:F1}");
+    }
+
+    /// <summary>One step with the hero kept from harm and on his feet.</summary>
+    static void Unharmed(Runtime runtime)
+    {
+        if (Hero()?.GetComponent<CharacterHealth>() is { } health)
+        {
+            health.SetInvulnerable();
+            if (health.CurrentHealth < 10) health.Heal(10);
+        }
+        runtime.Step(Delta);
+    }
+
+    /// <summary>Changes area <paramref name="changes"/> times in one game and reports the memory kept after each tenth.</summary>
+    static void MeasureChanges(TextWriter output, Func<GameHost> makeGame, IReadOnlyList<string> areas, int changes)
+    {
+        using var host = makeGame();
+        var runtime = host.Runtime;
+        host.Play(areas[0]);
+        StepUntilLoaded(runtime, areas[0]);
+        long first = 0;
+        for (int change = 1; change <= changes; change++)
+        {
+            string area = areas[change % areas.Count];
+            CSceneLoader.instance?.LoadScene(area, null, null, Hero(), false);
+            for (int i = 0; i < 5; i++) runtime.Step(Delta);
+            StepUntilLoaded(runtime, area);
+            if (change % 10 != 0 && change != 1) continue;
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            GC.Collect();
+            long managed = GC.GetTotalMemory(true);
+            long resident = Process.GetCurrentProcess().WorkingSet64;
+            if (change == 1) first = managed;
+            output.WriteLine($"after {change,3} area changes: {managed / 1048576.0,7:F1} MB managed ({(managed - first) / 1048576.0:+0.0;-0.0} since the first), {resident / 1048576.0,7:F1} MB resident");
+        }
+    }
+}
