@@ -230,6 +230,8 @@ public class CControllerUIHandler_Main : Behaviour
     // arrows would move it among hidden controls. Popups over a menu keep their own focus.
     bool InFrontScreen(GameObject selected)
     {
+        // A control that has been hidden with its popup or menu keeps no screen's focus.
+        if (!selected.activeInHierarchy) return false;
         if (_popupManager.Alive()?.HasOpenedPopup == true) return true;
         var front = _menuManager.Alive()?.TopMenu;
         return front is null || selected.transform.IsChildOf(front.transform);
