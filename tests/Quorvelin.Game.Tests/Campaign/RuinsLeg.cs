@@ -90,17 +90,8 @@ static class RuinsLeg
     public static void DieAtTheSpitter(GoalPlayer play)
     {
         play.JumpTo(139.5f, 6);
-        StayOn(play, "Key Spitter", until: () => play.Health == 0);
-        play.WaitFor("the death screen", () => CDieDialog.instance?.IsDialogPanelShown == true, seconds: 10);
-        var load = CDieDialog.instance!._LoadButton!;
-        play.WaitFor("the load button to take the focus", () =>
-        {
-            if (load.IsSelected()) return true;
-            play.Press(KeyCode.DownArrow);
-            return false;
-        });
-        play.Press(KeyCode.Return);
-        play.WaitForPlay(seconds: 15);
+        play.StayOn("Key Spitter", until: () => play.Health == 0);
+        play.LoadFromDeathScreen();
     }
 
     /// <summary>
@@ -266,21 +257,5 @@ static class RuinsLeg
         play.Release(toward);
         play.WalkTo(x);
         Assert.Equal(y, play.Y, 0.3f);
-    }
-
-    /// <summary>Walks into the enemy again and again, as a careless player does, until <paramref name="until"/> holds.</summary>
-    static void StayOn(GoalPlayer play, string enemy, Func<bool> until, float seconds = 120)
-    {
-        var body = play.Find(enemy).transform;
-        for (float t = 0; !until(); t += GoalPlayer.Frame)
-        {
-            if (t > seconds) throw play.Fail("stayed on " + enemy + " and never " + nameof(until));
-            var toward = body.position.X > play.X ? KeyCode.RightArrow : KeyCode.LeftArrow;
-            play.Release(toward == KeyCode.RightArrow ? KeyCode.LeftArrow : KeyCode.RightArrow);
-            play.Hold(toward);
-            play.Step();
-        }
-        play.Release(KeyCode.RightArrow);
-        play.Release(KeyCode.LeftArrow);
     }
 }
