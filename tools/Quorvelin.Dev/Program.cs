@@ -12,6 +12,9 @@ public static class Program
         Usage: dev COMMAND
 
           check                  load and validate all content; fails on any problem
+          check --campaign       also whether the campaign is whole: save points, items, altars,
+                                 quests, story events, texts, mini maps, achievement sources and
+                                 scene changes; names each thing missing
           shot SCENE OUT.png [FRAMES]
                                  one frame of SCENE as the window shows it (1280x720), after FRAMES
                                  steps at 60 a second (default 1); an area comes with the game system
@@ -47,6 +50,7 @@ public static class Program
             return args switch
             {
                 ["check"] => ContentCheck.Run(Headless, Console.Out).Count == 0 ? 0 : 1,
+                ["check", "--campaign"] => ContentCheck.Run(Headless, Console.Out).Count + CampaignCheck.Run(Headless, Console.Out).Count == 0 ? 0 : 1,
                 ["shot", var scene, var output] => Picture(scene, output, (host, name) => ScenePictures.Shot(host, name)),
                 ["shot", var scene, var output, var frames] when int.TryParse(frames, out int n) && n > 0 =>
                     Picture(scene, output, (host, name) => ScenePictures.Shot(host, name, n)),

@@ -123,6 +123,31 @@ sealed class GoalPlayer : IDisposable
         runtime = Open(scene, newGame: false);
     }
 
+    /// <summary>Quits, starts the game again on the same data folder and continues from the title: the hero in play at his last save.</summary>
+    public void ContinueFromTitle()
+    {
+        Restart("Main");
+        ContinueAtTitle();
+    }
+
+    /// <summary>At the title, continue: the hero in play at his last save.</summary>
+    public void ContinueAtTitle()
+    {
+        WaitFor("the title", () => SceneName == "Main" && CGameLoader.instance is not null);
+        Frames(30);
+        Choose("Continue", KeyCode.UpArrow);
+        WaitForPlay(seconds: 15);
+    }
+
+    /// <summary>A copy of the data folder as it stands, everything written: a later player can go on from it.</summary>
+    public string CopyOfData()
+    {
+        runtime.Storage.Flush();
+        var copy = Directory.CreateTempSubdirectory("goal-player-save").FullName;
+        foreach (var file in Directory.GetFiles(DataFolder)) File.Copy(file, Path.Combine(copy, Path.GetFileName(file)));
+        return copy;
+    }
+
     /// <summary>Announces an error that the play is meant to cause, once per occurrence.</summary>
     public void ExpectError(string text) => expected.Add(text);
 
@@ -210,9 +235,11 @@ sealed class GoalPlayer : IDisposable
     {
         Goal($"walk to x {x:0.0}");
         var stuck = new StuckWatch(this, "walked into something");
+        var lastHealth = Health;
         for (float t = 0; (MathF.Abs(x - X) > Near || !Hero.Grounded) && until?.Invoke() != true; t += Frame)
         {
             if (t > seconds) throw Fail("out of time");
+            if (FoughtWhatHurtHim(ref lastHealth, $"walk on to x {x:0.0}")) stuck = new StuckWatch(this, "walked into something");
             Steer(x, Near);
             Step();
             stuck.Tick();
@@ -381,6 +408,43 @@ sealed class GoalPlayer : IDisposable
     }
 
     /// <summary>
+    /// Hurt on the way by one that walks or flies about at his height: it is fought first, as a player would
+    /// before going on, and true is answered. A snapper in its pit, or a shooter on a ledge above or below, is
+    /// passed.
+    /// </summary>
+    bool FoughtWhatHurtHim(ref int lastHealth, string goingOn)
+    {
+        var hurt = Health < lastHealth;
+        lastHealth = Health;
+        if (!hurt || NearestEnemy(4) is not { } enemy || enemy.GetComponent<EnemyMovement_VerticalSnapper>() is not null
+            || MathF.Abs(enemy.transform.position.Y - Y) >= 1.2f) return false;
+        Fight(enemy);
+        Goal(goingOn);
+        lastHealth = Health;
+        return true;
+    }
+
+    /// <summary>The living enemy nearest the hero within <paramref name="distance"/> units, if any.</summary>
+    Enemy? NearestEnemy(float distance)
+    {
+        Enemy? nearest = null;
+        var best = distance;
+        foreach (var enemy in GameObject.FindAll<Enemy>())
+        {
+            if (IsDead(enemy)) continue;
+            var d = System.Numerics.Vector2.Distance(At, new(enemy.transform.position.X, enemy.transform.position.Y));
+            if (d < best) (nearest, best) = (enemy, d);
+        }
+        return nearest;
+    }
+
+    /// <summary>Fights an enemy that may have wandered off, not come back yet, or been beaten before a save, as a player deals with what he meets.</summary>
+    public void FightIfThere(string enemy)
+    {
+        if (GameObject.Find(enemy) is not null) Fight(enemy);
+    }
+
+    /// <summary>
     /// How far from the enemy's centre he strikes: no nearer than where its hazard meets his body, no further
     /// than where his sword meets its hurt box (both read from their boxes).
     /// </summary>
@@ -498,11 +562,22 @@ sealed class GoalPlayer : IDisposable
     void ApproachTakeOff(float x, float y)
     {
         var stuck = new StuckWatch(this, "could not reach a place to jump from");
+        var lastHealth = Health;
         for (float t = 0; t < 20; t += Frame)
         {
             if (Interrupted)
             {
                 Step();
+                continue;
+            }
+            if (FoughtWhatHurtHim(ref lastHealth, $"go on to the jump to ({x:0.0}, {y:0.0})")) stuck = new StuckWatch(this, "could not reach a place to jump from");
+            // Left hanging on ivy (a fight can end there): a step sideways lets go of it.
+            if (OnIvy)
+            {
+                LetGoOfAll();
+                Hold(x >= X ? KeyCode.RightArrow : KeyCode.LeftArrow);
+                for (var i = 0; i < 60 && OnIvy; i++) Step();
+                LetGoOfAll();
                 continue;
             }
             var dx = x - X;

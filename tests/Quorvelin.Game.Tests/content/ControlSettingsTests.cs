@@ -190,8 +190,9 @@ public sealed class ControlSettingsTests : IDisposable
             runtime.Input.FeedKey(key, false);
             runtime.Step(1f / 60);
         }
-        // The first arrow finds the d-pad; the next ones follow the links.
+        // The first arrow finds confirm; the next ones follow the links.
         Press(KeyCode.RightArrow);
+        Press(KeyCode.UpArrow);
         Press(KeyCode.RightArrow);
         Press(KeyCode.Return);
         Press(KeyCode.DownArrow);

@@ -2,6 +2,7 @@ using Quorvelin.Engine;
 using Quorvelin.Engine.Audio;
 using Quorvelin.Engine.Input;
 using Quorvelin.Game.Character;
+using Quorvelin.Game.Controls;
 using Quorvelin.Game.World;
 
 namespace Quorvelin.Game.Tests.Content;
@@ -47,6 +48,26 @@ public sealed class MenuSoundsTests : IDisposable
         level.Press(KeyCode.Return, 1);
         Assert.Equal(1 + 3 + 1, Heard);
         Assert.False(TimeManager.Paused);
+    }
+
+    [Theory]
+    [InlineData(false, KeyCode.Escape)]
+    [InlineData(true, KeyCode.JoystickButton1)]
+    public void Closing_a_menu_by_the_back_key_or_B_sounds_going_back_too(bool gamepad, KeyCode back)
+    {
+        Count("none");
+        var controls = GameObject.Find("Play Controls")!;
+        controls.GetComponent<CAndroidBackButtonCtrl>()!._backSfx = Long;
+        controls.GetComponent<CControllerUIHandler_Main>()!._backSfx = Long;
+        if (gamepad) level.runtime.Input.FeedPadName(0, "Pad");
+        level.Press(KeyCode.Return, 1);
+        level.Frames(30);
+        Assert.True(TimeManager.Paused);
+
+        level.Press(back, 1);
+        level.Frames(2);
+        Assert.False(TimeManager.Paused);
+        Assert.Equal(1, Heard);
     }
 
     public void Dispose() => level.Dispose();

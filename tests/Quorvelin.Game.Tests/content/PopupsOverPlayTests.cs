@@ -39,12 +39,14 @@ public sealed class PopupsOverPlayTests : IDisposable
         Assert.False(popup._dialog.activeSelf || PopupBackdrop.activeSelf || TimeManager.Paused);
     }
 
-    [Fact]
-    public void The_item_dialog_focuses_equip_for_a_gamepad_and_a_direction_and_A_reach_close()
+    [Theory]
+    [InlineData(true, KeyCode.JoystickButton0)]
+    [InlineData(false, KeyCode.Return)]
+    public void The_item_dialog_focuses_equip_and_a_direction_and_the_press_key_reach_close(bool gamepad, KeyCode press)
     {
         Term("Item/SteelAxe_N", "Steel axe");
         Term("Item/SteelAxe_D", "Heavy and slow.");
-        level.runtime.Input.FeedPadName(0, "Pad");
+        if (gamepad) level.runtime.Input.FeedPadName(0, "Pad");
         var dialog = CItemAcquiredDialog.instance!;
         int closes = 0;
         dialog.SubscribeCloseDialog(() => closes++);
@@ -55,7 +57,7 @@ public sealed class PopupsOverPlayTests : IDisposable
         Assert.Equal("Equip", Focus);
         level.Press(KeyCode.RightArrow, 1);
         Assert.Equal("Close", Focus);
-        level.Press(KeyCode.JoystickButton0, 1);
+        level.Press(press, 1);
         Assert.Equal(1, closes);
         Assert.False(dialog._dialog!.activeSelf || PopupBackdrop.activeSelf || TimeManager.Paused);
     }

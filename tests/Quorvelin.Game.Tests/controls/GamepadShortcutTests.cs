@@ -225,10 +225,10 @@ public class GamepadShortcutTests
 
         Tap(KeyCode.Return);
         Assert.Equal(play.pause._menuObj, play.rig.menus.TopMenu);
-        // No pad: nothing has the focus until an arrow gives it to the menu's first element.
+        // No pad: nothing has the focus until an arrow gives it to the menu's first element, or Return, which
+        // gives it and presses it.
         Assert.Null(play.rig.Selected);
         Tap(KeyCode.Return);
-        Tap(KeyCode.DownArrow);
         Assert.Equal(resume.gameObject, play.rig.Selected);
         Tap(KeyCode.DownArrow);
         Assert.Equal(quit.gameObject, play.rig.Selected);

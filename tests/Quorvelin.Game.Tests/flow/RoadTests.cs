@@ -17,7 +17,7 @@ public class RoadTests
 {
     static string? Focused => Runtime.Current.UI.Selected?.name;
 
-    /// <summary>From the title, new game, the first prologue skipped, the d-pad chosen: the tutorial in play.</summary>
+    /// <summary>From the title, new game, the first prologue skipped, the preset controls confirmed: the tutorial in play.</summary>
     static void NewGameIntoTheTutorial(GameRun run)
     {
         Assert.True(run.Until(() => run.Playing("Main") && CGameLoader.instance is not null));
@@ -35,10 +35,9 @@ public class RoadTests
         run.Press(KeyCode.Return);
         Assert.True(run.Until(() => run.Playing("Contoller_Select")));
 
+        // Return alone confirms the preset choice, before any arrow has shown a focus.
         run.Frames(30);
-        run.Press(KeyCode.DownArrow);
-        run.Press(KeyCode.DownArrow);
-        Assert.Equal("Confirm", Focused);
+        Assert.Null(Focused);
         run.Press(KeyCode.Return);
         Assert.True(run.Until(() => run.InPlay("Area_Tutorial")));
     }
@@ -148,9 +147,7 @@ public class RoadTests
         Assert.Equal("Watch", Focused);
         run.PadDirection(-1, 0);
         run.Press(KeyCode.Joystick1Button0);
-        Assert.True(run.Until(() => run.Playing("Contoller_Select") && Focused == "D-pad"));
-        run.PadDirection(0, -1);
-        Assert.Equal("Confirm", Focused);
+        Assert.True(run.Until(() => run.Playing("Contoller_Select") && Focused == "Confirm"));
         run.Press(KeyCode.Joystick1Button0);
         Assert.True(run.Until(() => run.InPlay("Area_Tutorial")));
     }

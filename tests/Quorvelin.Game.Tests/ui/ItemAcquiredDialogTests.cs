@@ -104,7 +104,8 @@ public class ItemAcquiredDialogTests
         var d = new Dialog(rig);
 
         d.dialog.ShowDialog("SteelAxe", 0);
-        Assert.Null(rig.Selected);
+        // Equip has the focus, with or without a pad.
+        Assert.Equal(d.dialog._menuNav?.defaultObject?.gameObject, rig.Selected);
         d.dialog.EquipItem();
         Assert.Equal(["SteelAxe"], d.weapons.AllActiveItems());
         Assert.Equal(1, d.closes);

@@ -1,4 +1,5 @@
 using Quorvelin.Engine;
+using Quorvelin.Engine.Audio;
 using Quorvelin.Engine.Input;
 using Quorvelin.Game.UI;
 using Quorvelin.Game.World;
@@ -15,6 +16,9 @@ public class CAndroidBackButtonCtrl : CTimerTask
 {
     /// <summary>Opens the escape menu when nothing is open.</summary>
     public CMenuOpener? _escapeMenu;
+
+    /// <summary>Played when the key closes a menu or a popup, as a close button sounds when it is pressed.</summary>
+    public AudioClip? _backSfx;
 
     protected override void OnFrame() => UpdateTask();
 
@@ -45,12 +49,14 @@ public class CAndroidBackButtonCtrl : CTimerTask
         if (menus is not null && menus.HasOpenedMenu)
         {
             menus.CloseMenu();
+            COneSourceSfxManager.instance.Alive()?.PlaySfx(_backSfx);
             return;
         }
         var popups = CPopupManager.instance.Alive();
         if (popups is not null && popups.HasOpenedPopup)
         {
             popups.ClosePopup();
+            COneSourceSfxManager.instance.Alive()?.PlaySfx(_backSfx);
             return;
         }
         _escapeMenu.Alive()?.OnPointerClick(null);

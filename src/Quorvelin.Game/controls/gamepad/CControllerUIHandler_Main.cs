@@ -1,9 +1,11 @@
 using System.Numerics;
 using Quorvelin.Engine;
+using Quorvelin.Engine.Audio;
 using Quorvelin.Engine.Input;
 using Quorvelin.Engine.UI;
 using Quorvelin.Game.Progression;
 using Quorvelin.Game.UI;
+using Quorvelin.Game.World;
 
 namespace Quorvelin.Game.Controls;
 
@@ -50,6 +52,9 @@ public class CControllerUIHandler_Main : Behaviour
 
     public CStatusMenuCtrl? _statusMenuCtrl;
     public CEquipMenuCtrl? _equipMenuCtrl;
+
+    /// <summary>Played when B closes a menu or a popup, as a close button sounds when it is pressed.</summary>
+    public AudioClip? _backSfx;
 
     /// <summary>Submit and the directions also work while no menu is open.</summary>
     public bool _enableControlWhenMenuClosed;
@@ -154,16 +159,29 @@ public class CControllerUIHandler_Main : Behaviour
         if (menus is not null && menus.HasOpenedMenu)
         {
             menus.CloseMenu();
+            COneSourceSfxManager.instance.Alive()?.PlaySfx(_backSfx);
             return;
         }
         var popups = _popupManager.Alive();
-        if (popups is not null && popups.HasOpenedPopup) popups.ClosePopup();
+        if (popups is null || !popups.HasOpenedPopup) return;
+        popups.ClosePopup();
+        COneSourceSfxManager.instance.Alive()?.PlaySfx(_backSfx);
     }
 
-    /// <summary>Presses the focused control: a menu-opener button opens its menu, anything else gets the UI's submit.</summary>
+    /// <summary>
+    /// Presses the focused control: a menu-opener button opens its menu, anything else gets the UI's submit.
+    /// With nothing focused on the screen in front (a keyboard player who has pressed no arrow yet), the
+    /// screen's first element is focused and pressed, as a gamepad's A would press it.
+    /// </summary>
     public void DoSubmit()
     {
         var selected = Runtime.Current.UI.Selected;
+        // A popup takes its own focus when it opens; the screen under it is not to be pressed.
+        if ((selected is null || !InFrontScreen(selected)) && _popupManager.Alive()?.HasOpenedPopup != true)
+        {
+            FocusFrontScreen();
+            selected = Runtime.Current.UI.Selected;
+        }
         if (selected is null) return;
         if (selected.GetComponent<CButtonSubmitCtrl>() is { } opener)
         {
@@ -212,6 +230,8 @@ public class CControllerUIHandler_Main : Behaviour
     // arrows would move it among hidden controls. Popups over a menu keep their own focus.
     bool InFrontScreen(GameObject selected)
     {
+        // A control that has been hidden with its popup or menu keeps no screen's focus.
+        if (!selected.activeInHierarchy) return false;
         if (_popupManager.Alive()?.HasOpenedPopup == true) return true;
         var front = _menuManager.Alive()?.TopMenu;
         return front is null || selected.transform.IsChildOf(front.transform);

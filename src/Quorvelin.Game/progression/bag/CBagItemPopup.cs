@@ -36,7 +36,8 @@ public class CBagItemPopup : Behaviour
 
         bool equippable = !CItemType.CannotEquipItems.Contains(_itemId);
         _equipButton.Alive()?.SetActive(equippable);
-        if (!CMenuNavigation.isConnectedJoystick() || _menuNav.Alive() is not { } nav) return;
+        // For the keyboard too: Return presses what is focused.
+        if (_menuNav.Alive() is not { } nav) return;
         if (equippable) nav.SelectDefaultObject();
         else nav.SelectAltObject();
     }

@@ -57,7 +57,7 @@ public class CItemBoxLoader : Behaviour
         if (CAreaInfo.instance is { } area && AchievementFor(area.sceneType) is { } name) _achievementName = name;
     }
 
-    static string? AchievementFor(UI.CSceneType area) => area switch
+    public static string? AchievementFor(UI.CSceneType area) => area switch
     {
         UI.CSceneType.Area1_Ruins => "Collector of Ruin",
         UI.CSceneType.Area2_Prison => "Collector of Prison",

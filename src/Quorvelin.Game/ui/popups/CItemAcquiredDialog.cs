@@ -86,7 +86,9 @@ public class CItemAcquiredDialog : Behaviour, IPopup
         onStack = true;
         TimeManager.Instance.Pause(false, false);
         _dialog.Alive()?.SetActive(true);
-        if (!CMenuNavigation.isConnectedJoystick() || !_menuNav.Exists()) return;
+        // The focus is taken for the keyboard too: the popup holds the game until it is answered, and Return
+        // presses what is focused.
+        if (!_menuNav.Exists()) return;
         if (cannotEquip) _menuNav.SelectAltObject();
         else _menuNav.SelectDefaultObject();
     }

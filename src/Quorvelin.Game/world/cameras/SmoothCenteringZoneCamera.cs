@@ -11,6 +11,8 @@ using Character = Quorvelin.Game.Character.Character;
 /// The level's main camera: follows the hero along each axis once he is far enough from the centre, easing
 /// in and out, stays inside its zone, snaps onto the hero when he is loaded (and, if asked, when he
 /// respawns), and glides to a new zone when a trigger asks. Other code switches it off to move it itself.
+/// A camera that comes into an area has no zone of its own (the last area's is gone): the first zone asked
+/// for is taken at once, so that the view does not sweep to that zone's middle and back to the hero.
 /// </summary>
 public class SmoothCenteringZoneCamera : FixedZoneCamera
 {
@@ -110,6 +112,19 @@ public class SmoothCenteringZoneCamera : FixedZoneCamera
         var hero = character.transform.position;
         var self = transform.position;
         transform.Translate(hero.X - self.X, hero.Y - self.Y, 0);
+    }
+
+    public override void ChangeZone(CameraZone newZone)
+    {
+        if (currentZone.Exists() || isInTransition || !character.Exists())
+        {
+            base.ChangeZone(newZone);
+            return;
+        }
+        // Standing on the hero already: the change ends where it starts, and the zone's bounds hold the view
+        // from the next late frame.
+        targetZone = newZone;
+        ZoneHasBeenChanged(transform, transform.position);
     }
 
     protected override void ZoneHasBeenChanged(Transform t, Vector3 position)

@@ -188,6 +188,27 @@ public class ZoneCameraTests
         Assert.Same(second, follow.currentZone);
     }
 
+    [Fact]
+    public void A_camera_that_comes_in_with_no_zone_takes_the_first_at_once_beside_the_hero_and_glides_to_the_next()
+    {
+        using var game = new CameraFixture();
+        var first = game.Zone(30, 0, 40, 20, "First");
+        var second = game.Zone(60, 0, 20, 10, "Second");
+        game.Hero(0, 0);
+        var follow = game.ZoneCamera(c => (c.transitionSpeed, c.tweenMode) = (5, TweenMode.LINEAR));
+        game.Step();
+
+        follow.ChangeZone(first);
+        game.Step();
+        Assert.False(follow.isInTransition);
+        Assert.Same(first, follow.currentZone);
+        // The zone's lowest centre, the nearest to the hero: not its middle at x 30.
+        Assert.Equal(first.Min(game.camera).X, game.CameraTransform.position.X, 0.01f);
+
+        follow.ChangeZone(second);
+        Assert.True(follow.isInTransition);
+    }
+
     [Theory]
     [InlineData(TweenMode.SNAP, 5)]
     [InlineData(TweenMode.LINEAR, 0)]
