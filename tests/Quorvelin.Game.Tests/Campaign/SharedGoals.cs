@@ -5,7 +5,7 @@ using Quorvelin.Game.UI;
 
 namespace Quorvelin.Game.Tests.Campaign;
 
-/// <summary>Goals that more than one area asks of the player: wearing a bag item, loading the save from the death screen, and fighting an enemy that may have gone.</summary>
+/// <summary>Goals that more than one area asks of the player: wearing a bag item, loading the save from the death screen, and staying on an enemy.</summary>
 static class SharedGoals
 {
     /// <summary>
@@ -65,12 +65,6 @@ static class SharedGoals
         });
         play.Press(KeyCode.Return);
         play.WaitForPlay(seconds: 15);
-    }
-
-    /// <summary>Fights the enemy if it is about: one that chased him off its ground may be gone.</summary>
-    public static void FightIfThere(this GoalPlayer play, string enemy)
-    {
-        if (GameObject.Find(enemy) is not null) play.Fight(enemy);
     }
 
     /// <summary>Walks into the enemy again and again, as a careless player does, until <paramref name="until"/> holds.</summary>

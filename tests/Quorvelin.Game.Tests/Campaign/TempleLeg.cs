@@ -201,6 +201,8 @@ static class TempleLeg
             play.WaitFor("the bulbs to wake", () => GameObject.Find("Shadow Bulb 1") is not null);
             play.Fight("Shadow Bulb 1");
         }
+        // The shadow wakes when he has stepped into the room, a moment after the warp lets him go.
+        play.WaitFor("the shadow to wake", () => GameObject.Find(room.shadow) is not null, seconds: 5);
         if (room.shadow == "Shadow Keeper") StandAndFight(play, play.Find(room.shadow).GetComponent<Quorvelin.Game.Enemies.Enemy>()!, seconds: 150);
         else play.Fight(room.shadow, seconds: 150);
         if (plants) play.Fight("Shadow Bulb 2");
