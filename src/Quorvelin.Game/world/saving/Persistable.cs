@@ -225,6 +225,8 @@ public abstract class Persistable : Behaviour, ICharacterReference
 
     /// <summary>Applies the stored record, or resets the owner when none is stored.</summary>
     /// <exception cref="FormatException">The stored text is no record of the owner's type; the owner is left as it was.</exception>
+    // Never inlined: a load that fails is told apart by this frame in its stack (the careless-play tool does).
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     public static void Load(Persistable p)
     {
         var record = LoadSavedData(p);
