@@ -9,6 +9,7 @@ using Quorvelin.Game.World;
 namespace Quorvelin.Game.Tests.Services;
 
 /// <summary>The cloud save as a player uses it: the shipped title, its data page and a real server on the loopback address.</summary>
+[Collection(LoopbackServer.Name)]
 public class CloudSaveGameTests
 {
     const string Seed = "Mn4Bv8Cx2Zl6Kj0Hg3Fd7Sa1Qp5Wo9Ei";

@@ -7,6 +7,7 @@ using Quorvelin.Game.World;
 
 namespace Quorvelin.Game.Tests.Services;
 
+[Collection(LoopbackServer.Name)]
 public class GameServerTests
 {
     /// <summary>Long, letters and digits only: never escaped, never found in a payload by chance.</summary>

@@ -5,6 +5,7 @@ using Quorvelin.Game.Services;
 
 namespace Quorvelin.Game.Tests.Services;
 
+[Collection(LoopbackServer.Name)]
 public class SignInTests
 {
     const string Seed = "Zx81Qw7Ee3Rt5Yu2Io9Pa4Sd6Fg0Hj1K";
