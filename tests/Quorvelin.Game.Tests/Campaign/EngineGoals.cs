@@ -51,21 +51,6 @@ static class EngineGoals
         play.WaitFor("health to fill", () => health.CurrentHealth >= health.MaxHealth && !play.BoxOpen, seconds: 20);
     }
 
-    /// <summary>On the death screen: the arrows bring the focus to its load button, Return presses it, and play starts again at the save.</summary>
-    public static void LoadFromTheDeathScreen(this GoalPlayer play)
-    {
-        play.WaitFor("the death screen", () => CDieDialog.instance?.IsDialogPanelShown == true, seconds: 10);
-        var load = CDieDialog.instance!._LoadButton!;
-        play.WaitFor("the load button to take the focus", () =>
-        {
-            if (load.IsSelected()) return true;
-            play.Press(KeyCode.DownArrow);
-            return false;
-        });
-        play.Press(KeyCode.Return);
-        play.WaitForPlay(seconds: 15);
-    }
-
     static string? Front => CMenuManager.instance?.TopMenu?.name;
 
     /// <summary>Moves the mouse onto a control and clicks it.</summary>

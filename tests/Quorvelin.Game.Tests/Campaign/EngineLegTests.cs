@@ -32,7 +32,7 @@ public sealed class EngineLegTests
         play.Hold(KeyCode.RightArrow);
         play.WaitFor("the wall to kill him", () => play.Health <= 0, seconds: 120);
         play.Release(KeyCode.RightArrow);
-        play.LoadFromTheDeathScreen();
+        play.LoadFromDeathScreen();
         Assert.Equal(69, play.X, 0.5f);
         Assert.True(play.Items.HasItem("InsulatingSuit"));
 

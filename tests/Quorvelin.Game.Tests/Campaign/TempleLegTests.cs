@@ -32,7 +32,7 @@ public sealed class TempleLegTests
 
         // Back to the boar, which is back after the restart, until it kills him; the death screen loads the save.
         play.JumpTo(147, 5);
-        StayOn(play, "Approach Boar", until: () => play.Health == 0);
+        play.StayOn("Approach Boar", until: () => play.Health == 0);
         play.LoadFromDeathScreen();
         Assert.Equal(155, play.X, 0.5f);
 
@@ -71,20 +71,4 @@ public sealed class TempleLegTests
         "InsulatingSuit", "Compass", "MagicBottle", "AirFlower", "Stonekey6", "ClayDoll", "Magma", "InfinityFlame",
         "EarthMirror", "AquaMirror", "FireMirror", "AirMirror",
     ];
-
-    /// <summary>Walks into the enemy again and again, as a careless player does, until <paramref name="until"/> holds.</summary>
-    static void StayOn(GoalPlayer play, string enemy, Func<bool> until, float seconds = 120)
-    {
-        var body = play.Find(enemy).transform;
-        for (float t = 0; !until(); t += GoalPlayer.Frame)
-        {
-            if (t > seconds) throw play.Fail("stayed on " + enemy + " and never " + nameof(until));
-            var toward = body.position.X > play.X ? KeyCode.RightArrow : KeyCode.LeftArrow;
-            play.Release(toward == KeyCode.RightArrow ? KeyCode.LeftArrow : KeyCode.RightArrow);
-            play.Hold(toward);
-            play.Step();
-        }
-        play.Release(KeyCode.RightArrow);
-        play.Release(KeyCode.LeftArrow);
-    }
 }
