@@ -37,16 +37,7 @@ public sealed class GardenLegTests
         // loads the save at the arena's door.
         GardenLeg.WakeThePlantMonster(play);
         StandAndSwing(play, until: () => play.Health <= 0);
-        play.WaitFor("the death screen", () => CDieDialog.instance?.IsDialogPanelShown == true, seconds: 10);
-        var load = CDieDialog.instance!._LoadButton!;
-        play.WaitFor("the load button to take the focus", () =>
-        {
-            if (load.IsSelected()) return true;
-            play.Press(KeyCode.DownArrow);
-            return false;
-        });
-        play.Press(KeyCode.Return);
-        play.WaitForPlay(seconds: 15);
+        play.LoadFromDeathScreen();
         Assert.Equal((126, 38), (MathF.Round(play.X), MathF.Round(play.Y)));
 
         GardenLeg.BeatThePlantMonster(play);
