@@ -71,6 +71,22 @@ public sealed class PrisonLegTests
     }
 
     [Fact]
+    public void Arriving_by_a_change_of_scene_the_cell_mate_still_hands_over_the_jail_key()
+    {
+        // Started in the ruins, so that the common scene's objects come from there, and carried into the cell as
+        // the arrest's last step carries him: the prison alone, with the stage objects kept.
+        using var play = new GoalPlayer("Area1_Ruins", newGame: true);
+        play.WaitForPlay();
+        CSceneLoader.instance!.LoadScene("Area2_Prison", null, "Area2_Prison-A2_Start", play.Hero, false);
+        play.WaitFor("the cell", () => play.SceneName == "Area2_Prison" && play.InPlay(), seconds: 15);
+        play.WaitFor("waking in the cell", () => CQuestManager.instance!.CurrentQuest == CQuestType.Quest04 && !play.BoxOpen);
+
+        play.WalkTo(14.5f, until: () => play.Items.HasItem("JailKey"));
+        play.WaitFor("Zudod's story to end", () => CQuestManager.instance!.CurrentQuest == CQuestType.Quest05 && play.InPlay() && play.Hero.InputEnabled);
+        Assert.Contains("Item/JailKey", play.Read);
+    }
+
+    [Fact]
     public void Every_way_between_the_ruins_and_the_jail_lands_on_a_point_that_exists()
     {
         var (ruinsPoints, ruinsWays) = Read("Area1_Ruins");
