@@ -49,8 +49,7 @@ public sealed class PrisonLegTests
         play.WalkTo(88, until: () => play.Health < 30);
         PrisonLeg.FightIfThere(play, "Workshop Rusher");
         PrisonLeg.FightIfThere(play, "Workshop Rat");
-        play.WalkTo(69.5f);
-        play.WaitFor("the top of the shaft", () => play.Y > 19.5f && play.Hero.Grounded, seconds: 15);
+        PrisonLeg.RideUp(play);
         play.WalkTo(54);
         PrisonLeg.FightIfThere(play, "Upper Cell Guard");
         play.WalkTo(41.5f);
