@@ -87,7 +87,8 @@ sealed class GoalPlayer : IDisposable
 
     public ItemManager Items => Hero.GetComponent<ItemManager>() ?? throw Fail("the hero has no items");
 
-    public int Health => Hero.GetComponent<CharacterHealthV2>()?.CurrentHealth ?? 0;
+    /// <summary>The hero's health, read as 0 once he is dead: the last hit takes the game's count below it.</summary>
+    public int Health => Math.Max(Hero.GetComponent<CharacterHealthV2>()?.CurrentHealth ?? 0, 0);
 
     public string SceneName => runtime.Scenes.ActiveScene?.name ?? "";
 
@@ -240,6 +241,15 @@ sealed class GoalPlayer : IDisposable
         {
             if (t > seconds) throw Fail("out of time");
             if (FoughtWhatHurtHim(ref lastHealth, $"walk on to x {x:0.0}")) stuck = new StuckWatch(this, "walked into something");
+            // Caught by ivy on the way (a hit knocked him into it): down takes him to its foot and off it.
+            if (OnIvy)
+            {
+                LetGoOfSides();
+                Hold(KeyCode.DownArrow);
+                Step();
+                continue;
+            }
+            SetHeld(KeyCode.DownArrow, false);
             Steer(x, Near);
             Step();
             stuck.Tick();

@@ -1,3 +1,7 @@
+using Quorvelin.Game.Progression;
+using Quorvelin.Game.UI;
+using Quorvelin.Game.World;
+
 namespace Quorvelin.Game.Tests.Campaign;
 
 /// <summary>
@@ -8,14 +12,14 @@ public sealed class RoadTests
 {
     /// <summary>A stretch of the road: played from where the one before left the hero, or from its save.</summary>
     /// <param name="endsSaved">It ends on a save point just saved, so that a continue starts the next stretch.</param>
-    sealed record Stretch(string name, Action<GoalPlayer> play, bool endsSaved = false);
+    internal sealed record Stretch(string name, Action<GoalPlayer> play, bool endsSaved = false);
 
     /// <summary>
-    /// The road in play order. The areas beyond the arrest join as their legs come: the prison's first visit, the
-    /// tomb, the lava caves, the garden and the engine, then the lift up to the ruins' return, the prison's, the
-    /// tomb's pass to the lava, the lava's return, the tomb's return, the temple and the epilogue.
+    /// The road in play order: the tutorial and the ruins to the arrest; the jail, the tomb, the lava caves, the
+    /// garden and the engine; the lift up to the ruins' return, the prison's, the tomb's pass to the lava caves,
+    /// the lava caves' return, the tomb's return and the temple, to the ending summary and the title.
     /// </summary>
-    static readonly Stretch[] Road =
+    internal static readonly Stretch[] Road =
     [
         new("new game", TutorialLeg.NewGame),
         new("the yard", TutorialLeg.Yard, endsSaved: true),
@@ -26,7 +30,23 @@ public sealed class RoadTests
         new("the ruins to the stone key", RuinsLeg.ToTheKey, endsSaved: true),
         new("the bell tower", RuinsLeg.Tower, endsSaved: true),
         new("the arrest", RuinsLeg.ToTheArrest),
-        new("the prison's cell", play => play.WaitForPlay(seconds: 15)),
+        new("the jail's cell", PrisonLeg.ToTheCellRow, endsSaved: true),
+        new("the jail's lift", PrisonLeg.UpTheLift, endsSaved: true),
+        new("the jail's upper cells and gallery", PrisonLeg.ToTheLanding, endsSaved: true),
+        new("the Butcher", PrisonLeg.TheButcher, endsSaved: true),
+        new("the jail's drain", PrisonLeg.ToTheDrain, endsSaved: true),
+        new("the tomb", play =>
+        {
+            PrisonLeg.IntoTheTomb(play);
+            TombLeg.FirstVisit(play);
+        }),
+        new("the lava caves", play =>
+        {
+            // In by the keeper's door, a few steps short of where the caves' first story waits.
+            play.WaitForPlay(seconds: 15);
+            play.WalkTo(11, until: () => CQuestManager.instance!.CurrentQuest == CQuestType.Quest12);
+            LavaLeg.FirstVisit(play);
+        }),
     ];
 
     [Fact]

@@ -170,10 +170,26 @@ static class RuinsLeg
     /// </summary>
     public static void Return(GoalPlayer play)
     {
+        FromTheLift(play);
+        ToTheClayDoll(play);
+        ToThePrisonRoad(play);
+    }
+
+    /// <summary>From the service lift's landing to the key room's save point, saved.</summary>
+    public static void FromTheLift(GoalPlayer play)
+    {
         play.JumpTo(148, 4);
         play.JumpTo(139.5f, 6);
         play.FightIfThere("Key Spitter");
         play.JumpTo(127.5f, 4);
+        play.WalkTo(128);
+        play.SaveHere();
+        play.WaitFor("the save message to close", () => !play.BoxOpen);
+    }
+
+    /// <summary>From the key room's save point up to the tower, west to the plaza and up the shaft to the clay doll; down again to the plaza's save point, saved.</summary>
+    public static void ToTheClayDoll(GoalPlayer play)
+    {
         play.JumpTo(120.5f, 8);
         play.JumpTo(117.5f, 6);
         play.JumpTo(112, 4);
@@ -200,6 +216,14 @@ static class RuinsLeg
             play.WalkTo(x, until: () => play.Y < below + 7);
             play.WaitFor("the ledge below", () => play.Hero.Grounded && play.Y < below + 0.5f, seconds: 5);
         }
+        play.WalkTo(46);
+        play.SaveHere();
+        play.WaitFor("the save message to close", () => !play.BoxOpen);
+    }
+
+    /// <summary>From the plaza's save point east over the bridge, through the tower, the inner gate and the court to the prison road.</summary>
+    public static void ToThePrisonRoad(GoalPlayer play)
+    {
         play.WalkTo(101);
         CrossTheTowerFloor(play);
         play.JumpTo(125.5f, 18);
