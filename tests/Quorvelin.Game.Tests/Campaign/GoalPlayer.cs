@@ -237,21 +237,19 @@ sealed class GoalPlayer : IDisposable
         Goal($"walk to x {x:0.0}");
         var stuck = new StuckWatch(this, "walked into something");
         var lastHealth = Health;
+        var ivyStill = 0f;
         for (float t = 0; (MathF.Abs(x - X) > Near || !Hero.Grounded) && until?.Invoke() != true; t += Frame)
         {
             if (t > seconds) throw Fail("out of time");
             if (FoughtWhatHurtHim(ref lastHealth, $"walk on to x {x:0.0}")) stuck = new StuckWatch(this, "walked into something");
-            // Caught by ivy on the way (a hit knocked him into it): down takes him to its foot and off it.
-            if (OnIvy)
-            {
-                LetGoOfSides();
-                Hold(KeyCode.DownArrow);
-                Step();
-                continue;
-            }
-            SetHeld(KeyCode.DownArrow, false);
+            // Caught by ivy on the way (a hit knocked him into it), he climbs down it and off its side towards x;
+            // held still at its foot, a jump takes him off it.
+            var lastAt = At;
             Steer(x, Near);
+            SetHeld(KeyCode.DownArrow, OnIvy);
+            SetHeld(KeyCode.Z, OnIvy && ivyStill > 0.3f && !held.Contains(KeyCode.Z));
             Step();
+            ivyStill = OnIvy && Vector2.Distance(At, lastAt) < 0.01f ? ivyStill + Frame : 0;
             stuck.Tick();
         }
         LetGoOfAll();
@@ -268,6 +266,12 @@ sealed class GoalPlayer : IDisposable
     /// </summary>
     public void JumpTo(float x, float y, int attempts = 4)
     {
+        if (!TryJumpTo(x, y, attempts)) throw Fail($"missed it {attempts} times");
+    }
+
+    /// <summary>As <see cref="JumpTo"/>, answering whether he landed there, for a jump that a hit can spoil and a player tries again from elsewhere.</summary>
+    public bool TryJumpTo(float x, float y, int attempts)
+    {
         Goal($"jump to ({x:0.0}, {y:0.0})");
         for (var attempt = 0; attempt < attempts; attempt++)
         {
@@ -275,9 +279,9 @@ sealed class GoalPlayer : IDisposable
             ApproachTakeOff(x, y);
             Jump(x, y);
         }
-        if (!StandsAt(x, y)) throw Fail($"missed it {attempts} times");
         LetGoOfAll();
         Step();
+        return StandsAt(x, y);
     }
 
     /// <summary>Climbs a shaft by jumping from wall to wall, starting from where he stands, and lands at its top at (x, y).</summary>
@@ -386,11 +390,14 @@ sealed class GoalPlayer : IDisposable
             var (near, far) = StrikingRange(enemy);
             Release(KeyCode.X);
             cooldown -= Frame;
-            // A little short of the near edge, so that he does not dither on it.
-            if (backOff > 0 || leaping || MathF.Abs(dx) < near - 0.15f)
+            // A little short of the near edge, so that he does not dither on it. Cornered, he strikes from where
+            // he stands.
+            var tooNear = MathF.Abs(dx) < near - 0.15f;
+            var steppedAway = (backOff > 0 || leaping || tooNear) && StepAwayFrom(target.X);
+            backOff -= Frame;
+            if (steppedAway)
             {
-                backOff -= Frame;
-                StepAwayFrom(target.X);
+                // Out of its reach for now.
             }
             else if (MathF.Abs(dx) > far)
             {
@@ -495,12 +502,14 @@ sealed class GoalPlayer : IDisposable
         WalkTo(x);
     }
 
-    /// <summary>Holds the arrow away from x, unless a wall stands that way.</summary>
-    void StepAwayFrom(float x)
+    /// <summary>Holds the arrow away from x, unless a wall stands that way; answers whether he could.</summary>
+    bool StepAwayFrom(float x)
     {
         var away = x > X ? -1 : 1;
         LetGoOfSides();
-        if (!HitsGround(new Vector2(away, 0), 0.6f, fromHeight: 0.3f)) Hold(away < 0 ? KeyCode.LeftArrow : KeyCode.RightArrow);
+        if (HitsGround(new Vector2(away, 0), 0.6f, fromHeight: 0.3f)) return false;
+        Hold(away < 0 ? KeyCode.LeftArrow : KeyCode.RightArrow);
+        return true;
     }
 
     /// <summary>Stands on the save point under him and saves: down, then the save's message is read.</summary>
@@ -517,6 +526,13 @@ sealed class GoalPlayer : IDisposable
             if (t > 10) throw Fail("no save message showed");
             Step();
         }
+    }
+
+    /// <summary>Stands on the save point under him until his health is full again.</summary>
+    public void RestOnTheSavePoint()
+    {
+        var health = Hero.GetComponent<CharacterHealthV2>() ?? throw Fail("the hero has no health");
+        WaitFor("health to fill", () => health.CurrentHealth >= health.MaxHealth && !BoxOpen, seconds: 20);
     }
 
     // ----- what the goals see -----

@@ -253,14 +253,27 @@ static class RuinsLeg
 
     /// <summary>
     /// In at the tower's west door and out at its east door: the walker on the floor is fought there; the
-    /// spitter is left to spit, and the ivy's hole is crossed by the low ledge over it.
+    /// spitter is left to spit, and the ivy's hole is crossed by the low ledge over it, again from the west door's
+    /// side if a hit spoils the crossing.
     /// </summary>
     static void CrossTheTowerFloor(GoalPlayer play)
     {
-        play.FightIfThere("Tower Walker");
-        play.WalkTo(106);
-        play.JumpTo(109, 18);
-        play.WalkTo(113);
+        for (var tries = 0; tries < 3; tries++)
+        {
+            // A hit on the way can knock him into the hole (up the ivy again), or over it onto the far floor.
+            if (play.OnIvy || play.Y < 15) play.ClimbIvy(105.5f, 16);
+            play.FightIfThere("Tower Walker");
+            var across = play.X > 110.5f && play.Y > 15.5f;
+            if (!across)
+            {
+                // Straight up onto the ledge's west end from beside the hole, clear of the ivy's top.
+                play.WalkTo(107.3f);
+                if (!play.TryJumpTo(107.3f, 18, attempts: 1)) continue;
+            }
+            play.WalkTo(113);
+            if (play.Y > 15.5f) break;
+        }
+        if (!(play.X > 112 && play.Y > 15.5f)) throw play.Fail("kept falling into the ivy's hole");
         play.WalkTo(121);
     }
 
