@@ -17,6 +17,7 @@ public static class EngineLeg
         PowerTheEngine(play);
         PutOutTheFires(play);
         ReachTheControlRoom(play);
+        MeetTheKnights(play);
         KillTheOctopus(play);
         TakeTheServiceLift(play);
     }
@@ -87,12 +88,17 @@ public static class EngineLeg
         play.SaveAndRest();
     }
 
-    /// <summary>In the suit through the live walls to the Knights, the bottle, the top vent's air flower and the stone key.</summary>
+    /// <summary>In the suit through the live walls to the control room's save point.</summary>
     internal static void ReachTheControlRoom(GoalPlayer play)
     {
         play.Equip("InsulatingSuit");
         play.WalkTo(80);
         play.SaveAndRest();
+    }
+
+    /// <summary>The bottle, the Knights, the top vent's air flower and the stone key.</summary>
+    internal static void MeetTheKnights(GoalPlayer play)
+    {
         play.WalkTo(83.5f);
         Assert.True(play.Items.HasItem("MagicBottle"));
         play.WaitFor("the bottle's box to close", () => !play.BoxOpen);

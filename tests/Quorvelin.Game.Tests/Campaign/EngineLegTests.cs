@@ -35,8 +35,14 @@ public sealed class EngineLegTests
         play.LoadFromDeathScreen();
         Assert.Equal(69, play.X, 0.5f);
         Assert.True(play.Items.HasItem("InsulatingSuit"));
-
         EngineLeg.ReachTheControlRoom(play);
+
+        // Quit and come back in the suit: the fires he put out stay out behind him.
+        play.Restart("Area6_Engine");
+        play.WaitForPlay();
+        Assert.Equal(80, play.X, 0.5f);
+        Assert.All(Enumerable.Range(1, 4), n => Assert.False(GameObject.Find("Fire " + n) is { activeInHierarchy: true }));
+        EngineLeg.MeetTheKnights(play);
         EngineLeg.KillTheOctopus(play);
         EngineLeg.TakeTheServiceLift(play);
         play.WaitFor("the ruins' key room", () => CAreaInfo.instance?.sceneType == CSceneType.Area1_Ruins && play.InPlay(), seconds: 20);
