@@ -20,7 +20,7 @@ static class GardenLeg
     /// The first pool, the breathing pocket and the long dive, the elf shoes and the elf blocks, the plant that
     /// will not grow, the elf eye, the boathouse's raft, the river to the compost, the short cut back, the plant
     /// grown and climbed, the PlantMonster, the falls that push him down, the raincoat up its shaft, the gaia
-    /// tear and the stone key, and the gate to the engine.
+    /// tear and the stone key, the gate to the engine, and the sluice beyond it.
     /// </summary>
     public static void FirstVisit(GoalPlayer play)
     {
@@ -31,6 +31,7 @@ static class GardenLeg
         ClimbThePlant(play);
         BeatThePlantMonster(play);
         ThroughTheFalls(play);
+        ThroughTheSluice(play);
     }
 
     /// <summary>From the crater's foot over the first pool to the breathing pocket on its far bank.</summary>
@@ -169,6 +170,32 @@ static class GardenLeg
         Assert.True(play.Items.HasItem("Stonekey5"));
         play.WalkTo(212, until: () => play.Y < 40);
         play.WalkFighting(219, "Gate Slime");
-        play.WalkTo(228, until: () => CSceneLoader.instance!._targetScene == "Area6_Engine");
+    }
+
+    /// <summary>
+    /// Through the engine's gate into the sluice: down the first fall with the pocket on, the dive
+    /// under the rock to the well, the raincoat on for the ivy and the jump over the second fall, the plant
+    /// beyond it, and the road to the engine.
+    /// </summary>
+    public static void ThroughTheSluice(GoalPlayer play)
+    {
+        play.WalkTo(232, until: () => play.Interrupted);
+        play.WaitFor("the sluice's look", () => Done("Event_A5_015") && !play.Interrupted, seconds: 20);
+        play.Equip("BreathingPocket");
+        // The ivy at the edge takes him; he jumps from it into the fall, which carries him down into the basin.
+        play.WalkTo(236.5f, until: () => play.OnIvy);
+        play.Hold(KeyCode.RightArrow);
+        play.Press(KeyCode.Z, 10);
+        play.WaitFor("the basin's water", () => play.Swimming() && !play.Interrupted, seconds: 6);
+        play.Release(KeyCode.RightArrow);
+        var health = play.Health;
+        play.SwimTo(264, 27, depth: 17.5f);
+        Assert.True(play.Health >= health - 6, "the pocket kept the dive under the rock from drowning him");
+        play.Equip("MagicRaincoat");
+        play.ClimbIvyOff(267, KeyCode.RightArrow, 44);
+        play.WalkTo(270.5f);
+        play.JumpTo(276, 44);
+        play.Fight("Sluice Plant");
+        play.WalkTo(281, until: () => CSceneLoader.instance!._targetScene == "Area6_Engine");
     }
 }
