@@ -148,7 +148,9 @@ static class GardenLeg
         play.WalkFighting(163, "Corridor Slime");
         play.WalkTo(158, until: () => play.Y < 30);
         play.WaitFor("the cavern's floor", () => play.Hero.Grounded && play.Y < 21, seconds: 5);
-        play.WalkFighting(138.5f, "Cavern Plant");
+        // The stalk stands grown, or grows again as he comes near it with the compost still worn after a reload.
+        play.WalkFighting(143, "Cavern Plant");
+        play.WalkTo(140, until: () => play.OnIvy);
         play.ClimbIvyOff(140, KeyCode.RightArrow, 38);
         play.WalkTo(171);
         play.SuperJumpOnto(KeyCode.LeftArrow, 46);
@@ -164,7 +166,7 @@ static class GardenLeg
         play.WalkTo(200);
         play.SaveHere();
         play.WaitFor("the save message to close", () => !play.BoxOpen);
-        play.WalkTo(209.5f);
+        play.WalkFighting(209.5f, "Gate Slime");
         play.SuperJumpOnto(KeyCode.LeftArrow, 47);
         play.WalkTo(205.5f);
         Assert.True(play.Items.HasItem("Stonekey5"));
