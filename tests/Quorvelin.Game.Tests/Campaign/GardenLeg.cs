@@ -177,7 +177,7 @@ static class GardenLeg
     /// <summary>
     /// Through the engine's gate into the sluice: down the first fall with the pocket on, the dive
     /// under the rock to the well, the raincoat on for the ivy and the jump over the second fall, the plant
-    /// beyond it, and the road to the engine.
+    /// beyond it, and the reservoir's raft.
     /// </summary>
     public static void ThroughTheSluice(GoalPlayer play)
     {
@@ -198,6 +198,18 @@ static class GardenLeg
         play.WalkTo(270.5f);
         play.JumpTo(276, 44);
         play.Fight("Sluice Plant");
-        play.WalkTo(281, until: () => CSceneLoader.instance!._targetScene == "Area6_Engine");
+        OverTheReservoir(play);
+    }
+
+    /// <summary>The second raft, over the reservoir where jellies rise, to the plant on its east bank and the engine's road.</summary>
+    public static void OverTheReservoir(GoalPlayer play)
+    {
+        play.WalkTo(289);
+        play.WalkTo(314.5f, until: () => play.Swimming());
+        // A jelly that hits him on the raft may knock him into the water: he swims the rest of the way.
+        if (play.Swimming()) play.SwimTo(317.5f, 44, depth: 41);
+        else play.WalkTo(317.5f);
+        play.Fight("Reservoir Plant");
+        play.WalkTo(324, until: () => CSceneLoader.instance!._targetScene == "Area6_Engine");
     }
 }
