@@ -28,6 +28,13 @@ public sealed class Transform : Component
     internal readonly List<Transform> children = new(0);
 
     bool worldDirty = true;
+
+    /// <summary>
+    /// Dirty, with every child marked and told since: a further move of this transform need tell only its own
+    /// listeners. A child that is read cleans its parents first, so a clean child never sits under this.
+    /// </summary>
+    bool subtreeMarked;
+
     bool inverseDirty = true;
     Matrix4x4 world;
     Matrix4x4 inverseWorld;
@@ -171,19 +178,47 @@ public sealed class Transform : Component
                 worldScale = parentTransform.worldScale * localScl;
             }
             worldDirty = false;
+            subtreeMarked = false;
             inverseDirty = true;
             return world;
         }
     }
 
+    /// <summary>This transform moved: its own listeners hear of every move, its children once until it is read again.</summary>
     void MarkDirty()
     {
-        if (worldDirty && listeners is null && children.Count == 0) return;
         worldDirty = true;
         inverseDirty = true;
-        if (listeners is not null)
-            foreach (var listener in listeners) listener.PoseChanged();
-        foreach (var child in children) child.MarkDirty();
+        TellListeners();
+        if (subtreeMarked) return;
+        subtreeMarked = true;
+        foreach (var child in children) child.ParentMoved();
+    }
+
+    void ParentMoved()
+    {
+        if (worldDirty && subtreeMarked) return;
+        worldDirty = true;
+        inverseDirty = true;
+        subtreeMarked = true;
+        TellListeners();
+        foreach (var child in children) child.ParentMoved();
+    }
+
+    void TellListeners()
+    {
+        if (listeners is null) return;
+        foreach (var listener in listeners) listener.PoseChanged();
+    }
+
+    /// <summary>
+    /// The children of a body whose pose physics wrote back were told of it as such; a move by code that
+    /// follows before anything reads them must tell them again.
+    /// </summary>
+    internal void ForgetMarkedSubtree()
+    {
+        subtreeMarked = false;
+        foreach (var child in children) child.ForgetMarkedSubtree();
     }
 
     internal void AddListener(IPoseListener listener) => (listeners ??= new List<IPoseListener>(1)).Add(listener);
@@ -303,6 +338,7 @@ public sealed class Transform : Component
         if (newParent is null) scene?.roots.Add(go);
         else newParent.children.Add(this);
         if (scene is not null) SetSceneOfSubtree(scene);
+        Physics.PhysicsWorld.CarriersChanged();
 
         if (worldPositionStays)
         {
@@ -312,6 +348,7 @@ public sealed class Transform : Component
             localScl = new Vector3(Divide(scl.X, parentScale.X), Divide(scl.Y, parentScale.Y), Divide(scl.Z, parentScale.Z));
         }
         worldDirty = false;
+        subtreeMarked = false;
         MarkDirty();
 
         if (!go.live) return;
