@@ -88,7 +88,7 @@ public static class AreaBench
             Place(hero, zone.transform.position);
             MeasureRoom(measured, runtime, $"  {zone.gameObject.name}");
         }
-        if (Boss(scene) is { } boss)
+        foreach (var boss in Bosses(scene))
         {
             boss.gameObject.SetActive(true);
             Place(hero, boss.transform.position + BossStand);
@@ -96,11 +96,18 @@ public static class AreaBench
         }
     }
 
-    /// <summary>In an area with a boss room (a boss lock), its largest enemy, awake or waiting for its story.</summary>
-    static Enemy? Boss(Scene scene)
+    /// <summary>
+    /// In an area with a boss room (a boss lock), each boss, awake or waiting for its story: an enemy that drops
+    /// boss souls, or one left untagged so that area activation never switches it off; the parts of an enemy
+    /// (a warden's crystals) are not bosses of their own.
+    /// </summary>
+    static List<Enemy> Bosses(Scene scene)
     {
-        if (!scene.rootObjects.Any(root => root.GetComponentsInChildren<CBossLock>(true).Length > 0)) return null;
-        return scene.rootObjects.SelectMany(root => root.GetComponentsInChildren<Enemy>(true)).MaxBy(enemy => enemy.health);
+        if (!scene.rootObjects.Any(root => root.GetComponentsInChildren<CBossLock>(true).Length > 0)) return [];
+        return scene.rootObjects.SelectMany(root => root.GetComponentsInChildren<Enemy>(true))
+            .Where(enemy => enemy.transform.parent?.gameObject.GetComponentInParent<Enemy>(true) is null)
+            .Where(enemy => !enemy.CompareTag("Monster") || enemy.gameObject.GetComponentsInChildren<RandomItemOffsetSpawner>(true).Any(s => s.isBoss))
+            .ToList();
     }
 
     static Character? Hero() => CharacterLoader.GetCharacterLoader()?.character.Alive();
@@ -187,7 +194,8 @@ public static class AreaBench
             long managed = GC.GetTotalMemory(true);
             long resident = Process.GetCurrentProcess().WorkingSet64;
             if (change == 1) first = managed;
-            output.WriteLine($"after {change,3} area changes: {managed / 1048576.0,7:F1} MB managed ({(managed - first) / 1048576.0:+0.0;-0.0} since the first), {resident / 1048576.0,7:F1} MB resident");
+            // The log keeps its last lines, up to its capacity, and each change writes a few.
+            output.WriteLine($"after {change,3} area changes: {managed / 1048576.0,7:F1} MB managed ({(managed - first) / 1048576.0:+0.0;-0.0} since the first), {resident / 1048576.0,7:F1} MB resident, {runtime.Log.Lines.Count} log lines kept");
         }
     }
 }
