@@ -40,7 +40,10 @@ public sealed class Transform : Component
     Matrix4x4 inverseWorld;
     Quaternion worldRot;
     Vector3 worldScale;
-    List<IPoseListener>? listeners;
+    // Most transforms have one listener (their collider) or none, so the first is kept in a field of its own:
+    // telling it reaches one object fewer on every move.
+    IPoseListener? firstListener;
+    List<IPoseListener>? moreListeners;
 
     public Transform? parent
     {
@@ -207,8 +210,9 @@ public sealed class Transform : Component
 
     void TellListeners()
     {
-        if (listeners is null) return;
-        foreach (var listener in listeners) listener.PoseChanged();
+        firstListener?.PoseChanged();
+        if (moreListeners is null) return;
+        foreach (var listener in moreListeners) listener.PoseChanged();
     }
 
     /// <summary>
@@ -221,9 +225,25 @@ public sealed class Transform : Component
         foreach (var child in children) child.ForgetMarkedSubtree();
     }
 
-    internal void AddListener(IPoseListener listener) => (listeners ??= new List<IPoseListener>(1)).Add(listener);
+    internal void AddListener(IPoseListener listener)
+    {
+        if (firstListener is null) firstListener = listener;
+        else (moreListeners ??= new List<IPoseListener>(1)).Add(listener);
+    }
 
-    internal void RemoveListener(IPoseListener listener) => listeners?.Remove(listener);
+    /// <summary>Takes one listener off; the others keep the order they were added in.</summary>
+    internal void RemoveListener(IPoseListener listener)
+    {
+        if (!ReferenceEquals(firstListener, listener))
+        {
+            moreListeners?.Remove(listener);
+            return;
+        }
+        firstListener = null;
+        if (moreListeners is not { Count: > 0 }) return;
+        firstListener = moreListeners[0];
+        moreListeners.RemoveAt(0);
+    }
 
     public void SetPositionAndRotation(Vector3 newPosition, Quaternion newRotation)
     {
