@@ -23,9 +23,10 @@ public class FuzzTests
 
     /// <summary>
     /// The short form of <c>./dev fuzz --bent-data</c>: play on a save whose records and settings were bent, with
-    /// every server reply bent. Seed 8 bends the inventory so that it does not read.
+    /// every server reply bent. Seed 8 bends the inventory so that it does not read; in the tomb, seed 11 bends the
+    /// current quest to a number that names none.
     /// </summary>
-    [Theory, InlineData("Area1_Ruins", 8), InlineData("Area1_Ruins", 3), InlineData("Main", 1)]
+    [Theory, InlineData("Area1_Ruins", 8), InlineData("Area1_Ruins", 3), InlineData("Area3_Tomb", 11), InlineData("Main", 1)]
     public void Bent_saves_settings_and_server_replies_never_break_the_game(string scene, int seed)
     {
         var report = Fuzz.Run(scene, frames: 1_200, seed, bentData: true);
