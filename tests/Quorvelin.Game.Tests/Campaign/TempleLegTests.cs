@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorvelin.Engine;
+using Quorvelin.Engine.Animation;
 using Quorvelin.Engine.Input;
 using Quorvelin.Engine.Storage;
 using Quorvelin.Game.Combat;
@@ -95,9 +96,10 @@ public sealed class TempleLegTests
             Assert.Equal(4.15f, strike.struck.Y, 0.05f);
         }
 
-        // His fall takes his hands with him.
+        // He falls as he is drawn now, and takes his hands with him.
         foreach (var crystal in new[] { "Fire", "Water" }) play.Find("Zerozez/" + crystal).GetComponent<Enemy>()!.DieAndEvent(new DamageInfo());
         play.Step();
+        Assert.True(play.Find("Zerozez/Rage").GetComponent<Animator>()!.GetCurrentAnimatorStateInfo(0).IsName("Dead"));
         Assert.Null(GameObject.Find("Zerozez/Rage/Left Hand"));
         Assert.Null(GameObject.Find("Zerozez/Rage/Right Hand"));
     }
