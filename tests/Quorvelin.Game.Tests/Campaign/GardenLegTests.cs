@@ -42,6 +42,7 @@ public sealed class GardenLegTests
 
         GardenLeg.BeatThePlantMonster(play);
         GardenLeg.ThroughTheFalls(play);
+        GardenLeg.ThroughTheSluice(play);
     }
 
     [Fact]

@@ -16,7 +16,19 @@ static class PrisonLeg
 {
     public const string NextScene = "Area3_Tomb";
 
+    /// <summary>The first visit whole, from waking in the cell to the drain's way down to the tomb.</summary>
     public static void FirstVisit(GoalPlayer play)
+    {
+        ToTheCellRow(play);
+        UpTheLift(play);
+        ToTheLanding(play);
+        TheButcher(play);
+        ToTheDrain(play);
+        IntoTheTomb(play);
+    }
+
+    /// <summary>From waking in the cell: Zudod passes the key, and the cell door opens to the row's save point, saved.</summary>
+    public static void ToTheCellRow(GoalPlayer play)
     {
         play.WaitForPlay();
         play.WaitFor("waking in the cell", () => CQuestManager.instance!.CurrentQuest == CQuestType.Quest04 && !play.BoxOpen);
@@ -26,6 +38,11 @@ static class PrisonLeg
         play.WaitFor("Zudod's story to end", () => CQuestManager.instance!.CurrentQuest == CQuestType.Quest05 && !play.BoxOpen, seconds: 20);
         play.WalkTo(22);
         play.SaveHere();
+    }
+
+    /// <summary>From the cell row's save point: the guard room, the axe, the workshop's gear, and the lift up to the upper cells' save point, saved.</summary>
+    public static void UpTheLift(GoalPlayer play)
+    {
         play.JumpTo(27.5f, 6);
         play.Fight("Cell Row Guard");
         play.WalkTo(41);
@@ -38,10 +55,10 @@ static class PrisonLeg
         play.WalkTo(56);
         play.Fight("Corridor Gunner");
 
-        // The lift will not move without the gear.
-        play.WalkTo(69.5f);
+        // The lift hangs over the corridor and will not move without the gear.
+        BoardTheLift(play);
         play.Wait(1.5f);
-        Assert.True(play.Y < 5, "the lift moved without the gear");
+        Assert.True(play.Y < LiftBelow + 0.5f, "the lift moved without the gear");
         play.WalkTo(75);
         play.Fight("Workshop Rat");
         play.JumpTo(95.5f, 6);
@@ -49,12 +66,21 @@ static class PrisonLeg
         Assert.True(play.Items.HasItem("Gear"));
         play.WaitFor("the lift's story", () => CQuestManager.instance!.CurrentQuest == CQuestType.Quest06 && !play.BoxOpen);
 
-        // With it the lift carries him up through the open hatch.
+        // With it the lift carries him up through the open hatch; one who walks under it is left alone.
         play.JumpTo(92, 4);
-        play.WalkTo(69.5f);
-        play.WaitFor("the top of the shaft", () => play.Y > 19.5f && play.Hero.Grounded, seconds: 15);
+        play.WalkTo(66);
+        Assert.True(play.Y < 5 && play.Find("Lift").transform.position.Y < LiftBelow + 0.1f, "the lift took him up as he walked under it");
+        RideUp(play);
         play.WalkTo(63);
         play.SaveHere();
+    }
+
+    /// <summary>
+    /// From the upper cells' save point: the double jump, the spirit altar, the stone key and the nook behind the
+    /// false wall, then up into the gallery and along it to the landing before the kitchen, saved there.
+    /// </summary>
+    public static void ToTheLanding(GoalPlayer play)
+    {
         play.WalkTo(60);
         play.Fight("Upper Cell Guard");
         play.WalkTo(44);
@@ -84,30 +110,49 @@ static class PrisonLeg
         OverTheGallery(play);
         play.SaveHere();
         play.WaitFor("the save message to close", () => !play.BoxOpen);
+    }
 
-        // The kitchen, behind the stone key: the Butcher, then the Knights and the grate over the drain.
+    /// <summary>From the landing's save point: the kitchen, behind the stone key, and the Butcher; saved by the hall's save point.</summary>
+    public static void TheButcher(GoalPlayer play)
+    {
         play.WalkTo(88, until: () => GameObject.Find("Butcher") is not null);
         play.WaitFor("the Butcher to wake", () => !play.BoxOpen && play.InPlay());
         play.Fight("Butcher", seconds: 120);
         play.WaitFor("the revolt won", () => CStroyEventManager.Instance.IsCompletedEvent("Event_A2_007") && !play.BoxOpen);
         play.WalkTo(121);
         play.SaveHere();
+    }
+
+    /// <summary>From the hall's save point: the Knights, the grate over the drain lifted, and down it to the drain's save point, saved.</summary>
+    public static void ToTheDrain(GoalPlayer play)
+    {
         play.WalkTo(129, until: () => CQuestManager.instance!.CurrentQuest == CQuestType.Quest07);
         play.WaitFor("the Knights' story to end", () => !play.BoxOpen, seconds: 30);
         DownTheDrain(play);
         Assert.True(CStroyEventManager.Instance.IsCompletedEvent("Event_A2_010"));
-        play.WalkTo(146);
-        play.SaveHere();
-        play.WaitFor("the save message to close", () => !play.BoxOpen);
-        IntoTheTomb(play);
+        SaveInTheDrain(play);
     }
 
     /// <summary>From inside the front gate, come back from the ruins: down the drain again to the tomb.</summary>
     public static void Return(GoalPlayer play)
     {
+        ReturnToTheDrain(play);
+        IntoTheTomb(play);
+    }
+
+    /// <summary>From inside the front gate, come back from the ruins: down the drain again to its save point, saved.</summary>
+    public static void ReturnToTheDrain(GoalPlayer play)
+    {
         play.WaitForPlay(seconds: 15);
         DownTheDrain(play);
-        IntoTheTomb(play);
+        SaveInTheDrain(play);
+    }
+
+    static void SaveInTheDrain(GoalPlayer play)
+    {
+        play.WalkTo(146);
+        play.SaveHere();
+        play.WaitFor("the save message to close", () => !play.BoxOpen);
     }
 
     /// <summary>From the spirit altar's ledge up into the gallery, along it, and down to the landing before the kitchen.</summary>
@@ -125,6 +170,34 @@ static class PrisonLeg
         play.WalkTo(76);
     }
 
+    /// <summary>Where the lift hangs when it is down: over the corridor, clear of one who walks under it.</summary>
+    const float LiftBelow = 6.25f;
+
+    /// <summary>From the workshop's side, jumps up onto the lift where it hangs over the corridor.</summary>
+    static void BoardTheLift(GoalPlayer play)
+    {
+        // Straight up beside its east end, and over onto it once clear of its edge.
+        play.WalkTo(71.9f);
+        play.Hold(KeyCode.Z);
+        play.WaitFor("the jump to clear the lift", () => play.Y > LiftBelow + 0.2f, seconds: 2);
+        play.Hold(KeyCode.LeftArrow);
+        play.WaitFor("standing on the lift", () =>
+        {
+            if (play.X < 70) play.Release(KeyCode.LeftArrow);
+            return play.Hero.Grounded && MathF.Abs(play.X - 69.5f) < 1.3f && play.Y > LiftBelow - 0.1f;
+        }, seconds: 3);
+        play.Release(KeyCode.Z);
+        play.Release(KeyCode.LeftArrow);
+        play.Step();
+    }
+
+    /// <summary>Onto the lift from the workshop's side, and up on it to the upper floor.</summary>
+    public static void RideUp(GoalPlayer play)
+    {
+        BoardTheLift(play);
+        play.WaitFor("the top of the shaft", () => play.Y > 19.5f && play.Hero.Grounded, seconds: 15);
+    }
+
     /// <summary>Fights an enemy that may have wandered off or not come back yet, as a player deals with what he meets.</summary>
     public static void FightIfThere(GoalPlayer play, string enemy)
     {
@@ -138,7 +211,8 @@ static class PrisonLeg
         play.WaitFor("the drain's floor", () => play.Hero.Grounded && play.Y < 5, seconds: 30);
     }
 
-    static void IntoTheTomb(GoalPlayer play)
+    /// <summary>From the drain's save point east to the tomb's way in.</summary>
+    public static void IntoTheTomb(GoalPlayer play)
     {
         play.WalkTo(158, until: () => CSceneLoader.instance!._targetScene == NextScene);
         Assert.Equal(NextScene + "-A3_FromPrison", CSceneLoader.instance!._respawnPoint);

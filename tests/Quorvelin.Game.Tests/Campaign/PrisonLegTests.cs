@@ -49,8 +49,7 @@ public sealed class PrisonLegTests
         play.WalkTo(88, until: () => play.Health < 30);
         PrisonLeg.FightIfThere(play, "Workshop Rusher");
         PrisonLeg.FightIfThere(play, "Workshop Rat");
-        play.WalkTo(69.5f);
-        play.WaitFor("the top of the shaft", () => play.Y > 19.5f && play.Hero.Grounded, seconds: 15);
+        PrisonLeg.RideUp(play);
         play.WalkTo(54);
         PrisonLeg.FightIfThere(play, "Upper Cell Guard");
         play.WalkTo(41.5f);
@@ -68,6 +67,22 @@ public sealed class PrisonLegTests
         Assert.Equal(154, play.X, 0.5f);
 
         PrisonLeg.Return(play);
+    }
+
+    [Fact]
+    public void Arriving_by_a_change_of_scene_the_cell_mate_still_hands_over_the_jail_key()
+    {
+        // Started in the ruins, so that the common scene's objects come from there, and carried into the cell as
+        // the arrest's last step carries him: the prison alone, with the stage objects kept.
+        using var play = new GoalPlayer("Area1_Ruins", newGame: true);
+        play.WaitForPlay();
+        CSceneLoader.instance!.LoadScene("Area2_Prison", null, "Area2_Prison-A2_Start", play.Hero, false);
+        play.WaitFor("the cell", () => play.SceneName == "Area2_Prison" && play.InPlay(), seconds: 15);
+        play.WaitFor("waking in the cell", () => CQuestManager.instance!.CurrentQuest == CQuestType.Quest04 && !play.BoxOpen);
+
+        play.WalkTo(14.5f, until: () => play.Items.HasItem("JailKey"));
+        play.WaitFor("Zudod's story to end", () => CQuestManager.instance!.CurrentQuest == CQuestType.Quest05 && play.InPlay() && play.Hero.InputEnabled);
+        Assert.Contains("Item/JailKey", play.Read);
     }
 
     [Fact]

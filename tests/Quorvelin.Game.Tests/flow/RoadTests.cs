@@ -28,7 +28,9 @@ public class RoadTests
         Assert.True(run.Until(() => run.Playing("Prolog1")));
 
         run.Frames(30);
+        // The question shows its focus at once, on watching on; the arrow goes to skipping, and no further.
         run.Press(KeyCode.Escape);
+        Assert.Equal("Watch", Focused);
         run.Press(KeyCode.LeftArrow);
         run.Press(KeyCode.LeftArrow);
         Assert.Equal("Yes", Focused);

@@ -242,6 +242,23 @@ public class StoryMoverTests
     }
 
     [Fact]
+    public void A_given_item_whose_flying_object_went_with_its_scene_is_an_error_and_the_event_goes_on()
+    {
+        var (game, item, _) = FlightRig();
+        using var _ = game;
+        GameObject.Destroy(item.gameObject);
+        game.Frames(1);
+        var activator = Event(game, Step(ParametersType.AcquireItem, s => s.msgString = "Compass"), SetFlag(26));
+        EventSetting.globalBoolean[26] = false;
+        game.ExpectError("No flying story item in the scene.");
+
+        activator.ActivateEvent();
+
+        Assert.True(EventSetting.globalBoolean[26]);
+        AssertIdleAndFree(game, activator);
+    }
+
+    [Fact]
     public void A_sent_item_arcs_to_its_target_in_0_6_s_is_not_collected_and_the_event_goes_on_0_7_s_after_it_lands()
     {
         var (game, item, dialog) = FlightRig();

@@ -14,5 +14,6 @@ public class CStoryEventObjectManager : Behaviour
 
     protected override void OnCreate() => current.Value = this;
 
-    public static GameObject? GetItemObject() => instance.Alive()?._characterItem;
+    /// <summary>The flying-item object; one that went with its scene reads as absent.</summary>
+    public static GameObject? GetItemObject() => instance.Alive()?._characterItem.Alive();
 }
