@@ -99,13 +99,13 @@ public static class AreaBench
     /// <summary>
     /// In an area with a boss room (a boss lock), each boss, awake or waiting for its story: an enemy that drops
     /// boss souls, or one left untagged so that area activation never switches it off; the parts of an enemy
-    /// (a warden's crystals) are not bosses of their own.
+    /// (a warden's crystals) and summoned minions are not bosses of their own.
     /// </summary>
     static List<Enemy> Bosses(Scene scene)
     {
         if (!scene.rootObjects.Any(root => root.GetComponentsInChildren<CBossLock>(true).Length > 0)) return [];
         return scene.rootObjects.SelectMany(root => root.GetComponentsInChildren<Enemy>(true))
-            .Where(enemy => enemy.transform.parent?.gameObject.GetComponentInParent<Enemy>(true) is null)
+            .Where(enemy => enemy.transform.parent?.gameObject.GetComponentInParent<Enemy>(true) is null && enemy is not SummonEnemy)
             .Where(enemy => !enemy.CompareTag("Monster") || enemy.gameObject.GetComponentsInChildren<RandomItemOffsetSpawner>(true).Any(s => s.isBoss))
             .ToList();
     }
