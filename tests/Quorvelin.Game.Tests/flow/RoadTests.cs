@@ -151,4 +151,24 @@ public class RoadTests
         run.Press(KeyCode.Joystick1Button0);
         Assert.True(run.Until(() => run.InPlay("Area_Tutorial")));
     }
+
+    [Fact]
+    public void Escape_closes_the_titles_achievements_card_without_opening_the_quit_question_behind_it()
+    {
+        using var run = new GameRun();
+        run.Start("Main");
+        Assert.True(run.Until(() => run.Playing("Main") && CGameLoader.instance is not null));
+        run.Frames(30);
+        run.Click("Achievements");
+        Assert.True(run.Until(() => Quorvelin.Game.Services.NoticeCard.IsShowing));
+
+        run.Press(KeyCode.Escape);
+        Assert.False(Quorvelin.Game.Services.NoticeCard.IsShowing);
+        Assert.Null(GameObject.FindFirst<CExitGamePopup>());
+
+        // The stack is clear again: the next Escape asks to quit, as on a bare title.
+        run.Frames(30);
+        run.Press(KeyCode.Escape);
+        Assert.NotNull(GameObject.FindFirst<CExitGamePopup>());
+    }
 }
