@@ -153,7 +153,7 @@ public class RoadTests
     }
 
     [Fact]
-    public void Escape_closes_the_titles_achievements_card_without_opening_the_quit_question_behind_it()
+    public void The_titles_achievements_card_reads_as_names_and_Escape_closes_it_without_opening_the_quit_question_behind_it()
     {
         using var run = new GameRun();
         run.Start("Main");
@@ -161,6 +161,9 @@ public class RoadTests
         run.Frames(30);
         run.Click("Achievements");
         Assert.True(run.Until(() => Quorvelin.Game.Services.NoticeCard.IsShowing));
+        var shown = string.Join("\n", GameObject.FindAll<Text>().Select(t => t.text));
+        Assert.Contains("Beginning of Adventure", shown);
+        Assert.DoesNotContain("BeginningOfAdventure", shown);
 
         run.Press(KeyCode.Escape);
         Assert.False(Quorvelin.Game.Services.NoticeCard.IsShowing);
