@@ -153,4 +153,27 @@ public class RoadTests
         run.Press(KeyCode.Joystick1Button0);
         Assert.True(run.Until(() => run.InPlay("Area_Tutorial")));
     }
+
+    [Fact]
+    public void The_titles_achievements_card_reads_as_names_and_Escape_closes_it_without_opening_the_quit_question_behind_it()
+    {
+        using var run = new GameRun();
+        run.Start("Main");
+        Assert.True(run.Until(() => run.Playing("Main") && CGameLoader.instance is not null));
+        run.Frames(30);
+        run.Click("Achievements");
+        Assert.True(run.Until(() => Quorvelin.Game.Services.NoticeCard.IsShowing));
+        var shown = string.Join("\n", GameObject.FindAll<Text>().Select(t => t.text));
+        Assert.Contains("Beginning of Adventure", shown);
+        Assert.DoesNotContain("BeginningOfAdventure", shown);
+
+        run.Press(KeyCode.Escape);
+        Assert.False(Quorvelin.Game.Services.NoticeCard.IsShowing);
+        Assert.Null(GameObject.FindFirst<CExitGamePopup>());
+
+        // The stack is clear again: the next Escape asks to quit, as on a bare title.
+        run.Frames(30);
+        run.Press(KeyCode.Escape);
+        Assert.NotNull(GameObject.FindFirst<CExitGamePopup>());
+    }
 }
