@@ -1,7 +1,6 @@
 using System.Numerics;
 using Quorvelin.Engine;
 using Quorvelin.Engine.Input;
-using Quorvelin.Engine.Physics;
 using Quorvelin.Game.Combat;
 
 namespace Quorvelin.Game.Tests.Content;
@@ -9,8 +8,6 @@ namespace Quorvelin.Game.Tests.Content;
 /// <summary>The shipped hero's knock-back against enemies that walk into him.</summary>
 public sealed class KnockBackTests
 {
-    const int GroundLayer = 8;
-
     [Theory]
     [InlineData("Enemy_Walker")]
     [InlineData("Enemy_ThornSlime")]
@@ -18,11 +15,7 @@ public sealed class KnockBackTests
     {
         using var level = new PracticeLevel("Bestiary");
         // A floor of its own, high over the practice ground and away from its enemies.
-        var floor = new GameObject("Floor") { layer = GroundLayer };
-        floor.transform.position = new Vector3(-200, 39.5f, 0);
-        var box = floor.AddComponent<BoxCollider>();
-        box.size = new Vector2(40, 1);
-        box.Refresh();
+        level.Floor(-200, 40, 40);
         level.hero.transform.position = new Vector3(-200, 40.05f, 0);
         level.Frames(30);
         var health = level.hero.GetComponent<CharacterHealthV2>()!;
