@@ -34,7 +34,7 @@ internal static class BehaviourTypes
         return (mask, order);
     }
 
-    static bool Overrides(Type type, string method)
+    internal static bool Overrides(Type type, string method)
     {
         for (var t = type; t is not null && t != typeof(Behaviour); t = t.BaseType)
         {

@@ -28,12 +28,22 @@ public sealed class Transform : Component
     internal readonly List<Transform> children = new(0);
 
     bool worldDirty = true;
+
+    /// <summary>
+    /// Dirty, with every child marked and told since: a further move of this transform need tell only its own
+    /// listeners. A child that is read cleans its parents first, so a clean child never sits under this.
+    /// </summary>
+    bool subtreeMarked;
+
     bool inverseDirty = true;
     Matrix4x4 world;
     Matrix4x4 inverseWorld;
     Quaternion worldRot;
     Vector3 worldScale;
-    List<IPoseListener>? listeners;
+    // Most transforms have one listener (their collider) or none, so the first is kept in a field of its own:
+    // telling it reaches one object fewer on every move.
+    IPoseListener? firstListener;
+    List<IPoseListener>? moreListeners;
 
     public Transform? parent
     {
@@ -171,24 +181,69 @@ public sealed class Transform : Component
                 worldScale = parentTransform.worldScale * localScl;
             }
             worldDirty = false;
+            subtreeMarked = false;
             inverseDirty = true;
             return world;
         }
     }
 
+    /// <summary>This transform moved: its own listeners hear of every move, its children once until it is read again.</summary>
     void MarkDirty()
     {
-        if (worldDirty && listeners is null && children.Count == 0) return;
         worldDirty = true;
         inverseDirty = true;
-        if (listeners is not null)
-            foreach (var listener in listeners) listener.PoseChanged();
-        foreach (var child in children) child.MarkDirty();
+        TellListeners();
+        if (subtreeMarked) return;
+        subtreeMarked = true;
+        foreach (var child in children) child.ParentMoved();
     }
 
-    internal void AddListener(IPoseListener listener) => (listeners ??= new List<IPoseListener>(1)).Add(listener);
+    void ParentMoved()
+    {
+        if (worldDirty && subtreeMarked) return;
+        worldDirty = true;
+        inverseDirty = true;
+        subtreeMarked = true;
+        TellListeners();
+        foreach (var child in children) child.ParentMoved();
+    }
 
-    internal void RemoveListener(IPoseListener listener) => listeners?.Remove(listener);
+    void TellListeners()
+    {
+        firstListener?.PoseChanged();
+        if (moreListeners is null) return;
+        foreach (var listener in moreListeners) listener.PoseChanged();
+    }
+
+    /// <summary>
+    /// The children of a body whose pose physics wrote back were told of it as such; a move by code that
+    /// follows before anything reads them must tell them again.
+    /// </summary>
+    internal void ForgetMarkedSubtree()
+    {
+        subtreeMarked = false;
+        foreach (var child in children) child.ForgetMarkedSubtree();
+    }
+
+    internal void AddListener(IPoseListener listener)
+    {
+        if (firstListener is null) firstListener = listener;
+        else (moreListeners ??= new List<IPoseListener>(1)).Add(listener);
+    }
+
+    /// <summary>Takes one listener off; the others keep the order they were added in.</summary>
+    internal void RemoveListener(IPoseListener listener)
+    {
+        if (!ReferenceEquals(firstListener, listener))
+        {
+            moreListeners?.Remove(listener);
+            return;
+        }
+        firstListener = null;
+        if (moreListeners is not { Count: > 0 }) return;
+        firstListener = moreListeners[0];
+        moreListeners.RemoveAt(0);
+    }
 
     public void SetPositionAndRotation(Vector3 newPosition, Quaternion newRotation)
     {
@@ -303,6 +358,7 @@ public sealed class Transform : Component
         if (newParent is null) scene?.roots.Add(go);
         else newParent.children.Add(this);
         if (scene is not null) SetSceneOfSubtree(scene);
+        Physics.PhysicsWorld.CarriersChanged();
 
         if (worldPositionStays)
         {
@@ -312,6 +368,7 @@ public sealed class Transform : Component
             localScl = new Vector3(Divide(scl.X, parentScale.X), Divide(scl.Y, parentScale.Y), Divide(scl.Z, parentScale.Z));
         }
         worldDirty = false;
+        subtreeMarked = false;
         MarkDirty();
 
         if (!go.live) return;

@@ -21,6 +21,17 @@ static class LoadedContent
         return Load(runtime, loader, name);
     }
 
+    /// <summary>The content that ships with the game, with one scene of the test's own that places its templates.</summary>
+    public static Scene ShippedWith(Runtime runtime, string name, string scene)
+    {
+        var root = ContentFolder.Root();
+        var files = Directory.EnumerateFiles(root, "*.yaml", SearchOption.AllDirectories)
+            .ToDictionary(path => Path.GetRelativePath(root, path).Replace('\\', '/'), File.ReadAllText);
+        files[$"scenes/{name}.yaml"] = scene;
+        var loader = new ContentLoader("content", files) { CheckEveryScene = false };
+        return Load(runtime, loader, name);
+    }
+
     /// <summary>
     /// A content folder held in memory: its project file, the one scene, and any further files by their path in
     /// the folder ("audio/tune.yaml").

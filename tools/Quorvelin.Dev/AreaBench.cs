@@ -47,8 +47,14 @@ public static class AreaBench
         {
             if (areas.Count == 0) areas = probe.Content.SceneNames.Where(IsArea).ToList();
         }
-        output.WriteLine("room                                logic median   logic p99   draw median   quads   bytes/frame");
-        foreach (var area in areas) MeasureArea(output, makeGame, area);
+        // A first lap loads every area cold, which is what a player waits for, and plays each of its rooms
+        // unmeasured: code first run in a room works unoptimised for a while, and allocates where the
+        // optimised code does not, so the rooms are measured in a second lap.
+        foreach (var area in areas) MeasureArea(output, makeGame, area, measureRooms: false);
+        // Logic is timed twice: by the wall clock, and by the processor time this thread used, which leaves out
+        // the moments a busy machine gave the processor to others.
+        output.WriteLine("room                                logic median   logic p99   p99 on cpu   draw median   quads   bytes/frame");
+        foreach (var area in areas) MeasureArea(output, makeGame, area, measureRooms: true);
         if (changes > 0 && areas.Count > 0) MeasureChanges(output, makeGame, areas, changes);
         return 0;
     }
@@ -56,7 +62,7 @@ public static class AreaBench
     static bool IsArea(string scene) => Enum.TryParse<CSceneType>(scene, out var type)
         && type is >= CSceneType.Area_Tutorial and <= CSceneType.Area7_DevilTemple;
 
-    static void MeasureArea(TextWriter output, Func<GameHost> makeGame, string area)
+    static void MeasureArea(TextWriter output, Func<GameHost> makeGame, string area, bool measureRooms)
     {
         using var host = makeGame();
         var runtime = host.Runtime;
@@ -66,7 +72,8 @@ public static class AreaBench
         CSceneLoader.instance?.LoadScene(area, null, null, Hero(), false);
         for (int i = 0; i < 5; i++) runtime.Step(Delta);
         double warmLoad = StepUntilLoaded(runtime, area);
-        output.WriteLine($"{area}: loads in {coldLoad:F0} ms the first time, {warmLoad:F0} ms again (target 300)");
+        if (measureRooms) output.WriteLine($"{area}:");
+        else output.WriteLine($"{area}: loads in {coldLoad:F0} ms the first time, {warmLoad:F0} ms again (target 300)");
 
         var scene = runtime.Scenes.Loaded.FirstOrDefault(s => s.name == area);
         if (scene is null || Hero() is not { } hero) return;
@@ -74,25 +81,33 @@ public static class AreaBench
         var warmUp = Stopwatch.StartNew();
         while (warmUp.ElapsedMilliseconds < WarmUpMilliseconds) Unharmed(runtime);
         var zones = scene.rootObjects.SelectMany(root => root.GetComponentsInChildren<CameraZone>(true)).ToList();
+        var measured = measureRooms ? output : TextWriter.Null;
         foreach (var zone in zones)
         {
             if (!zone.gameObject.activeInHierarchy) continue;
             Place(hero, zone.transform.position);
-            MeasureRoom(output, runtime, $"  {zone.gameObject.name}");
+            MeasureRoom(measured, runtime, $"  {zone.gameObject.name}");
         }
-        if (Boss(scene) is { } boss)
+        foreach (var boss in Bosses(scene))
         {
             boss.gameObject.SetActive(true);
             Place(hero, boss.transform.position + BossStand);
-            MeasureRoom(output, runtime, $"  boss {boss.gameObject.name}");
+            MeasureRoom(measured, runtime, $"  boss {boss.gameObject.name}");
         }
     }
 
-    /// <summary>In an area with a boss room (a boss lock), its largest enemy, awake or waiting for its story.</summary>
-    static Enemy? Boss(Scene scene)
+    /// <summary>
+    /// In an area with a boss room (a boss lock), each boss, awake or waiting for its story: an enemy that drops
+    /// boss souls, or one left untagged so that area activation never switches it off; the parts of an enemy
+    /// (a warden's crystals) and summoned minions are not bosses of their own.
+    /// </summary>
+    static List<Enemy> Bosses(Scene scene)
     {
-        if (!scene.rootObjects.Any(root => root.GetComponentsInChildren<CBossLock>(true).Length > 0)) return null;
-        return scene.rootObjects.SelectMany(root => root.GetComponentsInChildren<Enemy>(true)).MaxBy(enemy => enemy.health);
+        if (!scene.rootObjects.Any(root => root.GetComponentsInChildren<CBossLock>(true).Length > 0)) return [];
+        return scene.rootObjects.SelectMany(root => root.GetComponentsInChildren<Enemy>(true))
+            .Where(enemy => enemy.transform.parent?.gameObject.GetComponentInParent<Enemy>(true) is null && enemy is not SummonEnemy)
+            .Where(enemy => !enemy.CompareTag("Monster") || enemy.gameObject.GetComponentsInChildren<RandomItemOffsetSpawner>(true).Any(s => s.isBoss))
+            .ToList();
     }
 
     static Character? Hero() => CharacterLoader.GetCharacterLoader()?.character.Alive();
@@ -122,15 +137,18 @@ public static class AreaBench
         var frame = new DrawFrame();
         for (int i = 0; i < SettleFrames; i++) Unharmed(runtime);
         var logic = new double[MeasuredFrames];
+        var onProcessor = new double[MeasuredFrames];
         var draw = new double[MeasuredFrames];
         int quads = 0;
         long allocated = 0;
         for (int i = 0; i < MeasuredFrames; i++)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
+            double cpuStart = ThreadClock.Milliseconds;
             long start = Stopwatch.GetTimestamp();
             Unharmed(runtime);
             logic[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            onProcessor[i] = ThreadClock.Milliseconds - cpuStart;
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;
             start = Stopwatch.GetTimestamp();
             runtime.Rendering.Compose(frame, ViewWidth, ViewHeight);
@@ -138,8 +156,10 @@ public static class AreaBench
             quads = Math.Max(quads, frame.quads.Count);
         }
         Array.Sort(logic);
+        Array.Sort(onProcessor);
         Array.Sort(draw);
-        output.WriteLine($"{room,-36}{logic[MeasuredFrames / 2],9:F3} ms{logic[MeasuredFrames * 99 / 100],9:F3} ms{draw[MeasuredFrames / 2],11:F3} ms{quads,8}{(double)allocated / MeasuredFrames,12:F1}");
+        const int p99 = MeasuredFrames * 99 / 100;
+        output.WriteLine($"{room,-36}{logic[MeasuredFrames / 2],9:F3} ms{logic[p99],9:F3} ms{onProcessor[p99],10:F3} ms{draw[MeasuredFrames / 2],11:F3} ms{quads,8}{(double)allocated / MeasuredFrames,12:F1}");
     }
 
     /// <summary>One step with the hero kept from harm and on his feet.</summary>
@@ -174,7 +194,8 @@ public static class AreaBench
             long managed = GC.GetTotalMemory(true);
             long resident = Process.GetCurrentProcess().WorkingSet64;
             if (change == 1) first = managed;
-            output.WriteLine($"after {change,3} area changes: {managed / 1048576.0,7:F1} MB managed ({(managed - first) / 1048576.0:+0.0;-0.0} since the first), {resident / 1048576.0,7:F1} MB resident");
+            // The log keeps its last lines, up to its capacity, and each change writes a few.
+            output.WriteLine($"after {change,3} area changes: {managed / 1048576.0,7:F1} MB managed ({(managed - first) / 1048576.0:+0.0;-0.0} since the first), {resident / 1048576.0,7:F1} MB resident, {runtime.Log.Lines.Count} log lines kept");
         }
     }
 }

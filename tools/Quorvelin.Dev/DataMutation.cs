@@ -18,34 +18,38 @@ namespace Quorvelin.Dev;
 /// </summary>
 public static class DataMutation
 {
-    const string Area = "Area1_Ruins";
+    /// <summary>Where the save comes from for a scene that is no area (the title).</summary>
+    const string FirstArea = "Area1_Ruins";
     const float ShareOfKeysBent = 0.3f;
     const int FramesBeforeSaving = 300;
 
     /// <summary>The values of one store by key: a text, an integer or a float.</summary>
     public sealed record StoredValue(string? text, int integer, float real, char kind);
 
-    static Dictionary<string, StoredValue>? baseline;
+    static readonly Dictionary<string, Dictionary<string, StoredValue>> baselines = [];
 
-    /// <summary>A new game's save after some play at the first area's start, with the settings written then.</summary>
-    public static Dictionary<string, StoredValue> Baseline()
+    /// <summary>
+    /// A new game's save after some play at the start of <paramref name="scene"/> (the first area for a scene that is
+    /// no area), with the settings written then: the records of that area's own objects are among those bent.
+    /// </summary>
+    public static Dictionary<string, StoredValue> Baseline(string scene)
     {
-        if (baseline is not null) return baseline;
+        string area = scene.StartsWith("Area", StringComparison.Ordinal) ? scene : FirstArea;
+        if (baselines.TryGetValue(area, out var known)) return known;
         var folder = Directory.CreateTempSubdirectory("baseline").FullName;
         try
         {
             using var host = GameHost.Create(new HeadlessPlatform(), folder);
             CSystemConstant.USING_AD = false;
             Persistable.Save(ItemManager.RecordIdentifier, CCharacterConstant.defaultItemData);
-            host.Play(Area);
+            host.Play(area);
             for (int i = 0; i < Fuzz.MostFramesToLoad && CharacterLoader.GetCharacterLoader()?.character?.IsLoaded != true; i++) host.Runtime.Step(1f / 60);
             for (int i = 0; i < FramesBeforeSaving; i++) host.Runtime.Step(1f / 60);
             CSavePointManager.instance?.Save();
             StoreSettings();
             host.Runtime.Step(1f / 60);
             var store = host.Runtime.Storage;
-            baseline = store.Keys.ToDictionary(k => k, k => Read(store, k));
-            return baseline;
+            return baselines[area] = store.Keys.ToDictionary(k => k, k => Read(store, k));
         }
         finally
         {
@@ -72,10 +76,10 @@ public static class DataMutation
         return new(null, store.GetInt(key), 0, 'i');
     }
 
-    /// <summary>Writes the baseline into the store with about a third of its values bent.</summary>
-    public static void BendStore(PreferenceStore store, Random random)
+    /// <summary>Writes the baseline of <paramref name="scene"/> into the store with about a third of its values bent.</summary>
+    public static void BendStore(PreferenceStore store, string scene, Random random)
     {
-        foreach (var (key, value) in Baseline().OrderBy(k => k.Key, StringComparer.Ordinal))
+        foreach (var (key, value) in Baseline(scene).OrderBy(k => k.Key, StringComparer.Ordinal))
         {
             bool bend = random.NextDouble() < ShareOfKeysBent;
             switch (value.kind)

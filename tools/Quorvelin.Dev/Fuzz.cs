@@ -26,8 +26,8 @@ public static class Fuzz
     internal const int MostFramesToLoad = 900;
     /// <summary>Units beyond the outermost tiles that still count as inside the level; above, more for high jumps.</summary>
     const float SideMargin = 4, TopMargin = 12;
-    /// <summary>How often the fuzzing stops to see whether calm input brings the game back under control.</summary>
-    const int CalmEvery = 5_000;
+    /// <summary>How often the fuzzing stops to see whether calm input brings the game back under control, and then goes on to the next arrival point.</summary>
+    public const int CalmEvery = 5_000;
     /// <summary>Frames of calm input (reading on, closing menus) within which the game must be playable again.</summary>
     const int CalmFrames = 60 * 60;
     const int ExamplesKept = 4;
@@ -54,6 +54,9 @@ public static class Fuzz
         public int FramesInPlay { get; set; }
         /// <summary>Times that play left the areas (to the title, through the pause menu) and was brought back.</summary>
         public int ReturnsToTheArea { get; set; }
+        /// <summary>Times that the tour took the hero on to the next arrival point, and how many points the area has.</summary>
+        public int Arrivals { get; set; }
+        public int ArrivalPoints { get; set; }
         public double Seconds { get; set; }
         public Dictionary<string, int> Counts { get; } = [];
         public Dictionary<string, List<string>> Examples { get; } = [];
@@ -74,7 +77,7 @@ public static class Fuzz
 
         public void Write(TextWriter output)
         {
-            output.WriteLine($"{Scene}: {Frames:N0} frames ({(Frames == 0 ? 0 : 100.0 * FramesInPlay / Frames):F0}% in play), seed {Seed}, {SceneChanges} scene changes, {ReturnsToTheArea} returns from the title, {Seconds:F0} s: {(Faults == 0 ? "no faults" : $"{Faults} faults")}");
+            output.WriteLine($"{Scene}: {Frames:N0} frames ({(Frames == 0 ? 0 : 100.0 * FramesInPlay / Frames):F0}% in play), seed {Seed}, {SceneChanges} scene changes, {ReturnsToTheArea} returns from the title, {Arrivals} arrivals at {ArrivalPoints} points, {Seconds:F0} s: {(Faults == 0 ? "no faults" : $"{Faults} faults")}");
             foreach (var (kind, count) in Expected.OrderBy(c => c.Key)) output.WriteLine($"  expected of bent data, {kind}: {count}");
             foreach (var (kind, count) in Counts.OrderBy(c => c.Key))
             {
@@ -111,9 +114,10 @@ public static class Fuzz
         return [.. host.Content.SceneNames.Where(n => n.StartsWith("Area", StringComparison.Ordinal)).Order(StringComparer.Ordinal)];
     }
 
-    public static Report Run(string scene, int frames, int seed, bool bentData = false)
+    /// <param name="calmEvery">Frames between two calms, each followed by the way to the next arrival point.</param>
+    public static Report Run(string scene, int frames, int seed, bool bentData = false, int calmEvery = CalmEvery)
     {
-        if (bentData) DataMutation.Baseline();
+        if (bentData) DataMutation.Baseline(scene);
         var report = new Report(scene, seed);
         var clock = Stopwatch.StartNew();
         var folder = Directory.CreateTempSubdirectory("fuzz").FullName;
@@ -121,7 +125,7 @@ public static class Fuzz
         {
             var platform = new HeadlessPlatform();
             using var host = GameHost.Create(platform, folder);
-            new Player(host, platform, new Random(seed), report, bentData).Play(scene, frames);
+            new Player(host, platform, new Random(seed), report, bentData, calmEvery).Play(scene, frames);
         }
         finally
         {
@@ -131,11 +135,12 @@ public static class Fuzz
         return report;
     }
 
-    sealed class Player(GameHost host, HeadlessPlatform platform, Random random, Report report, bool bentData)
+    sealed class Player(GameHost host, HeadlessPlatform platform, Random random, Report report, bool bentData, int calmEvery)
     {
         readonly Runtime runtime = host.Runtime;
         readonly HashSet<KeyCode> held = [];
         readonly DrawFrame picture = new();
+        List<string> arrivals = [];
         DataMutation.BentServer? server;
         int frame, awayFor;
         KeyCode tapped;
@@ -167,7 +172,7 @@ public static class Fuzz
             CSystemConstant.USING_AD = false;
             if (bentData)
             {
-                DataMutation.BendStore(runtime.Storage, random);
+                DataMutation.BendStore(runtime.Storage, scene, random);
                 server = new DataMutation.BentServer(random);
                 Web.Client = server;
                 // Online, so that the configuration, the account and the cloud copy ask the bent server.
@@ -184,7 +189,8 @@ public static class Fuzz
                 runtime.Step(LongFrame() ? 0.05f + (float)random.NextDouble() * 0.95f : Frame);
                 Watch();
                 if (Playable()) report.FramesInPlay++;
-                if (frame % CalmEvery == CalmEvery - 1 || frame == frames - 1) Calm();
+                if (frame % calmEvery == calmEvery - 1 || frame == frames - 1) Calm();
+                if (frame % calmEvery == calmEvery - 1 && frame != frames - 1) TravelOn();
                 if (IsArea && LeftTheAreas() && !Enter()) return;
             }
             report.Frames = frames;
@@ -206,7 +212,32 @@ public static class Fuzz
                 }
                 runtime.Step(Frame);
             }
+            if (IsArea && arrivals.Count == 0) arrivals = ArrivalPoints();
+            report.ArrivalPoints = arrivals.Count;
             return true;
+        }
+
+        /// <summary>The fuzzed area's arrival points (where its doors land and its save stones stand), in a seeded order.</summary>
+        List<string> ArrivalPoints()
+        {
+            var points = runtime.Scenes.Loaded.Where(s => s.name == area).SelectMany(s => s.rootObjects)
+                .SelectMany(root => root.GetComponentsInChildren<RespawnPoint>(true))
+                .Select(p => p.identifier).Where(id => id.Length > 0).Distinct().Order(StringComparer.Ordinal).ToArray();
+            random.Shuffle(points);
+            return [.. points];
+        }
+
+        /// <summary>
+        /// After each calm, the hero goes on to the area's next arrival point the way a door takes him, so that
+        /// the careless play reaches every part of the area, not only the rooms around its start.
+        /// </summary>
+        void TravelOn()
+        {
+            if (arrivals.Count == 0 || !Enum.TryParse<CSceneType>(area, out var type) || !Playable()) return;
+            // A door of the fuzzer's own, in the scene that the load then takes away.
+            var door = new GameObject("Fuzz Door").AddComponent<CSceneChanger>();
+            (door._targetSceneType, door._targetRespawnPointName) = (type, arrivals[report.Arrivals++ % arrivals.Count]);
+            door.EnterTrigger();
         }
 
         /// <summary>

@@ -37,7 +37,6 @@ internal sealed class ContactTracker(bool solid)
     List<ContactPair> found = new();
     readonly List<ContactPair> exits = new();
     readonly List<(ContactKind kind, int index)> events = new();
-    readonly List<Behaviour> receivers = new();
     int exitsDue;
 
     // A comparison delegate, not a comparer: sorting with a comparer object allocates on every call.
@@ -161,6 +160,9 @@ internal sealed class ContactTracker(bool solid)
         if (self.destroyed) return;
         var go = self.gameObject;
         if (!go.activeInHierarchy) return;
+        var want = ContactReceivers.Of(kind, solid);
+        var (behaviours, kinds) = self.receivers.Current(go.components, out var answered);
+        if ((answered & want) == 0) return;
         Collision? collision = null;
         if (solid)
         {
@@ -172,11 +174,10 @@ internal sealed class ContactTracker(bool solid)
                 collision.relativeVelocity = selfIsA ? pair.relativeVelocity : -pair.relativeVelocity;
             }
         }
-        receivers.Clear();
-        foreach (var c in go.components)
-            if (c is Behaviour b) receivers.Add(b);
-        foreach (var b in receivers)
+        for (int i = 0; i < behaviours.Length; i++)
         {
+            if ((kinds[i] & want) == 0) continue;
+            var b = behaviours[i];
             if (b.destroyed || !b.created || !go.activeInHierarchy) continue;
             try
             {
@@ -187,7 +188,6 @@ internal sealed class ContactTracker(bool solid)
                 runtime.ReportFailure(b, solid ? $"OnCollision{kind}" : $"OnTrigger{kind}", e);
             }
         }
-        receivers.Clear();
     }
 
     static void Call(Behaviour b, ContactKind kind, Collider other, Collision? collision)

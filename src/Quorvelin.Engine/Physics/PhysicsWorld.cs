@@ -39,6 +39,26 @@ public sealed class PhysicsWorld
     int lastId;
     long scannedFrame = -1;
 
+    /// <summary>
+    /// Changes whenever a body comes or goes or any object changes parent, in any runtime, so that a collider's
+    /// carrier found before stays good until then. Shared, since a parent change cannot tell which world it is in.
+    /// </summary>
+    static int carriersVersion;
+
+    internal static void CarriersChanged() => Interlocked.Increment(ref carriersVersion);
+
+    /// <summary>The body that carries the collider, looked up again only after bodies or parents changed.</summary>
+    static Rigidbody? CarryingBody(Collider c)
+    {
+        int version = Volatile.Read(ref carriersVersion);
+        if (c.carrierVersion != version)
+        {
+            c.carrier = Rigidbody.Carrying(c.transform);
+            c.carrierVersion = version;
+        }
+        return c.carrier;
+    }
+
     /// <summary>True while body poses are written to transforms, which must not count as moves by code.</summary>
     internal bool writingBack;
 
@@ -258,6 +278,7 @@ public sealed class PhysicsWorld
         if (rb.registered) return;
         rb.registered = true;
         bodies.Add(rb);
+        CarriersChanged();
         var body = rb.Body;
         var (p, angle) = AetherMath.PoseOf(rb.transform);
         body.SetTransform(p.ToAether(), angle);
@@ -272,6 +293,7 @@ public sealed class PhysicsWorld
         if (!rb.registered) return;
         rb.registered = false;
         bodies.Remove(rb);
+        CarriersChanged();
         if (rb.body is not null) rb.body.Enabled = false;
         rb.transform.RemoveListener(rb);
         ResyncUnder(rb.transform);
@@ -550,7 +572,7 @@ public sealed class PhysicsWorld
         foreach (var c in colliders)
         {
             if (!c.isTrigger) continue;
-            var carrier = Rigidbody.Carrying(c.transform);
+            var carrier = CarryingBody(c);
             // Only the layers that meet this one are looked at; two triggers would find each other twice, so
             // the one of lower id speaks for the pair.
             int meeting = runtime.Layers.MeetMask(c.layerCache);
@@ -561,7 +583,7 @@ public sealed class PhysicsWorld
                 foreach (var other in nearby)
                 {
                     if (other.gameObject == c.gameObject || !Meet(c, other)) continue;
-                    if (carrier is not null && Rigidbody.Carrying(other.transform) == carrier) continue;
+                    if (carrier is not null && CarryingBody(other) == carrier) continue;
                     triggers.Found(c, other);
                 }
             }

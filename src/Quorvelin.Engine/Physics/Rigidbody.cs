@@ -316,5 +316,6 @@ public sealed class Rigidbody : Behaviour, IPoseListener
             writtenAngle = b.Rotation;
             t.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, b.Rotation);
         }
+        t.ForgetMarkedSubtree();
     }
 }

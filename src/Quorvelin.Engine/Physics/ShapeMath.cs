@@ -173,6 +173,8 @@ internal static class ShapeMath
 
     public static bool Overlaps(ShapePart a, ShapePart b)
     {
+        // The separating axes of two such boxes are the world's own, where their projections are their boxes.
+        if (a.axisBox && b.axisBox) return a.max.X >= b.min.X && b.max.X >= a.min.X && a.max.Y >= b.min.Y && b.max.Y >= a.min.Y;
         if (a.kind == PartKind.Circle) return OverlapsCircle(b, a.center, a.radius);
         if (b.kind == PartKind.Circle) return OverlapsCircle(a, b.center, b.radius);
         return !SeparatedOnAxesOf(a, b) && !SeparatedOnAxesOf(b, a);

@@ -28,6 +28,9 @@ internal sealed class ShapePart(Collider owner)
     public Vector2 max;
     public int proxy = -1;
 
+    /// <summary>A rectangle square to the axes, which overlaps another such exactly where their boxes do.</summary>
+    public bool axisBox;
+
     /// <summary>The layer whose tree holds the proxy.</summary>
     public int treeLayer;
 
@@ -51,12 +54,15 @@ internal sealed class ShapePart(Collider owner)
             var edge = points[(i + 1) % count] - points[i];
             normals[i] = Maths.Vectors.NormalizedOrZero(new Vector2(edge.Y, -edge.X));
         }
+        axisBox = count == 4;
+        for (int i = 0; i < count && axisBox; i++) axisBox = normals[i].X == 0 || normals[i].Y == 0;
         FitBox();
     }
 
     public void SetCircle(Vector2 worldCenter, float worldRadius)
     {
         kind = PartKind.Circle;
+        axisBox = false;
         count = 0;
         center = worldCenter;
         radius = worldRadius;
@@ -67,6 +73,7 @@ internal sealed class ShapePart(Collider owner)
     public void SetSegment(Vector2 a, Vector2 b)
     {
         kind = PartKind.Segment;
+        axisBox = false;
         count = 2;
         points[0] = a;
         points[1] = b;

@@ -213,7 +213,13 @@ public static class XmlRecords
         try
         {
             if (type == typeof(string)) return text;
-            if (type.IsEnum) return Enum.Parse(type, text.Trim().Replace(' ', ','), ignoreCase: false);
+            if (type.IsEnum)
+            {
+                var member = Enum.Parse(type, text.Trim().Replace(' ', ','), ignoreCase: false);
+                // A number that names no member would read, and then fail every writing of the record.
+                if (!type.IsDefined(typeof(FlagsAttribute)) && !Enum.IsDefined(type, member)) throw new FormatException();
+                return member;
+            }
             string t = text.Trim();
             if (type == typeof(float)) return float.TryParse(t, NumberStyles.Float, CultureInfo.InvariantCulture, out float f) ? f : XmlConvert.ToSingle(t);
             if (type == typeof(double)) return double.TryParse(t, NumberStyles.Float, CultureInfo.InvariantCulture, out double d) ? d : XmlConvert.ToDouble(t);

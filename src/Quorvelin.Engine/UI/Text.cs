@@ -90,22 +90,32 @@ public sealed class Text : Graphic
         return n == 0 ? 0 : activeFont.LineHeight + (n - 1) * LineAdvance();
     }
 
-    void Layout() => layout.Update(text ?? "", activeFont, rectTransform.size.X / pixelScale, wrap, supportRichText);
+    // Wrapped to the width as drawn: at a canvas scale such as 3.6 a font pixel is drawn 3 screen pixels wide,
+    // and lines wrapped at 3.6 would stop a sixth short of the box's right edge.
+    void Layout() => layout.Update(text ?? "", activeFont, rectTransform.size.X / DrawnUnitsPerFontPixel(), wrap, supportRichText);
+
+    /// <summary>Whole screen pixels per font pixel, rounded down so that a line never runs past its box.</summary>
+    int ScreenPixelsPerFontPixel(float lossy) => Math.Max(1, (int)MathF.Floor(pixelScale * lossy + 0.01f));
+
+    /// <summary>Rectangle units per font pixel as drawn.</summary>
+    float DrawnUnitsPerFontPixel()
+    {
+        float lossy = MathF.Abs(transform.lossyScale.X);
+        return lossy > 0 ? ScreenPixelsPerFontPixel(lossy) / lossy : pixelScale;
+    }
 
     internal override void Draw(UIDrawContext context)
     {
         Layout();
         if (layout.lines.Count == 0) return;
         var f = activeFont;
-        int scale = pixelScale;
         var r = rectTransform.rect;
         var m = transform.localToWorldMatrix;
         float lossy = MathF.Abs(transform.lossyScale.X);
-        // Whole screen pixels per font pixel, rounded down: rounded up, a canvas scale such as 3.6 drew every
-        // line a tenth wider than the width it was wrapped to, past the edge of its box.
-        int screenPixel = Math.Max(1, (int)MathF.Floor(scale * lossy + 0.01f));
+        // Rounded up, a canvas scale such as 3.6 would draw every line a tenth wider than its box.
+        int screenPixel = ScreenPixelsPerFontPixel(lossy);
         // Rectangle units per font pixel as drawn, which places and aligns the lines.
-        float drawn = lossy > 0 ? screenPixel / lossy : scale;
+        float drawn = DrawnUnitsPerFontPixel();
         int column = (int)alignment % 3, row = (int)alignment / 3;
         float blockHeight = BlockHeight() * drawn;
         float top = row switch

@@ -454,7 +454,8 @@ public class Enemy : Behaviour, IMob
         initialised = true;
     }
 
-    T Ray<T>(RaycastType type, Vector2 extent, float lookAhead) where T : BasicRaycast, IRaycastColliderWithIMob, new()
+    /// <summary>A ray of this body: from the origin out by <paramref name="extent"/>, cast against its geometry.</summary>
+    protected T Ray<T>(RaycastType type, Vector2 extent, float lookAhead) where T : BasicRaycast, IRaycastColliderWithIMob, new()
     {
         var ray = new T { RaycastType = type, Extent = extent, Transform = transform, LookAhead = lookAhead };
         ray.Init();

@@ -10,7 +10,7 @@ namespace Quorvelin.Game.Enemies;
 /// An enemy's attack window: its collider is on only between two times of an attack and hits the hero at most
 /// once a window, at the moment of contact.
 /// </summary>
-public class EnemyHitBox : EnemyHazard
+public class EnemyHitBox : EnemyHazard, ITimedHitBox
 {
     /// <summary>The hit box's collider.</summary>
     public Collider? myCollider;
@@ -54,19 +54,7 @@ public class EnemyHitBox : EnemyHazard
     public virtual IEnumerator DoEnable(float enableTime, float disableTime)
     {
         hasFired = false;
-        hitTimer = 0;
-        while (hitTimer < enableTime)
-        {
-            hitTimer += TimeManager.FrameTime;
-            yield return null;
-        }
-        SetCollider(true);
-        while (hitTimer < disableTime)
-        {
-            hitTimer += TimeManager.FrameTime;
-            yield return null;
-        }
-        SetCollider(false);
+        yield return HitWindow.Run(this, enableTime, disableTime);
         window = null;
     }
 
@@ -81,6 +69,10 @@ public class EnemyHitBox : EnemyHazard
         window = null;
         SetCollider(false);
     }
+
+    float ITimedHitBox.WindowTimer { get => hitTimer; set => hitTimer = value; }
+
+    void ITimedHitBox.SetWindowCollider(bool on) => SetCollider(on);
 
     void SetCollider(bool on)
     {

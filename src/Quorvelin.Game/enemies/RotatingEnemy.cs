@@ -54,10 +54,7 @@ public class RotatingEnemy : Enemy
     public override void Init()
     {
         base.Init();
-        middleFoot = new NoAllocationSmartFeetcast { RaycastType = RaycastType.FOOT, Extent = new Vector2(0, feetHeight), Transform = transform, LookAhead = groundedLookAhead };
-        middleFoot.Init();
-        middleFoot.LayerMask = geometryLayerMask;
-        middleFoot.Mob = this;
+        middleFoot = Ray<NoAllocationSmartFeetcast>(RaycastType.FOOT, new Vector2(0, feetHeight), groundedLookAhead);
     }
 
     public override void DoUpdate()

@@ -101,7 +101,12 @@ public class CSceneLoader : Behaviour
         var scenes = Runtime.Current.Scenes;
         scenes.LoadScene(_targetScene);
         if (!string.IsNullOrEmpty(_additiveScene)) scenes.LoadScene(_additiveScene, LoadMode.Additive);
-        if (_character.Alive() is { } hero) hero.IsLoaded = false;
+        if (_character.Alive() is { } hero)
+        {
+            // A hero standing on a lift or a save stone is the platform's child, and would go with the old area.
+            hero.ParentPlatform = null;
+            hero.IsLoaded = false;
+        }
         _isFadeOut = false;
     }
 

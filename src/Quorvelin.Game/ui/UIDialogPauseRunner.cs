@@ -24,10 +24,6 @@ public class UIDialogPauseRunner : Behaviour
     /// <summary>One wait serves every poll.</summary>
     readonly WaitForSeconds loopWait = new(loopWaitTime);
 
-    WaitForSeconds? hideWait;
-
-    protected override void OnCreate() => hideWait = new WaitForSeconds(dialogHideWaitSecond);
-
     public virtual void EnterTrigger()
     {
         timeSum = 0;

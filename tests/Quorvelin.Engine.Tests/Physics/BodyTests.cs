@@ -101,6 +101,29 @@ public class BodyTests
     }
 
     [Fact]
+    public void A_body_riding_a_falling_body_follows_when_code_moves_the_faller_right_after_a_step()
+    {
+        using var scene = new PhysicsScene();
+        var faller = Crate(scene, 0, 5);
+        var rider = new GameObject("rider");
+        rider.transform.SetParent(faller.transform, false);
+        rider.transform.localPosition = new Vector3(0, 1, 0);
+        var riderBody = rider.AddComponent<Rigidbody>();
+        riderBody.bodyType = RigidbodyType.Kinematic;
+
+        // Each step writes the faller's pose back; a move by code in between must still reach the rider.
+        for (int i = 0; i < 5; i++)
+        {
+            scene.Step();
+            faller.transform.position = new Vector3(i + 1, 5, 0);
+        }
+        scene.Step();
+
+        Assert.Equal(5f, riderBody.position.X, 1);
+        Assert.Equal(faller.position.Y + 1, riderBody.position.Y, 1);
+    }
+
+    [Fact]
     public void A_rope_of_hinged_bodies_hangs_from_its_pin_and_a_kinematic_end_drags_it_along()
     {
         using var scene = new PhysicsScene();

@@ -195,6 +195,23 @@ public class RayTests
         Assert.Same(ramp, scene.World.OverlapBox(new Vector2(7.2f, 0.5f), new Vector2(1, 1), 45, PhysicsWorld.AllLayers));
     }
 
+    [Theory]
+    // A box square to the axes against a 1 by 1 box at the origin: touching at an edge counts, a gap does not.
+    [InlineData(1, 0, 0, true)]
+    [InlineData(1.01f, 0, 0, false)]
+    [InlineData(0.9f, 0.9f, 0, true)]
+    // Turned, its bounds reach the corner while the box itself does not: only its shape counts.
+    [InlineData(1.15f, 1.15f, 45, false)]
+    [InlineData(0.9f, 0.9f, 90, true)]
+    [InlineData(1.05f, 0, 90, false)]
+    public void A_box_overlaps_another_by_its_shape_whether_square_to_the_axes_or_turned(float x, float y, float angle, bool touches)
+    {
+        using var scene = new PhysicsScene();
+        scene.Box("crate", 0, 0);
+
+        Assert.Equal(touches, scene.World.OverlapBox(new Vector2(x, y), Vector2.One, angle, PhysicsWorld.AllLayers) is not null);
+    }
+
     [Fact]
     public void All_hits_come_nearest_first_one_per_collider_and_a_circle_cast_stops_at_first_touch()
     {

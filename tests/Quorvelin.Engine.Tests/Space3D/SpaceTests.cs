@@ -33,8 +33,6 @@ public sealed class SpaceTests : IDisposable
         return go.AddComponent<CharacterController3D>();
     }
 
-    static Vector3 Y(CharacterController3D c) => c.transform.position;
-
     [Fact]
     public void A_move_slides_along_a_wall_and_reports_the_side()
     {

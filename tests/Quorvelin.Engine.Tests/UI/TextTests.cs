@@ -73,7 +73,7 @@ public class TextTests
     [InlineData(200f)]
     [InlineData(720f)]
     [InlineData(300f)]
-    public void Wrapped_lines_stay_inside_their_box_on_a_canvas_scaled_by_a_fraction(float referenceHeight)
+    public void Wrapped_lines_stay_inside_their_box_and_fill_it_on_a_canvas_scaled_by_a_fraction(float referenceHeight)
     {
         using var ui = new UIRig();
         var scaler = ui.canvas.gameObject.AddComponent<CanvasScaler>();
@@ -99,6 +99,12 @@ public class TextTests
             Assert.InRange(q.topLeft.X, box.xMin - 0.5f, box.xMax + 0.5f);
             Assert.InRange(q.topRight.X, box.xMin - 0.5f, box.xMax + 0.5f);
         });
+        // Wrapped to the width as drawn, the widest line leaves less room than its next word would take.
+        float screenPixel = MathF.Floor(text.pixelScale * 720f / referenceHeight + 0.01f);
+        float longestWord = 0;
+        foreach (var word in text.text.Split(' ')) longestWord = Math.Max(longestWord, Width(word + " "));
+        float widest = frame.quads.Max(q => q.topRight.X) - frame.quads.Min(q => q.topLeft.X);
+        Assert.True(widest + longestWord * screenPixel > box.width, $"lines {widest} wide in a box {box.width} wide");
     }
 }
 

@@ -29,16 +29,17 @@ sealed class EventProbe : Behaviour, IPointerEnterHandler, IPointerExitHandler, 
 /// </summary>
 sealed class UIRig : IDisposable
 {
-    public const float Frame = 1f / 60;
+    public const float Frame = Pointers.Frame;
 
-    readonly Dictionary<int, Vector2> held = new();
     public readonly Runtime runtime = new();
+    readonly Pointers pointers;
     public readonly Canvas canvas;
     public readonly List<string> journal = new();
 
     public UIRig()
     {
         runtime.Failed += (text, e) => throw new Xunit.Sdk.XunitException(text);
+        pointers = new Pointers(runtime);
         canvas = new GameObject("Canvas").AddComponent<Canvas>();
     }
 
@@ -62,41 +63,16 @@ sealed class UIRig : IDisposable
         return probe;
     }
 
-    public void Touch(int id, float x, float y)
-    {
-        runtime.Input.FeedTouch(new Touch(id, new Vector2(x, y), TouchPhase.Began));
-        held[id] = new Vector2(x, y);
-        Step(skip: id);
-    }
+    public void Touch(int id, float x, float y) => pointers.Touch(id, x, y);
 
-    public void Slide(int id, float x, float y)
-    {
-        runtime.Input.FeedTouch(new Touch(id, new Vector2(x, y), TouchPhase.Moved));
-        held[id] = new Vector2(x, y);
-        Step(skip: id);
-    }
+    public void Slide(int id, float x, float y) => pointers.Slide(id, x, y);
 
-    public void Lift(int id)
-    {
-        runtime.Input.FeedTouch(new Touch(id, held[id], TouchPhase.Ended));
-        held.Remove(id);
-        Step(skip: id);
-    }
+    public void Lift(int id) => pointers.Lift(id);
 
     /// <summary>The mouse at a point, with its left button held or not.</summary>
-    public void Mouse(float x, float y, bool buttonHeld)
-    {
-        runtime.Input.FeedMouse(new Vector2(x, y), 0);
-        runtime.Input.FeedKey(KeyCode.Mouse0, buttonHeld);
-        Step();
-    }
+    public void Mouse(float x, float y, bool buttonHeld) => pointers.Mouse(x, y, buttonHeld);
 
-    public void Step(int skip = int.MinValue)
-    {
-        foreach (var (id, at) in held)
-            if (id != skip) runtime.Input.FeedTouch(new Touch(id, at, TouchPhase.Stationary));
-        runtime.Step(Frame);
-    }
+    public void Step() => pointers.Step();
 
     public void Dispose() => runtime.Dispose();
 }

@@ -6,8 +6,8 @@ namespace Quorvelin.Game.Tests.Campaign;
 
 /// <summary>
 /// The seal's old engine on the road: from the garden's mouth through the dead halls to the fuse box and the
-/// generator, up the lift past the fires and the live walls to the Knights, down to the octopus, and into the
-/// service lift up to the ruins.
+/// generator, up the lift past the fires and the live walls to the Knights, up the vent and back west through the
+/// gauge loft to the stone key, down to the octopus, and into the service lift up to the ruins.
 /// </summary>
 public static class EngineLeg
 {
@@ -17,11 +17,13 @@ public static class EngineLeg
         PowerTheEngine(play);
         PutOutTheFires(play);
         ReachTheControlRoom(play);
+        MeetTheKnights(play);
+        CrossTheLoft(play);
         KillTheOctopus(play);
         TakeTheServiceLift(play);
     }
 
-    /// <summary>The intake hall and the boiler room: the cannon, the thunder ring, the fuse box and the generator.</summary>
+    /// <summary>The intake hall and the boiler room: the thunder ring's nook, the cannon, the stoker's box, the fuse box and the generator.</summary>
     internal static void PowerTheEngine(GoalPlayer play)
     {
         play.WaitForPlay();
@@ -29,6 +31,13 @@ public static class EngineLeg
         play.WaitFor("the dark engine's first words", () => CQuestManager.instance!.CurrentQuest == CQuestType.Quest20 && !play.BoxOpen);
         play.WalkTo(10);
         play.SaveAndRest();
+        // Up the pipe ledge and through the false plating over the garden's mouth.
+        play.JumpTo(7, 6);
+        play.JumpTo(3.5f, 8);
+        play.WalkTo(3);
+        Assert.True(play.Items.HasItem("ThunderRing"));
+        play.WaitFor("the ring's box to close", () => !play.BoxOpen);
+        play.WalkTo(12);
         play.JumpTo(18, 6);
         play.WalkTo(18.5f);
         Assert.True(play.Items.HasItem("Cannon"));
@@ -41,7 +50,7 @@ public static class EngineLeg
         play.Fight("Boiler Gunner");
         play.JumpTo(50, 6);
         play.WalkTo(50.5f);
-        Assert.True(play.Items.HasItem("ThunderRing"));
+        play.WaitFor("the stoker's box", () => play.Items.HasItem("Bonus_A6_01") && !play.BoxOpen);
         play.JumpTo(60, 5);
         play.WalkTo(60.5f);
         Assert.True(play.Items.HasItem("FuseBox"));
@@ -63,7 +72,8 @@ public static class EngineLeg
         play.RideLift("Lift", waitX: 39.5f, boardBelow: 5, topY: 16.5f, offX: 38);
         play.WalkTo(36);
         play.SaveAndRest();
-        play.WalkTo(30);
+        // Near enough that the robot is awake wherever its round has taken it.
+        play.WalkTo(26);
         play.Fight("Wing Robot");
         play.Fight("Wing Drone");
         play.JumpTo(26, 18);
@@ -87,12 +97,17 @@ public static class EngineLeg
         play.SaveAndRest();
     }
 
-    /// <summary>In the suit through the live walls to the Knights, the bottle, the top vent's air flower and the stone key.</summary>
+    /// <summary>In the suit through the live walls to the control room's save point.</summary>
     internal static void ReachTheControlRoom(GoalPlayer play)
     {
         play.Equip("InsulatingSuit");
         play.WalkTo(80);
         play.SaveAndRest();
+    }
+
+    /// <summary>The bottle, the Knights and the top vent's air flower.</summary>
+    internal static void MeetTheKnights(GoalPlayer play)
+    {
         play.WalkTo(83.5f);
         Assert.True(play.Items.HasItem("MagicBottle"));
         play.WaitFor("the bottle's box to close", () => !play.BoxOpen);
@@ -109,10 +124,39 @@ public static class EngineLeg
         play.JumpTo(89, 28);
         play.WalkTo(89.5f);
         Assert.True(play.Items.HasItem("AirFlower"));
-        // Down off the west side of the steps, and over to the key by the hatch.
-        play.WalkTo(83);
-        play.WalkTo(96);
+    }
+
+    /// <summary>
+    /// West through the gauge loft: the suit through its first live wall, the extinguisher for its fire, the suit
+    /// again for its second wall, the stone key, and the drop into the west wing; then east along the upper halls
+    /// to a rest at the control room's save point and on to its hatch.
+    /// </summary>
+    internal static void CrossTheLoft(GoalPlayer play)
+    {
+        play.WalkTo(79);
+        play.Fight("Loft Gunner");
+        // The belt carries him into the fire: the extinguisher goes on before it.
+        play.WalkTo(72);
+        play.Equip("FireExtinguisher");
+        play.WalkTo(56);
+        Assert.False(GameObject.Find("Loft Fire") is { activeInHierarchy: true });
+        play.JumpTo(53, 30);
+        play.Fight("Loft Drone East");
+        play.WalkTo(43);
+        play.Equip("InsulatingSuit");
+        play.WalkTo(36);
+        play.Fight("Loft Drone West");
+        play.WalkTo(24.5f);
         Assert.True(play.Items.HasItem("Stonekey6"));
+        play.WaitFor("the key's box to close", () => !play.BoxOpen);
+        play.WalkTo(20.5f, until: () => play.Y < 25);
+        play.WaitFor("the west wing's floor", () => play.Hero.Grounded && play.Y < 17, seconds: 5);
+        play.WalkTo(39.5f);
+        play.JumpTo(45, 16);
+        // The control room's save point on the way back heals him for the heart.
+        play.WalkTo(80);
+        play.SaveAndRest();
+        play.WalkTo(96);
     }
 
     /// <summary>Down the open hatch to the heart's door, and the octopus in its tank.</summary>

@@ -15,7 +15,7 @@ namespace Quorvelin.Game.Tests.Campaign;
 public sealed class EngineLegTests
 {
     [Fact]
-    public void The_fuse_box_powers_the_engine_and_the_extinguisher_and_suit_lead_to_the_octopus_and_the_service_lift_with_a_save_a_continue_and_a_death()
+    public void The_fuse_box_powers_the_engine_and_the_extinguisher_and_suit_lead_through_the_loft_to_the_octopus_and_the_service_lift_with_a_save_a_continue_and_a_death()
     {
         using var play = new GoalPlayer("Area6_Engine", RoadSoFar());
         EngineLeg.PowerTheEngine(play);
@@ -35,8 +35,15 @@ public sealed class EngineLegTests
         play.LoadFromDeathScreen();
         Assert.Equal(69, play.X, 0.5f);
         Assert.True(play.Items.HasItem("InsulatingSuit"));
-
         EngineLeg.ReachTheControlRoom(play);
+
+        // Quit and come back in the suit: the fires he put out stay out behind him.
+        play.Restart("Area6_Engine");
+        play.WaitForPlay();
+        Assert.Equal(80, play.X, 0.5f);
+        Assert.All(Enumerable.Range(1, 4), n => Assert.False(GameObject.Find("Fire " + n) is { activeInHierarchy: true }));
+        EngineLeg.MeetTheKnights(play);
+        EngineLeg.CrossTheLoft(play);
         EngineLeg.KillTheOctopus(play);
         EngineLeg.TakeTheServiceLift(play);
         play.WaitFor("the ruins' key room", () => CAreaInfo.instance?.sceneType == CSceneType.Area1_Ruins && play.InPlay(), seconds: 20);

@@ -20,7 +20,7 @@ static class GardenLeg
     /// The first pool, the breathing pocket and the long dive, the elf shoes and the elf blocks, the plant that
     /// will not grow, the elf eye, the boathouse's raft, the river to the compost, the short cut back, the plant
     /// grown and climbed, the PlantMonster, the falls that push him down, the raincoat up its shaft, the gaia
-    /// tear and the stone key, and the gate to the engine.
+    /// tear and the stone key, the gate to the engine, and the sluice beyond it.
     /// </summary>
     public static void FirstVisit(GoalPlayer play)
     {
@@ -31,6 +31,7 @@ static class GardenLeg
         ClimbThePlant(play);
         BeatThePlantMonster(play);
         ThroughTheFalls(play);
+        ThroughTheSluice(play);
     }
 
     /// <summary>From the crater's foot over the first pool to the breathing pocket on its far bank.</summary>
@@ -147,7 +148,9 @@ static class GardenLeg
         play.WalkFighting(163, "Corridor Slime");
         play.WalkTo(158, until: () => play.Y < 30);
         play.WaitFor("the cavern's floor", () => play.Hero.Grounded && play.Y < 21, seconds: 5);
-        play.WalkFighting(138.5f, "Cavern Plant");
+        // The stalk stands grown, or grows again as he comes near it with the compost still worn after a reload.
+        play.WalkFighting(143, "Cavern Plant");
+        play.WalkTo(140, until: () => play.OnIvy);
         play.ClimbIvyOff(140, KeyCode.RightArrow, 38);
         play.WalkTo(171);
         play.SuperJumpOnto(KeyCode.LeftArrow, 46);
@@ -163,12 +166,50 @@ static class GardenLeg
         play.WalkTo(200);
         play.SaveHere();
         play.WaitFor("the save message to close", () => !play.BoxOpen);
-        play.WalkTo(209.5f);
+        play.WalkFighting(209.5f, "Gate Slime");
         play.SuperJumpOnto(KeyCode.LeftArrow, 47);
         play.WalkTo(205.5f);
         Assert.True(play.Items.HasItem("Stonekey5"));
         play.WalkTo(212, until: () => play.Y < 40);
         play.WalkFighting(219, "Gate Slime");
-        play.WalkTo(228, until: () => CSceneLoader.instance!._targetScene == "Area6_Engine");
+    }
+
+    /// <summary>
+    /// Through the engine's gate into the sluice: down the first fall with the pocket on, the dive
+    /// under the rock to the well, the raincoat on for the ivy and the jump over the second fall, the plant
+    /// beyond it, and the reservoir's raft.
+    /// </summary>
+    public static void ThroughTheSluice(GoalPlayer play)
+    {
+        play.WalkTo(232, until: () => play.Interrupted);
+        play.WaitFor("the sluice's look", () => Done("Event_A5_015") && !play.Interrupted, seconds: 20);
+        play.Equip("BreathingPocket");
+        // The ivy at the edge takes him; he jumps from it into the fall, which carries him down into the basin.
+        play.WalkTo(236.5f, until: () => play.OnIvy);
+        play.Hold(KeyCode.RightArrow);
+        play.Press(KeyCode.Z, 10);
+        play.WaitFor("the basin's water", () => play.Swimming() && !play.Interrupted, seconds: 6);
+        play.Release(KeyCode.RightArrow);
+        var health = play.Health;
+        play.SwimTo(264, 27, depth: 17.5f);
+        Assert.True(play.Health >= health - 6, "the pocket kept the dive under the rock from drowning him");
+        play.Equip("MagicRaincoat");
+        play.ClimbIvyOff(267, KeyCode.RightArrow, 44);
+        play.WalkTo(270.5f);
+        play.JumpTo(276, 44);
+        play.Fight("Sluice Plant");
+        OverTheReservoir(play);
+    }
+
+    /// <summary>The second raft, over the reservoir where jellies rise, to the plant on its east bank and the engine's road.</summary>
+    public static void OverTheReservoir(GoalPlayer play)
+    {
+        play.WalkTo(289);
+        play.WalkTo(314.5f, until: () => play.Swimming());
+        // A jelly that hits him on the raft may knock him into the water: he swims the rest of the way.
+        if (play.Swimming()) play.SwimTo(317.5f, 44, depth: 41);
+        else play.WalkTo(317.5f);
+        play.Fight("Reservoir Plant");
+        play.WalkTo(324, until: () => CSceneLoader.instance!._targetScene == "Area6_Engine");
     }
 }

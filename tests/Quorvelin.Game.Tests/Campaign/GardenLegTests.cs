@@ -33,15 +33,16 @@ public sealed class GardenLegTests
         GardenLeg.RaftToTheCompost(play);
         GardenLeg.ClimbThePlant(play);
 
-        // The first time he stands in the roots and swings until the PlantMonster kills him; the death screen
-        // loads the save at the arena's door.
+        // The first time he stands in the roots until the PlantMonster kills him; the death screen loads the save
+        // at the arena's door.
         GardenLeg.WakeThePlantMonster(play);
-        StandAndSwing(play, until: () => play.Health <= 0);
+        StandInTheRoots(play, until: () => play.Health <= 0);
         play.LoadFromDeathScreen();
         Assert.Equal((126, 38), (MathF.Round(play.X), MathF.Round(play.Y)));
 
         GardenLeg.BeatThePlantMonster(play);
         GardenLeg.ThroughTheFalls(play);
+        GardenLeg.ThroughTheSluice(play);
     }
 
     [Fact]
@@ -58,22 +59,22 @@ public sealed class GardenLegTests
         Assert.Superset(Enumerable.Range(1, 7).Select(n => "A5_Save" + n).ToHashSet(), points);
     }
 
-    /// <summary>Walks up to the PlantMonster and swings at it without ever stepping aside, until <paramref name="until"/> holds.</summary>
-    static void StandAndSwing(GoalPlayer play, Func<bool> until, float seconds = 120)
+    /// <summary>
+    /// Walks up to the PlantMonster and stands at it without ever stepping aside or striking, until
+    /// <paramref name="until"/> holds: back in control half a second after each hit, a hero who swings
+    /// there wins.
+    /// </summary>
+    static void StandInTheRoots(GoalPlayer play, Func<bool> until, float seconds = 120)
     {
         var boss = play.Find("PlantMonster").transform;
         for (float t = 0; !until(); t += GoalPlayer.Frame)
         {
             if (t > seconds) throw play.Fail("stood in the roots and never " + nameof(until));
-            var close = MathF.Abs(boss.position.X - play.X) < 1.8f;
-            if (close) play.Release(KeyCode.RightArrow);
+            if (MathF.Abs(boss.position.X - play.X) < 1.8f) play.Release(KeyCode.RightArrow);
             else play.Hold(KeyCode.RightArrow);
-            if (((int)(t * 60)) % 15 == 0) play.Hold(KeyCode.X);
-            else play.Release(KeyCode.X);
             play.Step();
         }
         play.Release(KeyCode.RightArrow);
-        play.Release(KeyCode.X);
     }
 
     /// <summary>

@@ -60,6 +60,8 @@ static class TempleLeg
         play.JumpTo(82.5f, 8);
         play.JumpTo(87.5f, 10);
         play.JumpTo(82.5f, 12);
+        // The imp casts along the balcony: up onto it between two casts, while it paces at the far end.
+        play.WaitForAQuietMoment("Balcony Imp", landingX: 79);
         play.JumpTo(79, 14);
         FightIfThere(play, "Balcony Imp");
         play.WalkTo(74.5f);

@@ -1,7 +1,10 @@
+using System.Numerics;
 using Quorvelin.Engine;
+using Quorvelin.Engine.Animation;
 using Quorvelin.Engine.Input;
 using Quorvelin.Engine.Storage;
 using Quorvelin.Game.Combat;
+using Quorvelin.Game.Enemies;
 using Quorvelin.Game.Progression;
 using Quorvelin.Game.UI;
 using Quorvelin.Game.World;
@@ -37,6 +40,68 @@ public sealed class TempleLegTests
         Assert.Equal(155, play.X, 0.5f);
 
         TempleLeg.TheLastFight(play);
+    }
+
+    [Fact]
+    public void Unbound_Zerozez_hammers_the_floor_by_turns_where_the_hero_stood_when_a_hand_began_to_glow()
+    {
+        using var play = new GoalPlayer("Area7_DevilTemple", GivenTheRoadsThings());
+        play.WaitForPlay();
+        // FIXTURE, in place of the shadows and the approach: the hero put down at the sanctum's door.
+        play.Hero.Transform.position = new Vector3(162.5f, 4.5f, 0);
+        play.WalkTo(172, until: () => GameObject.Find("Zerozez") is not null);
+        play.WaitFor("Zerozez to speak", () => !play.BoxOpen && play.InPlay(), seconds: 20);
+        // FIXTURE, in place of the mirrors: two crystals broken.
+        foreach (var crystal in new[] { "Earth", "Air" }) play.Find("Zerozez/" + crystal).GetComponent<Enemy>()!.DieAndEvent(new DamageInfo());
+        play.WaitFor("the rage", () => GameObject.Find("Zerozez/Rage") is not null && !play.BoxOpen && play.InPlay(), seconds: 10);
+        var zerozez = play.Find("Zerozez");
+        Assert.False(zerozez.transform.Find("Sprite")!.gameObject.activeSelf, "unbound, he is drawn in place of his bound body");
+
+        // He stands still until a hand glows over him, then steps two units aside, and back once it has struck.
+        var strikes = new List<(string hand, float glowX, float heroX, float warnedFor, Vector2 struck)>();
+        float clock = 0;
+        var glows = new Dictionary<string, (float at, float x, float heroX)>();
+        foreach (var name in new[] { "Left Hand", "Right Hand" })
+        {
+            var hand = play.Find("Zerozez/Rage/" + name).GetComponent<SequenceDrivenEnemy>()!;
+            hand.StateEnter += (_, e) =>
+            {
+                var at = new Vector2(hand.transform.position.X, hand.transform.position.Y);
+                if (e.StateName == "warn") glows[name] = (clock, at.X, play.X);
+                if (e.StateName == "struck" && glows.TryGetValue(name, out var glow)) strikes.Add((name, glow.x, glow.heroX, clock - glow.at, at));
+            };
+        }
+        const float stand = 176;
+        for (; clock < 16 && strikes.Count < 4; clock += GoalPlayer.Frame)
+        {
+            var dodging = glows.Values.Any(g => clock - g.at < 1.6f);
+            var goal = dodging ? stand + 2 : stand;
+            play.Release(KeyCode.LeftArrow);
+            play.Release(KeyCode.RightArrow);
+            if (MathF.Abs(play.X - goal) > 0.2f) play.Hold(play.X < goal ? KeyCode.RightArrow : KeyCode.LeftArrow);
+            play.Step();
+        }
+        play.Release(KeyCode.LeftArrow);
+        play.Release(KeyCode.RightArrow);
+
+        Assert.True(strikes.Count >= 4, $"{strikes.Count} strikes in 16 s");
+        Assert.Equal(["Left Hand", "Right Hand", "Left Hand", "Right Hand"], strikes.Take(4).Select(s => s.hand));
+        foreach (var strike in strikes)
+        {
+            // Near enough over him that its fist would meet him if he stayed.
+            Assert.Equal(strike.heroX, strike.glowX, 0.8f);
+            Assert.True(strike.warnedFor >= 0.8f, $"the glow gives warning ({strike.warnedFor} s before the strike)");
+            // Straight down from where it glowed, onto the floor, as the hero stepped away.
+            Assert.Equal(strike.glowX, strike.struck.X, 0.05f);
+            Assert.Equal(4.15f, strike.struck.Y, 0.05f);
+        }
+
+        // He falls as he is drawn now, and takes his hands with him.
+        foreach (var crystal in new[] { "Fire", "Water" }) play.Find("Zerozez/" + crystal).GetComponent<Enemy>()!.DieAndEvent(new DamageInfo());
+        play.Step();
+        Assert.True(play.Find("Zerozez/Rage").GetComponent<Animator>()!.GetCurrentAnimatorStateInfo(0).IsName("Dead"));
+        Assert.Null(GameObject.Find("Zerozez/Rage/Left Hand"));
+        Assert.Null(GameObject.Find("Zerozez/Rage/Right Hand"));
     }
 
     /// <summary>

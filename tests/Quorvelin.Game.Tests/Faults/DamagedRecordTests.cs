@@ -1,4 +1,5 @@
 using Quorvelin.Engine;
+using Quorvelin.Game.Progression;
 using Quorvelin.Game.Services;
 using Quorvelin.Game.Tests.Character;
 using Quorvelin.Game.Tests.World.Items;
@@ -33,6 +34,35 @@ public class DamagedRecordTests
         game.Frames(1);
         Assert.Equal(damaged, game.runtime.Storage.GetString(InventoryRig.Key));
         Assert.False(items.loaded);
+    }
+
+    /// <summary>
+    /// A quest record bent to a number that names no quest used to read as that number, and every save after it
+    /// failed to write it back; it is now refused on loading like any record that does not read.
+    /// </summary>
+    [Fact]
+    public void A_quest_record_holding_a_number_that_names_no_quest_is_refused_and_the_saves_go_on()
+    {
+        using var game = new TestHero();
+        var first = new GameObject("Quest").AddComponent<CQuestManager>();
+        first.ChangeQuest(CQuestType.Quest04);
+        Persistable.Save(first);
+        var key = Persistable.BasePlayerPrefIdSavePoint + CQuestManager.UniqueDataIdentifier;
+        game.runtime.Storage.SetString(key, game.runtime.Storage.GetString(key).Replace(">Quest04<", ">2147483647<"));
+        GameObject.Destroy(first.gameObject);
+        game.Frames(1);
+
+        var holder = new GameObject("Quest");
+        holder.SetActive(false);
+        var quests = holder.AddComponent<CQuestManager>();
+        quests.loadOnAwake = true;
+        game.ExpectFailure("CQuestManager");
+        holder.SetActive(true);
+        game.Frames(1);
+        Assert.Equal(CQuestType.None, quests.CurrentQuest);
+        quests.ChangeQuest(CQuestType.Quest05);
+        Persistable.Save(quests);
+        Assert.Contains(">Quest05</CQuestType>", game.runtime.Storage.GetString(key));
     }
 
     [Theory]

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quorvelin.Engine;
-using Quorvelin.Engine.Physics;
 using Quorvelin.Game.Enemies;
 
 namespace Quorvelin.Game.Tests.Content;
@@ -21,11 +20,7 @@ public sealed class EnemyFootingTests
         using var level = new PracticeLevel("Bestiary");
         // High over the practice ground and far from the hero, so that only the ledge can hold it.
         const float ledgeTop = 40;
-        var ledge = new GameObject("Ledge") { layer = OneWayLayer };
-        ledge.transform.position = new Vector3(-200, ledgeTop - 0.5f, 0);
-        var box = ledge.AddComponent<BoxCollider>();
-        box.size = new Vector2(12, 1);
-        box.Refresh();
+        level.Floor(-200, ledgeTop, 12, OneWayLayer);
         var enemy = EngineObject.Instantiate(level.runtime.Assets.Get<GameObject>(template), new Vector3(-200, ledgeTop + 1, 0), Quaternion.Identity)
             .GetComponent<Enemy>()!;
 

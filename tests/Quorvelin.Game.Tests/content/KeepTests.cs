@@ -188,8 +188,12 @@ public sealed class KeepTests : IDisposable
         var health = keep.hero.GetComponent<CharacterHealthV2>()!;
         Vector3 DieInTheThorns()
         {
-            keep.WalkTo(55);
-            for (var i = 0; i < 900 && !health.IsDying; i++) keep.Frames(1);
+            // Thrown out of the bed by a hit, he walks back into it.
+            for (var i = 0; i < 900 && !health.IsDying; i++)
+            {
+                if (MathF.Abs(keep.X - 55) > 1.2f) keep.WalkTo(55);
+                keep.Frames(1);
+            }
             Assert.True(health.IsDying);
             var placeOfDeath = keep.hero.transform.position;
             keep.Frames(200);

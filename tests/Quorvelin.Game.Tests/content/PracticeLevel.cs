@@ -69,6 +69,20 @@ sealed class PracticeLevel : IDisposable
         Frames(2);
     }
 
+    /// <summary>The maps' solid ground.</summary>
+    public const int GroundLayer = 8;
+
+    /// <summary>A slab one unit thick of <paramref name="width"/>, centred on <paramref name="x"/>, its top at <paramref name="top"/>.</summary>
+    public GameObject Floor(float x, float top, float width, int layer = GroundLayer)
+    {
+        var floor = new GameObject("Floor") { layer = layer };
+        floor.transform.position = new System.Numerics.Vector3(x, top - 0.5f, 0);
+        var box = floor.AddComponent<Quorvelin.Engine.Physics.BoxCollider>();
+        box.size = new System.Numerics.Vector2(width, 1);
+        box.Refresh();
+        return floor;
+    }
+
     /// <summary>A top object of the level, switched on or not.</summary>
     public GameObject Object(string name) => scene.rootObjects.Single(o => o.name == name);
 

@@ -16,10 +16,9 @@ namespace Quorvelin.Game.Tests.Controls;
 /// </summary>
 sealed class ControlsRig : IDisposable
 {
-    public const float Frame = 1f / 60;
+    public const float Frame = Pointers.Frame;
 
     readonly string folder = Directory.CreateTempSubdirectory("controls").FullName;
-    readonly Dictionary<int, Vector2> held = new();
     readonly List<string> unexpected = [];
     readonly List<string> expected = [];
     readonly int width, height;
@@ -29,10 +28,14 @@ sealed class ControlsRig : IDisposable
         this.width = width;
         this.height = height;
         runtime = Open();
+        pointers = new Pointers(runtime);
         canvas = NewCanvas();
     }
 
     public Runtime runtime { get; private set; }
+
+    // Made anew with each runtime, so no finger is still down after a restart.
+    Pointers pointers;
 
     public Canvas canvas { get; private set; }
 
@@ -56,11 +59,11 @@ sealed class ControlsRig : IDisposable
     /// <summary>Ends the frame (which commits the store), quits, and starts the game again on the same folder with a new canvas.</summary>
     public void Restart()
     {
-        held.Clear();
         runtime.Step(Frame);
         Check();
         runtime.Dispose();
         runtime = Open();
+        pointers = new Pointers(runtime);
         canvas = NewCanvas();
     }
 
@@ -156,34 +159,14 @@ sealed class ControlsRig : IDisposable
         return layout;
     }
 
-    public void Touch(int id, float x, float y)
-    {
-        runtime.Input.FeedTouch(new Touch(id, new Vector2(x, y), TouchPhase.Began));
-        held[id] = new Vector2(x, y);
-        Step(skip: id);
-    }
+    public void Touch(int id, float x, float y) => pointers.Touch(id, x, y);
 
-    public void Slide(int id, float x, float y)
-    {
-        runtime.Input.FeedTouch(new Touch(id, new Vector2(x, y), TouchPhase.Moved));
-        held[id] = new Vector2(x, y);
-        Step(skip: id);
-    }
+    public void Slide(int id, float x, float y) => pointers.Slide(id, x, y);
 
-    public void Lift(int id)
-    {
-        runtime.Input.FeedTouch(new Touch(id, held[id], TouchPhase.Ended));
-        held.Remove(id);
-        Step(skip: id);
-    }
+    public void Lift(int id) => pointers.Lift(id);
 
     /// <summary>The mouse at a point, with its left button held or not.</summary>
-    public void Mouse(float x, float y, bool buttonHeld)
-    {
-        runtime.Input.FeedMouse(new Vector2(x, y), 0);
-        runtime.Input.FeedKey(KeyCode.Mouse0, buttonHeld);
-        Step();
-    }
+    public void Mouse(float x, float y, bool buttonHeld) => pointers.Mouse(x, y, buttonHeld);
 
     /// <summary>Gives the screen another size, as a window resize or a rotation does.</summary>
     public void Resize(int newWidth, int newHeight)
@@ -194,12 +177,7 @@ sealed class ControlsRig : IDisposable
         Step();
     }
 
-    public void Step(int skip = int.MinValue)
-    {
-        foreach (var (id, at) in held)
-            if (id != skip) runtime.Input.FeedTouch(new Touch(id, at, TouchPhase.Stationary));
-        runtime.Step(Frame);
-    }
+    public void Step() => pointers.Step();
 
     public void Steps(int frames)
     {

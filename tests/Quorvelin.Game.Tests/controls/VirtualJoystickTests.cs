@@ -175,8 +175,8 @@ public class VirtualJoystickTests
         using var rig = new ControlsRig();
         var stick = rig.Joystick(set: s =>
         {
-            s.anchor = VirtualJoystick.Anchor.Right;
-            s.scalingAxis = VirtualJoystick.ScalingAxis.Width;
+            s.anchor = BrivaneButton.Anchor.Right;
+            s.scalingAxis = BrivaneButton.ScalingAxis.Width;
             s.joystickSize = 1;
             s.spacingX = 0;
             s.spacingY = 0;
@@ -197,7 +197,7 @@ public class VirtualJoystickScreenTests
     public void The_stick_is_laid_out_again_when_the_screen_changes_and_the_mouse_works_it_as_a_finger(int width, int height)
     {
         using var rig = new ControlsRig(800, 600);
-        var stick = rig.Joystick(set: s => s.anchor = VirtualJoystick.Anchor.Right);
+        var stick = rig.Joystick(set: s => s.anchor = BrivaneButton.Anchor.Right);
         rig.Step();
 
         rig.Resize(width, height);

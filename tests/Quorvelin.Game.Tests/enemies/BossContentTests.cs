@@ -1,4 +1,7 @@
+using System.Numerics;
 using Quorvelin.Engine;
+using Quorvelin.Engine.Rendering;
+using Quorvelin.Game.Combat;
 using Quorvelin.Game.Enemies;
 using Xunit;
 
@@ -45,5 +48,31 @@ public class BossContentTests
         for (int i = 0; i < 12; i++) runtime.Step(1 / 60f);
         Assert.Equal((0, 1), (boss.CurrentPhase, boss.CurrentState));
         Assert.Same(patrols[1], boss.movement);
+    }
+
+    [Fact]
+    public void The_engine_octopus_flashes_at_a_blow_and_its_slam_goes_on()
+    {
+        using var runtime = new Runtime();
+        LoadedContent.ShippedWith(runtime, "Tank", """
+            objects:
+              - place: Boss_BigOctopus
+                name: Octopus
+            """);
+        var octopus = GameObject.Find("Octopus")!.GetComponent<SequenceDrivenEnemy>()!;
+        var body = octopus.GetComponentInChildren<SpriteRenderer>()!;
+        var slam = octopus.GetComponent<EnemyMovement_MeleeAttack>()!;
+        for (int i = 0; i < 240 && octopus.movement != slam; i++) runtime.Step(1 / 60f);
+        Assert.Same(slam, octopus.movement);
+
+        octopus.GetComponentInChildren<EnemyHurtBox>()!.Damage(new DamageInfo(10, DamageType.PHYSICAL, Vector2.UnitX));
+        runtime.Step(1 / 60f);
+        Assert.True(body.silhouette);
+        Assert.Same(slam, octopus.movement);
+
+        for (int i = 0; i < 10; i++) runtime.Step(1 / 60f);
+        Assert.False(body.silhouette);
+        Assert.Same(slam, octopus.movement);
+        Assert.Equal(470, octopus.health);
     }
 }

@@ -84,6 +84,9 @@ sealed class GameRun : IDisposable
 
     public Runtime runtime { get; private set; }
 
+    /// <summary>Parts of the errors that a test brings about on purpose; errors holding one are no failure.</summary>
+    public List<string> ExpectedErrors { get; } = [];
+
     public IEnumerable<string> Scenes => runtime.Scenes.Loaded.Select(s => s.name);
 
     public Character? Hero => CharacterLoader.GetCharacterLoader()?.character.Alive();
@@ -95,7 +98,7 @@ sealed class GameRun : IDisposable
         opened.Failed += (text, e) => failures.Add(text + ": " + e);
         opened.Log.Written += line =>
         {
-            if (line.Level == LogLevel.Error) failures.Add(line.Text);
+            if (line.Level == LogLevel.Error && !ExpectedErrors.Any(line.Text.Contains)) failures.Add(line.Text);
         };
         ContentLoader.RegisterAssembly(GameTypes.Assembly);
         // A loader fills one runtime: a restart reads the content again, as the program does.

@@ -28,7 +28,9 @@ public class RoadTests
         Assert.True(run.Until(() => run.Playing("Prolog1")));
 
         run.Frames(30);
+        // The question shows its focus at once, on watching on; the arrow goes to skipping, and no further.
         run.Press(KeyCode.Escape);
+        Assert.Equal("Watch", Focused);
         run.Press(KeyCode.LeftArrow);
         run.Press(KeyCode.LeftArrow);
         Assert.Equal("Yes", Focused);
@@ -150,5 +152,28 @@ public class RoadTests
         Assert.True(run.Until(() => run.Playing("Contoller_Select") && Focused == "Confirm"));
         run.Press(KeyCode.Joystick1Button0);
         Assert.True(run.Until(() => run.InPlay("Area_Tutorial")));
+    }
+
+    [Fact]
+    public void The_titles_achievements_card_reads_as_names_and_Escape_closes_it_without_opening_the_quit_question_behind_it()
+    {
+        using var run = new GameRun();
+        run.Start("Main");
+        Assert.True(run.Until(() => run.Playing("Main") && CGameLoader.instance is not null));
+        run.Frames(30);
+        run.Click("Achievements");
+        Assert.True(run.Until(() => Quorvelin.Game.Services.NoticeCard.IsShowing));
+        var shown = string.Join("\n", GameObject.FindAll<Text>().Select(t => t.text));
+        Assert.Contains("Beginning of Adventure", shown);
+        Assert.DoesNotContain("BeginningOfAdventure", shown);
+
+        run.Press(KeyCode.Escape);
+        Assert.False(Quorvelin.Game.Services.NoticeCard.IsShowing);
+        Assert.Null(GameObject.FindFirst<CExitGamePopup>());
+
+        // The stack is clear again: the next Escape asks to quit, as on a bare title.
+        run.Frames(30);
+        run.Press(KeyCode.Escape);
+        Assert.NotNull(GameObject.FindFirst<CExitGamePopup>());
     }
 }

@@ -12,7 +12,7 @@ namespace Quorvelin.Game.Combat;
 /// finds hurtable on the object of a collider that enters it. The owner refills the record before each
 /// attack; the box can also open its collider for a window counted on the game clock.
 /// </summary>
-public class CharacterHitBox : Behaviour
+public class CharacterHitBox : Behaviour, ITimedHitBox
 {
     public const string NoColliderMessage = "A CharacterHitBox must be on the same object as a 2D collider.";
     public const string NoCharacterMessage = "Tried to DoHit() but no character has been set";
@@ -91,20 +91,12 @@ public class CharacterHitBox : Behaviour
     protected virtual IEnumerator DoEnable(float enableTime, float disableTime)
     {
         hasHitCharacter = false;
-        hitTimer = 0;
-        while (hitTimer < enableTime)
-        {
-            hitTimer += TimeManager.FrameTime;
-            yield return null;
-        }
-        SetCollider(true);
-        while (hitTimer < disableTime)
-        {
-            hitTimer += TimeManager.FrameTime;
-            yield return null;
-        }
-        SetCollider(false);
+        return HitWindow.Run(this, enableTime, disableTime);
     }
+
+    float ITimedHitBox.WindowTimer { get => hitTimer; set => hitTimer = value; }
+
+    void ITimedHitBox.SetWindowCollider(bool on) => SetCollider(on);
 
     protected override void OnTriggerEnter(Collider other) => DoHit(other);
 

@@ -8,7 +8,7 @@ public class FlexibleJoystickDraggableObject : SpacingDragHandle
     protected override void Dragged(float dx, float dy)
     {
         if (_TargetButton is not { } stick) return;
-        (stick.spacingX, stick.spacingY) = Moved(stick.spacingX, stick.spacingY, stick.anchor == VirtualJoystick.Anchor.Right, dx, dy, least: 0);
+        (stick.spacingX, stick.spacingY) = Moved(stick.spacingX, stick.spacingY, stick.anchor == BrivaneButton.Anchor.Right, dx, dy, least: 0);
         stick.UpdatePositioning();
     }
 }

@@ -9,7 +9,7 @@ public class FlexibleJoystickResizeHandler : ResizeHandle
     public bool _isRegularSquare = true;
 
     protected override void TakeScreen(float width, float height) =>
-        _referenceSize = _targetButton is { scalingAxis: VirtualJoystick.ScalingAxis.Width } ? width : height;
+        _referenceSize = _targetButton is { scalingAxis: BrivaneButton.ScalingAxis.Width } ? width : height;
 
     protected override void Dragged(float dx, float dy)
     {

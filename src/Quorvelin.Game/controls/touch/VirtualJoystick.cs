@@ -19,18 +19,6 @@ namespace Quorvelin.Game.Controls;
 /// </remarks>
 public sealed class VirtualJoystick : Behaviour, IPointerDownHandler, IDragHandler, IPointerUpHandler, ICanvasResizeHandler
 {
-    public enum ScalingAxis
-    {
-        Width = 0,
-        Height = 1,
-    }
-
-    public enum Anchor
-    {
-        Left = 0,
-        Right = 1,
-    }
-
     /// <summary>Registry name; the touch input reads the stick under it.</summary>
     public string joystickName = "Joystick1";
 
@@ -40,10 +28,10 @@ public sealed class VirtualJoystick : Behaviour, IPointerDownHandler, IDragHandl
     /// <summary>The knob, a child of the ring.</summary>
     public RectTransform? joystickKnob;
 
-    public ScalingAxis scalingAxis = ScalingAxis.Height;
+    public BrivaneButton.ScalingAxis scalingAxis = BrivaneButton.ScalingAxis.Height;
 
     /// <summary><c>Right</c> mirrors the horizontal spacing from the right edge.</summary>
-    public Anchor anchor = Anchor.Left;
+    public BrivaneButton.Anchor anchor = BrivaneButton.Anchor.Left;
 
     /// <summary>Side of the ring in tenths of the screen dimension of <see cref="scalingAxis"/>.</summary>
     public float joystickSize = 2.5f;
@@ -181,10 +169,10 @@ public sealed class VirtualJoystick : Behaviour, IPointerDownHandler, IDragHandl
         if (!joystickBase.Exists()) return;
         var screen = Runtime.Current.UI.ScreenSize;
         laidOutFor = screen;
-        float reference = scalingAxis == ScalingAxis.Height ? screen.Y : screen.X;
+        float reference = scalingAxis == BrivaneButton.ScalingAxis.Height ? screen.Y : screen.X;
         side = joystickSize / 10 * reference;
         float x = spacingX / 100 * (screen.X - side);
-        if (anchor == Anchor.Right) x = screen.X - side - x;
+        if (anchor == BrivaneButton.Anchor.Right) x = screen.X - side - x;
         home = new Vector2(x, spacingY / 100 * (screen.Y - side));
 
         // The touch area first: the ring and knob are its children and are placed after it.
@@ -192,7 +180,7 @@ public sealed class VirtualJoystick : Behaviour, IPointerDownHandler, IDragHandl
         if (dynamicPositioning)
         {
             var area = new Vector2(dynamicAreaWidth / 100 * screen.X, dynamicAreaHeight / 100 * screen.Y);
-            float left = anchor == Anchor.Right ? screen.X - area.X : 0;
+            float left = anchor == BrivaneButton.Anchor.Right ? screen.X - area.X : 0;
             ownRect.PlaceInScreenPixels(new Vector2(left, 0), area);
         }
         else

@@ -1,11 +1,16 @@
 using System.Numerics;
 using Quorvelin.Engine;
+using Quorvelin.Engine.Input;
 using Quorvelin.Engine.UI;
+using Quorvelin.Game.UI;
 
 namespace Quorvelin.Game.Services;
 
-/// <summary>A card with a text to read (the achievements, a shared text) that any key or click closes.</summary>
-public sealed class NoticeCard : Behaviour
+/// <summary>
+/// A card with a text to read (the achievements, a shared text) that any key or click closes. It holds a place on
+/// the popup stack while shown, so that the back key closes it rather than also opening the quit question behind.
+/// </summary>
+public sealed class NoticeCard : Behaviour, IPopup
 {
     public const string CloseHint = "Press any key to close.";
 
@@ -22,6 +27,12 @@ public sealed class NoticeCard : Behaviour
     static NoticeCard Show(string title, IReadOnlyList<string> columns, TextAnchor alignment, int size, Vector2 cardSize) =>
         ServiceCard.Build("Notice: " + title, title, columns, size, cardSize, alignment, CloseHint).AddComponent<NoticeCard>();
 
+    readonly PopupStackPlace place = new();
+
+    protected override void OnEnabled() => place.Take(this);
+
+    protected override void OnDisabled() => place.GiveUp();
+
     protected override void OnFrame()
     {
         if (!armed)
@@ -29,6 +40,13 @@ public sealed class NoticeCard : Behaviour
             armed = true;
             return;
         }
-        if (Runtime.Current.Input.AnyKeyDown) Destroy(gameObject);
+        // With a place on the stack, Escape is the back key's to handle: closed here first, the stack would be
+        // empty when the back key looks, and it would open the quit question.
+        var input = Runtime.Current.Input;
+        if (input.AnyKeyDown && !(place.Taken && input.GetKeyDown(KeyCode.Escape))) Destroy(gameObject);
     }
+
+    public void CloseByEscKey() => Destroy(gameObject);
+
+    public bool IsCloseable() => armed;
 }

@@ -42,13 +42,16 @@ public sealed class LocalGameService : IGameService
         return list;
     }
 
+    /// <summary>The name a player reads: the term "Achievement/" + id where the id is not fit to show, else the id.</summary>
+    static string ShownName(string id) => Runtime.Current.Text.Get("Achievement/" + id) ?? id;
+
     /// <summary>Three columns of the achievements with their progress, the completed ones first.</summary>
     static string[] Screen()
     {
         var rows = CAchievementManager.Table
             .Select(a => (a.name, percent: Math.Min(100, LocalAchievementService.Stored(a.name))))
             .OrderByDescending(a => a.percent >= 100)
-            .Select(a => (a.percent >= 100 ? "done" : $"{a.percent:0}%") + "   " + a.name)
+            .Select(a => (a.percent >= 100 ? "done" : $"{a.percent:0}%") + "   " + ShownName(a.name))
             .ToList();
         const int columns = 3;
         var height = (rows.Count + columns - 1) / columns;

@@ -10,6 +10,9 @@ public sealed class PopupStackPlace
 {
     bool taken;
 
+    /// <summary>Whether the popup holds its place now; without a popup manager it never does.</summary>
+    public bool Taken => taken;
+
     public void Take(IPopup popup)
     {
         if (taken || CPopupManager.instance.Alive() is not { } popups) return;

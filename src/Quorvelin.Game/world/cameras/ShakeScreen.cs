@@ -36,6 +36,15 @@ public class ShakeScreen : Behaviour
         onShaking = false;
     }
 
+    // Switching the object off ends the routine for good; a shake left marked as running would refuse every
+    // later one and, once the object is back, jolt it for ever.
+    protected override void OnDisabled()
+    {
+        if (gameObject.activeInHierarchy) return;
+        shakingv = 0;
+        onShaking = false;
+    }
+
     protected override void OnLateFrame()
     {
         if (!onShaking) return;

@@ -6,9 +6,14 @@ using Quorvelin.Game.Combat;
 namespace Quorvelin.Game.World;
 
 /// <summary>
-/// A fire on the floor: with its item equipped it does not hurt the hero, and the first touch of its zone
-/// puts it out, with the hero's fire-removal animation.
+/// A fire on the floor: with its item equipped it does not hurt the hero, and his first touch of its zone
+/// puts it out, with his fire-removal animation.
 /// </summary>
+/// <remarks>
+/// Only a collider that stands for a character counts. A fire's zone meets the floor it burns on, its own core
+/// and the camera's zones from the start, so with any touch counted, putting the item on anywhere put out
+/// every fire of the area at once and played the removal on the hero wherever he stood.
+/// </remarks>
 public class CFloorFire : CItemDrivenObject
 {
     /// <summary>Seconds of the hero's fire-removal animation.</summary>
@@ -37,13 +42,13 @@ public class CFloorFire : CItemDrivenObject
 
     protected override bool HasReferences() => Require(_hazard, nameof(_hazard));
 
-    protected override void OnTriggerEnter(Collider other) => PutOut();
+    protected override void OnTriggerEnter(Collider other) => PutOut(other);
 
-    protected override void OnTriggerStay(Collider other) => PutOut();
+    protected override void OnTriggerStay(Collider other) => PutOut(other);
 
-    void PutOut()
+    void PutOut(Collider other)
     {
-        if (_isExtinguishing || _hazard.Alive() is not { damageCharacters: false }) return;
+        if (_isExtinguishing || _hazard.Alive() is not { damageCharacters: false } || ToskelTrigger.CharacterOf(other) is null) return;
         _isExtinguishing = true;
         CharacterLoader.GetCharacterLoader()?.character.Alive()?.ForceAnimation(AnimationState.REMOVE_FIRE, RemoveFireAnimationTime);
         Destroy(gameObject, PutOutDelay);

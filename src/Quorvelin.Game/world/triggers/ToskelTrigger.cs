@@ -17,7 +17,7 @@ public class ToskelTrigger : Trigger
     protected override void OnTriggerExit(Collider other) => LeaveTrigger(CharacterOf(other));
 
     /// <summary>The character a collider stands for: through its reference, else on its object or a parent.</summary>
-    static Character? CharacterOf(Collider other)
+    internal static Character? CharacterOf(Collider other)
     {
         var go = other.gameObject;
         return go.GetComponent<CharacterReference>()?.Character.Alive() ?? go.GetComponentInParent<Character>();

@@ -87,6 +87,27 @@ public class ScreenCameraTests
     }
 
     [Fact]
+    public void A_shake_cut_off_by_switching_its_object_off_lets_the_next_shake_run_and_end()
+    {
+        using var game = new CameraFixture();
+        var shake = game.camera.gameObject.AddComponent<ShakeScreen>();
+        game.Step();
+        shake.Shake(0.5f, 5);
+        game.Step();
+        game.camera.gameObject.SetActive(false);
+        game.camera.gameObject.SetActive(true);
+        Assert.False(shake.onShaking);
+
+        shake.Shake(0.4f, 0.5f);
+        Assert.Equal(0.4f, shake.shakingv);
+        game.StepSeconds(0.6f);
+        Assert.False(shake.onShaking);
+        float still = game.CameraTransform.position.Y;
+        game.Step(5);
+        Assert.Equal(still, game.CameraTransform.position.Y);
+    }
+
+    [Fact]
     public void The_physics_follower_eases_after_its_target_in_x_and_y_only_on_physics_steps()
     {
         using var game = new CameraFixture();

@@ -112,10 +112,12 @@ public class ItemDrivenObjectTests
         Assert.False(magma._isItemApplyed);
     }
 
+    /// <summary>The fire goes out at the hero's touch with the item worn; a touch that is not his, like the floor's under a fire, does nothing.</summary>
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_floor_fire_touched_with_its_item_goes_out_with_the_fire_removal_animation_and_without_it_stays(bool withItem)
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_floor_fire_touched_by_the_hero_with_its_item_goes_out_with_the_fire_removal_animation_and_otherwise_stays(bool withItem, bool byHero)
     {
         using var rig = new GimmickRig();
         if (withItem) rig.bag.Activate("FireExtinguisher");
@@ -126,17 +128,19 @@ public class ItemDrivenObjectTests
             f.gameObject.AddComponent<BoxCollider>().isTrigger = true;
         }, new Vector3(3, 0.5f, 0));
         var boot = new GameObject("Boot") { transform = { position = new Vector3(-3, 0.5f, 0) } }.AddComponent<BoxCollider>();
+        if (byHero) boot.transform.SetParent(rig.hero.transform, true);
         rig.Frames(2);
         boot.transform.position = new Vector3(3, 0.5f, 0);
         // The touch comes with the first physics step after the move.
         for (int i = 0; i < 3 && !fire._isExtinguishing; i++) rig.Frames(1);
         rig.Frames(1);
-        Assert.Equal(withItem, fire._isExtinguishing);
+        var goesOut = withItem && byHero;
+        Assert.Equal(goesOut, fire._isExtinguishing);
         Assert.Equal(!withItem, fire._hazard!.damageCharacters);
-        Assert.Equal(withItem ? AnimationState.REMOVE_FIRE : AnimationState.IDLE, rig.hero.AnimationState);
+        Assert.Equal(goesOut ? AnimationState.REMOVE_FIRE : AnimationState.IDLE, rig.hero.AnimationState);
         rig.Seconds(0.15f);
         Assert.True(fire.gameObject.Exists());
         rig.Seconds(0.1f);
-        Assert.Equal(!withItem, fire.gameObject.Exists());
+        Assert.Equal(!goesOut, fire.gameObject.Exists());
     }
 }

@@ -1,4 +1,4 @@
-namespace Quorvelin.Game.Tests;
+namespace Quorvelin.Testing;
 
 /// <summary>
 /// The tests that count what a steady frame allocates. They run alone, after the others: the count is kept per

@@ -1,0 +1,84 @@
+namespace Quorvelin.Engine.Physics;
+
+/// <summary>Which contact callbacks a behaviour type answers.</summary>
+[Flags]
+internal enum ContactCallbacks : byte
+{
+    None = 0,
+    TriggerEnter = 1,
+    TriggerStay = 2,
+    TriggerExit = 4,
+    CollisionEnter = 8,
+    CollisionExit = 16,
+}
+
+/// <summary>
+/// The behaviours of a collider's object that answer contact callbacks, in component order, kept while the
+/// object's component list holds the same components. Telling only these is what telling every behaviour
+/// does, since the others would run empty callbacks, and a pair that nobody answers costs no walk over the
+/// object's components. A change makes new arrays, so a walk that a callback changed goes on over the old ones.
+/// </summary>
+internal sealed class ContactReceivers
+{
+    static readonly ReflectionCache<Type, ContactCallbacks> answered = new();
+
+    Component[] seen = [];
+    Behaviour[] behaviours = [];
+    ContactCallbacks[] kinds = [];
+    ContactCallbacks any;
+
+    public static ContactCallbacks Of(ContactKind kind, bool solid) => (kind, solid) switch
+    {
+        (ContactKind.Enter, false) => ContactCallbacks.TriggerEnter,
+        (ContactKind.Stay, false) => ContactCallbacks.TriggerStay,
+        (ContactKind.Exit, false) => ContactCallbacks.TriggerExit,
+        (ContactKind.Enter, true) => ContactCallbacks.CollisionEnter,
+        _ => ContactCallbacks.CollisionExit,
+    };
+
+    /// <summary>The answering behaviours and their callbacks now; <paramref name="all"/> says which callbacks any of them answers.</summary>
+    public (Behaviour[] behaviours, ContactCallbacks[] kinds) Current(List<Component> components, out ContactCallbacks all)
+    {
+        if (!Same(components)) Rebuild(components);
+        all = any;
+        return (behaviours, kinds);
+    }
+
+    bool Same(List<Component> components)
+    {
+        if (components.Count != seen.Length) return false;
+        for (int i = 0; i < seen.Length; i++)
+            if (!ReferenceEquals(components[i], seen[i])) return false;
+        return true;
+    }
+
+    void Rebuild(List<Component> components)
+    {
+        seen = components.ToArray();
+        var found = new List<Behaviour>();
+        var foundKinds = new List<ContactCallbacks>();
+        any = ContactCallbacks.None;
+        foreach (var c in seen)
+        {
+            if (c is not Behaviour b) continue;
+            var kind = answered.Get(b.GetType(), static t => Look(t));
+            if (kind == ContactCallbacks.None) continue;
+            found.Add(b);
+            foundKinds.Add(kind);
+            any |= kind;
+        }
+        behaviours = found.ToArray();
+        kinds = foundKinds.ToArray();
+    }
+
+    static ContactCallbacks Look(Type type)
+    {
+        var kind = ContactCallbacks.None;
+        if (BehaviourTypes.Overrides(type, nameof(Behaviour.OnTriggerEnter))) kind |= ContactCallbacks.TriggerEnter;
+        if (BehaviourTypes.Overrides(type, nameof(Behaviour.OnTriggerStay))) kind |= ContactCallbacks.TriggerStay;
+        if (BehaviourTypes.Overrides(type, nameof(Behaviour.OnTriggerExit))) kind |= ContactCallbacks.TriggerExit;
+        if (BehaviourTypes.Overrides(type, nameof(Behaviour.OnCollisionEnter))) kind |= ContactCallbacks.CollisionEnter;
+        if (BehaviourTypes.Overrides(type, nameof(Behaviour.OnCollisionExit))) kind |= ContactCallbacks.CollisionExit;
+        return kind;
+    }
+}
