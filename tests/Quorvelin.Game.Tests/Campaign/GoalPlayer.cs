@@ -367,6 +367,7 @@ sealed class GoalPlayer : IDisposable
         var backOff = 0f;
         var cooldown = 0f;
         var lastHealth = Health;
+        var chaser = enemy.GetComponent<EnemyMovement_PatrolToCharacter>() is not null;
         for (float t = 0; !IsDead(enemy); t += Frame, frame++)
         {
             if (t > seconds) throw Fail($"it still has {enemy.health} health");
@@ -382,8 +383,9 @@ sealed class GoalPlayer : IDisposable
             var target = enemy.transform.position;
             var dx = target.X - X;
             var dy = target.Y - Y;
-            // Hurt, or done with a pair of blows: out of its reach for a moment.
-            if (Health < lastHealth || swings >= 2) (backOff, swings) = (BackOffTime, 0);
+            // Hurt, or done with a pair of blows: out of its reach for a moment; but one that creeps after him
+            // wherever he goes is only shaken off by killing it, so he stands and strikes.
+            if ((Health < lastHealth || swings >= 2) && !chaser) (backOff, swings) = (BackOffTime, 0);
             lastHealth = Health;
             // One that leaps comes down where it rose: keep clear of the spot below it.
             var leaping = enemy is SequenceDrivenEnemy && dy > 1.4f && MathF.Abs(dx) < 2.5f;
@@ -392,7 +394,7 @@ sealed class GoalPlayer : IDisposable
             cooldown -= Frame;
             // A little short of the near edge, so that he does not dither on it. Cornered, he strikes from where
             // he stands.
-            var tooNear = MathF.Abs(dx) < near - 0.15f;
+            var tooNear = MathF.Abs(dx) < near - 0.15f && !chaser;
             var steppedAway = (backOff > 0 || leaping || tooNear) && StepAwayFrom(target.X);
             backOff -= Frame;
             if (steppedAway)
@@ -502,12 +504,14 @@ sealed class GoalPlayer : IDisposable
         WalkTo(x);
     }
 
-    /// <summary>Holds the arrow away from x, unless a wall stands that way; answers whether he could.</summary>
+    /// <summary>Holds the arrow away from x, unless a wall or the floor's edge is that way; answers whether he could.</summary>
     bool StepAwayFrom(float x)
     {
         var away = x > X ? -1 : 1;
         LetGoOfSides();
         if (HitsGround(new Vector2(away, 0), 0.6f, fromHeight: 0.3f)) return false;
+        // Nor off the edge of the floor he stands on, into a pool or a pit where he could not fight back.
+        if (Hero.Grounded && !HitsGround(new Vector2(away * 0.8f, 0), 1.5f, fromHeight: 0.3f, down: true)) return false;
         Hold(away < 0 ? KeyCode.LeftArrow : KeyCode.RightArrow);
         return true;
     }

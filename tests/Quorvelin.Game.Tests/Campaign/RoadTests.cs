@@ -62,16 +62,19 @@ public sealed class RoadTests(ITestOutputHelper output)
             GardenLeg.RaftToTheCompost(play);
             GardenLeg.ClimbThePlant(play);
         }, endsSaved: true),
-        new("the PlantMonster, the falls and the engine's power", play =>
+        new("the PlantMonster, the falls, the sluice and the engine's power", play =>
         {
             GardenLeg.BeatThePlantMonster(play);
             GardenLeg.ThroughTheFalls(play);
+            GardenLeg.ThroughTheSluice(play);
             EngineLeg.PowerTheEngine(play);
         }, endsSaved: true),
         new("the engine's fires", EngineLeg.PutOutTheFires, endsSaved: true),
-        new("the control room, the octopus and the lift up to the ruins", play =>
+        new("the control room, the knights, the loft, the octopus and the lift up to the ruins", play =>
         {
             EngineLeg.ReachTheControlRoom(play);
+            EngineLeg.MeetTheKnights(play);
+            EngineLeg.CrossTheLoft(play);
             EngineLeg.KillTheOctopus(play);
             EngineLeg.TakeTheServiceLift(play);
             play.WaitFor("the ruins' key room", () => CAreaInfo.instance?.sceneType == CSceneType.Area1_Ruins && play.InPlay(), seconds: 20);

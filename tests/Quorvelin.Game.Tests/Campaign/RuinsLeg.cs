@@ -129,13 +129,21 @@ static class RuinsLeg
 
         // The short cut: in through the tower's east door, out of its west door and over the bridge to the
         // plaza's save point. The spitter on the ledge inside shoots at the door: it is fought first.
-        play.FightIfThere("Tower Spitter");
-        play.FightIfThere("Tower Walker");
-        play.WalkTo(113);
-        // Over the ivy's hole by the low ledge above it, and off its west end to the floor.
-        play.JumpTo(109, 18);
-        play.WalkTo(104);
-        play.WalkTo(80);
+        ClearTheTowerFloor(play);
+        // Over the ivy's hole by the low ledge above it, and off its west end to the floor; a blow in the fight
+        // may have knocked him down the hole, and he climbed out on its west side already.
+        if (play.X > 109)
+        {
+            play.WalkTo(113);
+            play.JumpTo(109, 18);
+        }
+        // The walker, back since he beat it, can meet him on the way and knock him down the hole: up the ivy again.
+        for (var tries = 0; tries < 3 && play.X > 81; tries++)
+        {
+            play.WalkTo(104, until: () => play.Y < 15);
+            if (play.Y > 15) play.WalkTo(80, until: () => play.Y < 15);
+            if (play.Y < 15) play.ClimbIvy(105.5f, 16);
+        }
         play.WalkTo(46);
         Assert.Equal(16, play.Y, 0.1f);
         play.SaveHere();
@@ -244,11 +252,18 @@ static class RuinsLeg
         for (var tries = 0; tries < 3; tries++)
         {
             if (play.OnIvy || play.Y < 15) play.ClimbIvy(105.5f, 16);
-            play.FightIfThere("Tower Walker");
-            play.FightIfThere("Tower Spitter");
+            FightOnThisSideOfTheHole(play, "Tower Walker");
+            FightOnThisSideOfTheHole(play, "Tower Spitter");
             if (!play.OnIvy && play.Y > 15) return;
         }
         throw play.Fail("kept falling back down the ivy's hole");
+    }
+
+    /// <summary>Fights one of the tower floor's enemies if it is on his side of the ivy's hole; across it, it cannot be reached on foot.</summary>
+    static void FightOnThisSideOfTheHole(GoalPlayer play, string enemy)
+    {
+        const float hole = 109;
+        if (GameObject.Find(enemy) is { } found && found.transform.position.X < hole == play.X < hole) play.Fight(enemy);
     }
 
     /// <summary>
