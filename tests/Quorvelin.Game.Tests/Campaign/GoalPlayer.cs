@@ -368,6 +368,7 @@ sealed class GoalPlayer : IDisposable
         var cooldown = 0f;
         var lastHealth = Health;
         var chaser = enemy.GetComponent<EnemyMovement_PatrolToCharacter>() is not null;
+        var retreating = false;
         for (float t = 0; !IsDead(enemy); t += Frame, frame++)
         {
             if (t > seconds) throw Fail($"it still has {enemy.health} health");
@@ -394,7 +395,10 @@ sealed class GoalPlayer : IDisposable
             cooldown -= Frame;
             // A little short of the near edge, so that he does not dither on it. Cornered, he strikes from where
             // he stands.
-            var tooNear = MathF.Abs(dx) < near - 0.15f && !chaser;
+            // Once too near he backs off to the near edge itself, so that the tap that turns him back to it does
+            // not take him too near again.
+            retreating = !chaser && (MathF.Abs(dx) < near - 0.15f || (retreating && MathF.Abs(dx) < near));
+            var tooNear = retreating;
             var steppedAway = (backOff > 0 || leaping || tooNear) && StepAwayFrom(target.X);
             backOff -= Frame;
             if (steppedAway)
@@ -408,12 +412,14 @@ sealed class GoalPlayer : IDisposable
             else
             {
                 LetGoOfSides();
-                // Faces it: a tap towards it turns him without taking him past it.
+                // Faces it: a tap towards it turns him without taking him past it. On the ground a swing begun in
+                // the same frame goes the way he faced before, so there it waits for the turn.
                 if (MathF.Sign(dx) != Hero.FacingDirection) Hold(dx > 0 ? KeyCode.RightArrow : KeyCode.LeftArrow);
+                var turning = Hero.Grounded && MathF.Sign(dx) != Hero.LastFacedDirection;
                 // One over his head is met in the air.
                 SetHeld(KeyCode.Z, dy > 1.2f && Hero.Grounded && frame % 30 < 10);
                 // A swing every quarter second: pressed for a frame, then let go.
-                if (cooldown <= 0)
+                if (cooldown <= 0 && !turning)
                 {
                     Hold(KeyCode.X);
                     swings++;
