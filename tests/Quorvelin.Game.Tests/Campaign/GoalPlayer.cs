@@ -412,14 +412,18 @@ sealed class GoalPlayer : IDisposable
             else
             {
                 LetGoOfSides();
-                // Faces it: a tap towards it turns him without taking him past it. On the ground a swing begun in
-                // the same frame goes the way he faced before, so there it waits for the turn.
-                if (MathF.Sign(dx) != Hero.FacingDirection) Hold(dx > 0 ? KeyCode.RightArrow : KeyCode.LeftArrow);
-                var turning = Hero.Grounded && MathF.Sign(dx) != Hero.LastFacedDirection;
+                // Faces it: a tap towards it turns him without taking him past it. A swing reads as facing neither
+                // way; an arrow held through it on the ground would break it off.
+                var facing = Hero.Grounded ? Hero.LastFacedDirection : Hero.FacingDirection;
+                if (MathF.Sign(dx) != facing) Hold(dx > 0 ? KeyCode.RightArrow : KeyCode.LeftArrow);
+                // His blows keep the way he was drawn facing when the first of them began, and a cut pressed during
+                // one follows on the same way: turned since, he lets them end before he swings again.
+                var turning = MathF.Sign(dx) != DrawnFacing;
                 // One over his head is met in the air.
                 SetHeld(KeyCode.Z, dy > 1.2f && Hero.Grounded && frame % 30 < 10);
-                // A swing every quarter second: pressed for a frame, then let go.
-                if (cooldown <= 0 && !turning)
+                // A swing every quarter second: pressed for a frame, then let go; cornered while he would back off,
+                // he only waits, so that the pair of blows he has begun can land.
+                if (cooldown <= 0 && !turning && backOff <= 0)
                 {
                     Hold(KeyCode.X);
                     swings++;
@@ -548,6 +552,9 @@ sealed class GoalPlayer : IDisposable
     // ----- what the goals see -----
 
     public bool OnWall => Hero.ActiveMovement is WallMovement_WallJump_QRV && Hero.Velocity.Y == 0;
+
+    /// <summary>The way his body and his reach are drawn facing, which his blows follow.</summary>
+    int DrawnFacing => Hero.transform.Find("Reach") is { } reach ? MathF.Sign(reach.localScale.X) : Hero.LastFacedDirection;
 
     public bool OnIvy => Hero.ActiveMovement is IvyMovement_DigitalForTiles;
 
