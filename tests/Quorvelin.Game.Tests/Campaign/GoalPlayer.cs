@@ -157,10 +157,14 @@ sealed class GoalPlayer : IDisposable
     /// <summary>One frame at 60 a second, reading any box that is open.</summary>
     public void Step()
     {
+        FramesPlayed++;
         runtime.Step(Frame);
         Check();
         ReadOpenBoxes();
     }
+
+    /// <summary>Frames stepped since this player started: the game's own time, at 60 a second.</summary>
+    public int FramesPlayed { get; private set; }
 
     public void Frames(int count)
     {
@@ -614,13 +618,18 @@ sealed class GoalPlayer : IDisposable
                 continue;
             }
             if (FoughtWhatHurtHim(ref lastHealth, $"go on to the jump to ({x:0.0}, {y:0.0})")) stuck = new StuckWatch(this, "could not reach a place to jump from");
-            // Left hanging on ivy (a fight can end there): a step sideways lets go of it.
+            // Left hanging on ivy (a fight can end there): a step sideways lets go of it, or, where the ivy goes
+            // on that way, up to its top and off it there.
             if (OnIvy)
             {
                 LetGoOfAll();
                 Hold(x >= X ? KeyCode.RightArrow : KeyCode.LeftArrow);
-                for (var i = 0; i < 60 && OnIvy; i++) Step();
+                var frames = 0;
+                for (; frames < 60 && OnIvy; frames++) Step();
+                if (OnIvy) Hold(KeyCode.UpArrow);
+                for (; frames < 300 && OnIvy; frames++) Step();
                 LetGoOfAll();
+                t += frames * Frame;
                 continue;
             }
             var dx = x - X;
@@ -736,6 +745,8 @@ sealed class GoalPlayer : IDisposable
     {
         Check();
         goals.Add(goal);
+        // GOAL_LOG=FILE writes each goal with the game time it began at, where a goal that takes far too long shows.
+        if (Environment.GetEnvironmentVariable("GOAL_LOG") is { } log) File.AppendAllText(log, $"{FramesPlayed * Frame,8:0.0} s  {goal}\n");
     }
 
     void Check()

@@ -126,7 +126,7 @@ public sealed class RoadTests(ITestOutputHelper output)
         {
             for (var i = 0; i < Road.Length; i++)
             {
-                Timed("the road: " + Road[i].name, () => Road[i].play(play));
+                Timed(play, "the road: " + Road[i].name, () => Road[i].play(play));
                 if (Road[i].endsSaved) saves.Add((i + 1, play.CopyOfData()));
             }
         }
@@ -135,7 +135,7 @@ public sealed class RoadTests(ITestOutputHelper output)
         {
             // A fresh game on the folder as it stood after the save: continue, and the next stretch plays.
             using var play = new GoalPlayer("Main", data);
-            Timed("from its save: " + Road[next].name, () =>
+            Timed(play, "from its save: " + Road[next].name, () =>
             {
                 play.ContinueAtTitle();
                 // A continue gives the starting health back, not what he saved with: he lets the save point fill it.
@@ -145,11 +145,16 @@ public sealed class RoadTests(ITestOutputHelper output)
         }
     }
 
-    /// <summary>Runs a stretch and writes its time to the test's output, where a slow stretch shows.</summary>
-    void Timed(string stretch, Action play)
+    /// <summary>
+    /// Runs a stretch and writes to the test's output how long it took to run, where a slow stretch shows, and
+    /// how long it lasted in the game, where the length of the campaign shows.
+    /// </summary>
+    void Timed(GoalPlayer player, string stretch, Action play)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
+        var frames = player.FramesPlayed;
         play();
-        output.WriteLine($"{clock.Elapsed.TotalSeconds,6:0.0} s  {stretch}");
+        var played = TimeSpan.FromSeconds((player.FramesPlayed - frames) * GoalPlayer.Frame);
+        output.WriteLine($"{clock.Elapsed.TotalSeconds,6:0.0} s to run, {(int)played.TotalMinutes}:{played.Seconds:00} played  {stretch}");
     }
 }

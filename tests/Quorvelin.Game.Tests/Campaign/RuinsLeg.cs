@@ -106,9 +106,9 @@ static class RuinsLeg
         play.JumpTo(112, 4);
         play.ClimbIvy(105.5f, 16);
         ClearTheTowerFloor(play);
-        // Up onto the first ledge, from the edge of the ivy's hole.
-        play.WalkTo(106);
-        play.JumpTo(109, 18);
+        // Up onto the first ledge, straight up from beside the ivy's hole, clear of the ivy's top under it.
+        play.WalkTo(107.3f);
+        play.JumpTo(107.3f, 18);
         play.WalkTo(108.5f);
         foreach (var (x, y) in new[] { (106.5f, 20f), (108.5f, 22f), (108.5f, 24f), (111, 26), (111, 28), (108.5f, 30f), (108.5f, 32f), (107.5f, 34f) })
             play.JumpTo(x, y);
@@ -134,8 +134,9 @@ static class RuinsLeg
         // may have knocked him down the hole, and he climbed out on its west side already.
         if (play.X > 109)
         {
-            play.WalkTo(113);
-            play.JumpTo(109, 18);
+            // Straight up from beside the hole, clear of the ivy's top in it.
+            play.WalkTo(110.8f);
+            play.JumpTo(110.8f, 18);
         }
         // The walker, back since he beat it, can meet him on the way and knock him down the hole: up the ivy again.
         for (var tries = 0; tries < 3 && play.X > 81; tries++)
