@@ -94,7 +94,7 @@ sealed class GoalPlayer : IDisposable
 
     Runtime Open(string scene, bool newGame)
     {
-        var opened = new Runtime(new RuntimeOptions { Storage = new PreferenceStore(preferences) });
+        var opened = new Runtime(new RuntimeOptions { Storage = new PreferenceStore(preferences), WallClock = clock });
         opened.Failed += (text, e) => faults.Add(text + ": " + e.Message);
         opened.Log.Written += line =>
         {
@@ -158,10 +158,18 @@ sealed class GoalPlayer : IDisposable
     public void Step()
     {
         FramesPlayed++;
+        clock.Now = clock.Now.AddSeconds(Frame);
         runtime.Step(Frame);
         Check();
         ReadOpenBoxes();
     }
+
+    /// <summary>
+    /// The wall clock the game reads (an enemy's return after its death, a falling block's), going on with the
+    /// frames as it does for one who plays at 60 a second, so that a stretch meets the same enemies however
+    /// fast the machine runs it.
+    /// </summary>
+    readonly FixedWallClock clock = new(DateTime.Now);
 
     /// <summary>Frames stepped since this player started: the game's own time, at 60 a second.</summary>
     public int FramesPlayed { get; private set; }
