@@ -28,11 +28,15 @@ public static class ScenePictures
         return Compose(host.Runtime, width, height);
     }
 
-    /// <summary>The whole level in one picture: the camera is fitted to everything that draws.</summary>
+    /// <summary>
+    /// The whole level in one picture: the camera is fitted to everything that draws, except the backdrop, which
+    /// belongs to the camera's view rather than to the level.
+    /// </summary>
     public static PixelImage Map(GameHost host, string scene)
     {
         host.Start(scene);
         host.Runtime.Step(1f / 60);
+        HideBackdrops();
         if (LevelBounds() is not (Vector2 min, Vector2 max))
             return Compose(host.Runtime, ShotWidth, ShotHeight);
         min -= new Vector2(MapMargin);
@@ -47,6 +51,16 @@ public static class ScenePictures
         camera.transform.position = new Vector3(centre, camera.transform.position.Z);
         camera.orthographicSize = height / pixelsPerUnit / 2;
         return Compose(host.Runtime, width, height);
+    }
+
+    /// <summary>
+    /// Switches off every backdrop layer with what hangs under it. A layer keeps to the camera, a view's size
+    /// about its middle: fitted to a whole level, it would stand as a stray rectangle in the middle of the map.
+    /// </summary>
+    static void HideBackdrops()
+    {
+        foreach (var layer in GameObject.FindAll<BackdropLayer>())
+            foreach (var renderer in layer.GetComponentsInChildren<Renderer>()) renderer.enabled = false;
     }
 
     static PixelImage Compose(Runtime runtime, int width, int height)

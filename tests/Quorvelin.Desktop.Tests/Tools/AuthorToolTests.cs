@@ -2,6 +2,7 @@ using System.Numerics;
 using Quorvelin.Desktop;
 using Quorvelin.Dev;
 using Quorvelin.Engine;
+using Quorvelin.Engine.Maths;
 using Quorvelin.Engine.Rendering;
 
 namespace Quorvelin.Desktop.Tests.Tools;
@@ -46,6 +47,31 @@ public class AuthorToolTests
         var camera = GameObject.FindWithTag("MainCamera")!;
         Assert.Equal(new Vector2(6.25f, 0.5f), new Vector2(camera.transform.position.X, camera.transform.position.Y));
         Assert.Equal(2.5f, camera.GetComponent<Camera>()!.orthographicSize);
+    }
+
+    [Fact]
+    public void A_level_map_leaves_out_the_backdrop_that_keeps_to_the_camera()
+    {
+        var red = new Material("dusk") { color = new Color(1, 0, 0, 1) };
+        var source = new CodeSceneSource().Add("Room", _ =>
+        {
+            new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
+            var sky = new GameObject("Sky");
+            sky.transform.localScale = new Vector3(26, 20, 1);
+            sky.AddComponent<QuadRenderer>().sharedMaterial = red;
+            sky.AddComponent<BackdropLayer>();
+            var foot = new GameObject("Foot");
+            foot.transform.SetParent(sky.transform, false);
+            foot.AddComponent<QuadRenderer>().sharedMaterial = red;
+            var ground = new GameObject("Ground").AddComponent<Tilemap>();
+            var tile = Block(1, 1, Vector2.Zero);
+            for (int x = -30; x < 30; x++) ground.SetTile(x, -12, tile);
+        });
+        using var host = Host(source, "Room");
+
+        var map = ScenePictures.Map(host, "Room");
+
+        Assert.DoesNotContain(map.Pixels, p => p.r > 200 && p.g < 50 && p.b < 50);
     }
 
     [Fact]

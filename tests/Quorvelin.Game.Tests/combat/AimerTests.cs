@@ -120,6 +120,23 @@ public class AimerTests
         Assert.Same(game.hero, aimer.player);
     }
 
+    [Fact]
+    public void The_plant_takes_the_hero_in_play_once_the_one_it_aimed_at_is_gone()
+    {
+        using var game = new TestHero(x: 1, ground: true, settleFrames: 1, hurtBox: false);
+        var plant = new GameObject("Plant");
+        plant.transform.position = new Vector3(5, 3, 0);
+        var aimer = plant.AddComponent<ProjectileAimer_PlantMonster>();
+        aimer.GetAimOffset(game.hero);
+        var next = EngineObject.Instantiate(game.hero.gameObject, new Vector3(3, 0.01f, 0), Quaternion.Identity).GetComponent<Quorvelin.Game.Character.Character>()!;
+
+        EngineObject.Destroy(game.hero.gameObject);
+        game.Frames(1);
+
+        Assert.Equal(new Vector2(3 - 5, 0), aimer.GetAimOffset(next));
+        Assert.Same(next, aimer.player);
+    }
+
     [Theory]
     [InlineData(PlatformProjectileAimingTypes.NONE, 0, -1)]
     [InlineData(PlatformProjectileAimingTypes.ANGLED, 0.6f, 0.8f)]

@@ -30,6 +30,7 @@ public sealed class EnemyShotBurstTests
 
     [Theory]
     [InlineData("Enemy_Bolt")]
+    [InlineData("Ruins_ShortSpit")]
     [InlineData("Enemy_RailSlug")]
     [InlineData("Prison_Cleaver")]
     [InlineData("Tomb_GhostFire")]

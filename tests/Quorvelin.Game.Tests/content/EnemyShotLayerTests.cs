@@ -6,11 +6,14 @@ namespace Quorvelin.Game.Tests.Content;
 
 /// <summary>
 /// The shipped layer table, played: an enemy's shot loosed inside an area's camera zone or door zone flies on
-/// through it, and bursts on the first wall or floor in its way.
+/// through it and through the ladders and ivy in its way, and bursts on the first wall or floor.
 /// </summary>
 public sealed class EnemyShotLayerTests
 {
-    /// <summary>A shot at the origin inside a camera zone, a door zone in its way at x 3, a wall at x 8 and a floor under y -3.</summary>
+    /// <summary>
+    /// A shot at the origin inside a camera zone; in its way a door zone at x 3, a ladder at x 4.5, ivy at x 5.5
+    /// and a wall at x 8; a floor under y -3.
+    /// </summary>
     const string Range = """
         objects:
           - name: Zone
@@ -19,6 +22,16 @@ public sealed class EnemyShotLayerTests
           - name: Door Zone
             layer: Triggers
             position: [3, -1]
+            components: [BoxCollider: { size: [1, 4], isTrigger: true }]
+          - name: Ladder
+            layer: Ladder
+            tag: Ladder
+            position: [4.5, 0]
+            components: [BoxCollider: { size: [1, 4], isTrigger: true }]
+          - name: Ivy
+            layer: Ivy
+            tag: Ladder
+            position: [5.5, 0]
             components: [BoxCollider: { size: [1, 4], isTrigger: true }]
           - name: Wall
             layer: Ground
@@ -39,14 +52,14 @@ public sealed class EnemyShotLayerTests
         """;
 
     [Fact]
-    public void An_enemys_shot_flies_through_a_door_zone_and_bursts_on_the_wall()
+    public void An_enemys_shot_flies_through_a_door_zone_a_ladder_and_ivy_and_bursts_on_the_wall()
     {
         using var runtime = new Runtime();
         var shot = Loose(runtime, Vector2.UnitX);
-        Frames(runtime, 40);
+        Frames(runtime, 75);
         Assert.True(shot.gameObject.activeSelf, "the shot burst before the wall");
-        Assert.InRange(shot.transform.position.X, 3, 4);
-        Frames(runtime, 80);
+        Assert.InRange(shot.transform.position.X, 6, 7);
+        Frames(runtime, 45);
         Assert.False(shot.gameObject.activeSelf, "the wall did not stop the shot");
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorvelin.Engine;
 using Quorvelin.Game.Character;
 
 namespace Quorvelin.Game.Combat;
@@ -10,8 +11,9 @@ public class ProjectileAimer_PlantMonster : ProjectileAimer
 
     public override Vector2 GetAimOffset(IMob character)
     {
-        player ??= Quorvelin.Engine.GameObject.FindFirst<Character.Character>();
-        if (player is null) return base.GetAimOffset(character);
-        return new Vector2(offset.X + player.transform.position.X - transform.position.X, offset.Y);
+        // A hero destroyed since it was found reads as none, and the one in play is found instead.
+        if (!player.Exists()) player = GameObject.FindFirst<Character.Character>();
+        if (player.Alive() is not { } hero) return base.GetAimOffset(character);
+        return new Vector2(offset.X + hero.transform.position.X - transform.position.X, offset.Y);
     }
 }

@@ -1,26 +1,11 @@
-using System.Collections;
 using Quorvelin.Engine;
-using Quorvelin.Game.Character;
 
 namespace Quorvelin.Game.Enemies;
 
-/// <summary>Turns to face the hero, and shoots once <see cref="attackDelay"/> has passed since its last shot; else patrols.</summary>
-public class EnemyAI_DeathPlant : EnemyAI
+/// <summary>Turns to face the hero, and shoots once <see cref="AttackDelayAI.attackDelay"/> has passed since its last shot; else patrols.</summary>
+public class EnemyAI_DeathPlant : AttackDelayAI
 {
-    /// <summary>Seconds of game time between shots.</summary>
-    public float attackDelay;
-
-    protected float attackTimer;
-
     protected Transform? _playerTransform;
-
-    public override void Init(Enemy enemy)
-    {
-        base.Init(enemy);
-        attackTimer = attackDelay;
-    }
-
-    protected override void OnDisabled() => attackTimer = attackDelay;
 
     public override EnemyState Decide()
     {
@@ -34,19 +19,8 @@ public class EnemyAI_DeathPlant : EnemyAI
             bool behind = enemy.LastFacedDirection == -1 ? heroX > enemyX : heroX < enemyX;
             if (behind) enemy.SwitchDirection();
         }
-        if (attackTimer < attackDelay) return EnemyState.PATROL;
-        StartRoutine(CountAttackDelay());
+        if (!AttackReady) return EnemyState.PATROL;
+        StartAttackDelay();
         return EnemyState.SHOOTING;
-    }
-
-    /// <summary>Counts the wait after a shot on the game clock.</summary>
-    protected IEnumerator CountAttackDelay()
-    {
-        attackTimer = 0;
-        while (attackTimer < attackDelay)
-        {
-            attackTimer += TimeManager.FrameTime;
-            yield return null;
-        }
     }
 }

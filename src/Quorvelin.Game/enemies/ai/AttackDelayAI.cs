@@ -1,0 +1,44 @@
+using System.Collections;
+using Quorvelin.Engine;
+using Quorvelin.Game.Character;
+
+namespace Quorvelin.Game.Enemies;
+
+/// <summary>
+/// The wait that the butcher and the death plant keep between attacks: ready at the start and again whenever the
+/// AI is switched off (a trip out of activation range), and <see cref="attackDelay"/> seconds of game time after
+/// each attack that <see cref="StartAttackDelay"/> marks.
+/// </summary>
+public abstract class AttackDelayAI : EnemyAI
+{
+    /// <summary>Seconds of game time between attacks.</summary>
+    public float attackDelay;
+
+    protected float attackTimer;
+
+    /// <summary>The wait since the last attack is over.</summary>
+    protected bool AttackReady => attackTimer >= attackDelay;
+
+    public override void Init(Enemy enemy)
+    {
+        base.Init(enemy);
+        attackTimer = attackDelay;
+    }
+
+    protected override void OnDisabled() => attackTimer = attackDelay;
+
+    /// <summary>An attack starts now: the wait begins again from nothing.</summary>
+    protected void StartAttackDelay() => StartRoutine(CountAttackDelay());
+
+    /// <summary>Counts the wait after an attack on the game clock.</summary>
+    protected IEnumerator CountAttackDelay()
+    {
+        attackTimer = 0;
+        // Read from the field each frame, not kept aside: an AI switched off meanwhile is ready at once, and the count ends.
+        while (attackTimer < attackDelay)
+        {
+            attackTimer += TimeManager.FrameTime;
+            yield return null;
+        }
+    }
+}
