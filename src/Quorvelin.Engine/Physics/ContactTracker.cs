@@ -161,7 +161,7 @@ internal sealed class ContactTracker(bool solid)
         var go = self.gameObject;
         if (!go.activeInHierarchy) return;
         var want = ContactReceivers.Of(kind, solid);
-        var (behaviours, kinds) = self.receivers.Current(go.components, out var answered);
+        var (behaviours, kinds) = self.receivers.Current(go, out var answered);
         if ((answered & want) == 0) return;
         Collision? collision = null;
         if (solid)
