@@ -239,7 +239,8 @@ public sealed class PhysicsWorld
     {
         if (!c.registered) return;
         QueueParts(c);
-        if (!writingBack) QueueFixtures(c);
+        // A trigger has no fixtures to move; turning solid is a field change, which queues it then.
+        if (!writingBack && !c.isTrigger) QueueFixtures(c);
     }
 
     internal void ShapeEdited(Collider c)
