@@ -6,6 +6,9 @@ namespace Quorvelin.Engine;
 public sealed class GameObject : EngineObject
 {
     internal readonly List<Component> components = new(4);
+
+    /// <summary>Changes whenever a component is attached or taken off, so that what was found among them can be kept until then.</summary>
+    internal int componentsVersion;
     internal Scene? sceneOwner;
     internal bool live;
     bool activeSelfFlag = true;
@@ -80,6 +83,7 @@ public sealed class GameObject : EngineObject
         var component = ComponentFactory.Create(type);
         component.Attach(this);
         components.Add(component);
+        componentsVersion++;
         if (component is Behaviour behaviour) Lifecycle.Added(behaviour);
         return component;
     }
@@ -88,6 +92,13 @@ public sealed class GameObject : EngineObject
     {
         component.Attach(this);
         components.Add(component);
+        componentsVersion++;
+    }
+
+    internal void Detach(Component component)
+    {
+        components.Remove(component);
+        componentsVersion++;
     }
 
     public T? GetComponent<T>() where T : class

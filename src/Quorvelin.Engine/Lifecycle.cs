@@ -159,6 +159,6 @@ internal static class Lifecycle
             Runtime.Current.Forget(b);
         }
         c.destroyed = true;
-        c.gameObject.components.Remove(c);
+        c.gameObject.Detach(c);
     }
 }

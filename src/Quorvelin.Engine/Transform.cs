@@ -30,8 +30,9 @@ public sealed class Transform : Component
     bool worldDirty = true;
 
     /// <summary>
-    /// Dirty, with every child marked and told since: a further move of this transform need tell only its own
-    /// listeners. A child that is read cleans its parents first, so a clean child never sits under this.
+    /// Every child is dirty and has been told since this transform last moved: a further move need tell only
+    /// its own listeners. Reading this transform leaves its children dirty, so the mark stays; a child that
+    /// works out its own pose takes the mark off its parent, so a clean child never sits under it.
     /// </summary>
     bool subtreeMarked;
 
@@ -179,15 +180,15 @@ public sealed class Transform : Component
                 world = local * parentTransform.World;
                 worldRot = Quaternion.Normalize(parentTransform.worldRot * localRot);
                 worldScale = parentTransform.worldScale * localScl;
+                parentTransform.subtreeMarked = false;
             }
             worldDirty = false;
-            subtreeMarked = false;
             inverseDirty = true;
             return world;
         }
     }
 
-    /// <summary>This transform moved: its own listeners hear of every move, its children once until it is read again.</summary>
+    /// <summary>This transform moved: its own listeners hear of every move, its children once until one of them is read.</summary>
     void MarkDirty()
     {
         worldDirty = true;

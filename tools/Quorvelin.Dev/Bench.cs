@@ -89,10 +89,12 @@ public static class Bench
     public static void RunPatrols(TextWriter output)
     {
         var empty = Measure(_ => { });
-        double PerFrame(int count) => Measure(r => PlacePatrols(r, count)).nsPerFrame - empty.nsPerFrame;
         var five = Measure(r => PlacePatrols(r, 500));
-        double few = PerFrame(200) / 200;
-        double many = PerFrame(2000) / 2000;
+        // The two counts are measured by turns, so that the machine's load, which moves from minute to minute,
+        // weighs on both alike and the ratio tells of the code.
+        var (fewFrame, manyFrame) = MeasureByTurns(r => PlacePatrols(r, 200), r => PlacePatrols(r, 2000));
+        double few = (fewFrame - empty.nsPerFrame) / 200;
+        double many = (manyFrame - empty.nsPerFrame) / 2000;
         double asleep = (Measure(r => PlacePatrols(r, 2000, active: 200)).nsPerFrame - empty.nsPerFrame) / 200;
         output.WriteLine($"patrolling enemies: 500 take {(five.nsPerFrame - empty.nsPerFrame) / 1e6:F3} ms a frame (target under 2), {five.bytesPerFrame:F0} bytes a frame (target 0)");
         output.WriteLine($"patrolling enemy: {few:F0} ns a frame each among 200, {many:F0} ns among 2,000, {many / few:F2} times (target at most 1.5)");
@@ -201,24 +203,55 @@ public static class Bench
         }
     }
 
+    /// <summary>
+    /// The best time a frame in each of two runtimes, their rounds taken by turns: a round of the first, a
+    /// round of the second, and so on.
+    /// </summary>
+    static (double first, double second) MeasureByTurns(Action<Runtime> populateFirst, Action<Runtime> populateSecond)
+    {
+        using var first = new Runtime();
+        populateFirst(first);
+        using var second = new Runtime();
+        populateSecond(second);
+        WarmUp(first);
+        WarmUp(second);
+        double bestFirst = double.MaxValue, bestSecond = double.MaxValue;
+        for (int round = 0; round < Rounds; round++)
+        {
+            bestFirst = Math.Min(bestFirst, TimeFrames(first));
+            bestSecond = Math.Min(bestSecond, TimeFrames(second));
+        }
+        return (bestFirst, bestSecond);
+    }
+
+    /// <summary>Long enough for the just-in-time compiler to put its optimised code in place.</summary>
+    static void WarmUp(Runtime runtime)
+    {
+        var warmUp = Stopwatch.StartNew();
+        while (warmUp.ElapsedMilliseconds < WarmUpMilliseconds) runtime.Step(Delta);
+    }
+
+    /// <summary>The time a frame over one round.</summary>
+    static double TimeFrames(Runtime runtime)
+    {
+        long start = Stopwatch.GetTimestamp();
+        for (int i = 0; i < Frames; i++) runtime.Step(Delta);
+        return Stopwatch.GetElapsedTime(start).TotalNanoseconds / Frames;
+    }
+
     /// <summary>The best time a frame over several rounds, in a runtime that <paramref name="populate"/> filled.</summary>
     static (double nsPerFrame, double bytesPerFrame) Measure(Action<Runtime> populate)
     {
         using var runtime = new Runtime();
         populate(runtime);
-        // Long enough for the just-in-time compiler to put its optimised code in place.
-        var warmUp = Stopwatch.StartNew();
-        while (warmUp.ElapsedMilliseconds < WarmUpMilliseconds) runtime.Step(Delta);
+        WarmUp(runtime);
         double best = double.MaxValue;
         long bytes = long.MaxValue;
         for (int round = 0; round < Rounds; round++)
         {
             long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-            long start = Stopwatch.GetTimestamp();
-            for (int i = 0; i < Frames; i++) runtime.Step(Delta);
-            double elapsed = Stopwatch.GetElapsedTime(start).TotalNanoseconds;
+            best = Math.Min(best, TimeFrames(runtime));
             bytes = Math.Min(bytes, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
-            best = Math.Min(best, elapsed / Frames);
         }
         return (best, (double)bytes / Frames);
     }

@@ -51,7 +51,8 @@ public abstract class Collider : Behaviour, IPoseListener
     internal bool registered;
     internal int registryIndex = -1;
     internal int layerCache;
-    internal readonly List<ShapePart> parts = new(1);
+    /// <summary>The pieces made so far, kept for the next rebuild; the first <see cref="partCount"/> are the shape now.</summary>
+    internal ShapePart[] parts = [];
     internal int partCount;
     internal bool partsQueued;
     internal bool fixturesQueued;
@@ -153,7 +154,11 @@ public abstract class Collider : Behaviour, IPoseListener
 
     ShapePart NextPart()
     {
-        if (building == parts.Count) parts.Add(new ShapePart(this));
+        if (building == parts.Length)
+        {
+            Array.Resize(ref parts, Math.Max(1, parts.Length * 2));
+            for (int i = building; i < parts.Length; i++) parts[i] = new ShapePart(this);
+        }
         return parts[building++];
     }
 

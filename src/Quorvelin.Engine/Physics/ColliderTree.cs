@@ -72,6 +72,13 @@ internal sealed class ColliderTree
 
     static AABB BoxOf(Vector2 min, Vector2 max) => new(new AVector2(min.X, min.Y), new AVector2(max.X, max.Y));
 
+    /// <summary>
+    /// The longest move, in units along each axis, that the tree is told of. The tree widens a moved part's
+    /// box ahead in the direction of its last move, so that a part going steadily one way is taken out and put
+    /// back less often; the cap keeps one long jump from leaving a wide box behind for good.
+    /// </summary>
+    const float LongestLead = 1;
+
     /// <summary>Puts the part in its collider's layer, or moves it there.</summary>
     public void Place(ShapePart part)
     {
@@ -87,7 +94,12 @@ internal sealed class ColliderTree
             partsInLayer[layer]++;
             filled |= 1u << layer;
         }
-        else trees[layer]!.MoveProxy(part.proxy, ref box, AVector2.Zero);
+        else
+        {
+            var moved = Vector2.Clamp(part.min - part.placedMin, new Vector2(-LongestLead), new Vector2(LongestLead));
+            trees[layer]!.MoveProxy(part.proxy, ref box, new AVector2(moved.X, moved.Y));
+        }
+        part.placedMin = part.min;
     }
 
     public void Remove(ShapePart part)

@@ -13,8 +13,8 @@ internal enum ContactCallbacks : byte
 }
 
 /// <summary>
-/// The behaviours of a collider's object that answer contact callbacks, in component order, kept while the
-/// object's component list holds the same components. Telling only these is what telling every behaviour
+/// The behaviours of a collider's object that answer contact callbacks, in component order, kept until a
+/// component is attached to the object or taken off it. Telling only these is what telling every behaviour
 /// does, since the others would run empty callbacks, and a pair that nobody answers costs no walk over the
 /// object's components. A change makes new arrays, so a walk that a callback changed goes on over the old ones.
 /// </summary>
@@ -22,7 +22,8 @@ internal sealed class ContactReceivers
 {
     static readonly ReflectionCache<Type, ContactCallbacks> answered = new();
 
-    Component[] seen = [];
+    GameObject? seenObject;
+    int seenVersion;
     Behaviour[] behaviours = [];
     ContactCallbacks[] kinds = [];
     ContactCallbacks any;
@@ -37,28 +38,21 @@ internal sealed class ContactReceivers
     };
 
     /// <summary>The answering behaviours and their callbacks now; <paramref name="all"/> says which callbacks any of them answers.</summary>
-    public (Behaviour[] behaviours, ContactCallbacks[] kinds) Current(List<Component> components, out ContactCallbacks all)
+    public (Behaviour[] behaviours, ContactCallbacks[] kinds) Current(GameObject go, out ContactCallbacks all)
     {
-        if (!Same(components)) Rebuild(components);
+        if (!ReferenceEquals(seenObject, go) || seenVersion != go.componentsVersion) Rebuild(go);
         all = any;
         return (behaviours, kinds);
     }
 
-    bool Same(List<Component> components)
+    void Rebuild(GameObject go)
     {
-        if (components.Count != seen.Length) return false;
-        for (int i = 0; i < seen.Length; i++)
-            if (!ReferenceEquals(components[i], seen[i])) return false;
-        return true;
-    }
-
-    void Rebuild(List<Component> components)
-    {
-        seen = components.ToArray();
+        seenObject = go;
+        seenVersion = go.componentsVersion;
         var found = new List<Behaviour>();
         var foundKinds = new List<ContactCallbacks>();
         any = ContactCallbacks.None;
-        foreach (var c in seen)
+        foreach (var c in go.components)
         {
             if (c is not Behaviour b) continue;
             var kind = answered.Get(b.GetType(), static t => Look(t));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Quorvelin.Engine.Physics;
 
@@ -68,7 +69,7 @@ internal sealed class ContactTracker(bool solid)
     /// <summary>Compares what was found with what touched before and lines up the callbacks.</summary>
     public void Settle()
     {
-        found.Sort(byKey);
+        SortByKey(found);
         RemoveRepeats(found);
         events.Clear();
         for (int i = 0; i < exits.Count; i++) events.Add((ContactKind.Exit, i));
@@ -100,6 +101,21 @@ internal sealed class ContactTracker(bool solid)
         if (!pair.alive || pair.told == 0) return;
         exits.Add(pair);
         events.Add((ContactKind.Exit, exits.Count - 1));
+    }
+
+    /// <summary>
+    /// Pairs are found collider by collider in the order they were switched on, which is nearly the order of
+    /// their ids, so the list often comes sorted already: one look along it then spares the sort.
+    /// </summary>
+    static void SortByKey(List<ContactPair> list)
+    {
+        var span = CollectionsMarshal.AsSpan(list);
+        for (int i = 1; i < span.Length; i++)
+        {
+            if (span[i - 1].key <= span[i].key) continue;
+            span.Sort(byKey);
+            return;
+        }
     }
 
     static void RemoveRepeats(List<ContactPair> list)
@@ -161,7 +177,7 @@ internal sealed class ContactTracker(bool solid)
         var go = self.gameObject;
         if (!go.activeInHierarchy) return;
         var want = ContactReceivers.Of(kind, solid);
-        var (behaviours, kinds) = self.receivers.Current(go.components, out var answered);
+        var (behaviours, kinds) = self.receivers.Current(go, out var answered);
         if ((answered & want) == 0) return;
         Collision? collision = null;
         if (solid)

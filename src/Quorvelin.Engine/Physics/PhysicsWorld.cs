@@ -239,7 +239,8 @@ public sealed class PhysicsWorld
     {
         if (!c.registered) return;
         QueueParts(c);
-        if (!writingBack) QueueFixtures(c);
+        // A trigger has no fixtures to move; turning solid is a field change, which queues it then.
+        if (!writingBack && !c.isTrigger) QueueFixtures(c);
     }
 
     internal void ShapeEdited(Collider c)
@@ -394,7 +395,7 @@ public sealed class PhysicsWorld
         if (!c.registered) return;
         c.BuildParts();
         int built = c.BuiltCount;
-        for (int i = built; i < c.parts.Count; i++) tree.Remove(c.parts[i]);
+        for (int i = built; i < c.parts.Length; i++) tree.Remove(c.parts[i]);
         c.partCount = built;
         for (int i = 0; i < built; i++) tree.Place(c.parts[i]);
     }

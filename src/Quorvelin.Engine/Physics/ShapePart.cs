@@ -28,6 +28,9 @@ internal sealed class ShapePart(Collider owner)
     public Vector2 max;
     public int proxy = -1;
 
+    /// <summary>The corner <see cref="min"/> when the tree last took the part, to tell how far it has moved since.</summary>
+    public Vector2 placedMin;
+
     /// <summary>A rectangle square to the axes, which overlaps another such exactly where their boxes do.</summary>
     public bool axisBox;
 

@@ -101,6 +101,26 @@ public class BodyTests
     }
 
     [Fact]
+    public void A_trigger_made_solid_and_moved_in_one_frame_holds_a_body_there_which_falls_once_it_is_a_trigger_again()
+    {
+        using var scene = new PhysicsScene();
+        var floor = scene.Box("floor", 0, 0, 20, 1, trigger: true);
+        var crate = Crate(scene, 0, 3);
+        scene.Steps(60);
+        Assert.True(crate.transform.position.Y < -1);
+
+        floor.isTrigger = false;
+        floor.transform.position = new Vector3(0, crate.transform.position.Y - 3, 0);
+        scene.Steps(120);
+        Assert.Equal(floor.transform.position.Y + 1, crate.transform.position.Y, 1);
+
+        floor.isTrigger = true;
+        floor.transform.position += new Vector3(1, 0, 0);
+        scene.Steps(60);
+        Assert.True(crate.transform.position.Y < floor.transform.position.Y - 1);
+    }
+
+    [Fact]
     public void A_body_riding_a_falling_body_follows_when_code_moves_the_faller_right_after_a_step()
     {
         using var scene = new PhysicsScene();

@@ -97,6 +97,35 @@ public class RayTests
         Assert.Equal(2f, scene.Ray(0, 5, 1, 0).distance, 5);
     }
 
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    [InlineData(2, true)]
+    public void A_collider_below_a_carrier_moved_twice_in_a_frame_is_seen_where_the_carrier_ends(int depth, bool rayBetween)
+    {
+        using var scene = new PhysicsScene();
+        var crate = scene.Box("crate", 0, 0);
+        var carrier = new GameObject("carrier").transform;
+        var holder = carrier;
+        for (int i = 1; i < depth; i++)
+        {
+            var arm = new GameObject("arm").transform;
+            arm.SetParent(holder, false);
+            holder = arm;
+        }
+        crate.transform.SetParent(holder, false);
+        Assert.Equal(9.5f, scene.Ray(-10, 0, 1, 0, 30).distance, 5);
+
+        carrier.position = new Vector3(3, 0, 0);
+        if (rayBetween) Assert.Equal(12.5f, scene.Ray(-10, 0, 1, 0, 30).distance, 5);
+        // Reading the carrier between its moves leaves the crate still to be brought up to date.
+        Assert.Equal(3f, carrier.position.X);
+        carrier.position = new Vector3(6, 0, 0);
+
+        Assert.Equal(15.5f, scene.Ray(-10, 0, 1, 0, 30).distance, 5);
+    }
+
     [Fact]
     public void A_shape_set_through_its_properties_is_seen_by_the_next_ray_in_the_same_frame()
     {

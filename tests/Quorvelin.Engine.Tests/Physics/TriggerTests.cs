@@ -95,6 +95,29 @@ public class TriggerTests
     }
 
     [Fact]
+    public void A_listener_attached_while_a_pair_lasts_hears_it_from_the_next_step_and_one_destroyed_hears_no_more()
+    {
+        using var scene = new PhysicsScene();
+        var zone = scene.Box("zone", 0, 0, 4, 4, trigger: true);
+        scene.Box("hero", 0, 0);
+        scene.Step();
+
+        var first = zone.gameObject.AddComponent<ContactLog>();
+        scene.Step();
+        Assert.Equal("stay hero", first.Take());
+
+        // Taken off at the end of the frame that destroys it, while the other is put on at once.
+        EngineObject.Destroy(first);
+        var second = zone.gameObject.AddComponent<ContactLog>();
+        scene.Step();
+        Assert.Equal("stay hero", first.Take());
+        Assert.Equal("stay hero", second.Take());
+        scene.Step();
+        Assert.Equal("", first.Take());
+        Assert.Equal("stay hero", second.Take());
+    }
+
+    [Fact]
     public void A_collider_switched_off_by_a_callback_has_its_pending_pairs_dropped()
     {
         using var scene = new PhysicsScene();
