@@ -128,7 +128,7 @@ static class RuinsLeg
         play.FightIfThere("East Walker");
 
         // The short cut: in through the tower's east door, out of its west door and over the bridge to the
-        // plaza's save point. The spitter on the ledge inside shoots at the door: it is fought first.
+        // plaza's save point. The spitter by the east door is fought first, and the walker if it is back.
         ClearTheTowerFloor(play);
         // Over the ivy's hole by the low ledge above it, and off its west end to the floor; a blow in the fight
         // may have knocked him down the hole, and he climbed out on its west side already.
@@ -245,8 +245,9 @@ static class RuinsLeg
     }
 
     /// <summary>
-    /// The tower's floor, come up the ivy: its walker and the spitter on the ledge above are fought. A fight
-    /// there can drop him back into the ivy's hole, or down it to the cellars; then up the ivy again.
+    /// The tower's floor, come up the ivy: its walker and the spitter by the east door are fought where they can
+    /// be reached. A fight there can drop him back into the ivy's hole, or down it to the cellars; then up the ivy
+    /// again.
     /// </summary>
     static void ClearTheTowerFloor(GoalPlayer play)
     {
