@@ -21,6 +21,7 @@ sealed class WindowHost : Microsoft.Xna.Framework.Game
     readonly FramePacer pacer = new();
     readonly DrawFrame frame = new();
     readonly FrameLog? frameLog;
+    readonly HeapCompactor compactor;
     DeviceFeed? devices;
     QuadPainter? painter;
     SpacePainter? space;
@@ -34,6 +35,7 @@ sealed class WindowHost : Microsoft.Xna.Framework.Game
         this.host = host;
         this.startScene = startScene;
         this.frameLog = frameLog;
+        compactor = new HeapCompactor(host.Runtime.Scenes);
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = StartWidth,
@@ -95,6 +97,7 @@ sealed class WindowHost : Microsoft.Xna.Framework.Game
         long start = Stopwatch.GetTimestamp();
         Runtime.Step(delta);
         frameLog?.Stepped(Stopwatch.GetElapsedTime(start));
+        compactor.AfterStep();
         sound!.Pump(Log.Warning);
         base.Update(gameTime);
     }
@@ -146,6 +149,7 @@ sealed class WindowHost : Microsoft.Xna.Framework.Game
             sound?.Dispose();
             painter?.Dispose();
             space?.Dispose();
+            compactor.Dispose();
         }
         base.Dispose(disposing);
     }
