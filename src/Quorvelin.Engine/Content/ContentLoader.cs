@@ -21,7 +21,9 @@ public sealed class ContentLoader : ISceneSource
     static readonly string[] textKeys = ["language", "code", "terms"];
 
     readonly string rootName;
-    readonly IReadOnlyDictionary<string, string> files;
+    // Read once by the load: the loader lives on as the game's scene source, and the texts (the art's pixel
+    // grids above all) are several times the size of the trees kept from them.
+    IReadOnlyDictionary<string, string>? files;
     readonly ContentErrors errors = new();
     readonly Dictionary<string, ContentDocument> templateDocs = new();
     readonly HashSet<string> templatesBuilding = new();
@@ -86,7 +88,8 @@ public sealed class ContentLoader : ISceneSource
     {
         this.runtime = runtime;
         ContentTypes.RegisterAssembly(typeof(ContentLoader).Assembly);
-        var docs = ParseAll();
+        var docs = ParseAll(files ?? throw new InvalidOperationException("A content loader loads once; make another to read the content again."));
+        files = null;
         ReadProject(docs);
         ReadArt(Kind(docs, "art"));
         ReadSounds(Kind(docs, "audio"));
@@ -125,7 +128,7 @@ public sealed class ContentLoader : ISceneSource
 
     // ---- reading
 
-    List<(string folder, string name, ContentDocument doc)> ParseAll()
+    List<(string folder, string name, ContentDocument doc)> ParseAll(IReadOnlyDictionary<string, string> files)
     {
         var entries = files.ToArray();
         // Files parse on their own, so they parse side by side; their faults are then taken in file order.
