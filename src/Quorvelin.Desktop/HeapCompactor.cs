@@ -7,8 +7,9 @@ namespace Quorvelin.Desktop;
 /// Gives the collected heap's slack back to the system after each frame that loaded a scene. Loading parses
 /// and builds far more than it keeps, and a steady frame allocates nothing, so no collection would otherwise
 /// come along to reclaim it: the window kept about 40 MB of dead objects and gaps between live ones for as
-/// long as it ran. A full compacting collection takes 30 to 50 ms; the frame after a load is already cut
-/// short by the clocks, so the pause costs no game time.
+/// long as it ran. A full compacting collection takes 30 to 70 ms, so it comes between frames, after the
+/// load's picture is shown and before the wait for the next frame's turn (which it shortens); the frame after a
+/// load is cut short by the clocks anyway, so the pause costs no game time.
 /// </summary>
 sealed class HeapCompactor : IDisposable
 {
@@ -24,8 +25,8 @@ sealed class HeapCompactor : IDisposable
     /// <summary>Full compacting collections made so far.</summary>
     public int Collections { get; private set; }
 
-    /// <summary>Called after each step: compacts when the step loaded a scene.</summary>
-    public void AfterStep()
+    /// <summary>Called between frames: compacts when the last step loaded a scene.</summary>
+    public void CompactAfterLoad()
     {
         if (!loaded) return;
         loaded = false;

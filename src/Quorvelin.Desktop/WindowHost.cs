@@ -7,8 +7,8 @@ using Quorvelin.Engine.Rendering;
 namespace Quorvelin.Desktop;
 
 /// <summary>
-/// The game's window. Each frame: wait for the frame's turn, feed the devices, step the runtime once, then
-/// compose and paint what it shows and top up the sound.
+/// The game's window. Each frame: compact the heap if the last step loaded a scene, wait for the frame's turn,
+/// feed the devices, step the runtime once, then compose and paint what it shows and top up the sound.
 /// </summary>
 sealed class WindowHost : Microsoft.Xna.Framework.Game
 {
@@ -88,6 +88,7 @@ sealed class WindowHost : Microsoft.Xna.Framework.Game
             Exit();
             return;
         }
+        compactor.CompactAfterLoad();
         float delta = pacer.WaitForNextFrame(Runtime.Platform.TargetFrameRate);
         WatchMinimise();
         var (width, height) = Size;
@@ -97,7 +98,6 @@ sealed class WindowHost : Microsoft.Xna.Framework.Game
         long start = Stopwatch.GetTimestamp();
         Runtime.Step(delta);
         frameLog?.Stepped(Stopwatch.GetElapsedTime(start));
-        compactor.AfterStep();
         sound!.Pump(Log.Warning);
         base.Update(gameTime);
     }

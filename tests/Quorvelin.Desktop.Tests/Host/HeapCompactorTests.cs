@@ -15,19 +15,19 @@ public class HeapCompactorTests
         runtime.Scenes.LoadScene("Room");
         runtime.Scenes.LoadScene("Hall", LoadMode.Additive);
         runtime.Step(1f / 60);
-        compactor.AfterStep();
+        compactor.CompactAfterLoad();
         Assert.Equal(1, compactor.Collections);
 
         for (int i = 0; i < 10; i++)
         {
             runtime.Step(1f / 60);
-            compactor.AfterStep();
+            compactor.CompactAfterLoad();
         }
         Assert.Equal(1, compactor.Collections);
 
         runtime.Scenes.LoadScene("Room");
         runtime.Step(1f / 60);
-        compactor.AfterStep();
+        compactor.CompactAfterLoad();
         Assert.Equal(2, compactor.Collections);
     }
 }
