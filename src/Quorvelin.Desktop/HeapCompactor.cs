@@ -7,14 +7,14 @@ namespace Quorvelin.Desktop;
 /// Gives the collected heap's slack back to the system after each frame that loaded a scene. Loading parses
 /// and builds far more than it keeps, and a steady frame allocates nothing, so no collection would otherwise
 /// come along to reclaim it: the window kept about 40 MB of dead objects and gaps between live ones for as
-/// long as it ran. A full compacting collection takes 30 to 70 ms, so it comes between frames, after the
-/// load's picture is shown and before the wait for the next frame's turn (which it shortens); the frame after a
-/// load is cut short by the clocks anyway, so the pause costs no game time.
+/// long as it ran. A full compacting collection takes 30 to 70 ms, so it waits until a picture of the loaded
+/// scene has been painted (the window steps once more before its first picture, which would otherwise wait on
+/// it) and comes before the wait for the next frame's turn, which it shortens.
 /// </summary>
 sealed class HeapCompactor : IDisposable
 {
     readonly SceneManager scenes;
-    bool loaded;
+    bool loaded, shown;
 
     public HeapCompactor(SceneManager scenes)
     {
@@ -25,11 +25,14 @@ sealed class HeapCompactor : IDisposable
     /// <summary>Full compacting collections made so far.</summary>
     public int Collections { get; private set; }
 
-    /// <summary>Called between frames: compacts when the last step loaded a scene.</summary>
+    /// <summary>Called once a picture is painted: what was loaded before it is on screen.</summary>
+    public void Painted() => shown = loaded;
+
+    /// <summary>Called between frames: compacts when a scene has loaded and a picture has been painted since.</summary>
     public void CompactAfterLoad()
     {
-        if (!loaded) return;
-        loaded = false;
+        if (!shown) return;
+        loaded = shown = false;
         Compact();
         Collections++;
     }

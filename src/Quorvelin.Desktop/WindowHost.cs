@@ -7,7 +7,7 @@ using Quorvelin.Engine.Rendering;
 namespace Quorvelin.Desktop;
 
 /// <summary>
-/// The game's window. Each frame: compact the heap if the last step loaded a scene, wait for the frame's turn,
+/// The game's window. Each frame: compact the heap if a scene loaded before the last picture, wait for the frame's turn,
 /// feed the devices, step the runtime once, then compose and paint what it shows and top up the sound.
 /// </summary>
 sealed class WindowHost : Microsoft.Xna.Framework.Game
@@ -110,6 +110,7 @@ sealed class WindowHost : Microsoft.Xna.Framework.Game
         Runtime.Rendering.Compose(frame, width, height);
         painter!.Paint(frame, paintSpace);
         frameLog?.Drew(Stopwatch.GetElapsedTime(start), width, height);
+        compactor.Painted();
         base.Draw(gameTime);
     }
 
