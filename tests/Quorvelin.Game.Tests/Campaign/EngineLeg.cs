@@ -74,8 +74,8 @@ public static class EngineLeg
         play.SaveAndRest();
         // Near enough that the robot is awake wherever its round has taken it.
         play.WalkTo(26);
-        play.Fight("Wing Robot");
-        play.Fight("Wing Drone");
+        play.FightIfThere("Wing Robot");
+        play.FightIfThere("Wing Drone");
         play.JumpTo(26, 18);
         play.WalkTo(26.5f);
         Assert.True(play.Items.HasItem("MagicSword"));

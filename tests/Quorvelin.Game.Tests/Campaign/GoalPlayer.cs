@@ -87,7 +87,8 @@ sealed class GoalPlayer : IDisposable
 
     public ItemManager Items => Hero.GetComponent<ItemManager>() ?? throw Fail("the hero has no items");
 
-    public int Health => Hero.GetComponent<CharacterHealthV2>()?.CurrentHealth ?? 0;
+    /// <summary>The hero's health, read as 0 once he is dead: the last hit takes the game's count below it.</summary>
+    public int Health => Math.Max(Hero.GetComponent<CharacterHealthV2>()?.CurrentHealth ?? 0, 0);
 
     public string SceneName => runtime.Scenes.ActiveScene?.name ?? "";
 
@@ -156,10 +157,14 @@ sealed class GoalPlayer : IDisposable
     /// <summary>One frame at 60 a second, reading any box that is open.</summary>
     public void Step()
     {
+        FramesPlayed++;
         runtime.Step(Frame);
         Check();
         ReadOpenBoxes();
     }
+
+    /// <summary>Frames stepped since this player started: the game's own time, at 60 a second.</summary>
+    public int FramesPlayed { get; private set; }
 
     public void Frames(int count)
     {
@@ -236,12 +241,19 @@ sealed class GoalPlayer : IDisposable
         Goal($"walk to x {x:0.0}");
         var stuck = new StuckWatch(this, "walked into something");
         var lastHealth = Health;
+        var ivyStill = 0f;
         for (float t = 0; (MathF.Abs(x - X) > Near || !Hero.Grounded) && until?.Invoke() != true; t += Frame)
         {
             if (t > seconds) throw Fail("out of time");
             if (FoughtWhatHurtHim(ref lastHealth, $"walk on to x {x:0.0}")) stuck = new StuckWatch(this, "walked into something");
+            // Caught by ivy on the way (a hit knocked him into it), he climbs down it and off its side towards x;
+            // held still at its foot, a jump takes him off it.
+            var lastAt = At;
             Steer(x, Near);
+            SetHeld(KeyCode.DownArrow, OnIvy);
+            SetHeld(KeyCode.Z, OnIvy && ivyStill > 0.3f && !held.Contains(KeyCode.Z));
             Step();
+            ivyStill = OnIvy && Vector2.Distance(At, lastAt) < 0.01f ? ivyStill + Frame : 0;
             stuck.Tick();
         }
         LetGoOfAll();
@@ -258,6 +270,12 @@ sealed class GoalPlayer : IDisposable
     /// </summary>
     public void JumpTo(float x, float y, int attempts = 4)
     {
+        if (!TryJumpTo(x, y, attempts)) throw Fail($"missed it {attempts} times");
+    }
+
+    /// <summary>As <see cref="JumpTo"/>, answering whether he landed there, for a jump that a hit can spoil and a player tries again from elsewhere.</summary>
+    public bool TryJumpTo(float x, float y, int attempts)
+    {
         Goal($"jump to ({x:0.0}, {y:0.0})");
         for (var attempt = 0; attempt < attempts; attempt++)
         {
@@ -265,9 +283,9 @@ sealed class GoalPlayer : IDisposable
             ApproachTakeOff(x, y);
             Jump(x, y);
         }
-        if (!StandsAt(x, y)) throw Fail($"missed it {attempts} times");
         LetGoOfAll();
         Step();
+        return StandsAt(x, y);
     }
 
     /// <summary>Climbs a shaft by jumping from wall to wall, starting from where he stands, and lands at its top at (x, y).</summary>
@@ -353,6 +371,8 @@ sealed class GoalPlayer : IDisposable
         var backOff = 0f;
         var cooldown = 0f;
         var lastHealth = Health;
+        var chaser = enemy.GetComponent<EnemyMovement_PatrolToCharacter>() is not null;
+        var retreating = false;
         for (float t = 0; !IsDead(enemy); t += Frame, frame++)
         {
             if (t > seconds) throw Fail($"it still has {enemy.health} health");
@@ -368,19 +388,26 @@ sealed class GoalPlayer : IDisposable
             var target = enemy.transform.position;
             var dx = target.X - X;
             var dy = target.Y - Y;
-            // Hurt, or done with a pair of blows: out of its reach for a moment.
-            if (Health < lastHealth || swings >= 2) (backOff, swings) = (BackOffTime, 0);
+            // Hurt, or done with a pair of blows: out of its reach for a moment; but one that creeps after him
+            // wherever he goes is only shaken off by killing it, so he stands and strikes.
+            if ((Health < lastHealth || swings >= 2) && !chaser) (backOff, swings) = (BackOffTime, 0);
             lastHealth = Health;
             // One that leaps comes down where it rose: keep clear of the spot below it.
             var leaping = enemy is SequenceDrivenEnemy && dy > 1.4f && MathF.Abs(dx) < 2.5f;
             var (near, far) = StrikingRange(enemy);
             Release(KeyCode.X);
             cooldown -= Frame;
-            // A little short of the near edge, so that he does not dither on it.
-            if (backOff > 0 || leaping || MathF.Abs(dx) < near - 0.15f)
+            // A little short of the near edge, so that he does not dither on it. Cornered, he strikes from where
+            // he stands.
+            // Once too near he backs off to the near edge itself, so that the tap that turns him back to it does
+            // not take him too near again.
+            retreating = !chaser && (MathF.Abs(dx) < near - 0.15f || (retreating && MathF.Abs(dx) < near));
+            var tooNear = retreating;
+            var steppedAway = (backOff > 0 || leaping || tooNear) && StepAwayFrom(target.X);
+            backOff -= Frame;
+            if (steppedAway)
             {
-                backOff -= Frame;
-                StepAwayFrom(target.X);
+                // Out of its reach for now.
             }
             else if (MathF.Abs(dx) > far)
             {
@@ -389,12 +416,18 @@ sealed class GoalPlayer : IDisposable
             else
             {
                 LetGoOfSides();
-                // Faces it: a tap towards it turns him without taking him past it.
-                if (MathF.Sign(dx) != Hero.FacingDirection) Hold(dx > 0 ? KeyCode.RightArrow : KeyCode.LeftArrow);
+                // Faces it: a tap towards it turns him without taking him past it. A swing reads as facing neither
+                // way; an arrow held through it on the ground would break it off.
+                var facing = Hero.Grounded ? Hero.LastFacedDirection : Hero.FacingDirection;
+                if (MathF.Sign(dx) != facing) Hold(dx > 0 ? KeyCode.RightArrow : KeyCode.LeftArrow);
+                // His blows keep the way he was drawn facing when the first of them began, and a cut pressed during
+                // one follows on the same way: turned since, he lets them end before he swings again.
+                var turning = MathF.Sign(dx) != DrawnFacing;
                 // One over his head is met in the air.
                 SetHeld(KeyCode.Z, dy > 1.2f && Hero.Grounded && frame % 30 < 10);
-                // A swing every quarter second: pressed for a frame, then let go.
-                if (cooldown <= 0)
+                // A swing every quarter second: pressed for a frame, then let go; cornered while he would back off,
+                // he only waits, so that the pair of blows he has begun can land.
+                if (cooldown <= 0 && !turning && backOff <= 0)
                 {
                     Hold(KeyCode.X);
                     swings++;
@@ -485,12 +518,16 @@ sealed class GoalPlayer : IDisposable
         WalkTo(x);
     }
 
-    /// <summary>Holds the arrow away from x, unless a wall stands that way.</summary>
-    void StepAwayFrom(float x)
+    /// <summary>Holds the arrow away from x, unless a wall or the floor's edge is that way; answers whether he could.</summary>
+    bool StepAwayFrom(float x)
     {
         var away = x > X ? -1 : 1;
         LetGoOfSides();
-        if (!HitsGround(new Vector2(away, 0), 0.6f, fromHeight: 0.3f)) Hold(away < 0 ? KeyCode.LeftArrow : KeyCode.RightArrow);
+        if (HitsGround(new Vector2(away, 0), 0.6f, fromHeight: 0.3f)) return false;
+        // Nor off the edge of the floor he stands on, into a pool or a pit where he could not fight back.
+        if (Hero.Grounded && !HitsGround(new Vector2(away * 0.8f, 0), 1.5f, fromHeight: 0.3f, down: true)) return false;
+        Hold(away < 0 ? KeyCode.LeftArrow : KeyCode.RightArrow);
+        return true;
     }
 
     /// <summary>Stands on the save point under him and saves: down, then the save's message is read.</summary>
@@ -509,9 +546,19 @@ sealed class GoalPlayer : IDisposable
         }
     }
 
+    /// <summary>Stands on the save point under him until his health is full again.</summary>
+    public void RestOnTheSavePoint()
+    {
+        var health = Hero.GetComponent<CharacterHealthV2>() ?? throw Fail("the hero has no health");
+        WaitFor("health to fill", () => health.CurrentHealth >= health.MaxHealth && !BoxOpen, seconds: 20);
+    }
+
     // ----- what the goals see -----
 
     public bool OnWall => Hero.ActiveMovement is WallMovement_WallJump_QRV && Hero.Velocity.Y == 0;
+
+    /// <summary>The way his body and his reach are drawn facing, which his blows follow.</summary>
+    int DrawnFacing => Hero.transform.Find("Reach") is { } reach ? MathF.Sign(reach.localScale.X) : Hero.LastFacedDirection;
 
     public bool OnIvy => Hero.ActiveMovement is IvyMovement_DigitalForTiles;
 
@@ -571,13 +618,18 @@ sealed class GoalPlayer : IDisposable
                 continue;
             }
             if (FoughtWhatHurtHim(ref lastHealth, $"go on to the jump to ({x:0.0}, {y:0.0})")) stuck = new StuckWatch(this, "could not reach a place to jump from");
-            // Left hanging on ivy (a fight can end there): a step sideways lets go of it.
+            // Left hanging on ivy (a fight can end there): a step sideways lets go of it, or, where the ivy goes
+            // on that way, up to its top and off it there.
             if (OnIvy)
             {
                 LetGoOfAll();
                 Hold(x >= X ? KeyCode.RightArrow : KeyCode.LeftArrow);
-                for (var i = 0; i < 60 && OnIvy; i++) Step();
+                var frames = 0;
+                for (; frames < 60 && OnIvy; frames++) Step();
+                if (OnIvy) Hold(KeyCode.UpArrow);
+                for (; frames < 300 && OnIvy; frames++) Step();
                 LetGoOfAll();
+                t += frames * Frame;
                 continue;
             }
             var dx = x - X;
@@ -693,6 +745,8 @@ sealed class GoalPlayer : IDisposable
     {
         Check();
         goals.Add(goal);
+        // GOAL_LOG=FILE writes each goal with the game time it began at, where a goal that takes far too long shows.
+        if (Environment.GetEnvironmentVariable("GOAL_LOG") is { } log) File.AppendAllText(log, $"{FramesPlayed * Frame,8:0.0} s  {goal}\n");
     }
 
     void Check()

@@ -106,9 +106,9 @@ static class RuinsLeg
         play.JumpTo(112, 4);
         play.ClimbIvy(105.5f, 16);
         ClearTheTowerFloor(play);
-        // Up onto the first ledge, from the edge of the ivy's hole.
-        play.WalkTo(106);
-        play.JumpTo(109, 18);
+        // Up onto the first ledge, straight up from beside the ivy's hole, clear of the ivy's top under it.
+        play.WalkTo(107.3f);
+        play.JumpTo(107.3f, 18);
         play.WalkTo(108.5f);
         foreach (var (x, y) in new[] { (106.5f, 20f), (108.5f, 22f), (108.5f, 24f), (111, 26), (111, 28), (108.5f, 30f), (108.5f, 32f), (107.5f, 34f) })
             play.JumpTo(x, y);
@@ -129,13 +129,22 @@ static class RuinsLeg
 
         // The short cut: in through the tower's east door, out of its west door and over the bridge to the
         // plaza's save point. The spitter on the ledge inside shoots at the door: it is fought first.
-        play.FightIfThere("Tower Spitter");
-        play.FightIfThere("Tower Walker");
-        play.WalkTo(113);
-        // Over the ivy's hole by the low ledge above it, and off its west end to the floor.
-        play.JumpTo(109, 18);
-        play.WalkTo(104);
-        play.WalkTo(80);
+        ClearTheTowerFloor(play);
+        // Over the ivy's hole by the low ledge above it, and off its west end to the floor; a blow in the fight
+        // may have knocked him down the hole, and he climbed out on its west side already.
+        if (play.X > 109)
+        {
+            // Straight up from beside the hole, clear of the ivy's top in it.
+            play.WalkTo(110.8f);
+            play.JumpTo(110.8f, 18);
+        }
+        // The walker, back since he beat it, can meet him on the way and knock him down the hole: up the ivy again.
+        for (var tries = 0; tries < 3 && play.X > 81; tries++)
+        {
+            play.WalkTo(104, until: () => play.Y < 15);
+            if (play.Y > 15) play.WalkTo(80, until: () => play.Y < 15);
+            if (play.Y < 15) play.ClimbIvy(105.5f, 16);
+        }
         play.WalkTo(46);
         Assert.Equal(16, play.Y, 0.1f);
         play.SaveHere();
@@ -170,10 +179,26 @@ static class RuinsLeg
     /// </summary>
     public static void Return(GoalPlayer play)
     {
+        FromTheLift(play);
+        ToTheClayDoll(play);
+        ToThePrisonRoad(play);
+    }
+
+    /// <summary>From the service lift's landing to the key room's save point, saved.</summary>
+    public static void FromTheLift(GoalPlayer play)
+    {
         play.JumpTo(148, 4);
         play.JumpTo(139.5f, 6);
         play.FightIfThere("Key Spitter");
         play.JumpTo(127.5f, 4);
+        play.WalkTo(128);
+        play.SaveHere();
+        play.WaitFor("the save message to close", () => !play.BoxOpen);
+    }
+
+    /// <summary>From the key room's save point up to the tower, west to the plaza and up the shaft to the clay doll; down again to the plaza's save point, saved.</summary>
+    public static void ToTheClayDoll(GoalPlayer play)
+    {
         play.JumpTo(120.5f, 8);
         play.JumpTo(117.5f, 6);
         play.JumpTo(112, 4);
@@ -200,6 +225,14 @@ static class RuinsLeg
             play.WalkTo(x, until: () => play.Y < below + 7);
             play.WaitFor("the ledge below", () => play.Hero.Grounded && play.Y < below + 0.5f, seconds: 5);
         }
+        play.WalkTo(46);
+        play.SaveHere();
+        play.WaitFor("the save message to close", () => !play.BoxOpen);
+    }
+
+    /// <summary>From the plaza's save point east over the bridge, through the tower, the inner gate and the court to the prison road.</summary>
+    public static void ToThePrisonRoad(GoalPlayer play)
+    {
         play.WalkTo(101);
         CrossTheTowerFloor(play);
         play.JumpTo(125.5f, 18);
@@ -220,23 +253,43 @@ static class RuinsLeg
         for (var tries = 0; tries < 3; tries++)
         {
             if (play.OnIvy || play.Y < 15) play.ClimbIvy(105.5f, 16);
-            play.FightIfThere("Tower Walker");
-            play.FightIfThere("Tower Spitter");
+            FightOnThisSideOfTheHole(play, "Tower Walker");
+            FightOnThisSideOfTheHole(play, "Tower Spitter");
             if (!play.OnIvy && play.Y > 15) return;
         }
         throw play.Fail("kept falling back down the ivy's hole");
     }
 
+    /// <summary>Fights one of the tower floor's enemies if it is on his side of the ivy's hole; across it, it cannot be reached on foot.</summary>
+    static void FightOnThisSideOfTheHole(GoalPlayer play, string enemy)
+    {
+        const float hole = 109;
+        if (GameObject.Find(enemy) is { } found && found.transform.position.X < hole == play.X < hole) play.Fight(enemy);
+    }
+
     /// <summary>
     /// In at the tower's west door and out at its east door: the walker on the floor is fought there; the
-    /// spitter is left to spit, and the ivy's hole is crossed by the low ledge over it.
+    /// spitter is left to spit, and the ivy's hole is crossed by the low ledge over it, again from the west door's
+    /// side if a hit spoils the crossing.
     /// </summary>
     static void CrossTheTowerFloor(GoalPlayer play)
     {
-        play.FightIfThere("Tower Walker");
-        play.WalkTo(106);
-        play.JumpTo(109, 18);
-        play.WalkTo(113);
+        for (var tries = 0; tries < 3; tries++)
+        {
+            // A hit on the way can knock him into the hole (up the ivy again), or over it onto the far floor.
+            if (play.OnIvy || play.Y < 15) play.ClimbIvy(105.5f, 16);
+            play.FightIfThere("Tower Walker");
+            var across = play.X > 110.5f && play.Y > 15.5f;
+            if (!across)
+            {
+                // Straight up onto the ledge's west end from beside the hole, clear of the ivy's top.
+                play.WalkTo(107.3f);
+                if (!play.TryJumpTo(107.3f, 18, attempts: 1)) continue;
+            }
+            play.WalkTo(113);
+            if (play.Y > 15.5f) break;
+        }
+        if (!(play.X > 112 && play.Y > 15.5f)) throw play.Fail("kept falling into the ivy's hole");
         play.WalkTo(121);
     }
 
