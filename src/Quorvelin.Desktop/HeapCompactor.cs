@@ -4,7 +4,7 @@ using Quorvelin.Engine;
 namespace Quorvelin.Desktop;
 
 /// <summary>
-/// Gives the collected heap's slack back to the system after each frame that loaded a scene. Loading parses
+/// Gives the collected heap's slack back to the system after each scene load. Loading parses
 /// and builds far more than it keeps, and a steady frame allocates nothing, so no collection would otherwise
 /// come along to reclaim it: the window kept about 40 MB of dead objects and gaps between live ones for as
 /// long as it ran. A full compacting collection takes 30 to 70 ms, so it waits until a picture of the loaded

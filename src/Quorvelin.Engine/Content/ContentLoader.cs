@@ -21,8 +21,8 @@ public sealed class ContentLoader : ISceneSource
     static readonly string[] textKeys = ["language", "code", "terms"];
 
     readonly string rootName;
-    // Read once by the load: the loader lives on as the game's scene source, and the texts (the art's pixel
-    // grids above all) are several times the size of the trees kept from them.
+    // Read once by the load: the loader lives on as the game's scene source, and of all it could keep the texts
+    // (the art's pixel grids above all) are the largest.
     IReadOnlyDictionary<string, string>? files;
     readonly ContentErrors errors = new();
     // The trees are held while loading only. Once every template is built a placement needs only their names,
