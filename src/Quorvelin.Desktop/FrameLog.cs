@@ -6,7 +6,8 @@ namespace Quorvelin.Desktop;
 /// <summary>
 /// Figures of the running window for whoever measures it: once, the time from the process's start to the
 /// first picture painted; then every <see cref="PeriodSeconds"/> the pictures painted a second, the median and
-/// 99th percentile of the step and of the drawing, and the memory resident. Lines are appended to a file and
+/// 99th percentile of the step and of the drawing, the memory resident and how much of it the managed objects
+/// take (live ones and garbage not yet collected; the rest is code, libraries and the drivers' own). Lines are appended to a file and
 /// flushed as they are written, so a killed window leaves what it measured.
 /// </summary>
 sealed class FrameLog : IDisposable
@@ -43,7 +44,8 @@ sealed class FrameLog : IDisposable
         double seconds = Stopwatch.GetElapsedTime(periodStart).TotalSeconds;
         if (seconds < PeriodSeconds) return;
         Write(FormattableString.Invariant($"{draws.Count / seconds:F1} pictures a second at {width}x{height}; step median {Percentile(steps, 50):F2} ms, p99 {Percentile(steps, 99):F2} ms; ")
-            + FormattableString.Invariant($"drawing median {Percentile(draws, 50):F2} ms, p99 {Percentile(draws, 99):F2} ms; {Environment.WorkingSet / 1048576.0:F0} MB resident"));
+            + FormattableString.Invariant($"drawing median {Percentile(draws, 50):F2} ms, p99 {Percentile(draws, 99):F2} ms; {Environment.WorkingSet / 1048576.0:F0} MB resident, ")
+            + FormattableString.Invariant($"{GC.GetTotalMemory(false) / 1048576.0:F0} MB of it managed"));
         steps.Clear();
         draws.Clear();
         periodStart = Stopwatch.GetTimestamp();

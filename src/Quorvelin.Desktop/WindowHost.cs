@@ -7,8 +7,8 @@ using Quorvelin.Engine.Rendering;
 namespace Quorvelin.Desktop;
 
 /// <summary>
-/// The game's window. Each frame: wait for the frame's turn, feed the devices, step the runtime once, then
-/// compose and paint what it shows and top up the sound.
+/// The game's window. Each frame: compact the heap if a scene loaded before the last picture, wait for the frame's turn,
+/// feed the devices, step the runtime once, then compose and paint what it shows and top up the sound.
 /// </summary>
 sealed class WindowHost : Microsoft.Xna.Framework.Game
 {
@@ -21,6 +21,7 @@ sealed class WindowHost : Microsoft.Xna.Framework.Game
     readonly FramePacer pacer = new();
     readonly DrawFrame frame = new();
     readonly FrameLog? frameLog;
+    readonly HeapCompactor compactor;
     DeviceFeed? devices;
     QuadPainter? painter;
     SpacePainter? space;
@@ -34,6 +35,7 @@ sealed class WindowHost : Microsoft.Xna.Framework.Game
         this.host = host;
         this.startScene = startScene;
         this.frameLog = frameLog;
+        compactor = new HeapCompactor(host.Runtime.Scenes);
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = StartWidth,
@@ -86,6 +88,7 @@ sealed class WindowHost : Microsoft.Xna.Framework.Game
             Exit();
             return;
         }
+        compactor.CompactAfterLoad();
         float delta = pacer.WaitForNextFrame(Runtime.Platform.TargetFrameRate);
         WatchMinimise();
         var (width, height) = Size;
@@ -107,6 +110,7 @@ sealed class WindowHost : Microsoft.Xna.Framework.Game
         Runtime.Rendering.Compose(frame, width, height);
         painter!.Paint(frame, paintSpace);
         frameLog?.Drew(Stopwatch.GetElapsedTime(start), width, height);
+        compactor.Painted();
         base.Draw(gameTime);
     }
 
@@ -146,6 +150,7 @@ sealed class WindowHost : Microsoft.Xna.Framework.Game
             sound?.Dispose();
             painter?.Dispose();
             space?.Dispose();
+            compactor.Dispose();
         }
         base.Dispose(disposing);
     }

@@ -129,6 +129,12 @@ internal sealed class PhaseList(PhaseMask bit)
     /// <summary>Until <see cref="Release"/>, behaviours that join wait for the next walk, as during a walk.</summary>
     public void Hold() => walking++;
 
+    /// <summary>Drops the removed behaviours now unless a walk is under way; for the lists walked seldom.</summary>
+    public void SettleIfIdle()
+    {
+        if (walking == 0) Settle();
+    }
+
     public void Release()
     {
         walking--;

@@ -151,6 +151,11 @@ public sealed class Runtime : IDisposable
         InEndOfFrame = false;
         RunDestroys();
         Scenes.RunPendingLoads();
+        // These are walked only while drawing or on a pause or focus change: a run that does neither (a tool, a
+        // test) would otherwise keep every unloaded scene alive through the behaviours it had in them.
+        applicationList.SettleIfIdle();
+        cameraHookList.SettleIfIdle();
+        overlayList.SettleIfIdle();
         Storage.CommitFrame();
     }
 

@@ -21,11 +21,20 @@ public sealed class ContentLoader : ISceneSource
     static readonly string[] textKeys = ["language", "code", "terms"];
 
     readonly string rootName;
-    readonly IReadOnlyDictionary<string, string> files;
+    // Read once by the load: the loader lives on as the game's scene source, and of all it could keep the texts
+    // (the art's pixel grids above all) are the largest.
+    IReadOnlyDictionary<string, string>? files;
     readonly ContentErrors errors = new();
+    // The trees are held while loading only. Once every template is built a placement needs only their names,
+    // and a scene is kept as its text and parsed again for each build: the trees of all the scenes and templates
+    // took more memory than anything else of the content but its pictures, and an area's file parses in a few
+    // milliseconds.
     readonly Dictionary<string, ContentDocument> templateDocs = new();
+    readonly HashSet<string> templateNames = new(StringComparer.Ordinal);
     readonly HashSet<string> templatesBuilding = new();
     readonly Dictionary<string, ContentDocument> sceneDocs = new();
+    readonly Dictionary<string, (string file, string text)> sceneTexts = new(StringComparer.Ordinal);
+    readonly Dictionary<ContentDocument, string> parsedSceneTexts = new(ReferenceEqualityComparer.Instance);
     readonly Dictionary<string, GroundMap> maps = new();
     readonly Dictionary<Component, string> ids = new(ReferenceEqualityComparer.Instance);
     Runtime? runtime;
@@ -66,7 +75,7 @@ public sealed class ContentLoader : ISceneSource
         get
         {
             string start = runtime?.Assets.Project.startScene ?? "";
-            return sceneDocs.Keys.OrderBy(n => n == start ? 0 : 1).ThenBy(n => n, StringComparer.Ordinal).ToArray();
+            return sceneTexts.Keys.OrderBy(n => n == start ? 0 : 1).ThenBy(n => n, StringComparer.Ordinal).ToArray();
         }
     }
 
@@ -86,7 +95,8 @@ public sealed class ContentLoader : ISceneSource
     {
         this.runtime = runtime;
         ContentTypes.RegisterAssembly(typeof(ContentLoader).Assembly);
-        var docs = ParseAll();
+        var docs = ParseAll(files ?? throw new InvalidOperationException("A content loader loads once; make another to read the content again."));
+        files = null;
         ReadProject(docs);
         ReadArt(Kind(docs, "art"));
         ReadSounds(Kind(docs, "audio"));
@@ -94,8 +104,10 @@ public sealed class ContentLoader : ISceneSource
         ReadAssetRecords(docs);
         ReadMaps(Kind(docs, "maps"));
         foreach (var (name, doc) in Kind(docs, "templates")) Register(templateDocs, name, doc, "template");
+        templateNames.UnionWith(templateDocs.Keys);
         foreach (var name in templateDocs.Keys.ToArray()) _ = BuildTemplate(name);
         foreach (var (name, doc) in Kind(docs, "scenes")) Register(sceneDocs, name, doc, "scene");
+        foreach (var (name, doc) in sceneDocs) sceneTexts[name] = (doc.File, parsedSceneTexts[doc]);
         if (CheckEveryScene)
         {
             // A map is checked on its own too, so that one that no scene places yet still shows its faults.
@@ -104,6 +116,9 @@ public sealed class ContentLoader : ISceneSource
         }
         if (startSceneNode is { } start && !sceneDocs.ContainsKey(runtime.Assets.Project.startScene))
             start.doc.Fail(start.node, $"there is no scene '{runtime.Assets.Project.startScene}' to start in (scenes: {string.Join(", ", sceneDocs.Keys.Order())})");
+        templateDocs.Clear();
+        sceneDocs.Clear();
+        parsedSceneTexts.Clear();
         return errors.Count == 0;
     }
 
@@ -113,19 +128,20 @@ public sealed class ContentLoader : ISceneSource
         if (!Load(runtime)) throw new ContentException(Errors);
     }
 
-    public bool HasScene(string name) => sceneDocs.ContainsKey(name);
+    public bool HasScene(string name) => sceneTexts.ContainsKey(name);
 
     public void Build(string name, Scene scene)
     {
         var faults = new ContentErrors();
-        BuildScene(sceneDocs[name].ReportingTo(faults), scene);
+        var (file, text) = sceneTexts[name];
+        BuildScene(ContentDocument.Parse(file, text, faults), scene);
         foreach (var fault in faults.All) Log.Error(fault.ToString());
         foreach (var root in scene.roots) ForgetIds(root);
     }
 
     // ---- reading
 
-    List<(string folder, string name, ContentDocument doc)> ParseAll()
+    List<(string folder, string name, ContentDocument doc)> ParseAll(IReadOnlyDictionary<string, string> files)
     {
         var entries = files.ToArray();
         // Files parse on their own, so they parse side by side; their faults are then taken in file order.
@@ -151,6 +167,7 @@ public sealed class ContentLoader : ISceneSource
             foreach (var fault in faults.All) errors.Add(fault);
             var doc = parsedDoc.ReportingTo(errors);
             if (doc.Root is null) continue;
+            if (folder == "scenes") parsedSceneTexts[doc] = entries[i].Value;
             docs.Add((path == ProjectFile ? "" : folder, Path.GetFileNameWithoutExtension(path), doc));
         }
         return docs;
@@ -414,7 +431,9 @@ public sealed class ContentLoader : ISceneSource
         }
         if (Library.TryGet<GameObject>(name, out var built)) return built;
         if (templateDocs.ContainsKey(name)) return BuildTemplate(name);
-        doc.Fail(node, $"unknown template '{name}' (known: {ContentDocument.NameList(templateDocs.Keys.Order())})");
+        // Known but not built: its own fault was told while loading.
+        if (templateNames.Contains(name)) return null;
+        doc.Fail(node, $"unknown template '{name}' (known: {ContentDocument.NameList(templateNames.Order())})");
         return null;
     }
 

@@ -56,6 +56,34 @@ public class SceneLifecycleTests
         Assert.False(flash.Exists());
     }
 
+    /// <summary>Answers the hooks that only drawing and pause or focus changes walk.</summary>
+    sealed class Backdrop : Behaviour
+    {
+        protected internal override void OnBeforeCameraDraw(Quorvelin.Engine.Rendering.Camera camera) { }
+
+        protected internal override void OnApplicationFocus(bool focused) { }
+    }
+
+    [Fact]
+    public void An_unloaded_scene_is_let_go_even_by_a_run_that_never_draws()
+    {
+        using var runtime = new Runtime();
+        runtime.Scenes.Source = new CodeSceneSource()
+            .Add("Area", scene => new GameObject("sky", scene, live: false).AddComponent<Backdrop>())
+            .Add("Next", _ => { });
+        var area = LoadAndWatch(runtime);
+
+        runtime.Scenes.LoadScene("Next");
+        for (int i = 0; i < 3; i++) runtime.Step(Frame);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        Assert.False(area.IsAlive);
+    }
+
+    // Out of line, so that no local of the test keeps the scene reachable.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static WeakReference LoadAndWatch(Runtime runtime) => new(runtime.Scenes.LoadNow("Area"));
+
     /// <summary>Looks for the hero every frame, as enemies and cameras do.</summary>
     sealed class Seeker : Behaviour
     {

@@ -40,7 +40,11 @@ public class SaveNoticeTests
         var line = GameObject.FindFirst<SaveFailureNotice>()!.notice!;
         Assert.False(line.activeSelf);
 
+        // The game saves on its own as play begins, and its worker may be between making the new file and renaming
+        // it: a blocker made then finds that file in its place ("... already exists"). Waiting for the worker first
+        // leaves the place empty, as no write starts between frames.
         string blocked = run.runtime.Storage.Path + ".new";
+        run.runtime.Storage.Flush();
         if (refusal == "full disk") File.CreateSymbolicLink(blocked, "/dev/full");
         else Directory.CreateDirectory(blocked);
         run.runtime.Input.FeedKey(KeyCode.RightArrow, true);
