@@ -36,6 +36,7 @@ static class LavaLeg
         play.JumpTo(72, 12);
         play.JumpTo(77.5f, 12);
         play.WaitFor("the pit's floor", () => play.Hero.Grounded && play.Y < 4, seconds: 5);
+        TheCinderVaults(play);
         play.WalkTo(61);
         play.JumpTo(57, 4);
         Assert.True(play.Items.HasItem("MoonCrystal"));
@@ -156,7 +157,7 @@ static class LavaLeg
     }
 
     /// <summary>
-    /// The side way west from the tunnel for its hoard: the ember hall's hoppers, the turret on the shelf, the slabs
+    /// The side way west from the tunnel for its hoard: the ember hall's hoppers and turret, the slabs
     /// over the pool, the hoard's hopper and wisp, its two boxes under the urchin's boulder and on the ledge, and
     /// back over the slabs to the tunnel's step.
     /// </summary>
@@ -166,11 +167,11 @@ static class LavaLeg
         play.WalkTo(51);
         play.Fight("Ember Hall Hopper");
         play.JumpTo(46.5f, 3);
-        play.WalkTo(44);
+        play.WalkTo(45.5f);
         play.Fight("Ember Hall Hopper West");
+        play.Fight("Ember Hall Turret");
         play.JumpTo(40.5f, 2);
-        play.JumpTo(39.5f, 4);
-        play.Fight("Pit Shelf Turret");
+        play.JumpTo(38.5f, 4);
         foreach (var x in new[] { 33.5f, 28.5f, 24f, 18f }) play.JumpTo(x, 4);
         play.WalkTo(12);
         play.Fight("Hoard Hopper");
@@ -185,11 +186,37 @@ static class LavaLeg
         play.WaitFor("the slabs to come back", () => new[] { "Deep Slab 1", "Deep Slab 2", "Deep Slab 3" }.All(slab => GameObject.Find(slab) is not null), seconds: 20);
         foreach (var x in new[] { 24f, 28.5f, 33.5f, 38.5f }) play.JumpTo(x, 4);
         play.WalkTo(43);
+        play.FightIfThere("Ember Hall Turret");
         play.FightIfThere("Ember Hall Hopper West");
         play.JumpTo(46.5f, 3);
         play.FightIfThere("Ember Hall Hopper");
         play.JumpTo(54, 3);
         play.JumpTo(57, 4);
+    }
+
+    /// <summary>
+    /// The side way east from the slab pit's floor for its box: under the urchin's boulder, the hopper and the turret,
+    /// the wisp, the hopper and the turret of the second vault, and up its ledge to the box on the shelf, and back to the pit.
+    /// </summary>
+    static void TheCinderVaults(GoalPlayer play)
+    {
+        play.WalkTo(109);
+        play.Fight("Vault Hopper");
+        play.Fight("Vault Floor Turret");
+        play.WalkTo(118.5f);
+        play.Fight("Vault Wisp");
+        play.Fight("Vault Hopper East");
+        play.Fight("Vault Ledge Turret");
+        play.JumpTo(130, 5);
+        play.JumpTo(134, 6);
+        play.WalkTo(139.5f);
+        play.WaitFor("the vault's box", () => play.Items.HasItem("Bonus_A4_03") && !play.BoxOpen);
+
+        play.WalkTo(120);
+        play.FightIfThere("Vault Floor Turret");
+        play.WalkTo(112);
+        play.FightIfThere("Vault Hopper");
+        play.WalkTo(96);
     }
 
     /// <summary>From slab to slab before each drops, to the fountain hall's floor.</summary>
