@@ -12,7 +12,7 @@ static class LavaLeg
 {
     /// <summary>
     /// The first visit: the boots worn over the first lake, the falling slabs, the tunnel below them with the moon
-    /// crystal and the spirit altar, the fountain that wants a bottle, the upper shelf with the stone key and the
+    /// crystal and the spirit altar, the deep galleries west of it for their hoard, the fountain that wants a bottle, the upper shelf with the stone key and the
     /// health altar, the shield under the corridor's fire, the flame flower, the dragon, and the crater down to
     /// the garden.
     /// </summary>
@@ -36,10 +36,12 @@ static class LavaLeg
         play.JumpTo(72, 12);
         play.JumpTo(77.5f, 12);
         play.WaitFor("the pit's floor", () => play.Hero.Grounded && play.Y < 4, seconds: 5);
+        TheCinderVaults(play);
         play.WalkTo(61);
         play.JumpTo(57, 4);
         Assert.True(play.Items.HasItem("MoonCrystal"));
         Assert.True(play.Items.HasItem("SP_A4"));
+        TheDeepGalleries(play);
 
         // Up the ledges of the pit's west side, and over the slabs, which have come back.
         play.WalkTo(74.5f);
@@ -152,6 +154,69 @@ static class LavaLeg
         play.WaitFor("the boots' line", () => CQuestManager.instance!.CurrentQuest == CQuestType.Quest13 && !play.BoxOpen && play.InPlay());
         Assert.True(play.Items.HasItem("CoolBoots"));
         play.JumpTo(41, 12);
+    }
+
+    /// <summary>
+    /// The side way west from the tunnel for its hoard: the ember hall's hoppers and turret, the slabs
+    /// over the pool, the hoard's hopper and wisp, its two boxes under the urchin's boulder and on the ledge, and
+    /// back over the slabs to the tunnel's step.
+    /// </summary>
+    static void TheDeepGalleries(GoalPlayer play)
+    {
+        play.JumpTo(54, 3);
+        play.WalkTo(51);
+        play.Fight("Ember Hall Hopper");
+        play.JumpTo(46.5f, 3);
+        play.WalkTo(45.5f);
+        play.Fight("Ember Hall Hopper West");
+        play.Fight("Ember Hall Turret");
+        play.JumpTo(40.5f, 2);
+        play.JumpTo(38.5f, 4);
+        foreach (var x in new[] { 33.5f, 28.5f, 24f, 18f }) play.JumpTo(x, 4);
+        play.WalkTo(12);
+        play.Fight("Hoard Hopper");
+        play.Fight("Hoard Wisp");
+        play.WalkTo(4);
+        play.WaitFor("the hoard's box", () => play.Items.HasItem("Bonus_A4_01") && !play.BoxOpen);
+        play.JumpTo(11.5f, 4);
+        play.WaitFor("the ledge's box", () => play.Items.HasItem("Bonus_A4_02") && !play.BoxOpen);
+
+        play.JumpTo(16, 4);
+        play.WalkTo(19.5f);
+        play.WaitFor("the slabs to come back", () => new[] { "Deep Slab 1", "Deep Slab 2", "Deep Slab 3" }.All(slab => GameObject.Find(slab) is not null), seconds: 20);
+        foreach (var x in new[] { 24f, 28.5f, 33.5f, 38.5f }) play.JumpTo(x, 4);
+        play.WalkTo(43);
+        play.FightIfThere("Ember Hall Turret");
+        play.FightIfThere("Ember Hall Hopper West");
+        play.JumpTo(46.5f, 3);
+        play.FightIfThere("Ember Hall Hopper");
+        play.JumpTo(54, 3);
+        play.JumpTo(57, 4);
+    }
+
+    /// <summary>
+    /// The side way east from the slab pit's floor for its box: under the urchin's boulder, the hopper and the turret,
+    /// the wisp, the hopper and the turret of the second vault, and up its ledge to the box on the shelf, and back to the pit.
+    /// </summary>
+    static void TheCinderVaults(GoalPlayer play)
+    {
+        play.WalkTo(109);
+        play.Fight("Vault Hopper");
+        play.Fight("Vault Floor Turret");
+        play.WalkTo(118.5f);
+        play.Fight("Vault Wisp");
+        play.Fight("Vault Hopper East");
+        play.Fight("Vault Ledge Turret");
+        play.JumpTo(130, 5);
+        play.JumpTo(134, 6);
+        play.WalkTo(139.5f);
+        play.WaitFor("the vault's box", () => play.Items.HasItem("Bonus_A4_03") && !play.BoxOpen);
+
+        play.WalkTo(120);
+        play.FightIfThere("Vault Floor Turret");
+        play.WalkTo(112);
+        play.FightIfThere("Vault Hopper");
+        play.WalkTo(96);
     }
 
     /// <summary>From slab to slab before each drops, to the fountain hall's floor.</summary>
