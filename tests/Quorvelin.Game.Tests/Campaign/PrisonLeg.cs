@@ -129,8 +129,8 @@ static class PrisonLeg
 
     /// <summary>
     /// Up the landing's shelves into the guards' quarters over the kitchen: the barracks, the lock-up over them, the
-    /// cell the jail key opens and the tunnel behind its false wall, each with a box; then back down the way he
-    /// came to the landing's floor.
+    /// cell the jail key opens and the tunnel behind its false wall, each with a box; then along the tunnel, down
+    /// into the gallery and along it back to the landing.
     /// </summary>
     static void TheQuarters(GoalPlayer play)
     {
@@ -151,12 +151,12 @@ static class PrisonLeg
         play.WalkTo(77.5f);
         play.WaitFor("the tunnel's box", () => play.Items.HasItem("Bonus_A2_04") && !play.BoxOpen);
 
-        // Back: down the hole to the barracks, along them and out onto the shelves, and off them to the floor.
-        play.WalkTo(115.2f, until: () => play.Y < 37);
-        play.WaitFor("the shelf under the hole", () => play.Hero.Grounded, seconds: 3);
-        play.WalkTo(84);
-        play.WalkTo(77, until: () => play.Y < 30);
-        play.WaitFor("the landing's floor", () => play.Hero.Grounded && play.Y < 21, seconds: 5);
+        // On west along the tunnel past its rats, down its shaft into the gallery, and along that to the landing.
+        MeetOnTheWay(play, 60, "Tunnel Rat East");
+        MeetOnTheWay(play, 45, "Tunnel Rat West");
+        play.WalkTo(39, until: () => play.Y < 38);
+        play.WaitFor("the gallery's floor", () => play.Hero.Grounded && play.Y < 32, seconds: 5);
+        AlongTheGallery(play);
     }
 
     /// <summary>From the hall's save point: the Knights, the grate over the drain lifted, and down it to the drain's save point, saved.</summary>
@@ -196,6 +196,12 @@ static class PrisonLeg
     {
         play.WalkTo(34.5f);
         DoubleJump(play, KeyCode.RightArrow, 31);
+        AlongTheGallery(play);
+    }
+
+    /// <summary>From the gallery's west end along it, past its guard and gunner, and down to the landing before the kitchen.</summary>
+    static void AlongTheGallery(GoalPlayer play)
+    {
         play.JumpTo(46, 32);
         FightIfThere(play, "Gallery Guard");
         play.JumpTo(50, 31);
