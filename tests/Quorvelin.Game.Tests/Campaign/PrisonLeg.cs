@@ -9,8 +9,9 @@ namespace Quorvelin.Game.Tests.Campaign;
 /// The jail, played by keys alone as a part of the road. The first visit starts in the cell Deru is thrown into
 /// and ends at the drain's way down to the tomb: Zudod's jail key opens the barred doors, the gear from the
 /// workshop runs the lift, the upper cells give the double jump, the gallery over them leads to the landing,
-/// whose shelves lead up to the guards' quarters and their boxes, the stone key opens the kitchen and the Butcher falls; the Knights own their mistake and the grate over the
-/// drain is lifted. The return starts inside the front gate and takes the drain again.
+/// whose shelves lead up to the guards' quarters and their boxes, the stone key opens the kitchen and the
+/// Butcher falls; the Knights own their mistake and the grate over the drain is lifted. The return starts inside
+/// the front gate and takes the drain again.
 /// </summary>
 static class PrisonLeg
 {
@@ -113,7 +114,7 @@ static class PrisonLeg
     }
 
     /// <summary>
-    /// From the landing's save point: the guards' quarters and its two boxes, then the kitchen, behind the stone key,
+    /// From the landing's save point: the guards' quarters and their two boxes, then the kitchen, behind the stone key,
     /// and the Butcher; saved by the hall's save point.
     /// </summary>
     public static void TheButcher(GoalPlayer play)
