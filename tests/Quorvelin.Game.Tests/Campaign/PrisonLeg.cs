@@ -9,8 +9,9 @@ namespace Quorvelin.Game.Tests.Campaign;
 /// The jail, played by keys alone as a part of the road. The first visit starts in the cell Deru is thrown into
 /// and ends at the drain's way down to the tomb: Zudod's jail key opens the barred doors, the gear from the
 /// workshop runs the lift, the upper cells give the double jump, the gallery over them leads to the landing,
-/// the stone key opens the kitchen and the Butcher falls; the Knights own their mistake and the grate over the
-/// drain is lifted. The return starts inside the front gate and takes the drain again.
+/// whose shelves lead up to the guards' quarters and their boxes, the stone key opens the kitchen and the
+/// Butcher falls; the Knights own their mistake and the grate over the drain is lifted. The return starts inside
+/// the front gate and takes the drain again.
 /// </summary>
 static class PrisonLeg
 {
@@ -112,15 +113,51 @@ static class PrisonLeg
         play.WaitFor("the save message to close", () => !play.BoxOpen);
     }
 
-    /// <summary>From the landing's save point: the kitchen, behind the stone key, and the Butcher; saved by the hall's save point.</summary>
+    /// <summary>
+    /// From the landing's save point: the guards' quarters and their two boxes, then the kitchen, behind the stone key,
+    /// and the Butcher; saved by the hall's save point.
+    /// </summary>
     public static void TheButcher(GoalPlayer play)
     {
+        TheQuarters(play);
         play.WalkTo(88, until: () => GameObject.Find("Butcher") is not null);
         play.WaitFor("the Butcher to wake", () => !play.BoxOpen && play.InPlay());
         play.Fight("Butcher", seconds: 120);
         play.WaitFor("the revolt won", () => CStroyEventManager.Instance.IsCompletedEvent("Event_A2_007") && !play.BoxOpen);
         play.WalkTo(121);
         play.SaveHere();
+    }
+
+    /// <summary>
+    /// Up the landing's shelves into the guards' quarters over the kitchen: the barracks, the lock-up over them, the
+    /// cell the jail key opens and the tunnel behind its false wall, each with a box; then along the tunnel, down
+    /// into the gallery and along it back to the landing.
+    /// </summary>
+    static void TheQuarters(GoalPlayer play)
+    {
+        play.WalkTo(78.3f);
+        DoubleJump(play, KeyCode.RightArrow, 24);
+        DoubleJump(play, KeyCode.RightArrow, 28);
+        DoubleJump(play, KeyCode.RightArrow, 31);
+        MeetOnTheWay(play, 106, "Barracks Guard");
+        MeetOnTheWay(play, 110, "Barracks Gunner");
+        play.WalkTo(112.3f);
+        DoubleJump(play, KeyCode.RightArrow, 35);
+        play.WalkTo(115.2f);
+        DoubleJump(play, KeyCode.LeftArrow, 39);
+        MeetOnTheWay(play, 100, "Lock-up Grabber");
+        MeetOnTheWay(play, 90, "Lock-up Guard");
+        play.WalkTo(86);
+        play.WaitFor("the lock-up's box", () => play.Items.HasItem("Bonus_A2_03") && !play.BoxOpen);
+        play.WalkTo(77.5f);
+        play.WaitFor("the tunnel's box", () => play.Items.HasItem("Bonus_A2_04") && !play.BoxOpen);
+
+        // On west along the tunnel past its rats, down its shaft into the gallery, and along that to the landing.
+        MeetOnTheWay(play, 60, "Tunnel Rat East");
+        MeetOnTheWay(play, 45, "Tunnel Rat West");
+        play.WalkTo(39, until: () => play.Y < 38);
+        play.WaitFor("the gallery's floor", () => play.Hero.Grounded && play.Y < 32, seconds: 5);
+        AlongTheGallery(play);
     }
 
     /// <summary>From the hall's save point: the Knights, the grate over the drain lifted, and down it to the drain's save point, saved.</summary>
@@ -160,6 +197,12 @@ static class PrisonLeg
     {
         play.WalkTo(34.5f);
         DoubleJump(play, KeyCode.RightArrow, 31);
+        AlongTheGallery(play);
+    }
+
+    /// <summary>From the gallery's west end along it, past its guard and gunner, and down to the landing before the kitchen.</summary>
+    static void AlongTheGallery(GoalPlayer play)
+    {
         play.JumpTo(46, 32);
         FightIfThere(play, "Gallery Guard");
         play.JumpTo(50, 31);
@@ -202,6 +245,13 @@ static class PrisonLeg
     public static void FightIfThere(GoalPlayer play, string enemy)
     {
         if (GameObject.Find(enemy) is not null) play.Fight(enemy);
+    }
+
+    /// <summary>Walks on towards <paramref name="x"/> and fights the enemy on the way once it has woken and comes in sight.</summary>
+    static void MeetOnTheWay(GoalPlayer play, float x, string enemy)
+    {
+        play.WalkTo(x, until: () => GameObject.Find(enemy) is not null);
+        FightIfThere(play, enemy);
     }
 
     /// <summary>West along the hall to the grate over the drain and down its shaft to the drain's floor.</summary>
