@@ -24,6 +24,16 @@ public static class EngineLeg
     }
 
     /// <summary>The intake hall and the boiler room: the thunder ring's nook, the cannon, the stoker's box, the fuse box and the generator.</summary>
+    /// <summary>
+    /// From the west floor over the lift's shaft to the fire hall's floor, once the lift that goes up and down in
+    /// it all the time is low: at the top it stands in the jump's way, and knocks him down the shaft.
+    /// </summary>
+    static void JumpOverTheShaft(GoalPlayer play)
+    {
+        play.WaitFor("the lift low in its shaft", () => play.Find("Lift").transform.position.Y < 9, seconds: 12);
+        play.JumpTo(45, 16);
+    }
+
     internal static void PowerTheEngine(GoalPlayer play)
     {
         play.WaitForPlay();
@@ -87,7 +97,7 @@ public static class EngineLeg
 
         // Over the lift's shaft, and through the fire hall: each fire goes out at his touch.
         play.WalkTo(39.5f);
-        play.JumpTo(45, 16);
+        JumpOverTheShaft(play);
         play.WalkTo(63);
         Assert.Null(GameObject.Find("Fire 4"));
         Assert.True(play.Items.HasItem("InsulatingSuit"));
@@ -152,7 +162,7 @@ public static class EngineLeg
         play.WalkTo(20.5f, until: () => play.Y < 25);
         play.WaitFor("the west wing's floor", () => play.Hero.Grounded && play.Y < 17, seconds: 5);
         play.WalkTo(39.5f);
-        play.JumpTo(45, 16);
+        JumpOverTheShaft(play);
         // The control room's save point on the way back heals him for the heart.
         play.WalkTo(80);
         play.SaveAndRest();
