@@ -158,6 +158,21 @@ public class EnemyAITests
     }
 
     [Fact]
+    public void Asked_every_frame_the_butcher_waits_its_whole_delay_between_attacks()
+    {
+        using var rig = new AiRig(heroX: 3);
+        var butcher = rig.Enemy<EnemyAI_Butcher>(0, a => a.attackDelay = 1);
+        var attacks = new List<float>();
+        for (var t = 0f; t < 4.5f; t += 1 / 60f)
+        {
+            if (butcher.Decide() == EnemyState.ATTACKING) attacks.Add(t);
+            rig.Seconds(1 / 60f);
+        }
+        Assert.True(attacks.Count >= 3, $"{attacks.Count} attacks");
+        Assert.All(attacks.Zip(attacks.Skip(1), (a, b) => b - a), gap => Assert.InRange(gap, 0.98f, 1.1f));
+    }
+
+    [Fact]
     public void Without_a_loaded_hero_the_butcher_patrols_and_the_death_plant_shoots_without_turning()
     {
         using var rig = new AiRig(heroX: -3, loader: false);

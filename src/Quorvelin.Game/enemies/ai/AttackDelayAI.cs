@@ -27,8 +27,18 @@ public abstract class AttackDelayAI : EnemyAI
 
     protected override void OnDisabled() => attackTimer = attackDelay;
 
-    /// <summary>An attack starts now: the wait begins again from nothing.</summary>
-    protected void StartAttackDelay() => StartRoutine(CountAttackDelay());
+    /// <summary>The count of the wait under way, if one is.</summary>
+    Routine? delayCount;
+
+    /// <summary>
+    /// An attack starts now: the wait begins again from nothing. The count before is stopped first: one that ended
+    /// in this frame resumes once more after the new one has started, and would add to it, halving the wait.
+    /// </summary>
+    protected void StartAttackDelay()
+    {
+        StopRoutine(delayCount);
+        delayCount = StartRoutine(CountAttackDelay());
+    }
 
     /// <summary>Counts the wait after an attack on the game clock.</summary>
     protected IEnumerator CountAttackDelay()
