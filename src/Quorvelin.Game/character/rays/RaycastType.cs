@@ -7,9 +7,9 @@ public enum RaycastType
     NONE = 0,
     SIDE_LEFT = 1,
     SIDE_RIGHT = 2,
-    SIDES = 3,
     FOOT = 4,
     HEAD = 8,
+    SIDES = 3,
     ALL = 15,
     ANY = 15,
 }
