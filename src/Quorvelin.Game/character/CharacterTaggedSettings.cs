@@ -7,28 +7,35 @@ namespace Quorvelin.Game.Character;
 public partial class Character
 {
     const BindingFlags SettingFields = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+    const BindingFlags InheritedFields = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+
+    /// <summary>A setting under a tag, and the movement type from which on it carries that tag.</summary>
+    protected readonly record struct TaggedSetting(FieldInfo Field, Type Owner);
 
     /// <summary>Tag name to the settings under it; a setting shared by several movements is listed once per movement.</summary>
-    protected Dictionary<string, List<FieldInfo>> namedProperties = new(StringComparer.Ordinal);
+    protected Dictionary<string, List<TaggedSetting>> namedProperties = new(StringComparer.Ordinal);
 
     public virtual void CreateNamedPropertiesDictionary()
     {
-        namedProperties = new Dictionary<string, List<FieldInfo>>(StringComparer.Ordinal);
+        namedProperties = new Dictionary<string, List<TaggedSetting>>(StringComparer.Ordinal);
         foreach (var movement in movements)
         {
             if (movement is null) continue;
             for (var type = movement.GetType(); type is not null && type != typeof(Movement); type = type.BaseType)
             {
                 foreach (var field in type.GetFields(SettingFields))
-                {
                     foreach (var tag in field.GetCustomAttributes<TaggedProperty>(false))
-                    {
-                        if (!namedProperties.TryGetValue(tag.name, out var list)) namedProperties[tag.name] = list = [];
-                        list.Add(field);
-                    }
-                }
+                        ListUnder(tag.name, new TaggedSetting(field, type));
+                foreach (var tag in type.GetCustomAttributes<TaggedInheritedProperty>(false))
+                    if (type.GetField(tag.setting, InheritedFields) is { } field) ListUnder(tag.name, new TaggedSetting(field, type));
             }
         }
+    }
+
+    void ListUnder(string tag, TaggedSetting setting)
+    {
+        if (!namedProperties.TryGetValue(tag, out var list)) namedProperties[tag] = list = [];
+        list.Add(setting);
     }
 
     public virtual void SetTaggedProperty(string name, object? value) => SetTaggedProperty(name, value, null);
@@ -72,15 +79,15 @@ public partial class Character
     void ApplyTagged(string name, IList<Type>? excludedTypes, Func<FieldInfo, Movement, bool> apply)
     {
         if (!namedProperties.TryGetValue(name, out var settings)) return;
-        var done = new HashSet<FieldInfo>();
-        foreach (var field in settings)
+        var done = new HashSet<(FieldInfo, Movement)>();
+        foreach (var setting in settings)
         {
-            if (!done.Add(field)) continue;
             foreach (var movement in movements)
             {
-                if (movement is null || !field.DeclaringType!.IsInstanceOfType(movement)) continue;
+                if (movement is null || !setting.Owner.IsInstanceOfType(movement)) continue;
                 if (excludedTypes is not null && excludedTypes.Contains(movement.GetType())) continue;
-                if (!apply(field, movement))
+                if (!done.Add((setting.Field, movement))) continue;
+                if (!apply(setting.Field, movement))
                     Log.Warning("Tried to set wrong value type for named attribute " + name + " this may cause crashes in builds");
             }
         }

@@ -181,6 +181,23 @@ public class MovementFrameworkTests
     }
 
     [Fact]
+    public void Agility_quickens_the_second_inertial_jump_but_not_the_first()
+    {
+        AirMovement_VariableWithInertia? first = null;
+        AirMovement_VariableWithInertiaV2? second = null;
+        using var game = new TestHero(movements: body =>
+        {
+            first = body.AddComponent<AirMovement_VariableWithInertia>();
+            second = body.AddComponent<AirMovement_VariableWithInertiaV2>();
+        });
+        game.Frames(1);
+        game.hero.MultiplyTaggedProperty("agility", 2);
+        Assert.Equal((45f, 90f), (first!.airSpeedAcceleration, second!.airSpeedAcceleration));
+        game.hero.MultiplyTaggedProperty("acceleration", 2);
+        Assert.Equal((90f, 180f, 100f), (first.airSpeedAcceleration, second.airSpeedAcceleration, second.airSpeedDeceleration));
+    }
+
+    [Fact]
     public void Setting_a_tagged_flag_reads_numbers_as_truth_and_refuses_a_wrong_type()
     {
         Sprint? sprint = null;

@@ -9,3 +9,16 @@ public sealed class TaggedProperty(string name) : Attribute
 {
     public string name = name;
 }
+
+/// <summary>
+/// Files a setting that the class inherits under a further tag, for this class and those derived from it
+/// only: the base class that declares the setting keeps the tags it has.
+/// </summary>
+[AttributeUsage(AttributeTargets.Class, AllowMultiple = true, Inherited = false)]
+public sealed class TaggedInheritedProperty(string setting, string name) : Attribute
+{
+    /// <summary>The field name of the inherited setting.</summary>
+    public string setting = setting;
+
+    public string name = name;
+}

@@ -18,7 +18,7 @@ public class AirMovement_VariableWithInertia : AirMovement_Variable
     public float airSpeedRun = DefaultAirSpeedRun;
 
     /// <summary>Units per second squared by which the horizontal speed changes.</summary>
-    [TaggedProperty("agility"), TaggedProperty("acceleration")]
+    [TaggedProperty("acceleration")]
     public float airSpeedAcceleration = DefaultAirSpeedAcceleration;
 
     protected override int SettingsCount => MovementVariableCount;

@@ -1,6 +1,8 @@
 namespace Quorvelin.Game.Character;
 
 /// <summary>The inertial variable-height jump with its own rate of slowing without input.</summary>
+/// <remarks>Agility quickens this jump's acceleration, which the first inertial jump keeps as it is.</remarks>
+[TaggedInheritedProperty(nameof(airSpeedAcceleration), "agility")]
 public class AirMovement_VariableWithInertiaV2 : AirMovement_VariableWithInertia
 {
     public const int AirSpeedDecelerationIndex = 9;
