@@ -50,18 +50,4 @@ static class EngineGoals
         var health = play.Hero.GetComponent<CharacterHealthV2>()!;
         play.WaitFor("health to fill", () => health.CurrentHealth >= health.MaxHealth && !play.BoxOpen, seconds: 20);
     }
-
-    static string? Front => CMenuManager.instance?.TopMenu?.name;
-
-    /// <summary>Moves the mouse onto a control and clicks it.</summary>
-    static void Click(GoalPlayer play, GameObject control)
-    {
-        var input = play.runtime.Input;
-        input.FeedMouse(RectTransform.Of(control).ScreenRect.center, 0);
-        play.Step();
-        input.FeedKey(KeyCode.Mouse0, true);
-        play.Step();
-        input.FeedKey(KeyCode.Mouse0, false);
-        play.Step();
-    }
 }

@@ -120,8 +120,6 @@ static class GardenGoals
         play.Step();
     }
 
-    static string? SlotUnderFocus(GoalPlayer play) => play.runtime.UI.Selected?.GetComponent<CBagItem>()?._itemId;
-
     /// <summary>
     /// Swims towards <paramref name="x"/>, stroking up whenever he sinks under <paramref name="depth"/> (a height
     /// to keep his feet at), and ends once he has climbed out onto the ground at about (x, y).

@@ -57,7 +57,7 @@ public class AxisAsButton : Behaviour
     {
         if (!input.Exists()) return;
         float a = GameInput.GetAxis(axisName);
-        // Kept from the original tuning aid: the axis value and the pushed flag, each frame.
+        // A tuning aid for the thresholds: the axis value and the pushed flag, each frame.
         Log.Info(a.ToString(CultureInfo.InvariantCulture));
         Log.Info(isPushed ? "True" : "False");
         if (!isPushed)

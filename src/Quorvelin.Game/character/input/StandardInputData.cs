@@ -73,7 +73,17 @@ public sealed class StandardInputData
             Log.Error("Tried to load an input file but the file path was empty");
             return null;
         }
-        return Parsed(File.ReadAllText(fullPath), fullPath);
+        string text;
+        try
+        {
+            text = File.ReadAllText(fullPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The input settings in {fullPath} could not be read: {e.Message}");
+            return null;
+        }
+        return Parsed(text, fullPath);
     }
 
     public static void SaveToFile(string fullPath, StandardInputData data)
@@ -83,7 +93,15 @@ public sealed class StandardInputData
             Log.Error("Tried to save an input file but no input path was specified.");
             return;
         }
-        File.WriteAllText(fullPath, ToXml(data));
+        try
+        {
+            File.WriteAllText(fullPath, ToXml(data));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A missing folder or a read-only disk is reported, not thrown at the tool that asked.
+            Log.Error($"The input settings could not be written to {fullPath}: {e.Message}");
+        }
     }
 
     static StandardInputData? Parsed(string text, string source)

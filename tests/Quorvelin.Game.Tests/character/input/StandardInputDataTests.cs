@@ -109,4 +109,28 @@ public class StandardInputDataTests
         Assert.Null(StandardInputData.LoadFromFile(""));
         Assert.True(rig.Logged(LogLevel.Error, "Tried to load an input file but the file path was empty"));
     }
+
+    [Fact]
+    public void A_settings_file_reads_back_and_one_that_cannot_be_read_or_written_is_reported()
+    {
+        using var rig = new InputRig();
+        var folder = Directory.CreateTempSubdirectory();
+        try
+        {
+            var path = Path.Combine(folder.FullName, "pad.xml");
+            StandardInputData.SaveToFile(path, new StandardInputData { jump = KeyCode.Space, actionButtons = [KeyCode.C] });
+            var read = StandardInputData.LoadFromFile(path)!;
+            Assert.Equal((KeyCode.Space, KeyCode.C), (read.jump, read.actionButtons![0]));
+
+            var nowhere = Path.Combine(folder.FullName, "missing", "pad.xml");
+            Assert.Null(StandardInputData.LoadFromFile(nowhere));
+            StandardInputData.SaveToFile(nowhere, read);
+            Assert.False(File.Exists(nowhere));
+            Assert.Equal(2, rig.runtime.Log.Lines.Count(l => l.Level == LogLevel.Error && l.Text.Contains(nowhere)));
+        }
+        finally
+        {
+            folder.Delete(true);
+        }
+    }
 }
