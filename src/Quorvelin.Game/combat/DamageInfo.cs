@@ -41,12 +41,13 @@ public class DamageInfo
 
     public virtual DamageType DamageType { get => damageType; set => damageType = value; }
 
+    /// <summary>Who caused the hit: the hero or an enemy, or nobody.</summary>
+    public IMob? DamageCauser { get; set; }
+
     /// <summary>The hit sound chosen by the attack.</summary>
     public virtual SoundEffect? DamageSound { get => damageSound; set => damageSound = value; }
 
     public virtual bool IsCritical { get => isCritical; set => isCritical = value; }
 
     public virtual string? WeaponItemId { get => weaponItemId; set => weaponItemId = value; }
-
-    public IMob? DamageCauser { get; set; }
 }

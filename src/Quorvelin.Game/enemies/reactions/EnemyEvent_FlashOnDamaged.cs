@@ -23,6 +23,9 @@ public class EnemyEvent_FlashOnDamaged : Behaviour
 
     protected WaitForSeconds waitForSeconds = new(FlashTime);
 
+    /// <summary>How a flashing sprite is drawn, the same for every enemy: flat, in its tint.</summary>
+    protected static readonly bool shaderGUItext = true;
+
     Routine? flash;
 
     protected override void OnFirstFrame()
@@ -53,7 +56,7 @@ public class EnemyEvent_FlashOnDamaged : Behaviour
         // A new hit restarts the one flash, so it ends a full flash time after the latest hit.
         StopRoutine(flash);
         foreach (var sprite in sprites)
-            if (sprite.Exists()) sprite.silhouette = true;
+            if (sprite.Exists()) sprite.silhouette = shaderGUItext;
         flash = StartRoutine(Flash());
     }
 
