@@ -20,7 +20,7 @@ public sealed class TrackedBundleVersion
     public string version => current.version;
 }
 
-/// <summary>One version name with its index; an undefined entry reads "_undefined-(-1)".</summary>
+/// <summary>One version name with its index; an undefined entry reads "_undefined--1" (version, "-", index).</summary>
 public sealed class TrackedBundleVersionInfo(string version, int index)
 {
     public static readonly TrackedBundleVersionInfo Undefined = new("_undefined", -1);
