@@ -105,7 +105,7 @@ public class AirMovement_Digital : FixedHeightAirMovement, IFlippableGravityMove
     public override void MoveInX(float horizontalAxis, int horizontalAxisDigital, ButtonState runButton) =>
         MoveAlong(horizontalAxisDigital);
 
-    /// <summary>±<see cref="airSpeed"/> by the direction, along the body's own axes.</summary>
+    /// <summary>±<see cref="FixedHeightAirMovement.airSpeed"/> by the direction, along the body's own axes.</summary>
     protected void MoveAlong(int direction)
     {
         float speed = airSpeed * direction * FlipSign;

@@ -22,7 +22,7 @@ public static class DigitalWalk
     /// </summary>
     public static void Move(Character character, float speed) => Move(character, speed, character.Input!.HorizontalAxisDigital);
 
-    /// <summary>As <see cref="Move(character, float)"/>, with the direction given (-1, 0 or 1).</summary>
+    /// <summary>As <see cref="Move(Character, float)"/>, with the direction given (-1, 0 or 1).</summary>
     public static void Move(Character character, float speed, int direction)
     {
         if (direction == 0)
