@@ -9,8 +9,8 @@ namespace Quorvelin.Desktop;
 
 /// <summary>
 /// Reads the window's devices once a frame and feeds the runtime's input: keyboard (from the window's key
-/// events, so that a press and release inside one frame both count), mouse (its presses noted as they come,
-/// for the same reason), touch and gamepads.
+/// events, a tap inside one frame held for that frame), mouse (its presses noted as they come, for the same
+/// reason), touch and gamepads.
 /// </summary>
 sealed class DeviceFeed
 {
@@ -22,7 +22,7 @@ sealed class DeviceFeed
     readonly Dictionary<int, Vector2> fingers = new();
     readonly List<int> liftedFingers = new();
     readonly HashSet<int> seenFingers = new();
-    readonly HashSet<KeyCode> heldKeys = new();
+    readonly KeyLatch keys;
     readonly PointerLatch latch = new();
     int lastScroll;
     bool touchAvailable = true;
@@ -31,25 +31,14 @@ sealed class DeviceFeed
     {
         this.input = input;
         this.window = window;
-        window.KeyDown += (_, e) => SetKey(KeyMap.ToKeyCode(e.Key), true);
-        window.KeyUp += (_, e) => SetKey(KeyMap.ToKeyCode(e.Key), false);
+        keys = new KeyLatch(input.FeedKey);
+        window.KeyDown += (_, e) => keys.Down(KeyMap.ToKeyCode(e.Key));
+        window.KeyUp += (_, e) => keys.Up(KeyMap.ToKeyCode(e.Key));
         WindowLayer.WatchMousePresses();
     }
 
-    void SetKey(KeyCode code, bool held)
-    {
-        if (code == KeyCode.None) return;
-        if (held) heldKeys.Add(code);
-        else heldKeys.Remove(code);
-        input.FeedKey(code, held);
-    }
-
     /// <summary>Lets go of every key; the window sends no key-up for keys released while it is in the background.</summary>
-    public void ReleaseKeys()
-    {
-        foreach (var code in heldKeys) input.FeedKey(code, false);
-        heldKeys.Clear();
-    }
+    public void ReleaseKeys() => keys.ReleaseAll();
 
     /// <summary>
     /// Lets go of the mouse buttons and the fingers when the window loses focus, since their releases may never
@@ -68,6 +57,7 @@ sealed class DeviceFeed
 
     public void Poll(int windowHeight)
     {
+        keys.FrameReads();
         PollMouse(windowHeight);
         PollTouch(windowHeight);
         for (int pad = 0; pad < padCount; pad++) PollPad(pad);

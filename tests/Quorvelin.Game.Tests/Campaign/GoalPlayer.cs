@@ -383,7 +383,7 @@ sealed class GoalPlayer : IDisposable
         var retreating = false;
         for (float t = 0; !IsDead(enemy); t += Frame, frame++)
         {
-            if (t > seconds) throw Fail($"it still has {enemy.health} health");
+            if (t > seconds) throw Fail($"it still has {enemy.health} health at ({enemy.transform.position.X:0.00}, {enemy.transform.position.Y:0.00}), {enemy.State}");
             if (Health <= 0) throw Fail("the hero died");
             // A box or a story has the floor: a swing now would only close the box unread.
             if (Interrupted)

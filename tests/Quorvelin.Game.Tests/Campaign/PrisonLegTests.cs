@@ -47,7 +47,8 @@ public sealed class PrisonLegTests
         play.JumpTo(99, 6);
         play.JumpTo(92, 4);
         play.WalkTo(88, until: () => play.Health < 30);
-        PrisonLeg.FightIfThere(play, "Workshop Rusher");
+        // The rusher may still pace its shelf over the workshop's floor, out of reach: he passes under it.
+        if (GameObject.Find("Workshop Rusher") is { transform.position.Y: < 7 }) play.Fight("Workshop Rusher");
         PrisonLeg.FightIfThere(play, "Workshop Rat");
         PrisonLeg.RideUp(play);
         play.WalkTo(54);

@@ -249,4 +249,25 @@ public class BoxOpeningTests
         rig.dialog.CloseDialog();
         Assert.False(TimeManager.Paused);
     }
+
+    [Fact]
+    public void A_chest_or_a_bonus_box_with_no_opening_to_play_shows_itself_open_as_soon_as_it_gives_its_prize()
+    {
+        using var rig = new Rig();
+        CSystemConstant.USING_AD = false;
+        var open = new Sprite("open", Texture.White, new PixelRect(0, 0, 1, 1), new Vector2(0.5f, 0.5f));
+        var (chestObject, _) = rig.BoxWithPickup("Compass");
+        var chest = chestObject.AddComponent<CItemTreasureBox>();
+        var chestPicture = chestObject.AddComponent<SpriteRenderer>();
+        chest._openedSprite = open;
+        var bonus = BonusBox(rig, x: 10);
+        var bonusPicture = bonus.gameObject.AddComponent<SpriteRenderer>();
+        (bonus._renderer, bonus._openedSprite) = (bonusPicture, open);
+
+        rig.StepOnto(5);
+        Assert.Same(open, chestPicture.sprite);
+        rig.dialog.CloseDialog();
+        rig.StepOnto(10);
+        Assert.Same(open, bonusPicture.sprite);
+    }
 }

@@ -144,6 +144,8 @@ public class CItemBonusBox : Behaviour, IItemBox, IAdRewardBox
         hasHitCharacter = true;
         if (myCollider.Exists()) myCollider.enabled = false;
         if (_openAnimator.Exists()) _openAnimator.enabled = true;
+        // A box with no opening to play shows itself open at once, not only after the hero's next placement.
+        else if (_renderer.Exists() && _openedSprite is not null) _renderer.sprite = _openedSprite;
     }
 
     public virtual void ForceOpenBox()

@@ -72,6 +72,8 @@ public class CItemTreasureBox : CItemBoxHasItem
     {
         base.OpenBox();
         if (_openAnimator.Exists()) _openAnimator.enabled = true;
+        // A chest with no opening to play shows itself open at once, not only after the hero's next placement.
+        else if (_renderer.Exists() && _openedSprite is not null) _renderer.sprite = _openedSprite;
         CItemBoxLoader.instance.Alive()?.UnlockBoxAchievement();
     }
 

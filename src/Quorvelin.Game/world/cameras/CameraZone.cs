@@ -44,17 +44,25 @@ public class CameraZone : Behaviour
         }
         Max(camera);
         Min(camera);
-        if (min.X > max.X)
-        {
-            Log.Warning("Camera zone is smaller than cameras viewport");
-            min.X = max.X - 1;
-        }
-        if (min.Y > max.Y)
-        {
-            Log.Warning("Camera zone is smaller than cameras viewport");
-            min.Y = max.Y - 1;
-        }
+        min.X = FitSide(min.X, max.X);
+        min.Y = FitSide(min.Y, max.Y);
         initialised = true;
+    }
+
+    /// <summary>
+    /// How far the view may overhang a side before the zone counts as smaller than the view: less than a screen
+    /// pixel. A zone just the view's size misses it by a rounding error of the view's size.
+    /// </summary>
+    const float FitTolerance = 0.01f;
+
+    /// <summary>The lowest centre along one axis: one unit below the highest for a zone smaller than the view.</summary>
+    float FitSide(float lowest, float highest)
+    {
+        if (lowest <= highest) return lowest;
+        // Just the view's size: the one centre there is, rather than a unit that shows what lies below the zone.
+        if (lowest - highest <= FitTolerance) return highest;
+        Log.Warning("Camera zone is smaller than cameras viewport");
+        return highest - 1;
     }
 
     /// <summary>The highest camera centre at which the whole view stays inside the zone.</summary>

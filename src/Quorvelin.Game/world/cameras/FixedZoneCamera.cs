@@ -36,8 +36,11 @@ public class FixedZoneCamera : PlatformCamera
         currentZone = null;
         targetZone = newZone;
         isInTransition = true;
-        tween.TweenWithRate(tweenMode, transform, newZone.CameraPosition, transitionSpeed, ZoneHasBeenChanged);
+        tween.TweenWithRate(tweenMode, transform, GlideTarget(newZone), transitionSpeed, ZoneHasBeenChanged);
     }
+
+    /// <summary>Where a change to <paramref name="newZone"/> glides to: the zone's own camera position.</summary>
+    protected virtual Vector3 GlideTarget(CameraZone newZone) => newZone.CameraPosition;
 
     protected virtual void ZoneHasBeenChanged(Transform t, Vector3 position)
     {

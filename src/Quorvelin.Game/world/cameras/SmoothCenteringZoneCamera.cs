@@ -127,6 +127,29 @@ public class SmoothCenteringZoneCamera : FixedZoneCamera
         ZoneHasBeenChanged(transform, transform.position);
     }
 
+    /// <summary>
+    /// A zone is glided into at the place where the camera would follow the hero inside it, not at its middle:
+    /// in a zone larger than the view the middle can lie far from him, off screen and beyond the range that
+    /// keeps the enemies around him awake. A transition point is the way in that the level chose, and is kept.
+    /// </summary>
+    protected override Vector3 GlideTarget(CameraZone newZone)
+    {
+        var placed = base.GlideTarget(newZone);
+        if (newZone is CameraTransitionPoint || !character.Exists() || !myCamera.Exists()) return placed;
+        var inside = WithinBounds(newZone, myCamera, character.transform.position);
+        return new Vector3(inside.X, inside.Y, placed.Z);
+    }
+
+    /// <summary><paramref name="point"/> moved to the nearest camera centre that keeps the view inside <paramref name="zone"/>.</summary>
+    static Vector2 WithinBounds(CameraZone zone, Camera camera, Vector3 point)
+    {
+        var max = zone.Max(camera);
+        var min = zone.Min(camera);
+        float x = point.X > max.X ? max.X : point.X < min.X ? min.X : point.X;
+        float y = point.Y > max.Y ? max.Y : point.Y < min.Y ? min.Y : point.Y;
+        return new Vector2(x, y);
+    }
+
     protected override void ZoneHasBeenChanged(Transform t, Vector3 position)
     {
         base.ZoneHasBeenChanged(t, position);
@@ -209,19 +232,13 @@ public class SmoothCenteringZoneCamera : FixedZoneCamera
     {
         // Without a hero, the camera's own place stands in for his.
         var from = character.Exists() ? character.transform.position : transform.position;
-        float x = from.X, y = from.Y;
+        var at = new Vector2(from.X, from.Y);
         if (newZone is not null)
         {
             _newZone = newZone;
-            if (myCamera.Exists())
-            {
-                var max = newZone.Max(myCamera);
-                var min = newZone.Min(myCamera);
-                x = x > max.X ? max.X : x < min.X ? min.X : x;
-                y = y > max.Y ? max.Y : y < min.Y ? min.Y : y;
-            }
+            if (myCamera.Exists()) at = WithinBounds(newZone, myCamera, from);
         }
-        return new Vector3(x, y, 0);
+        return new Vector3(at, 0);
     }
 
     /// <summary>Takes the predicted zone and switches following back on; the story sends it by name once it has moved the camera there.</summary>

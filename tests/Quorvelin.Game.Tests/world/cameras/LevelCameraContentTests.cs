@@ -56,9 +56,12 @@ public class LevelCameraContentTests
         var sky = GameObject.Find("Main Camera/Sky")!.GetComponent<Renderer>()!;
         Assert.Equal(camera.localPosition.X * 0.2f, sky.sharedMaterial!.mainTextureOffset.X, 0.05f);
 
-        hero.transform.position = new Vector3(100, 3, 0);
+        // Below the zone's middle too: the view's size, fitted to the window, may miss the zone's by a rounding
+        // error, and the view must not drop by a unit for it.
+        hero.transform.position = new Vector3(100, -3, 0);
         for (int i = 0; i < 300; i++) runtime.Step(1 / 60f);
         Assert.Equal(50 - 5 * 16 / 9f, camera.position.X, 0.001f);
+        Assert.Equal(0, camera.position.Y, 0.001f);
         Assert.Empty(failures);
     }
 }

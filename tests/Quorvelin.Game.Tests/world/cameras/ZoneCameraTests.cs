@@ -182,10 +182,35 @@ public class ZoneCameraTests
         Assert.Null(follow.currentZone);
         game.StepSeconds(1);
         Assert.Equal(5, game.CameraTransform.position.X, 0.1f);
+        // It ends at the centre nearest the hero, 8.9, and not at the zone's middle.
         game.StepSeconds(1.05f);
-        Assert.Equal(10, game.CameraTransform.position.X);
+        Assert.Equal(second.Min(game.camera).X, game.CameraTransform.position.X);
         Assert.False(follow.isInTransition);
         Assert.Same(second, follow.currentZone);
+    }
+
+    [Fact]
+    public void A_zone_taller_than_the_view_is_glided_into_beside_the_hero_on_its_floor_not_at_its_middle()
+    {
+        using var game = new CameraFixture();
+        var street = game.Zone(0, 5, 100, 10, "Street");
+        // A tower 32 high whose floor is the street's: its middle is 15 units over the hero's head.
+        var tower = game.Zone(60, 16, 24, 32, "Tower");
+        var hero = game.Hero(50, 1);
+        var follow = game.ZoneCamera(c => (c.startingZone, c.transitionSpeed, c.tweenMode) = (street, 16, TweenMode.EASE_IN_OUT));
+        game.Step();
+        game.CameraTransform.position = new Vector3(50, 5, 0);
+
+        follow.ChangeZone(tower);
+        for (int i = 0; i < 120; i++)
+        {
+            game.Step();
+            var at = game.CameraTransform.position;
+            Assert.InRange(hero.transform.position.X, at.X - 5 * 16 / 9f, at.X + 5 * 16 / 9f);
+            Assert.InRange(hero.transform.position.Y, at.Y - 5, at.Y + 5);
+        }
+        Assert.Same(tower, follow.currentZone);
+        Assert.Equal(tower.Min(game.camera), new Vector2(game.CameraTransform.position.X, game.CameraTransform.position.Y));
     }
 
     [Fact]
