@@ -240,14 +240,40 @@ public sealed class ContentLoader : ISceneSource
                 if (!Library.Add(palette)) doc.Fail(n, $"a palette named '{palette.name}' already exists");
             }
         MasterPalette = Library.TryGet<Palette>("master", out var master) ? master : Library.All<Palette>().FirstOrDefault();
-        foreach (var (name, doc, top) in art)
+        var drafts = DraftSheets(art);
+        for (int i = 0; i < art.Count; i++)
         {
-            if (ContentDocument.Get(top, "sheet") is { } n) ArtBuilder.ReadSheet(doc, NameIn(doc, n, name), top, this);
+            var (_, doc, top) = art[i];
+            if (drafts[i] is var (draft, faults))
+            {
+                foreach (var fault in faults.All) errors.Add(fault);
+                if (draft is not null) ArtBuilder.AddSheet(doc, draft, Library);
+            }
             else if (ContentDocument.Get(top, "palette") is null && ContentDocument.Get(top, "asset") is null)
                 doc.Fail(top, "an art file starts with 'palette:', 'sheet:' or 'asset:'");
         }
         foreach (var (_, doc, top) in art)
             if (ContentDocument.Get(top, "sheet") is not null) ArtBuilder.ReadTilesets(doc, top, Library);
+    }
+
+    /// <summary>
+    /// Paints every sheet, side by side: a sheet needs only the palettes, which are all read by now, and reports to
+    /// a list of its own. Null for an art file that is no sheet.
+    /// </summary>
+    (SheetDraft? draft, ContentErrors faults)?[] DraftSheets(List<(string name, ContentDocument doc, YamlMappingNode top)> art)
+    {
+        var drafts = new (SheetDraft?, ContentErrors)?[art.Count];
+        var library = Library;
+        var master = MasterPalette;
+        Parallel.For(0, art.Count, i =>
+        {
+            var (name, doc, top) = art[i];
+            if (ContentDocument.Get(top, "sheet") is not { } n) return;
+            var faults = new ContentErrors();
+            var own = doc.ReportingTo(faults);
+            drafts[i] = (ArtBuilder.DraftSheet(own, NameIn(own, n, name), top, library, master), faults);
+        });
+        return drafts;
     }
 
     /// <summary>The name given after the file's first key, or the file's own name when that is empty.</summary>
