@@ -1,4 +1,5 @@
 using System.Reflection;
+using Quorvelin.Engine.Rendering;
 using YamlDotNet.RepresentationModel;
 
 namespace Quorvelin.Engine.Content;
@@ -88,6 +89,17 @@ public sealed class ContentLoader : ISceneSource
     public bool CheckEveryScene { get; set; } = true;
 
     /// <summary>
+    /// Where the art's built sheets are kept between loads (see <see cref="ArtCache"/>); null builds them every time.
+    /// </summary>
+    public string? ArtCacheFile { get; set; }
+
+    /// <summary>Whether this load took its sheets from <see cref="ArtCacheFile"/>.</summary>
+    public bool ArtFromCache => cachedArt is not null;
+
+    ArtCache.Contents? cachedArt;
+    byte[]? artKey;
+
+    /// <summary>
     /// Reads everything into the runtime's library and layer table, then checks every scene by building it once.
     /// Returns false when there were faults; they are in <see cref="Errors"/>.
     /// </summary>
@@ -95,7 +107,13 @@ public sealed class ContentLoader : ISceneSource
     {
         this.runtime = runtime;
         ContentTypes.RegisterAssembly(typeof(ContentLoader).Assembly);
-        var docs = ParseAll(files ?? throw new InvalidOperationException("A content loader loads once; make another to read the content again."));
+        var texts = files ?? throw new InvalidOperationException("A content loader loads once; make another to read the content again.");
+        if (ArtCacheFile is { } cacheFile)
+        {
+            artKey = ArtCache.KeyOf(texts);
+            cachedArt = ArtCache.TryRead(cacheFile, artKey);
+        }
+        var docs = ParseAll(texts);
         files = null;
         ReadProject(docs);
         ReadArt(Kind(docs, "art"));
@@ -143,7 +161,9 @@ public sealed class ContentLoader : ISceneSource
 
     List<(string folder, string name, ContentDocument doc)> ParseAll(IReadOnlyDictionary<string, string> files)
     {
-        var entries = files.ToArray();
+        // The sheets that the art cache holds are not read at all.
+        var skipped = cachedArt is null ? null : new HashSet<string>(cachedArt.SheetFiles, StringComparer.Ordinal);
+        var entries = skipped is null ? files.ToArray() : files.Where(f => !skipped.Contains(f.Key)).ToArray();
         // Files parse on their own, so they parse side by side; their faults are then taken in file order.
         var parsed = new (ContentDocument doc, ContentErrors faults)?[entries.Length];
         Parallel.For(0, entries.Length, i =>
@@ -254,6 +274,32 @@ public sealed class ContentLoader : ISceneSource
         }
         foreach (var (_, doc, top) in art)
             if (ContentDocument.Get(top, "sheet") is not null) ArtBuilder.ReadTilesets(doc, top, Library);
+        if (cachedArt is { } cached) AddCachedArt(cached);
+        else if (ArtCacheFile is { } file && artKey is { } key && !errors.All.Any(e => e.File.StartsWith($"{rootName}/art/", StringComparison.Ordinal)))
+            ArtCache.Write(file, key, CachedContents(art, drafts));
+    }
+
+    void AddCachedArt(ArtCache.Contents cached)
+    {
+        foreach (var (texture, sprites) in cached.Sheets)
+        {
+            Library.Add(texture);
+            foreach (var sprite in sprites) Library.Add(sprite);
+        }
+        foreach (var tileset in cached.Tilesets) Library.Add(tileset);
+    }
+
+    ArtCache.Contents CachedContents(List<(string name, ContentDocument doc, YamlMappingNode top)> art, (SheetDraft? draft, ContentErrors faults)?[] drafts)
+    {
+        var files = new List<string>();
+        var sheets = new List<(Texture, IReadOnlyList<Sprite>)>();
+        for (int i = 0; i < art.Count; i++)
+        {
+            if (drafts[i] is not ({ } draft, _)) continue;
+            files.Add(art[i].doc.File[(rootName.Length + 1)..]);
+            sheets.Add((draft.Texture, draft.Frames.Select(f => Library.Get<Sprite>(f.name)).ToArray()));
+        }
+        return new ArtCache.Contents(files, sheets, Library.All<Tileset>().ToArray());
     }
 
     /// <summary>
