@@ -1,4 +1,5 @@
 using System.Reflection;
+using Quorvelin.Engine.Audio;
 using Quorvelin.Engine.Rendering;
 using YamlDotNet.RepresentationModel;
 
@@ -53,8 +54,13 @@ public sealed class ContentLoader : ISceneSource
         var full = Path.GetFullPath(root);
         var texts = new SortedDictionary<string, string>(StringComparer.Ordinal);
         if (Directory.Exists(full))
-            foreach (var path in Directory.EnumerateFiles(full, "*.yaml", SearchOption.AllDirectories))
-                texts[Path.GetRelativePath(full, path).Replace('\\', '/')] = File.ReadAllText(path);
+        {
+            // A thousand small files: read side by side, they take a fraction of the time.
+            var paths = Directory.EnumerateFiles(full, "*.yaml", SearchOption.AllDirectories).ToArray();
+            var read = new string[paths.Length];
+            Parallel.For(0, paths.Length, i => read[i] = File.ReadAllText(paths[i]));
+            for (int i = 0; i < paths.Length; i++) texts[Path.GetRelativePath(full, paths[i]).Replace('\\', '/')] = read[i];
+        }
         return new ContentLoader(Path.GetFileName(full.TrimEnd(Path.DirectorySeparatorChar)), texts);
     }
 
@@ -328,6 +334,7 @@ public sealed class ContentLoader : ISceneSource
 
     void ReadSounds(IEnumerable<(string name, ContentDocument doc)> docs)
     {
+        var patterns = new List<(string name, SoundPattern pattern, ContentDocument doc, YamlMappingNode top, YamlNode nameNode)>();
         foreach (var (fileName, doc) in docs)
         {
             if (doc.Mapping(doc.Root!, "a sound") is not { } top) continue;
@@ -337,19 +344,32 @@ public sealed class ContentLoader : ISceneSource
                 doc.Fail(top, "a sound file starts with 'sound:' or 'asset:'");
                 continue;
             }
-            var name = NameIn(doc, n, fileName);
             var pattern = new SoundPattern();
             int before = errors.Count;
             new ValueReader(doc, this, templateScope: false).SetFields(pattern, top, null, ["sound"]);
-            if (errors.Count > before) continue;
+            if (errors.Count == before) patterns.Add((NameIn(doc, n, fileName), pattern, doc, top, n));
+        }
+        // Each sound is synthesised on its own, so they are made side by side and added in file order.
+        var built = new (AudioClip? clip, string? fault)[patterns.Count];
+        Parallel.For(0, patterns.Count, i =>
+        {
             try
             {
-                if (!Library.Add(SoundBuilder.Build(name, pattern))) doc.Fail(n, $"a sound named '{name}' already exists");
+                built[i] = (SoundBuilder.Build(patterns[i].name, patterns[i].pattern), null);
             }
             catch (FormatException e)
             {
-                doc.Fail(ContentDocument.Get(top, "notes") ?? ContentDocument.Get(top, "voices") ?? top, e.Message);
+                built[i] = (null, e.Message);
             }
+        });
+        for (int i = 0; i < patterns.Count; i++)
+        {
+            var (name, _, doc, top, n) = patterns[i];
+            if (built[i].clip is { } clip)
+            {
+                if (!Library.Add(clip)) doc.Fail(n, $"a sound named '{name}' already exists");
+            }
+            else doc.Fail(ContentDocument.Get(top, "notes") ?? ContentDocument.Get(top, "voices") ?? top, built[i].fault!);
         }
     }
 
