@@ -5,7 +5,7 @@ namespace Quorvelin.Desktop;
 
 /// <summary>
 /// Figures of the running window for whoever measures it: once, the time from the process's start to the
-/// first picture painted; then every <see cref="PeriodSeconds"/> the pictures painted a second, the median and
+/// first picture painted and the processor time spent by then; then every <see cref="PeriodSeconds"/> the pictures painted a second, the median and
 /// 99th percentile of the step and of the drawing, the memory resident and how much of it the managed objects
 /// take (live ones and garbage not yet collected; the rest is code, libraries and the drivers' own). Lines are appended to a file and
 /// flushed as they are written, so a killed window leaves what it measured.
@@ -37,8 +37,11 @@ sealed class FrameLog : IDisposable
         if (firstPicture)
         {
             firstPicture = false;
-            double sinceStart = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
-            Write(FormattableString.Invariant($"first picture {sinceStart:F0} ms after the process started, {width}x{height}"));
+            using var process = Process.GetCurrentProcess();
+            double sinceStart = (DateTime.Now - process.StartTime).TotalMilliseconds;
+            // The processor time of all the threads says what the start cost, which the wall clock on a busy machine does not.
+            double processor = process.TotalProcessorTime.TotalMilliseconds;
+            Write(FormattableString.Invariant($"first picture {sinceStart:F0} ms after the process started ({processor:F0} ms of processor time), {width}x{height}"));
         }
         Add(draws, took);
         double seconds = Stopwatch.GetElapsedTime(periodStart).TotalSeconds;

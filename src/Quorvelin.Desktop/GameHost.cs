@@ -1,3 +1,4 @@
+using System.Runtime;
 using Quorvelin.Engine;
 using Quorvelin.Engine.Content;
 using Quorvelin.Engine.Storage;
@@ -26,17 +27,62 @@ public sealed class GameHost : IDisposable
     /// <summary>Where the preference store lives; null for a run that keeps nothing.</summary>
     public string? DataFolder { get; }
 
+    /// <summary>What the game's start may allocate while loading without collecting: it allocates about 130 MB.</summary>
+    const long StartLoadAllocation = 192L << 20;
+
+    /// <summary>The file beside the program where the game keeps its built art between starts.</summary>
+    public static string ArtCacheFile => Path.Combine(AppContext.BaseDirectory, "art.cache");
+
     /// <summary>
     /// Reads the content folder into the runtime: its assets, layers and scenes. With
-    /// <paramref name="checkEveryScene"/> each scene is built once as a trial, so that all faults show now.
+    /// <paramref name="checkEveryScene"/> each scene is built once as a trial, so that all faults show now, and the
+    /// art is built from its files; without, the game's start takes the art as built by the start before when no
+    /// art file has changed since (<see cref="ArtCache"/>).
     /// </summary>
     public static GameContent LoadContent(string contentFolder, Runtime runtime, bool checkEveryScene = true)
     {
-        ContentLoader.RegisterAssembly(GameTypes.Assembly);
-        var loader = ContentLoader.FromFolder(contentFolder);
-        loader.CheckEveryScene = checkEveryScene;
-        loader.Load(runtime);
-        return new GameContent(loader, loader.SceneNames, loader.Errors.Select(e => e.ToString()).ToArray());
+        // The game's start collects no garbage while it loads: each collection stops every thread that parses, and
+        // on a busy machine the twenty of a load took a third of it. The heap is compacted once the title is painted.
+        bool quiet = !checkEveryScene && StartCollectingNothing();
+        try
+        {
+            ContentLoader.RegisterAssembly(GameTypes.Assembly);
+            var loader = ContentLoader.FromFolder(contentFolder);
+            loader.CheckEveryScene = checkEveryScene;
+            if (!checkEveryScene) loader.ArtCacheFile = ArtCacheFile;
+            loader.Load(runtime);
+            return new GameContent(loader, loader.SceneNames, loader.Errors.Select(e => e.ToString()).ToArray());
+        }
+        finally
+        {
+            if (quiet) StopCollectingNothing();
+        }
+    }
+
+    static bool StartCollectingNothing()
+    {
+        try
+        {
+            return GC.TryStartNoGCRegion(StartLoadAllocation);
+        }
+        catch (InvalidOperationException)
+        {
+            // Another load of this process holds the quiet already.
+            return false;
+        }
+    }
+
+    static void StopCollectingNothing()
+    {
+        // A load that allocated more than it may (the first start after the art changed) has collected and ended it.
+        if (GCSettings.LatencyMode != GCLatencyMode.NoGCRegion) return;
+        try
+        {
+            GC.EndNoGCRegion();
+        }
+        catch (InvalidOperationException)
+        {
+        }
     }
 
     /// <summary>

@@ -21,22 +21,29 @@ public static class ArtBuilder
     /// <summary>Paints rows of characters into pixels, row 0 at the top; every row must be <paramref name="width"/> long.</summary>
     public static Color32[] Paint(IReadOnlyList<string> rows, int width, IReadOnlyDictionary<char, Color32> key)
     {
+        var colours = new ColourKey(key);
         var pixels = new Color32[width * rows.Count];
         for (int y = 0; y < rows.Count; y++)
-            for (int x = 0; x < width && x < rows[y].Length; x++)
-                if (rows[y][x] != Transparent && key.TryGetValue(rows[y][x], out var c)) pixels[y * width + x] = c;
+            colours.PaintRow(rows[y].AsSpan(0, Math.Min(width, rows[y].Length)), pixels.AsSpan(y * width, width));
         return pixels;
     }
 
     /// <summary>Draws <paramref name="outline"/> on every clear pixel beside an opaque one, so that actors stand out from the ground.</summary>
     public static void Outline(Color32[] pixels, int width, int height, Color32 outline)
     {
-        var source = (Color32[])pixels.Clone();
-        bool Opaque(int x, int y) => x >= 0 && y >= 0 && x < width && y < height && source[y * width + x].a > 0;
+        var opaque = new bool[pixels.Length];
+        for (int i = 0; i < pixels.Length; i++) opaque[i] = pixels[i].a > 0;
         for (int y = 0; y < height; y++)
+        {
+            int row = y * width;
             for (int x = 0; x < width; x++)
-                if (source[y * width + x].a == 0 && (Opaque(x - 1, y) || Opaque(x + 1, y) || Opaque(x, y - 1) || Opaque(x, y + 1)))
-                    pixels[y * width + x] = outline;
+            {
+                int i = row + x;
+                if (opaque[i]) continue;
+                if ((x > 0 && opaque[i - 1]) || (x + 1 < width && opaque[i + 1]) || (y > 0 && opaque[i - width]) || (y + 1 < height && opaque[i + width]))
+                    pixels[i] = outline;
+            }
+        }
     }
 
     internal static Palette ReadPalette(ContentDocument doc, string name, YamlMappingNode top)
@@ -77,28 +84,31 @@ public static class ArtBuilder
         return null;
     }
 
-    /// <summary>Reads a sheet and adds its texture, its sprites and its tilesets to the library.</summary>
-    internal static void ReadSheet(ContentDocument doc, string name, YamlMappingNode top, ContentLoader loader)
+    /// <summary>
+    /// What a sheet's file gives, its frames painted, without touching the library but to look palettes up: the
+    /// painting is most of a sheet's cost, so sheets are drafted side by side, each reporting to its own
+    /// document, and then added one after the other in file order. Null when the sheet is too broken to add.
+    /// </summary>
+    internal static SheetDraft? DraftSheet(ContentDocument doc, string name, YamlMappingNode top, AssetLibrary library, Palette? masterPalette)
     {
         doc.OnlyKeys(top, "a sheet", sheetKeys);
-        var library = loader.Library;
         var palette = ContentDocument.Get(top, "palette") is { } pn && doc.Text(pn, "a palette name") is { } paletteName
             ? library.TryGet<Palette>(paletteName, out var p) ? p : Missing(doc, pn, paletteName, library)
-            : loader.MasterPalette;
+            : masterPalette;
         var size = ContentDocument.Get(top, "size") is { } sizeNode ? doc.Numbers(sizeNode, "a frame size [width, height]", 2, 2) : null;
         if (size is null)
         {
             doc.Fail(top, "a sheet needs a frame 'size: [width, height]' in pixels");
-            return;
+            return null;
         }
         if (size[0] < 1 || size[1] < 1 || size[0] != MathF.Floor(size[0]) || size[1] != MathF.Floor(size[1]))
         {
             doc.Fail(ContentDocument.Get(top, "size")!, FormattableString.Invariant($"a frame size is whole pixels, at least 1, found [{size[0]}, {size[1]}]"));
-            return;
+            return null;
         }
         int width = (int)size[0], height = (int)size[1];
         var pivot = ContentDocument.Get(top, "pivot") is { } pivotNode ? ReadPivot(doc, pivotNode) : new Vector2(0.5f, 0);
-        var key = ReadKey(doc, top, palette);
+        var key = new ColourKey(ReadKey(doc, top, palette));
         // The edges, in pixels (left, bottom, right, top), that a sliced drawing keeps at their size.
         var border = ContentDocument.Get(top, "border") is { } borderNode && doc.Numbers(borderNode, "a border [left, bottom, right, top]", 4, 4) is { } b
             ? new Vector4(b[0], b[1], b[2], b[3]) : Vector4.Zero;
@@ -106,13 +116,13 @@ public static class ArtBuilder
         if (ContentDocument.Get(top, "outline") is { } outlineNode && doc.Text(outlineNode, "an outline colour") is { } outlineName)
             outline = ColourOf(doc, outlineNode, outlineName, palette);
 
-        var frames = new List<(string name, Color32[] pixels, Vector2 pivot, YamlNode node)>();
+        var frames = new List<SheetFrame>();
         if (ContentDocument.Get(top, "frames") is { } framesNode && doc.Mapping(framesNode, "frames") is { } frameMap)
             foreach (var (k, v) in frameMap.Children)
                 if (ReadFrame(doc, ContentDocument.KeyText(k), v, width, height, key, pivot) is { } frame)
                 {
                     if (outline is { } o) Outline(frame.pixels, width, height, o);
-                    frames.Add((frame.name, frame.pixels, frame.pivot, k));
+                    frames.Add(new SheetFrame(frame.name, frame.pixels, frame.pivot, k));
                 }
         if (frames.Count == 0) doc.Fail(top, $"sheet '{name}' has no frames");
 
@@ -121,16 +131,28 @@ public static class ArtBuilder
         var texture = new Texture(name, width * columns, height * Math.Max(1, rows));
         // A backdrop that scrolls by sliding its texture must repeat beyond its edges.
         if (ContentDocument.Get(top, "repeat") is { } repeatNode) texture.Repeat = doc.Bool(repeatNode, "repeat") ?? false;
-        if (!library.Add(texture)) doc.Fail(top, $"a texture named '{name}' already exists");
+        var rects = new PixelRect[frames.Count];
         for (int i = 0; i < frames.Count; i++)
         {
             int ox = i % columns * width, oy = i / columns * height;
             for (int y = 0; y < height; y++)
                 Array.Copy(frames[i].pixels, y * width, texture.Pixels, (oy + y) * texture.Width + ox, width);
-            var sprite = new Sprite(frames[i].name, texture, new PixelRect(ox, oy, width, height), frames[i].pivot) { border = border };
-            if (!library.Add(sprite)) doc.Fail(frames[i].node, $"a sprite named '{frames[i].name}' already exists");
+            rects[i] = new PixelRect(ox, oy, width, height);
         }
         texture.MarkChanged();
+        return new SheetDraft(top, texture, frames, rects, border);
+    }
+
+    /// <summary>Adds a drafted sheet's texture and sprites; a name that the library already has is a fault of the sheet's file.</summary>
+    internal static void AddSheet(ContentDocument doc, SheetDraft draft, AssetLibrary library)
+    {
+        if (!library.Add(draft.Texture)) doc.Fail(draft.Top, $"a texture named '{draft.Texture.name}' already exists");
+        for (int i = 0; i < draft.Frames.Count; i++)
+        {
+            var frame = draft.Frames[i];
+            var sprite = new Sprite(frame.name, draft.Texture, draft.Rects[i], frame.pivot) { border = draft.Border };
+            if (!library.Add(sprite)) doc.Fail(frame.node, $"a sprite named '{frame.name}' already exists");
+        }
     }
 
     /// <summary>Reads a sheet's tilesets; done after every sheet, so that a tileset may take sprites of any sheet.</summary>
@@ -177,7 +199,7 @@ public static class ArtBuilder
     }
 
     static (string name, Color32[] pixels, Vector2 pivot)? ReadFrame(ContentDocument doc, string name, YamlNode node, int width, int height,
-        Dictionary<char, Color32> key, Vector2 pivot)
+        ColourKey key, Vector2 pivot)
     {
         var pixelsNode = node;
         if (node is YamlMappingNode map)
@@ -191,22 +213,24 @@ public static class ArtBuilder
         var rows = ContentDocument.LinesOf(pixelsNode, text, out int firstLine);
         bool ok = rows.Length == height;
         if (!ok) doc.Fail(pixelsNode, $"frame '{name}' has {rows.Length} rows, the sheet's frames have {height}");
+        var pixels = new Color32[width * rows.Length];
         for (int y = 0; y < rows.Length; y++)
         {
-            if (rows[y].Length != width)
+            var row = rows[y];
+            if (row.Length != width)
             {
-                doc.Fail(firstLine + y, $"row {y + 1} of frame '{name}' is {rows[y].Length} pixels wide, the sheet's frames are {width}");
+                doc.Fail(firstLine + y, $"row {y + 1} of frame '{name}' is {row.Length} pixels wide, the sheet's frames are {width}");
                 ok = false;
             }
-            for (int x = 0; x < rows[y].Length; x++)
-                if (rows[y][x] != Transparent && !key.ContainsKey(rows[y][x]))
-                {
-                    doc.Fail(firstLine + y, $"'{rows[y][x]}' in frame '{name}' is not in the key (known: {string.Join(" ", key.Keys)})");
-                    ok = false;
-                    break;
-                }
+            int unknown = key.PaintRow(row.AsSpan(0, Math.Min(width, row.Length)), pixels.AsSpan(y * width, width));
+            if (unknown < 0 && row.Length > width && key.FirstUnknown(row.AsSpan(width)) is >= 0 and var beyond) unknown = width + beyond;
+            if (unknown >= 0)
+            {
+                doc.Fail(firstLine + y, $"'{row[unknown]}' in frame '{name}' is not in the key (known: {string.Join(" ", key.Symbols)})");
+                ok = false;
+            }
         }
-        return ok ? (name, Paint(rows, width, key), pivot) : null;
+        return ok ? (name, pixels, pivot) : null;
     }
 
     static void ReadTileset(ContentDocument doc, string name, YamlNode node, AssetLibrary library)
@@ -234,4 +258,61 @@ public static class ArtBuilder
     }
 
     static string Camel(string name) => char.ToLowerInvariant(name[0]) + name[1..];
+}
+
+/// <summary>A sheet whose frames are painted, waiting to be added to the library.</summary>
+internal sealed record SheetDraft(YamlMappingNode Top, Texture Texture, IReadOnlyList<SheetFrame> Frames, PixelRect[] Rects, Vector4 Border);
+
+internal readonly record struct SheetFrame(string name, Color32[] pixels, Vector2 pivot, YamlNode node);
+
+/// <summary>
+/// A colour key as a table by symbol: painting looks up every character of every frame, and a dictionary's
+/// lookup took most of the art's load.
+/// </summary>
+internal sealed class ColourKey
+{
+    const int TableSize = 128;
+
+    readonly IReadOnlyDictionary<char, Color32> key;
+    readonly Color32[] table = new Color32[TableSize];
+    readonly bool[] inTable = new bool[TableSize];
+
+    public ColourKey(IReadOnlyDictionary<char, Color32> key)
+    {
+        this.key = key;
+        foreach (var (symbol, colour) in key)
+            if (symbol < TableSize && symbol != ArtBuilder.Transparent)
+            {
+                table[symbol] = colour;
+                inTable[symbol] = true;
+            }
+    }
+
+    public IEnumerable<char> Symbols => key.Keys;
+
+    /// <summary>Paints one row; a clear or unknown symbol leaves its pixel clear. Returns where the first unknown symbol is, or -1.</summary>
+    public int PaintRow(ReadOnlySpan<char> symbols, Span<Color32> into)
+    {
+        int unknown = -1;
+        for (int x = 0; x < symbols.Length; x++)
+        {
+            char symbol = symbols[x];
+            if (symbol == ArtBuilder.Transparent) continue;
+            if (symbol < TableSize && inTable[symbol]) into[x] = table[symbol];
+            else if (symbol >= TableSize && key.TryGetValue(symbol, out var colour)) into[x] = colour;
+            else if (unknown < 0) unknown = x;
+        }
+        return unknown;
+    }
+
+    /// <summary>Where the first symbol that is neither clear nor in the key is, or -1.</summary>
+    public int FirstUnknown(ReadOnlySpan<char> symbols)
+    {
+        for (int x = 0; x < symbols.Length; x++)
+        {
+            char symbol = symbols[x];
+            if (symbol != ArtBuilder.Transparent && !(symbol < TableSize ? inTable[symbol] : key.ContainsKey(symbol))) return x;
+        }
+        return -1;
+    }
 }

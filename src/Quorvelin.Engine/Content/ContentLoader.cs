@@ -1,4 +1,6 @@
 using System.Reflection;
+using Quorvelin.Engine.Audio;
+using Quorvelin.Engine.Rendering;
 using YamlDotNet.RepresentationModel;
 
 namespace Quorvelin.Engine.Content;
@@ -52,8 +54,13 @@ public sealed class ContentLoader : ISceneSource
         var full = Path.GetFullPath(root);
         var texts = new SortedDictionary<string, string>(StringComparer.Ordinal);
         if (Directory.Exists(full))
-            foreach (var path in Directory.EnumerateFiles(full, "*.yaml", SearchOption.AllDirectories))
-                texts[Path.GetRelativePath(full, path).Replace('\\', '/')] = File.ReadAllText(path);
+        {
+            // A thousand small files: read side by side, they take a fraction of the time.
+            var paths = Directory.EnumerateFiles(full, "*.yaml", SearchOption.AllDirectories).ToArray();
+            var read = new string[paths.Length];
+            Parallel.For(0, paths.Length, i => read[i] = File.ReadAllText(paths[i]));
+            for (int i = 0; i < paths.Length; i++) texts[Path.GetRelativePath(full, paths[i]).Replace('\\', '/')] = read[i];
+        }
         return new ContentLoader(Path.GetFileName(full.TrimEnd(Path.DirectorySeparatorChar)), texts);
     }
 
@@ -88,6 +95,17 @@ public sealed class ContentLoader : ISceneSource
     public bool CheckEveryScene { get; set; } = true;
 
     /// <summary>
+    /// Where the art's built sheets are kept between loads (see <see cref="ArtCache"/>); null builds them every time.
+    /// </summary>
+    public string? ArtCacheFile { get; set; }
+
+    /// <summary>Whether this load took its sheets from <see cref="ArtCacheFile"/>.</summary>
+    public bool ArtFromCache => cachedArt is not null;
+
+    ArtCache.Contents? cachedArt;
+    byte[]? artKey;
+
+    /// <summary>
     /// Reads everything into the runtime's library and layer table, then checks every scene by building it once.
     /// Returns false when there were faults; they are in <see cref="Errors"/>.
     /// </summary>
@@ -95,7 +113,13 @@ public sealed class ContentLoader : ISceneSource
     {
         this.runtime = runtime;
         ContentTypes.RegisterAssembly(typeof(ContentLoader).Assembly);
-        var docs = ParseAll(files ?? throw new InvalidOperationException("A content loader loads once; make another to read the content again."));
+        var texts = files ?? throw new InvalidOperationException("A content loader loads once; make another to read the content again.");
+        if (ArtCacheFile is { } cacheFile)
+        {
+            artKey = ArtCache.KeyOf(texts);
+            cachedArt = ArtCache.TryRead(cacheFile, artKey);
+        }
+        var docs = ParseAll(texts);
         files = null;
         ReadProject(docs);
         ReadArt(Kind(docs, "art"));
@@ -143,7 +167,9 @@ public sealed class ContentLoader : ISceneSource
 
     List<(string folder, string name, ContentDocument doc)> ParseAll(IReadOnlyDictionary<string, string> files)
     {
-        var entries = files.ToArray();
+        // The sheets that the art cache holds are not read at all.
+        var skipped = cachedArt is null ? null : new HashSet<string>(cachedArt.SheetFiles, StringComparer.Ordinal);
+        var entries = skipped is null ? files.ToArray() : files.Where(f => !skipped.Contains(f.Key)).ToArray();
         // Files parse on their own, so they parse side by side; their faults are then taken in file order.
         var parsed = new (ContentDocument doc, ContentErrors faults)?[entries.Length];
         Parallel.For(0, entries.Length, i =>
@@ -240,14 +266,66 @@ public sealed class ContentLoader : ISceneSource
                 if (!Library.Add(palette)) doc.Fail(n, $"a palette named '{palette.name}' already exists");
             }
         MasterPalette = Library.TryGet<Palette>("master", out var master) ? master : Library.All<Palette>().FirstOrDefault();
-        foreach (var (name, doc, top) in art)
+        var drafts = DraftSheets(art);
+        for (int i = 0; i < art.Count; i++)
         {
-            if (ContentDocument.Get(top, "sheet") is { } n) ArtBuilder.ReadSheet(doc, NameIn(doc, n, name), top, this);
+            var (_, doc, top) = art[i];
+            if (drafts[i] is var (draft, faults))
+            {
+                foreach (var fault in faults.All) errors.Add(fault);
+                if (draft is not null) ArtBuilder.AddSheet(doc, draft, Library);
+            }
             else if (ContentDocument.Get(top, "palette") is null && ContentDocument.Get(top, "asset") is null)
                 doc.Fail(top, "an art file starts with 'palette:', 'sheet:' or 'asset:'");
         }
         foreach (var (_, doc, top) in art)
             if (ContentDocument.Get(top, "sheet") is not null) ArtBuilder.ReadTilesets(doc, top, Library);
+        if (cachedArt is { } cached) AddCachedArt(cached);
+        else if (ArtCacheFile is { } file && artKey is { } key && !errors.All.Any(e => e.File.StartsWith($"{rootName}/art/", StringComparison.Ordinal)))
+            ArtCache.Write(file, key, CachedContents(art, drafts));
+    }
+
+    void AddCachedArt(ArtCache.Contents cached)
+    {
+        foreach (var (texture, sprites) in cached.Sheets)
+        {
+            Library.Add(texture);
+            foreach (var sprite in sprites) Library.Add(sprite);
+        }
+        foreach (var tileset in cached.Tilesets) Library.Add(tileset);
+    }
+
+    ArtCache.Contents CachedContents(List<(string name, ContentDocument doc, YamlMappingNode top)> art, (SheetDraft? draft, ContentErrors faults)?[] drafts)
+    {
+        var files = new List<string>();
+        var sheets = new List<(Texture, IReadOnlyList<Sprite>)>();
+        for (int i = 0; i < art.Count; i++)
+        {
+            if (drafts[i] is not ({ } draft, _)) continue;
+            files.Add(art[i].doc.File[(rootName.Length + 1)..]);
+            sheets.Add((draft.Texture, draft.Frames.Select(f => Library.Get<Sprite>(f.name)).ToArray()));
+        }
+        return new ArtCache.Contents(files, sheets, Library.All<Tileset>().ToArray());
+    }
+
+    /// <summary>
+    /// Paints every sheet, side by side: a sheet needs only the palettes, which are all read by now, and reports to
+    /// a list of its own. Null for an art file that is no sheet.
+    /// </summary>
+    (SheetDraft? draft, ContentErrors faults)?[] DraftSheets(List<(string name, ContentDocument doc, YamlMappingNode top)> art)
+    {
+        var drafts = new (SheetDraft?, ContentErrors)?[art.Count];
+        var library = Library;
+        var master = MasterPalette;
+        Parallel.For(0, art.Count, i =>
+        {
+            var (name, doc, top) = art[i];
+            if (ContentDocument.Get(top, "sheet") is not { } n) return;
+            var faults = new ContentErrors();
+            var own = doc.ReportingTo(faults);
+            drafts[i] = (ArtBuilder.DraftSheet(own, NameIn(own, n, name), top, library, master), faults);
+        });
+        return drafts;
     }
 
     /// <summary>The name given after the file's first key, or the file's own name when that is empty.</summary>
@@ -256,6 +334,7 @@ public sealed class ContentLoader : ISceneSource
 
     void ReadSounds(IEnumerable<(string name, ContentDocument doc)> docs)
     {
+        var patterns = new List<(string name, SoundPattern pattern, ContentDocument doc, YamlMappingNode top, YamlNode nameNode)>();
         foreach (var (fileName, doc) in docs)
         {
             if (doc.Mapping(doc.Root!, "a sound") is not { } top) continue;
@@ -265,19 +344,32 @@ public sealed class ContentLoader : ISceneSource
                 doc.Fail(top, "a sound file starts with 'sound:' or 'asset:'");
                 continue;
             }
-            var name = NameIn(doc, n, fileName);
             var pattern = new SoundPattern();
             int before = errors.Count;
             new ValueReader(doc, this, templateScope: false).SetFields(pattern, top, null, ["sound"]);
-            if (errors.Count > before) continue;
+            if (errors.Count == before) patterns.Add((NameIn(doc, n, fileName), pattern, doc, top, n));
+        }
+        // Each sound is synthesised on its own, so they are made side by side and added in file order.
+        var built = new (AudioClip? clip, string? fault)[patterns.Count];
+        Parallel.For(0, patterns.Count, i =>
+        {
             try
             {
-                if (!Library.Add(SoundBuilder.Build(name, pattern))) doc.Fail(n, $"a sound named '{name}' already exists");
+                built[i] = (SoundBuilder.Build(patterns[i].name, patterns[i].pattern), null);
             }
             catch (FormatException e)
             {
-                doc.Fail(ContentDocument.Get(top, "notes") ?? ContentDocument.Get(top, "voices") ?? top, e.Message);
+                built[i] = (null, e.Message);
             }
+        });
+        for (int i = 0; i < patterns.Count; i++)
+        {
+            var (name, _, doc, top, n) = patterns[i];
+            if (built[i].clip is { } clip)
+            {
+                if (!Library.Add(clip)) doc.Fail(n, $"a sound named '{name}' already exists");
+            }
+            else doc.Fail(ContentDocument.Get(top, "notes") ?? ContentDocument.Get(top, "voices") ?? top, built[i].fault!);
         }
     }
 

@@ -43,6 +43,9 @@ public sealed class Tileset : IAsset
 
     public string name { get; }
 
+    /// <summary>The roles given a sprite of their own.</summary>
+    internal IReadOnlyDictionary<TileRole, Sprite> Roles => sprites;
+
     public Sprite this[TileRole role]
     {
         get

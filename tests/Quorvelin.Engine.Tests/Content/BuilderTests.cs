@@ -72,6 +72,30 @@ public class BuilderTests
         Assert.Equal([$"content/art/bad.yaml:2: a frame size is whole pixels, at least 1, found {size}"], game.Errors);
     }
 
+    [Theory]
+    [InlineData("x.\n    .y", "content/art/bad.yaml:7: 'y' in frame 'a' is not in the key (known: x)")]
+    [InlineData("x.\n    ..y", "content/art/bad.yaml:7: row 2 of frame 'a' is 3 pixels wide, the sheet's frames are 2|content/art/bad.yaml:7: 'y' in frame 'a' is not in the key (known: x)")]
+    [InlineData("x.\n    x", "content/art/bad.yaml:7: row 2 of frame 'a' is 1 pixels wide, the sheet's frames are 2")]
+    [InlineData("x.", "content/art/bad.yaml:5: frame 'a' has 1 rows, the sheet's frames have 2")]
+    public void A_pixel_grid_that_does_not_fit_its_sheet_is_a_fault_at_its_row(string grid, string faults)
+    {
+        using var game = new ContentFixture(("art/bad.yaml", $"sheet: bad\nsize: [2, 2]\nkey: {{ x: \"#ffffff\" }}\nframes:\n  a: |\n    {grid}\n  b: |\n    xx\n    xx"));
+        Assert.Equal(faults.Split('|'), game.Errors);
+        // The broken frame is left out; the sheet keeps the rest.
+        Assert.False(game.Assets.TryGet<Sprite>("a", out _));
+        Assert.Equal(new PixelRect(0, 0, 2, 2), game.Assets.Get<Sprite>("b").rect);
+    }
+
+    [Fact]
+    public void A_sprite_name_taken_by_an_earlier_sheet_is_a_fault_of_the_later_one()
+    {
+        string Sheet(string name, string colour) => $"sheet: {name}\nsize: [1, 1]\nkey: {{ x: \"{colour}\" }}\nframes:\n  shared: x\n  {name}_own: x";
+        using var game = new ContentFixture(("art/a.yaml", Sheet("a", "#ff0000")), ("art/b.yaml", Sheet("b", "#00ff00")));
+        Assert.Equal(["content/art/b.yaml:5: a sprite named 'shared' already exists"], game.Errors);
+        Assert.Same(game.Assets.Get<Texture>("a"), game.Assets.Get<Sprite>("shared").texture);
+        Assert.Same(game.Assets.Get<Texture>("b"), game.Assets.Get<Sprite>("b_own").texture);
+    }
+
     [Fact]
     public void A_ramp_grows_lighter_and_warmer_up_its_steps()
     {
