@@ -197,19 +197,9 @@ internal sealed class ColliderTree
         Gather(Test.Point, point, point, layerMask, null, into);
     }
 
-    /// <summary>
-    /// Colliders that touch a world-space part (a query box, or a trigger's own piece). Triggers of id below
-    /// <paramref name="triggersFrom"/> are passed over untested: a trigger looking for its pairs leaves those
-    /// to the trigger of lower id.
-    /// </summary>
-    public void OverlapPart(ShapePart part, int layerMask, Collider? except, List<Collider> into, int triggersFrom = 0)
-    {
-        lowestTrigger = triggersFrom;
+    /// <summary>Colliders that touch a world-space part, such as a query box.</summary>
+    public void OverlapPart(ShapePart part, int layerMask, Collider? except, List<Collider> into) =>
         Gather(Test.Part, part.min, part.max, layerMask, except, into, part);
-        lowestTrigger = 0;
-    }
-
-    int lowestTrigger;
 
     ShapePart? against;
 
@@ -224,8 +214,7 @@ internal sealed class ColliderTree
         int start = into.Count;
         var box = BoxOf(min, max);
         QueryLayers(ref box);
-        // A circle cast shares the overlap callback: a left-over exclusion (the last trigger that looked for
-        // its pairs) would hide that collider from it.
+        // A circle cast shares the overlap callback: a left-over exclusion would hide that collider from it.
         collect = null;
         against = null;
         exclude = null;
@@ -328,7 +317,7 @@ internal sealed class ColliderTree
             }
             return true;
         }
-        if (c.queryStamp == stamp || (c.isTrigger && c.id < lowestTrigger)) return true;
+        if (c.queryStamp == stamp) return true;
         bool touches = test switch
         {
             Test.Point => ShapeMath.Contains(part, origin),

@@ -21,6 +21,10 @@ internal struct ContactPair
     /// <summary>Which sides have been told of the enter: 1 for a, 2 for b. Only they are told of the exit.</summary>
     public byte told;
 
+    /// <summary>The callbacks that the behaviours on a's and b's objects answer, when the pair was found; all if not known.</summary>
+    public ContactCallbacks answersA;
+    public ContactCallbacks answersB;
+
     public Vector2 point;
     public Vector2 normal;
     public Vector2 relativeVelocity;
@@ -43,14 +47,30 @@ internal sealed class ContactTracker(bool solid)
     // A comparison delegate, not a comparer: sorting with a comparer object allocates on every call.
     static readonly Comparison<ContactPair> byKey = (x, y) => x.key.CompareTo(y.key);
 
-    public static long KeyOf(Collider x, Collider y) => x.id < y.id ? ((long)x.id << 32) | (uint)y.id : ((long)y.id << 32) | (uint)x.id;
+    public static long KeyOf(Collider x, Collider y) => KeyOf(x.id, y.id);
+
+    public static long KeyOf(int x, int y) => x < y ? ((long)x << 32) | (uint)y : ((long)y << 32) | (uint)x;
+
+    /// <summary>
+    /// The component count (<see cref="GameObject.AnyComponentsVersion"/>) at which the callbacks that the pairs
+    /// found carry were looked up. While it holds, a side that answers none of a callback is passed over without
+    /// reaching its collider or object; once a component comes or goes, every side is asked again.
+    /// </summary>
+    int answersVersion = -1;
+
+    public void AnswersAsOf(int version) => answersVersion = version;
 
     /// <summary>Notes a pair in contact now; the normal runs from <paramref name="x"/> to <paramref name="y"/>.</summary>
-    public void Found(Collider x, Collider y, Vector2 point = default, Vector2 normal = default, Vector2 relativeVelocity = default)
+    public void Found(Collider x, Collider y, Vector2 point = default, Vector2 normal = default, Vector2 relativeVelocity = default) =>
+        Found(x, y, ContactCallbacks.All, ContactCallbacks.All, point, normal, relativeVelocity);
+
+    /// <summary>As above, with the callbacks that the behaviours on each side's object answer now.</summary>
+    public void Found(Collider x, Collider y, ContactCallbacks xAnswers, ContactCallbacks yAnswers, Vector2 point = default, Vector2 normal = default, Vector2 relativeVelocity = default)
     {
         if (x.id > y.id)
         {
             (x, y) = (y, x);
+            (xAnswers, yAnswers) = (yAnswers, xAnswers);
             normal = -normal;
             relativeVelocity = -relativeVelocity;
         }
@@ -60,6 +80,8 @@ internal sealed class ContactTracker(bool solid)
             a = x,
             b = y,
             alive = true,
+            answersA = xAnswers,
+            answersB = yAnswers,
             point = point,
             normal = normal,
             relativeVelocity = relativeVelocity,
@@ -166,6 +188,8 @@ internal sealed class ContactTracker(bool solid)
         var pair = touching[index];
         pair.told |= side;
         touching[index] = pair;
+        var answers = side == 1 ? pair.answersA : pair.answersB;
+        if ((answers & ContactReceivers.Of(kind, solid)) == 0 && answersVersion == GameObject.AnyComponentsVersion) return;
         if (side == 1) Tell(runtime, kind, pair.a, pair.b, pair, true);
         else Tell(runtime, kind, pair.b, pair.a, pair, false);
     }

@@ -28,6 +28,9 @@ internal sealed class ShapePart(Collider owner)
     public Vector2 max;
     public int proxy = -1;
 
+    /// <summary>Where the collider store keeps the part's box, layer and kind while it is placed; -1 while it is not.</summary>
+    public int slot = -1;
+
     /// <summary>The corner <see cref="min"/> when the tree last took the part, to tell how far it has moved since.</summary>
     public Vector2 placedMin;
 
