@@ -33,6 +33,17 @@ internal sealed class ColliderTree
 
     readonly int[] partsInLayer = new int[LayerTable.Count];
 
+    /// <summary>
+    /// Parts moved or changed since their tree last took them, listed under the layer whose tree holds them and
+    /// under the layer they now belong to. A tree takes its parts only when a query is about to walk it, so the
+    /// layers that no query looks at (an enemy's hurt boxes, say, which only the trigger search reads, and that
+    /// from the collider store) cost their moves nothing here.
+    /// </summary>
+    readonly List<ShapePart>[] stale = new List<ShapePart>[LayerTable.Count];
+
+    /// <summary>The layers with parts in their stale lists.</summary>
+    uint staleLayers;
+
     // The tree that a callback is walking.
     DynamicTree<ShapePart> tree = null!;
     readonly BroadPhaseRayCastCallback nearestRay;
@@ -65,6 +76,7 @@ internal sealed class ColliderTree
 
     public ColliderTree()
     {
+        for (int i = 0; i < stale.Length; i++) stale[i] = new List<ShapePart>();
         nearestRay = NearestRay;
         everyRay = EveryRay;
         overlap = Overlap;
@@ -79,9 +91,45 @@ internal sealed class ColliderTree
     /// </summary>
     const float LongestLead = 1;
 
-    /// <summary>Puts the part in its collider's layer, or moves it there.</summary>
+    /// <summary>Has the part put in its collider's layer, or moved there, before the next query that walks either layer.</summary>
     public void Place(ShapePart part)
     {
+        part.treeStale = true;
+        if (part.proxy >= 0) ListStale(part, part.treeLayer);
+        ListStale(part, part.collider.layerCache);
+    }
+
+    void ListStale(ShapePart part, int layer)
+    {
+        uint bit = 1u << layer;
+        if ((part.staleListed & bit) != 0) return;
+        part.staleListed |= bit;
+        stale[layer].Add(part);
+        staleLayers |= bit;
+    }
+
+    /// <summary>Brings the trees of the mask's layers up to date with their parts.</summary>
+    void TakeStale(int layerMask)
+    {
+        for (uint layers = staleLayers & (uint)layerMask; layers != 0; layers &= layers - 1)
+        {
+            int layer = BitOperations.TrailingZeroCount(layers);
+            uint bit = 1u << layer;
+            var list = stale[layer];
+            for (int i = 0; i < list.Count; i++)
+            {
+                var part = list[i];
+                part.staleListed &= ~bit;
+                if (part.treeStale) PlaceNow(part);
+            }
+            list.Clear();
+            staleLayers &= ~bit;
+        }
+    }
+
+    void PlaceNow(ShapePart part)
+    {
+        part.treeStale = false;
         var box = BoxOf(part.min, part.max);
         int layer = part.collider.layerCache;
         if (part.proxy >= 0 && part.treeLayer != layer) Remove(part);
@@ -104,6 +152,8 @@ internal sealed class ColliderTree
 
     public void Remove(ShapePart part)
     {
+        // It may stay in stale lists, which pass it over, or take it should it be placed again before then.
+        part.treeStale = false;
         if (part.proxy < 0) return;
         int layer = part.treeLayer;
         trees[layer]!.RemoveProxy(part.proxy);
@@ -111,8 +161,12 @@ internal sealed class ColliderTree
         if (--partsInLayer[layer] == 0) filled &= ~(1u << layer);
     }
 
-    /// <summary>The layers of the mask that hold parts, as bits to walk lowest first.</summary>
-    uint Walked(int layerMask) => filled & (uint)layerMask;
+    /// <summary>The layers of the mask that hold parts, as bits to walk lowest first, with their trees up to date.</summary>
+    uint Walked(int layerMask)
+    {
+        TakeStale(layerMask);
+        return filled & (uint)layerMask;
+    }
 
     static bool InMask(Collider c, int mask) => (mask & (1 << c.layerCache)) != 0;
 

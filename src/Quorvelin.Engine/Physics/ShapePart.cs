@@ -40,6 +40,12 @@ internal sealed class ShapePart(Collider owner)
     /// <summary>The layer whose tree holds the proxy.</summary>
     public int treeLayer;
 
+    /// <summary>Moved or changed since the tree last took it; the tree takes it before a query walks its layer.</summary>
+    public bool treeStale;
+
+    /// <summary>The layers whose lists of stale parts hold this part.</summary>
+    public uint staleListed;
+
     public void SetPolygon(ReadOnlySpan<Vector2> local, Affine2 toWorld)
     {
         kind = PartKind.Polygon;
