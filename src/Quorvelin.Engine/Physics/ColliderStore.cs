@@ -34,6 +34,7 @@ internal sealed class ColliderStore
     struct Cold
     {
         public ShapePart? part;
+        public Collider? collider;
         public GameObject? owner;
         public Rigidbody? carrier;
         public int carrierSeen;
@@ -72,7 +73,7 @@ internal sealed class ColliderStore
         if (slot < 0)
         {
             slot = part.slot = Take();
-            cold[slot] = new Cold { part = part, owner = c.gameObject, carrierSeen = -1, answersSeen = -1 };
+            cold[slot] = new Cold { part = part, collider = c, owner = c.gameObject, carrierSeen = -1, answersSeen = -1 };
             id[slot] = c.id;
         }
         else was = kind[slot];
@@ -95,7 +96,7 @@ internal sealed class ColliderStore
         Push(ref free, ref freeCount, slot);
     }
 
-    public Collider ColliderAt(int slot) => cold[slot].part!.collider;
+    public Collider ColliderAt(int slot) => cold[slot].collider!;
 
     public int IdAt(int slot) => id[slot];
 
@@ -108,7 +109,7 @@ internal sealed class ColliderStore
         ref var entry = ref cold[slot];
         if (entry.carrierSeen != version)
         {
-            entry.carrier = Rigidbody.Carrying(entry.part!.collider.transform);
+            entry.carrier = Rigidbody.Carrying(entry.collider!.transform);
             entry.carrierSeen = version;
         }
         return entry.carrier;
@@ -123,7 +124,7 @@ internal sealed class ColliderStore
         ref var entry = ref cold[slot];
         if (entry.answersSeen != version)
         {
-            var c = entry.part!.collider;
+            var c = entry.collider!;
             c.receivers.Current(c.gameObject, out entry.answers);
             entry.answersSeen = version;
         }
