@@ -42,6 +42,11 @@ internal sealed class ContactTracker(bool solid)
     List<ContactPair> found = new();
     readonly List<ContactPair> exits = new();
     readonly List<(ContactKind kind, int index)> events = new();
+
+    // The sort of trigger pairs: their keys alone, each with where its pair was found, and a list to move them into.
+    long[] sortKeys = [];
+    int[] sortOrder = [];
+    List<ContactPair> spare = new();
     int exitsDue;
 
     // A comparison delegate, not a comparer: sorting with a comparer object allocates on every call.
@@ -91,7 +96,7 @@ internal sealed class ContactTracker(bool solid)
     /// <summary>Compares what was found with what touched before and lines up the callbacks.</summary>
     public void Settle()
     {
-        SortByKey(found);
+        SortByKey();
         RemoveRepeats(found);
         events.Clear();
         for (int i = 0; i < exits.Count; i++) events.Add((ContactKind.Exit, i));
@@ -126,18 +131,44 @@ internal sealed class ContactTracker(bool solid)
     }
 
     /// <summary>
-    /// Pairs are found collider by collider in the order they were switched on, which is nearly the order of
-    /// their ids, so the list often comes sorted already: one look along it then spares the sort.
+    /// Solid pairs come from bodies in the order they were switched on, which is nearly the order of their
+    /// ids, so the list often comes sorted already: one look along it then spares the sort.
     /// </summary>
-    static void SortByKey(List<ContactPair> list)
+    void SortByKey()
     {
-        var span = CollectionsMarshal.AsSpan(list);
+        var span = CollectionsMarshal.AsSpan(found);
         for (int i = 1; i < span.Length; i++)
         {
             if (span[i - 1].key <= span[i].key) continue;
-            span.Sort(byKey);
+            if (solid) span.Sort(byKey);
+            else SortByKeysAlone();
             return;
         }
+    }
+
+    /// <summary>
+    /// Trigger pairs come from a sweep along x, in no order of ids. They carry nothing but their colliders, so
+    /// of two pairs with one key either may come first: the keys are sorted as plain numbers, which is several
+    /// times quicker than moving whole pairs through a comparison, and then each pair is moved once.
+    /// </summary>
+    void SortByKeysAlone()
+    {
+        int n = found.Count;
+        if (sortKeys.Length < n)
+        {
+            sortKeys = new long[Math.Max(n, sortKeys.Length * 2)];
+            sortOrder = new int[sortKeys.Length];
+        }
+        for (int i = 0; i < n; i++)
+        {
+            sortKeys[i] = found[i].key;
+            sortOrder[i] = i;
+        }
+        Array.Sort(sortKeys, sortOrder, 0, n);
+        spare.Clear();
+        for (int i = 0; i < n; i++) spare.Add(found[sortOrder[i]]);
+        (found, spare) = (spare, found);
+        spare.Clear();
     }
 
     static void RemoveRepeats(List<ContactPair> list)
