@@ -44,6 +44,17 @@ internal sealed class ColliderTree
     /// <summary>The layers with parts in their stale lists.</summary>
     uint staleLayers;
 
+    /// <summary>
+    /// The length at which a layer's stale list drops the parts taken off since they were listed. A layer that no
+    /// query walks would otherwise keep every part that ever moved on it, those of destroyed colliders too.
+    /// </summary>
+    readonly int[] compactAt = new int[LayerTable.Count];
+
+    const int ShortestCompaction = 64;
+
+    /// <summary>How many parts a layer's stale list holds now.</summary>
+    internal int StaleCount(int layer) => stale[layer].Count;
+
     // The tree that a callback is walking.
     DynamicTree<ShapePart> tree = null!;
     readonly BroadPhaseRayCastCallback nearestRay;
@@ -104,8 +115,25 @@ internal sealed class ColliderTree
         uint bit = 1u << layer;
         if ((part.staleListed & bit) != 0) return;
         part.staleListed |= bit;
-        stale[layer].Add(part);
+        var list = stale[layer];
+        list.Add(part);
         staleLayers |= bit;
+        if (list.Count >= Math.Max(ShortestCompaction, compactAt[layer])) DropTakenOff(layer);
+    }
+
+    void DropTakenOff(int layer)
+    {
+        uint bit = 1u << layer;
+        var list = stale[layer];
+        int kept = 0;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var part = list[i];
+            if (part.treeStale) list[kept++] = part;
+            else part.staleListed &= ~bit;
+        }
+        list.RemoveRange(kept, list.Count - kept);
+        compactAt[layer] = kept * 2;
     }
 
     /// <summary>Brings the trees of the mask's layers up to date with their parts.</summary>

@@ -23,7 +23,7 @@ public sealed class PhysicsWorld
     readonly Runtime runtime;
     readonly World simulation;
     readonly Body ground;
-    readonly ColliderTree tree = new();
+    internal readonly ColliderTree tree = new();
     readonly ColliderStore store = new();
     readonly List<(int trigger, int other)> touching = new();
     readonly List<Collider> colliders = new();

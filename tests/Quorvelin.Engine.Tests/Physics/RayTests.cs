@@ -155,6 +155,26 @@ public class RayTests
     }
 
     [Fact]
+    public void A_layer_that_no_query_walks_does_not_keep_the_parts_of_colliders_that_came_and_went()
+    {
+        using var scene = new PhysicsScene();
+        var stayer = scene.Box("stayer", 0, 0, layer: 8, trigger: true);
+        for (int i = 0; i < 1000; i++)
+        {
+            var shot = scene.Box("shot", i, 3, layer: 8, trigger: true);
+            stayer.transform.position = new Vector3(i, 0, 0);
+            scene.Step();
+            EngineObject.Destroy(shot.gameObject);
+        }
+        scene.Step();
+
+        Assert.InRange(scene.World.tree.StaleCount(8), 1, 200);
+        Assert.Null(scene.World.OverlapPoint(new Vector2(999, 3), 1 << 8));
+        Assert.Equal(stayer, scene.World.OverlapPoint(new Vector2(999, 0), 1 << 8));
+        Assert.Equal(0, scene.World.tree.StaleCount(8));
+    }
+
+    [Fact]
     public void A_shape_set_through_its_properties_is_seen_by_the_next_ray_in_the_same_frame()
     {
         using var scene = new PhysicsScene();
