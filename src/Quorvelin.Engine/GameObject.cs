@@ -9,6 +9,17 @@ public sealed class GameObject : EngineObject
 
     /// <summary>Changes whenever a component is attached or taken off, so that what was found among them can be kept until then.</summary>
     internal int componentsVersion;
+
+    /// <summary>Changes whenever a component is attached to or taken off any object, in any runtime.</summary>
+    internal static int AnyComponentsVersion => Volatile.Read(ref anyComponentsVersion);
+
+    static int anyComponentsVersion;
+
+    void ComponentsChanged()
+    {
+        componentsVersion++;
+        Interlocked.Increment(ref anyComponentsVersion);
+    }
     internal Scene? sceneOwner;
     internal bool live;
     bool activeSelfFlag = true;
@@ -83,7 +94,7 @@ public sealed class GameObject : EngineObject
         var component = ComponentFactory.Create(type);
         component.Attach(this);
         components.Add(component);
-        componentsVersion++;
+        ComponentsChanged();
         if (component is Behaviour behaviour) Lifecycle.Added(behaviour);
         return component;
     }
@@ -92,13 +103,13 @@ public sealed class GameObject : EngineObject
     {
         component.Attach(this);
         components.Add(component);
-        componentsVersion++;
+        ComponentsChanged();
     }
 
     internal void Detach(Component component)
     {
         components.Remove(component);
-        componentsVersion++;
+        ComponentsChanged();
     }
 
     public T? GetComponent<T>() where T : class

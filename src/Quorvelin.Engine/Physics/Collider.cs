@@ -59,8 +59,6 @@ public abstract class Collider : Behaviour, IPoseListener
     internal int queryStamp;
     internal int queryIndex;
     internal int shapeVersion;
-    internal Rigidbody? carrier;
-    internal int carrierVersion = -1;
     internal readonly ContactReceivers receivers = new();
 
     // The simulation's copy: fixtures on a host body, and the pose of the shape relative to that body.

@@ -33,6 +33,28 @@ internal sealed class ColliderTree
 
     readonly int[] partsInLayer = new int[LayerTable.Count];
 
+    /// <summary>
+    /// Parts moved or changed since their tree last took them, listed under the layer whose tree holds them and
+    /// under the layer they now belong to. A tree takes its parts only when a query is about to walk it, so the
+    /// layers that no query looks at (an enemy's hurt boxes, say, which only the trigger search reads, and that
+    /// from the collider store) cost their moves nothing here.
+    /// </summary>
+    readonly List<ShapePart>[] stale = new List<ShapePart>[LayerTable.Count];
+
+    /// <summary>The layers with parts in their stale lists.</summary>
+    uint staleLayers;
+
+    /// <summary>
+    /// The length at which a layer's stale list drops the parts taken off since they were listed. A layer that no
+    /// query walks would otherwise keep every part that ever moved on it, those of destroyed colliders too.
+    /// </summary>
+    readonly int[] compactAt = new int[LayerTable.Count];
+
+    const int ShortestCompaction = 64;
+
+    /// <summary>How many parts a layer's stale list holds now.</summary>
+    internal int StaleCount(int layer) => stale[layer].Count;
+
     // The tree that a callback is walking.
     DynamicTree<ShapePart> tree = null!;
     readonly BroadPhaseRayCastCallback nearestRay;
@@ -65,6 +87,7 @@ internal sealed class ColliderTree
 
     public ColliderTree()
     {
+        for (int i = 0; i < stale.Length; i++) stale[i] = new List<ShapePart>();
         nearestRay = NearestRay;
         everyRay = EveryRay;
         overlap = Overlap;
@@ -79,9 +102,62 @@ internal sealed class ColliderTree
     /// </summary>
     const float LongestLead = 1;
 
-    /// <summary>Puts the part in its collider's layer, or moves it there.</summary>
+    /// <summary>Has the part put in its collider's layer, or moved there, before the next query that walks either layer.</summary>
     public void Place(ShapePart part)
     {
+        part.treeStale = true;
+        if (part.proxy >= 0) ListStale(part, part.treeLayer);
+        ListStale(part, part.collider.layerCache);
+    }
+
+    void ListStale(ShapePart part, int layer)
+    {
+        uint bit = 1u << layer;
+        if ((part.staleListed & bit) != 0) return;
+        part.staleListed |= bit;
+        var list = stale[layer];
+        list.Add(part);
+        staleLayers |= bit;
+        if (list.Count >= Math.Max(ShortestCompaction, compactAt[layer])) DropTakenOff(layer);
+    }
+
+    void DropTakenOff(int layer)
+    {
+        uint bit = 1u << layer;
+        var list = stale[layer];
+        int kept = 0;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var part = list[i];
+            if (part.treeStale) list[kept++] = part;
+            else part.staleListed &= ~bit;
+        }
+        list.RemoveRange(kept, list.Count - kept);
+        compactAt[layer] = kept * 2;
+    }
+
+    /// <summary>Brings the trees of the mask's layers up to date with their parts.</summary>
+    void TakeStale(int layerMask)
+    {
+        for (uint layers = staleLayers & (uint)layerMask; layers != 0; layers &= layers - 1)
+        {
+            int layer = BitOperations.TrailingZeroCount(layers);
+            uint bit = 1u << layer;
+            var list = stale[layer];
+            for (int i = 0; i < list.Count; i++)
+            {
+                var part = list[i];
+                part.staleListed &= ~bit;
+                if (part.treeStale) PlaceNow(part);
+            }
+            list.Clear();
+            staleLayers &= ~bit;
+        }
+    }
+
+    void PlaceNow(ShapePart part)
+    {
+        part.treeStale = false;
         var box = BoxOf(part.min, part.max);
         int layer = part.collider.layerCache;
         if (part.proxy >= 0 && part.treeLayer != layer) Remove(part);
@@ -104,6 +180,8 @@ internal sealed class ColliderTree
 
     public void Remove(ShapePart part)
     {
+        // It may stay in stale lists, which pass it over, or take it should it be placed again before then.
+        part.treeStale = false;
         if (part.proxy < 0) return;
         int layer = part.treeLayer;
         trees[layer]!.RemoveProxy(part.proxy);
@@ -111,8 +189,12 @@ internal sealed class ColliderTree
         if (--partsInLayer[layer] == 0) filled &= ~(1u << layer);
     }
 
-    /// <summary>The layers of the mask that hold parts, as bits to walk lowest first.</summary>
-    uint Walked(int layerMask) => filled & (uint)layerMask;
+    /// <summary>The layers of the mask that hold parts, as bits to walk lowest first, with their trees up to date.</summary>
+    uint Walked(int layerMask)
+    {
+        TakeStale(layerMask);
+        return filled & (uint)layerMask;
+    }
 
     static bool InMask(Collider c, int mask) => (mask & (1 << c.layerCache)) != 0;
 
@@ -197,19 +279,9 @@ internal sealed class ColliderTree
         Gather(Test.Point, point, point, layerMask, null, into);
     }
 
-    /// <summary>
-    /// Colliders that touch a world-space part (a query box, or a trigger's own piece). Triggers of id below
-    /// <paramref name="triggersFrom"/> are passed over untested: a trigger looking for its pairs leaves those
-    /// to the trigger of lower id.
-    /// </summary>
-    public void OverlapPart(ShapePart part, int layerMask, Collider? except, List<Collider> into, int triggersFrom = 0)
-    {
-        lowestTrigger = triggersFrom;
+    /// <summary>Colliders that touch a world-space part, such as a query box.</summary>
+    public void OverlapPart(ShapePart part, int layerMask, Collider? except, List<Collider> into) =>
         Gather(Test.Part, part.min, part.max, layerMask, except, into, part);
-        lowestTrigger = 0;
-    }
-
-    int lowestTrigger;
 
     ShapePart? against;
 
@@ -224,8 +296,7 @@ internal sealed class ColliderTree
         int start = into.Count;
         var box = BoxOf(min, max);
         QueryLayers(ref box);
-        // A circle cast shares the overlap callback: a left-over exclusion (the last trigger that looked for
-        // its pairs) would hide that collider from it.
+        // A circle cast shares the overlap callback: a left-over exclusion would hide that collider from it.
         collect = null;
         against = null;
         exclude = null;
@@ -328,7 +399,7 @@ internal sealed class ColliderTree
             }
             return true;
         }
-        if (c.queryStamp == stamp || (c.isTrigger && c.id < lowestTrigger)) return true;
+        if (c.queryStamp == stamp) return true;
         bool touches = test switch
         {
             Test.Point => ShapeMath.Contains(part, origin),

@@ -10,6 +10,7 @@ internal enum ContactCallbacks : byte
     TriggerExit = 4,
     CollisionEnter = 8,
     CollisionExit = 16,
+    All = TriggerEnter | TriggerStay | TriggerExit | CollisionEnter | CollisionExit,
 }
 
 /// <summary>

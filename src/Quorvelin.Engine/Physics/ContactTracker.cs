@@ -21,6 +21,10 @@ internal struct ContactPair
     /// <summary>Which sides have been told of the enter: 1 for a, 2 for b. Only they are told of the exit.</summary>
     public byte told;
 
+    /// <summary>The callbacks that the behaviours on a's and b's objects answer, when the pair was found; all if not known.</summary>
+    public ContactCallbacks answersA;
+    public ContactCallbacks answersB;
+
     public Vector2 point;
     public Vector2 normal;
     public Vector2 relativeVelocity;
@@ -38,19 +42,40 @@ internal sealed class ContactTracker(bool solid)
     List<ContactPair> found = new();
     readonly List<ContactPair> exits = new();
     readonly List<(ContactKind kind, int index)> events = new();
+
+    // The sort of trigger pairs: their keys alone, each with where its pair was found, and a list to move them into.
+    long[] sortKeys = [];
+    int[] sortOrder = [];
+    List<ContactPair> spare = new();
     int exitsDue;
 
     // A comparison delegate, not a comparer: sorting with a comparer object allocates on every call.
     static readonly Comparison<ContactPair> byKey = (x, y) => x.key.CompareTo(y.key);
 
-    public static long KeyOf(Collider x, Collider y) => x.id < y.id ? ((long)x.id << 32) | (uint)y.id : ((long)y.id << 32) | (uint)x.id;
+    public static long KeyOf(Collider x, Collider y) => KeyOf(x.id, y.id);
+
+    public static long KeyOf(int x, int y) => x < y ? ((long)x << 32) | (uint)y : ((long)y << 32) | (uint)x;
+
+    /// <summary>
+    /// The component count (<see cref="GameObject.AnyComponentsVersion"/>) at which the callbacks that the pairs
+    /// found carry were looked up. While it holds, a side that answers none of a callback is passed over without
+    /// reaching its collider or object; once a component comes or goes, every side is asked again.
+    /// </summary>
+    int answersVersion = -1;
+
+    public void AnswersAsOf(int version) => answersVersion = version;
 
     /// <summary>Notes a pair in contact now; the normal runs from <paramref name="x"/> to <paramref name="y"/>.</summary>
-    public void Found(Collider x, Collider y, Vector2 point = default, Vector2 normal = default, Vector2 relativeVelocity = default)
+    public void Found(Collider x, Collider y, Vector2 point = default, Vector2 normal = default, Vector2 relativeVelocity = default) =>
+        Found(x, y, ContactCallbacks.All, ContactCallbacks.All, point, normal, relativeVelocity);
+
+    /// <summary>As above, with the callbacks that the behaviours on each side's object answer now.</summary>
+    public void Found(Collider x, Collider y, ContactCallbacks xAnswers, ContactCallbacks yAnswers, Vector2 point = default, Vector2 normal = default, Vector2 relativeVelocity = default)
     {
         if (x.id > y.id)
         {
             (x, y) = (y, x);
+            (xAnswers, yAnswers) = (yAnswers, xAnswers);
             normal = -normal;
             relativeVelocity = -relativeVelocity;
         }
@@ -60,6 +85,8 @@ internal sealed class ContactTracker(bool solid)
             a = x,
             b = y,
             alive = true,
+            answersA = xAnswers,
+            answersB = yAnswers,
             point = point,
             normal = normal,
             relativeVelocity = relativeVelocity,
@@ -69,7 +96,7 @@ internal sealed class ContactTracker(bool solid)
     /// <summary>Compares what was found with what touched before and lines up the callbacks.</summary>
     public void Settle()
     {
-        SortByKey(found);
+        SortByKey();
         RemoveRepeats(found);
         events.Clear();
         for (int i = 0; i < exits.Count; i++) events.Add((ContactKind.Exit, i));
@@ -104,18 +131,44 @@ internal sealed class ContactTracker(bool solid)
     }
 
     /// <summary>
-    /// Pairs are found collider by collider in the order they were switched on, which is nearly the order of
-    /// their ids, so the list often comes sorted already: one look along it then spares the sort.
+    /// Solid pairs come from bodies in the order they were switched on, which is nearly the order of their
+    /// ids, so the list often comes sorted already: one look along it then spares the sort.
     /// </summary>
-    static void SortByKey(List<ContactPair> list)
+    void SortByKey()
     {
-        var span = CollectionsMarshal.AsSpan(list);
+        var span = CollectionsMarshal.AsSpan(found);
         for (int i = 1; i < span.Length; i++)
         {
             if (span[i - 1].key <= span[i].key) continue;
-            span.Sort(byKey);
+            if (solid) span.Sort(byKey);
+            else SortByKeysAlone();
             return;
         }
+    }
+
+    /// <summary>
+    /// Trigger pairs come from a sweep along x, in no order of ids. They carry nothing but their colliders, so
+    /// of two pairs with one key either may come first: the keys are sorted as plain numbers, which is several
+    /// times quicker than moving whole pairs through a comparison, and then each pair is moved once.
+    /// </summary>
+    void SortByKeysAlone()
+    {
+        int n = found.Count;
+        if (sortKeys.Length < n)
+        {
+            sortKeys = new long[Math.Max(n, sortKeys.Length * 2)];
+            sortOrder = new int[sortKeys.Length];
+        }
+        for (int i = 0; i < n; i++)
+        {
+            sortKeys[i] = found[i].key;
+            sortOrder[i] = i;
+        }
+        Array.Sort(sortKeys, sortOrder, 0, n);
+        spare.Clear();
+        for (int i = 0; i < n; i++) spare.Add(found[sortOrder[i]]);
+        (found, spare) = (spare, found);
+        spare.Clear();
     }
 
     static void RemoveRepeats(List<ContactPair> list)
@@ -166,6 +219,8 @@ internal sealed class ContactTracker(bool solid)
         var pair = touching[index];
         pair.told |= side;
         touching[index] = pair;
+        var answers = side == 1 ? pair.answersA : pair.answersB;
+        if ((answers & ContactReceivers.Of(kind, solid)) == 0 && answersVersion == GameObject.AnyComponentsVersion) return;
         if (side == 1) Tell(runtime, kind, pair.a, pair.b, pair, true);
         else Tell(runtime, kind, pair.b, pair.a, pair, false);
     }

@@ -23,7 +23,9 @@ public sealed class PhysicsWorld
     readonly Runtime runtime;
     readonly World simulation;
     readonly Body ground;
-    readonly ColliderTree tree = new();
+    internal readonly ColliderTree tree = new();
+    readonly ColliderStore store = new();
+    readonly List<(int trigger, int other)> touching = new();
     readonly List<Collider> colliders = new();
     readonly List<Collider> partQueue = new();
     readonly List<Collider> fixtureQueue = new();
@@ -32,7 +34,6 @@ public sealed class PhysicsWorld
     readonly HashSet<long> ignored = new();
     readonly ContactTracker triggers = new(solid: false);
     readonly ContactTracker collisions = new(solid: true);
-    readonly List<Collider> nearby = new();
     readonly List<Collider> found = new();
     readonly List<Collider> subtree = new();
     readonly ShapePart queryBox = new(null!);
@@ -46,18 +47,6 @@ public sealed class PhysicsWorld
     static int carriersVersion;
 
     internal static void CarriersChanged() => Interlocked.Increment(ref carriersVersion);
-
-    /// <summary>The body that carries the collider, looked up again only after bodies or parents changed.</summary>
-    static Rigidbody? CarryingBody(Collider c)
-    {
-        int version = Volatile.Read(ref carriersVersion);
-        if (c.carrierVersion != version)
-        {
-            c.carrier = Rigidbody.Carrying(c.transform);
-            c.carrierVersion = version;
-        }
-        return c.carrier;
-    }
 
     /// <summary>True while body poses are written to transforms, which must not count as moves by code.</summary>
     internal bool writingBack;
@@ -220,7 +209,11 @@ public sealed class PhysicsWorld
         colliders.RemoveAt(colliders.Count - 1);
         c.registryIndex = -1;
         c.transform.RemoveListener(c);
-        foreach (var part in c.parts) tree.Remove(part);
+        foreach (var part in c.parts)
+        {
+            tree.Remove(part);
+            store.Remove(part);
+        }
         c.partCount = 0;
         ClearFixtures(c);
         triggers.Forget(c);
@@ -395,9 +388,17 @@ public sealed class PhysicsWorld
         if (!c.registered) return;
         c.BuildParts();
         int built = c.BuiltCount;
-        for (int i = built; i < c.parts.Length; i++) tree.Remove(c.parts[i]);
+        for (int i = built; i < c.parts.Length; i++)
+        {
+            tree.Remove(c.parts[i]);
+            store.Remove(c.parts[i]);
+        }
         c.partCount = built;
-        for (int i = 0; i < built; i++) tree.Place(c.parts[i]);
+        for (int i = 0; i < built; i++)
+        {
+            tree.Place(c.parts[i]);
+            store.Place(c.parts[i]);
+        }
     }
 
     // ---- The step ----
@@ -565,30 +566,24 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>
-    /// Trigger pairs come from our own broad phase and exact tests, so that they work for objects moved only by
-    /// their transforms, with or without bodies, against anything: nothing here sleeps.
+    /// Trigger pairs come from the collider store's sweep and exact tests, so that they work for objects moved
+    /// only by their transforms, with or without bodies, against anything: nothing here sleeps. The sweep reads
+    /// the store's arrays; a collider itself is reached only for a pair that touches.
     /// </summary>
     void FindTriggers()
     {
-        foreach (var c in colliders)
+        touching.Clear();
+        store.FindTouching(runtime.Layers, touching);
+        int carriers = Volatile.Read(ref carriersVersion);
+        int components = GameObject.AnyComponentsVersion;
+        triggers.AnswersAsOf(components);
+        foreach (var (t, o) in touching)
         {
-            if (!c.isTrigger) continue;
-            var carrier = CarryingBody(c);
-            // Only the layers that meet this one are looked at; two triggers would find each other twice, so
-            // the one of lower id speaks for the pair.
-            int meeting = runtime.Layers.MeetMask(c.layerCache);
-            for (int i = 0; i < c.partCount; i++)
-            {
-                nearby.Clear();
-                tree.OverlapPart(c.parts[i], meeting, c, nearby, triggersFrom: c.id);
-                foreach (var other in nearby)
-                {
-                    if (other.gameObject == c.gameObject || !Meet(c, other)) continue;
-                    if (carrier is not null && CarryingBody(other) == carrier) continue;
-                    triggers.Found(c, other);
-                }
-            }
+            if (ignored.Count > 0 && ignored.Contains(ContactTracker.KeyOf(store.IdAt(t), store.IdAt(o)))) continue;
+            var carrier = store.CarrierAt(t, carriers);
+            if (carrier is not null && store.CarrierAt(o, carriers) == carrier) continue;
+            triggers.Found(store.ColliderAt(t), store.ColliderAt(o), store.AnswersAt(t, components), store.AnswersAt(o, components));
         }
-        nearby.Clear();
+        touching.Clear();
     }
 }

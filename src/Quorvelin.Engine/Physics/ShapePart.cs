@@ -28,6 +28,9 @@ internal sealed class ShapePart(Collider owner)
     public Vector2 max;
     public int proxy = -1;
 
+    /// <summary>Where the collider store keeps the part's box, layer and kind while it is placed; -1 while it is not.</summary>
+    public int slot = -1;
+
     /// <summary>The corner <see cref="min"/> when the tree last took the part, to tell how far it has moved since.</summary>
     public Vector2 placedMin;
 
@@ -36,6 +39,12 @@ internal sealed class ShapePart(Collider owner)
 
     /// <summary>The layer whose tree holds the proxy.</summary>
     public int treeLayer;
+
+    /// <summary>Moved or changed since the tree last took it; the tree takes it before a query walks its layer.</summary>
+    public bool treeStale;
+
+    /// <summary>The layers whose lists of stale parts hold this part.</summary>
+    public uint staleListed;
 
     public void SetPolygon(ReadOnlySpan<Vector2> local, Affine2 toWorld)
     {

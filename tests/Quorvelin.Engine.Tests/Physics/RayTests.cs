@@ -127,6 +127,54 @@ public class RayTests
     }
 
     [Fact]
+    public void A_collider_moved_while_queries_walked_only_other_layers_is_found_where_and_as_it_is_now()
+    {
+        using var scene = new PhysicsScene();
+        var box = scene.Box("box", 0, 0, layer: 8);
+        scene.Box("floor", 0, -5, 40, 1);
+        Assert.Equal(box, scene.World.OverlapPoint(Vector2.Zero, 1 << 8));
+        // Rays on layer 0 between the moves leave layer 8's tree behind.
+        for (int i = 1; i <= 4; i++)
+        {
+            box.transform.position = new Vector3(i * 3, 0, 0);
+            Assert.Equal("floor", scene.Ray(i * 3, 0, 0, -1, mask: 1).collider!.name);
+        }
+        Assert.Equal(box, scene.World.OverlapPoint(new Vector2(12, 0), 1 << 8));
+        Assert.Null(scene.World.OverlapPoint(Vector2.Zero, 1 << 8));
+
+        box.transform.position = new Vector3(-3, 0, 0);
+        box.gameObject.layer = 9;
+        Assert.Equal(box, scene.Ray(-3, 3, 0, -1, mask: 1 << 9).collider);
+        Assert.False(scene.Ray(-3, 3, 0, -1, mask: 1 << 8));
+
+        box.transform.position = new Vector3(6, 0, 0);
+        box.enabled = false;
+        Assert.Null(scene.World.OverlapPoint(new Vector2(6, 0), 1 << 9));
+        box.enabled = true;
+        Assert.Equal(box, scene.World.OverlapPoint(new Vector2(6, 0), 1 << 9));
+    }
+
+    [Fact]
+    public void A_layer_that_no_query_walks_does_not_keep_the_parts_of_colliders_that_came_and_went()
+    {
+        using var scene = new PhysicsScene();
+        var stayer = scene.Box("stayer", 0, 0, layer: 8, trigger: true);
+        for (int i = 0; i < 1000; i++)
+        {
+            var shot = scene.Box("shot", i, 3, layer: 8, trigger: true);
+            stayer.transform.position = new Vector3(i, 0, 0);
+            scene.Step();
+            EngineObject.Destroy(shot.gameObject);
+        }
+        scene.Step();
+
+        Assert.InRange(scene.World.tree.StaleCount(8), 1, 200);
+        Assert.Null(scene.World.OverlapPoint(new Vector2(999, 3), 1 << 8));
+        Assert.Equal(stayer, scene.World.OverlapPoint(new Vector2(999, 0), 1 << 8));
+        Assert.Equal(0, scene.World.tree.StaleCount(8));
+    }
+
+    [Fact]
     public void A_shape_set_through_its_properties_is_seen_by_the_next_ray_in_the_same_frame()
     {
         using var scene = new PhysicsScene();
