@@ -1,9 +1,7 @@
 using Quorvelin.Desktop;
-using Quorvelin.Engine;
 using Quorvelin.Game.Progression;
 using Quorvelin.Game.Services;
 using Quorvelin.Game.UI;
-using Quorvelin.Game.World;
 
 namespace Quorvelin.Dev;
 

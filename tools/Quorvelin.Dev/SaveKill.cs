@@ -2,8 +2,6 @@ using System.Diagnostics;
 using System.Text.RegularExpressions;
 using Quorvelin.Desktop;
 using Quorvelin.Engine;
-using Quorvelin.Engine.Storage;
-using Quorvelin.Game;
 using Quorvelin.Game.Character;
 using Quorvelin.Game.Progression;
 using Quorvelin.Game.UI;

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Quorvelin.Engine.Physics;
 
 /// <summary>A disc about <see cref="Collider.offset"/>; under uneven scale its radius follows the larger axis.</summary>

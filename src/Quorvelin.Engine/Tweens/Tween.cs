@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quorvelin.Engine.Maths;
-using Quorvelin.Engine.Rendering;
 
 namespace Quorvelin.Engine.Tweens;
 

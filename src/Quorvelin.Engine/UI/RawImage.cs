@@ -1,4 +1,3 @@
-using Quorvelin.Engine.Maths;
 using Quorvelin.Engine.Rendering;
 
 namespace Quorvelin.Engine.UI;

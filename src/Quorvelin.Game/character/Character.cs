@@ -4,7 +4,6 @@ using Quorvelin.Engine.Maths;
 using Quorvelin.Engine.Physics;
 using Quorvelin.Game.Combat;
 using Quorvelin.Game.World;
-using DeathFamily = Quorvelin.Game.Character.DeathMovement;
 using GravityComponent = Quorvelin.Game.Character.Gravity;
 
 namespace Quorvelin.Game.Character;

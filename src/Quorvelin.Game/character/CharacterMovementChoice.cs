@@ -1,4 +1,3 @@
-using Quorvelin.Engine;
 using Quorvelin.Game.Combat;
 using Quorvelin.Game.World;
 

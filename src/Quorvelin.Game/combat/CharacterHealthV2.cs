@@ -1,4 +1,3 @@
-using System.Numerics;
 using Quorvelin.Engine;
 using Quorvelin.Game.Progression;
 

@@ -1,7 +1,6 @@
 using System.Collections;
 using Quorvelin.Engine;
 using Quorvelin.Engine.Physics;
-using Quorvelin.Game.Character;
 using Quorvelin.Game.Combat;
 
 namespace Quorvelin.Game.Enemies;

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Quorvelin.Engine;
-using Quorvelin.Engine.Maths;
 using Quorvelin.Engine.Space3D;
 using Quorvelin.Game.Progression;
 

@@ -1,5 +1,4 @@
 using Quorvelin.Engine;
-using Quorvelin.Engine.Content;
 using Quorvelin.Engine.Physics;
 
 namespace Quorvelin.Game.Showcase;

@@ -1,4 +1,3 @@
-using Quorvelin.Desktop;
 using Quorvelin.Engine;
 using Quorvelin.Engine.Input;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Microsoft.Xna.Framework.Input;
-using Quorvelin.Desktop;
 using Quorvelin.Engine.Input;
 
 namespace Quorvelin.Desktop.Tests.Host;

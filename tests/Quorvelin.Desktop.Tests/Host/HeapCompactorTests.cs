@@ -1,4 +1,3 @@
-using Quorvelin.Desktop;
 using Quorvelin.Engine;
 
 namespace Quorvelin.Desktop.Tests.Host;

@@ -1,5 +1,3 @@
-using Quorvelin.Desktop;
-
 namespace Quorvelin.Desktop.Tests.Host;
 
 public class PointerLatchTests

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quorvelin.Desktop;
 using Quorvelin.Dev;
 using Quorvelin.Engine;
 using Quorvelin.Engine.Maths;

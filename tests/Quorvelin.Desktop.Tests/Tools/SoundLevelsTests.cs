@@ -1,4 +1,3 @@
-using Quorvelin.Desktop;
 using Quorvelin.Dev;
 using Quorvelin.Engine;
 using Quorvelin.Engine.Audio;

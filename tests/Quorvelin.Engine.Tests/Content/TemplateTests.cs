@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quorvelin.Engine.Content;
 using Quorvelin.Engine.Physics;
 
 namespace Quorvelin.Engine.Tests.Content;

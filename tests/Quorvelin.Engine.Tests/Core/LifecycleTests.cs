@@ -1,5 +1,4 @@
 using System.Collections;
-using Quorvelin.Engine;
 
 namespace Quorvelin.Engine.Tests.Core;
 

@@ -1,5 +1,3 @@
-using Quorvelin.Engine;
-
 namespace Quorvelin.Engine.Tests.Core;
 
 public class NamedEventsTests

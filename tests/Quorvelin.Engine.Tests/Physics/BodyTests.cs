@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quorvelin.Engine.Maths;
 using Quorvelin.Engine.Physics;
 
 namespace Quorvelin.Engine.Tests.Physics;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quorvelin.Engine.Maths;
 using Quorvelin.Engine.Space3D;
 
 namespace Quorvelin.Engine.Tests.Space3D;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quorvelin.Engine.Input;
 using Quorvelin.Engine.UI;
 
 namespace Quorvelin.Engine.Tests.UI;

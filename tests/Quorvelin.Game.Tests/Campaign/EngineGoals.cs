@@ -1,11 +1,5 @@
-using System.Numerics;
-using Quorvelin.Engine;
 using Quorvelin.Engine.Input;
-using Quorvelin.Engine.UI;
-using Quorvelin.Game.Character;
 using Quorvelin.Game.Combat;
-using Quorvelin.Game.Progression;
-using Quorvelin.Game.UI;
 
 namespace Quorvelin.Game.Tests.Campaign;
 

@@ -1,5 +1,4 @@
 using Quorvelin.Engine;
-using Quorvelin.Game.Enemies;
 using Quorvelin.Game.Progression;
 
 namespace Quorvelin.Game.Tests.Campaign;

@@ -2,8 +2,6 @@ using Quorvelin.Engine;
 using Quorvelin.Engine.Input;
 using Quorvelin.Game.Character;
 using Quorvelin.Game.Enemies;
-using Quorvelin.Game.Progression;
-using Quorvelin.Game.UI;
 
 namespace Quorvelin.Game.Tests.Campaign;
 

@@ -1,7 +1,6 @@
 using Quorvelin.Engine;
 using Quorvelin.Engine.Input;
 using Quorvelin.Game.Combat;
-using Quorvelin.Game.Progression;
 using Quorvelin.Game.UI;
 using Quorvelin.Game.World;
 

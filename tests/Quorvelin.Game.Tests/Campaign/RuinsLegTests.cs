@@ -1,7 +1,4 @@
-using Quorvelin.Engine;
-using Quorvelin.Engine.Input;
 using Quorvelin.Game.Progression;
-using Quorvelin.Game.UI;
 using Quorvelin.Game.World;
 
 namespace Quorvelin.Game.Tests.Campaign;

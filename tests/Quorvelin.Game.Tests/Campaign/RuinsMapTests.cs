@@ -2,7 +2,6 @@ using System.Numerics;
 using Quorvelin.Engine;
 using Quorvelin.Engine.Maths;
 using Quorvelin.Engine.Physics;
-using Quorvelin.Engine.Rendering;
 using Quorvelin.Game.Progression;
 using Quorvelin.Game.UI;
 

@@ -1,7 +1,6 @@
 using Quorvelin.Engine;
 using Quorvelin.Engine.Input;
 using Quorvelin.Engine.UI;
-using Quorvelin.Game.Combat;
 using Quorvelin.Game.Progression;
 using Quorvelin.Game.UI;
 

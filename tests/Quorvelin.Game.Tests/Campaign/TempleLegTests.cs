@@ -5,8 +5,6 @@ using Quorvelin.Engine.Input;
 using Quorvelin.Engine.Storage;
 using Quorvelin.Game.Combat;
 using Quorvelin.Game.Enemies;
-using Quorvelin.Game.Progression;
-using Quorvelin.Game.UI;
 using Quorvelin.Game.World;
 
 namespace Quorvelin.Game.Tests.Campaign;

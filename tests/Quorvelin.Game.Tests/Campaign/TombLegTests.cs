@@ -1,5 +1,4 @@
 using Quorvelin.Engine;
-using Quorvelin.Engine.Input;
 using Quorvelin.Game.Progression;
 using Quorvelin.Game.UI;
 using Quorvelin.Game.World;

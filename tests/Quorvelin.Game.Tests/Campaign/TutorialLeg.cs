@@ -1,6 +1,5 @@
 using Quorvelin.Engine;
 using Quorvelin.Engine.Input;
-using Quorvelin.Game.Combat;
 using Quorvelin.Game.Progression;
 using Quorvelin.Game.UI;
 

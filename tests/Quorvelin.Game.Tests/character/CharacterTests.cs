@@ -2,7 +2,6 @@ using System.Numerics;
 using Quorvelin.Engine;
 using Quorvelin.Game.Character;
 using Quorvelin.Game.Combat;
-using Quorvelin.Game.Tests.Character.Movements;
 using Quorvelin.Game.World;
 
 namespace Quorvelin.Game.Tests.Character;

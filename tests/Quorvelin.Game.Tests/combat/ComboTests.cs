@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quorvelin.Engine;
 using Quorvelin.Game.Combat;
 
 namespace Quorvelin.Game.Tests.Combat;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Quorvelin.Engine;
 using Quorvelin.Game.Combat;
 using Quorvelin.Game.Progression;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quorvelin.Engine;
 using Quorvelin.Engine.Physics;
 using Quorvelin.Game.Character;
 using Quorvelin.Game.Combat;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quorvelin.Engine;
 using Quorvelin.Engine.Input;
 using Quorvelin.Engine.UI;
 using Quorvelin.Game.UI;

@@ -1,5 +1,4 @@
 using Quorvelin.Engine;
-using Quorvelin.Engine.Input;
 using Quorvelin.Game.World;
 
 namespace Quorvelin.Game.Tests.Content;

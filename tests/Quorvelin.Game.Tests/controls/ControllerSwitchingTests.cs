@@ -1,5 +1,4 @@
 using Quorvelin.Engine;
-using Quorvelin.Engine.Input;
 using Quorvelin.Engine.UI;
 using Quorvelin.Game.Character;
 using Quorvelin.Game.Controls;

@@ -1,6 +1,4 @@
-using System.Numerics;
 using Quorvelin.Engine;
-using Quorvelin.Engine.Input;
 using Quorvelin.Engine.Maths;
 using Quorvelin.Engine.Storage;
 using Quorvelin.Engine.UI;

@@ -3,7 +3,6 @@ using Quorvelin.Engine;
 using Quorvelin.Engine.Rendering;
 using Quorvelin.Game.Combat;
 using Quorvelin.Game.Enemies;
-using Xunit;
 
 namespace Quorvelin.Game.Tests.Enemies;
 

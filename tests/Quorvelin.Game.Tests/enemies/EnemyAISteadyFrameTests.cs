@@ -1,7 +1,6 @@
 using System.Numerics;
 using Quorvelin.Engine;
 using Quorvelin.Game.Enemies;
-using Xunit;
 
 namespace Quorvelin.Game.Tests.Enemies;
 

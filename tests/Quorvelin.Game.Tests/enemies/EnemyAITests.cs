@@ -1,10 +1,8 @@
 using System.Numerics;
 using Quorvelin.Engine;
 using Quorvelin.Engine.Physics;
-using Quorvelin.Game.Character;
 using Quorvelin.Game.Combat;
 using Quorvelin.Game.Enemies;
-using Xunit;
 
 namespace Quorvelin.Game.Tests.Enemies;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Quorvelin.Engine;
 using Quorvelin.Game.Combat;
-using Quorvelin.Game.Enemies;
 using Quorvelin.Game.Tests.Combat;
 
 namespace Quorvelin.Game.Tests.Enemies;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quorvelin.Engine;
 using Quorvelin.Game.Enemies;
 using Quorvelin.Game.Tests.Character;
 

@@ -1,6 +1,5 @@
 using Quorvelin.Engine;
 using Quorvelin.Game.Progression;
-using Quorvelin.Game.UI;
 using Quorvelin.Game.World;
 
 namespace Quorvelin.Game.Tests.Flow;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Quorvelin.Engine;
 using Quorvelin.Engine.Input;
-using Quorvelin.Engine.Space3D;
 using Quorvelin.Engine.UI;
 using Quorvelin.Game.Progression;
 using Quorvelin.Game.Samples;

@@ -1,6 +1,5 @@
 using Quorvelin.Engine;
 using Quorvelin.Engine.Storage;
-using Quorvelin.Game.Character;
 using Quorvelin.Game.Services;
 using Quorvelin.Game.Tests.Flow;
 using Quorvelin.Game.UI;

@@ -1,6 +1,5 @@
 using Quorvelin.Engine;
 using Quorvelin.Engine.UI;
-using Quorvelin.Game.Character;
 using Quorvelin.Game.Services;
 using Quorvelin.Game.Tests.UI;
 using Quorvelin.Game.UI;

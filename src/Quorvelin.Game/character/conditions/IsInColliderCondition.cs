@@ -1,4 +1,3 @@
-using System.Numerics;
 using Quorvelin.Engine;
 using Quorvelin.Engine.Maths;
 using Quorvelin.Engine.Physics;

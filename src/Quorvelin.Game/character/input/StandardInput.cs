@@ -1,6 +1,5 @@
 using Quorvelin.Engine;
 using Quorvelin.Engine.Input;
-using Quorvelin.Engine.Storage;
 
 namespace Quorvelin.Game.Character;
 

@@ -1,4 +1,3 @@
-using Quorvelin.Engine;
 using Quorvelin.Engine.Physics;
 
 namespace Quorvelin.Game.Character;

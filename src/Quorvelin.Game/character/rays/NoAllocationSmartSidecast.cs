@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quorvelin.Engine;
 using Quorvelin.Engine.Physics;
 
 namespace Quorvelin.Game.Character;

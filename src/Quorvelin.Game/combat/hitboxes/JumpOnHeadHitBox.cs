@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Quorvelin.Engine;
 using Quorvelin.Engine.Physics;
-using Quorvelin.Game.Character;
 using Quorvelin.Game.Enemies;
 
 namespace Quorvelin.Game.Combat;

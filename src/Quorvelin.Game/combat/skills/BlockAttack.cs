@@ -1,5 +1,3 @@
-using Quorvelin.Game.Character;
-
 namespace Quorvelin.Game.Combat;
 
 /// <summary>A guard: while one of its attacks runs, the blocking hurt box asks it whether an incoming hit is stopped.</summary>

@@ -1,4 +1,3 @@
-using Quorvelin.Engine;
 using Quorvelin.Engine.Input;
 using Quorvelin.Game.Character;
 

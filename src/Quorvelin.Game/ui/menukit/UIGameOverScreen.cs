@@ -3,7 +3,6 @@ using Quorvelin.Engine;
 using Quorvelin.Engine.Input;
 using Quorvelin.Game.Character;
 using Quorvelin.Game.Combat;
-using Quorvelin.Game.World;
 
 namespace Quorvelin.Game.UI.MenuKit;
 

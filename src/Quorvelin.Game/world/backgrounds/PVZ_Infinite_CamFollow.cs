@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quorvelin.Engine;
-using Quorvelin.Engine.Rendering;
 
 namespace Quorvelin.Game.World;
 

@@ -1,5 +1,3 @@
-using Quorvelin.Game.Character;
-
 namespace Quorvelin.Game.World;
 
 /// <summary>A carrying platform that moves up and down between two heights measured from where it starts.</summary>

@@ -1,6 +1,5 @@
 using Quorvelin.Engine;
 using Quorvelin.Engine.Input;
-using Quorvelin.Game.Character;
 
 namespace Quorvelin.Game.Tests.Character;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quorvelin.Engine;
 using Quorvelin.Game.Character;
 using Quorvelin.Game.Combat;
 using Quorvelin.Game.Tests.Combat;

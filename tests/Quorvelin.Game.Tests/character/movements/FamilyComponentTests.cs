@@ -1,4 +1,3 @@
-using Quorvelin.Engine;
 using Quorvelin.Game.Character;
 
 namespace Quorvelin.Game.Tests.Character.Movements;

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Quorvelin.Engine;
 using Quorvelin.Game.Character;
 
 namespace Quorvelin.Game.Tests.Character.Movements;

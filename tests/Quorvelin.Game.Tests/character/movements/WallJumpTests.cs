@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quorvelin.Game.Character;
-using Quorvelin.Game.Combat;
 
 namespace Quorvelin.Game.Tests.Character.Movements;
 

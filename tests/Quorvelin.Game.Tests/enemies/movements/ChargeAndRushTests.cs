@@ -2,7 +2,6 @@ using System.Numerics;
 using Quorvelin.Engine;
 using Quorvelin.Game.Combat;
 using Quorvelin.Game.Enemies;
-using Quorvelin.Game.Tests.Character;
 
 namespace Quorvelin.Game.Tests.Enemies.Movements;
 

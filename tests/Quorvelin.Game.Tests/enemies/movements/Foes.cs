@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quorvelin.Engine;
-using Quorvelin.Engine.Physics;
 using Quorvelin.Game.Combat;
 using Quorvelin.Game.Enemies;
 using Quorvelin.Game.Tests.Character;

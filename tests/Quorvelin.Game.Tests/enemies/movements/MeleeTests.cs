@@ -1,9 +1,7 @@
-using Quorvelin.Engine;
 using Quorvelin.Engine.Physics;
 using Quorvelin.Game.Character;
 using Quorvelin.Game.Combat;
 using Quorvelin.Game.Enemies;
-using Quorvelin.Game.Tests.Character;
 
 namespace Quorvelin.Game.Tests.Enemies.Movements;
 

@@ -1,8 +1,6 @@
-using System.Numerics;
 using Quorvelin.Engine;
 using Quorvelin.Game.Character;
 using Quorvelin.Game.Enemies;
-using Quorvelin.Game.Tests.Character;
 
 namespace Quorvelin.Game.Tests.Enemies.Movements;
 

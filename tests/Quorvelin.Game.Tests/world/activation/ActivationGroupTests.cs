@@ -1,5 +1,4 @@
 using Quorvelin.Engine;
-using Quorvelin.Game.Character;
 using Quorvelin.Game.Tests.World.Items;
 using Quorvelin.Game.Tests.World.Saving;
 using Quorvelin.Game.World;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quorvelin.Engine;
-using Quorvelin.Game.World;
 
 namespace Quorvelin.Game.Tests.World;
 

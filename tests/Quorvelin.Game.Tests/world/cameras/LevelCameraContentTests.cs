@@ -1,7 +1,6 @@
 using System.Numerics;
 using Quorvelin.Engine;
 using Quorvelin.Engine.Rendering;
-using Quorvelin.Game.World;
 
 namespace Quorvelin.Game.Tests.World;
 

@@ -1,6 +1,5 @@
 using Quorvelin.Engine;
 using Quorvelin.Game.Tests.Content;
-using Quorvelin.Game.World;
 
 namespace Quorvelin.Game.Tests.World.Gimmicks;
 

@@ -8,8 +8,6 @@ using Quorvelin.Game.World;
 
 namespace Quorvelin.Game.Tests.World.ItemDriven;
 
-using Character = Quorvelin.Game.Character.Character;
-
 public class DarknessAndWaterfallTests
 {
     static RespawnPoint Point(string name, bool isFog) =>

@@ -1,7 +1,5 @@
 using System.Numerics;
 using Quorvelin.Engine;
-using Quorvelin.Game.Character;
-using Quorvelin.Game.Combat;
 using Quorvelin.Game.Tests.World.Saving;
 using Quorvelin.Game.UI;
 using Quorvelin.Game.World;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quorvelin.Engine;
-using Quorvelin.Game.Character;
 using Quorvelin.Game.Tests.Character;
 using Quorvelin.Game.Tests.Character.Animation;
 using Quorvelin.Game.Tests.World.Items;

@@ -1,5 +1,4 @@
 using Quorvelin.Engine;
-using Quorvelin.Game.Character;
 using Quorvelin.Game.Tests.Character;
 using Quorvelin.Game.World;
 

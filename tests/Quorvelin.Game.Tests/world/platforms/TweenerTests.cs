@@ -2,7 +2,6 @@ using System.Numerics;
 using Quorvelin.Engine;
 using Quorvelin.Engine.Maths;
 using Quorvelin.Engine.Rendering;
-using Quorvelin.Game.Character;
 using Quorvelin.Game.Tests.Character;
 using Quorvelin.Game.World;
 

@@ -1,4 +1,3 @@
-using Quorvelin.Engine;
 using Quorvelin.Engine.Animation;
 using Quorvelin.Engine.Rendering;
 using Quorvelin.Game.Tests.Content;

@@ -1,5 +1,3 @@
-using Quorvelin.Engine;
-
 namespace Quorvelin.Game.Character;
 
 /// <summary>Horizontal air steering with inertia, shared by the jumps that carry their speed.</summary>

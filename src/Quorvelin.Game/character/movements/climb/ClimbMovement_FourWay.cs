@@ -1,6 +1,3 @@
-using Quorvelin.Engine;
-using Quorvelin.Engine.Physics;
-
 namespace Quorvelin.Game.Character;
 
 /// <summary>Climbing in all four directions inside a box: fences, vines, climbable walls.</summary>

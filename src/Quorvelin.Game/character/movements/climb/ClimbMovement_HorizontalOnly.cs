@@ -1,5 +1,3 @@
-using Quorvelin.Engine;
-
 namespace Quorvelin.Game.Character;
 
 /// <summary>

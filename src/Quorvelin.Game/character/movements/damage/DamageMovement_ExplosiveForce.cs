@@ -1,4 +1,3 @@
-using Quorvelin.Engine;
 using Quorvelin.Game.Combat;
 
 namespace Quorvelin.Game.Character;

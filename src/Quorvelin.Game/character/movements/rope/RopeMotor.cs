@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quorvelin.Engine;
-using Quorvelin.Engine.Maths;
 using Quorvelin.Engine.Physics;
 
 namespace Quorvelin.Game.Character;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Quorvelin.Engine;
 using Quorvelin.Engine.Animation;
-using Quorvelin.Engine.Physics;
 using Quorvelin.Game.World;
 
 namespace Quorvelin.Game.Character;

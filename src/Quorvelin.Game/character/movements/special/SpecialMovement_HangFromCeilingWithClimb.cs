@@ -1,5 +1,3 @@
-using Quorvelin.Engine;
-
 namespace Quorvelin.Game.Character;
 
 /// <summary>A ceiling hang along which the hero climbs sideways, stopping or letting go at the ceiling's end.</summary>

@@ -1,6 +1,5 @@
 using Quorvelin.Engine;
 using Quorvelin.Engine.Animation;
-using Quorvelin.Engine.Physics;
 
 namespace Quorvelin.Game.Character;
 

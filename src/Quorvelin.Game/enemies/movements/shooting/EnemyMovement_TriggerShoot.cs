@@ -1,7 +1,5 @@
 using System.Collections;
-using Quorvelin.Engine;
 using Quorvelin.Game.Character;
-using Quorvelin.Game.Combat;
 
 namespace Quorvelin.Game.Enemies;
 

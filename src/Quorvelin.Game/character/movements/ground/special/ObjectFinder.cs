@@ -1,6 +1,3 @@
-using Quorvelin.Engine;
-using Quorvelin.Engine.Physics;
-
 namespace Quorvelin.Game.Character;
 
 /// <summary>The nearest object of a kind that the hero's side rays touch, as the push and pull movements look for it.</summary>
