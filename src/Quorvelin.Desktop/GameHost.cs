@@ -33,6 +33,9 @@ public sealed class GameHost : IDisposable
     /// <summary>The file beside the program where the game keeps its built art between starts.</summary>
     public static string ArtCacheFile => Path.Combine(AppContext.BaseDirectory, "art.cache");
 
+    /// <summary>The file beside the program where the game keeps its content files as parsed between starts.</summary>
+    public static string TreeCacheFile => Path.Combine(AppContext.BaseDirectory, "trees.cache");
+
     /// <summary>
     /// Reads the content folder into the runtime: its assets, layers and scenes. With
     /// <paramref name="checkEveryScene"/> each scene is built once as a trial, so that all faults show now, and the
@@ -49,7 +52,12 @@ public sealed class GameHost : IDisposable
             ContentLoader.RegisterAssembly(GameTypes.Assembly);
             var loader = ContentLoader.FromFolder(contentFolder);
             loader.CheckEveryScene = checkEveryScene;
-            if (!checkEveryScene) loader.ArtCacheFile = ArtCacheFile;
+            if (!checkEveryScene)
+            {
+                loader.ArtCacheFile = ArtCacheFile;
+                loader.TreeCacheFile = TreeCacheFile;
+                loader.BuildTemplatesOnUse = true;
+            }
             loader.Load(runtime);
             return new GameContent(loader, loader.SceneNames, loader.Errors.Select(e => e.ToString()).ToArray());
         }

@@ -28,12 +28,7 @@ public static class ArtCache
         using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
         hash.AppendData(typeof(ArtCache).Assembly.ManifestModule.ModuleVersionId.ToByteArray());
         foreach (var (path, text) in files.Where(f => f.Key.StartsWith("art/", StringComparison.Ordinal)).OrderBy(f => f.Key, StringComparer.Ordinal))
-        {
-            hash.AppendData(Encoding.UTF8.GetBytes(path));
-            hash.AppendData([0]);
-            hash.AppendData(Encoding.UTF8.GetBytes(text));
-            hash.AppendData([0]);
-        }
+            TreeCache.AppendFile(hash, path, text);
         return hash.GetHashAndReset();
     }
 

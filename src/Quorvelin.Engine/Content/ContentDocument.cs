@@ -25,22 +25,53 @@ public sealed class ContentDocument
 
     public ContentErrors Errors { get; }
 
-    public static ContentDocument Parse(string file, string text, ContentErrors errors)
+    public static ContentDocument Parse(string file, string text, ContentErrors errors) => Parse(file, text, errors, out _, keepEvents: false);
+
+    /// <summary>
+    /// Parses, and with <paramref name="keepEvents"/> also gives the parse's events for <see cref="TreeCache"/>
+    /// (null when the text is no YAML).
+    /// </summary>
+    public static ContentDocument Parse(string file, string text, ContentErrors errors, out byte[]? events, bool keepEvents)
+    {
+        events = null;
+        try
+        {
+            var recorder = keepEvents ? new TreeCache.Recorder(new Parser(new StringReader(text))) : null;
+            var stream = new YamlStream();
+            if (recorder is null) stream.Load(new StringReader(text));
+            else stream.Load(recorder);
+            events = recorder?.Events();
+            return FromStream(file, stream, errors);
+        }
+        catch (YamlException e)
+        {
+            events = null;
+            errors.Add(file, (int)e.Start.Line, $"not readable as YAML: {e.InnerException?.Message ?? e.Message}");
+            return new ContentDocument(file, null, errors);
+        }
+    }
+
+    /// <summary>The tree that a parse gave before, from its kept events; null when they do not replay into one.</summary>
+    internal static ContentDocument? Replay(string file, byte[] events, ContentErrors errors)
     {
         try
         {
             var stream = new YamlStream();
-            stream.Load(new StringReader(text));
-            var root = stream.Documents.Count == 0 ? null : stream.Documents[0].RootNode;
-            if (stream.Documents.Count > 1)
-                errors.Add(file, LineOf(stream.Documents[1].RootNode), "a content file holds one document; this one after '---' would be left out");
-            return new ContentDocument(file, root, errors);
+            stream.Load(new TreeCache.Replay(events));
+            return FromStream(file, stream, errors);
         }
-        catch (YamlException e)
+        catch (Exception e) when (e is YamlException or InvalidDataException or EndOfStreamException or ArgumentException or InvalidOperationException or InvalidCastException)
         {
-            errors.Add(file, (int)e.Start.Line, $"not readable as YAML: {e.InnerException?.Message ?? e.Message}");
-            return new ContentDocument(file, null, errors);
+            return null;
         }
+    }
+
+    static ContentDocument FromStream(string file, YamlStream stream, ContentErrors errors)
+    {
+        var root = stream.Documents.Count == 0 ? null : stream.Documents[0].RootNode;
+        if (stream.Documents.Count > 1)
+            errors.Add(file, LineOf(stream.Documents[1].RootNode), "a content file holds one document; this one after '---' would be left out");
+        return new ContentDocument(file, root, errors);
     }
 
     /// <summary>The same tree reporting into another list, for a later build of an already checked file.</summary>

@@ -27,10 +27,10 @@ public sealed class ContentLoader : ISceneSource
     // (the art's pixel grids above all) are the largest.
     IReadOnlyDictionary<string, string>? files;
     readonly ContentErrors errors = new();
-    // The trees are held while loading only. Once every template is built a placement needs only their names,
-    // and a scene is kept as its text and parsed again for each build: the trees of all the scenes and templates
-    // took more memory than anything else of the content but its pictures, and an area's file parses in a few
-    // milliseconds.
+    // The trees are held while loading only, a template's until it is built. Once it is built a placement needs
+    // only its name, and a scene is kept as its text and parsed again for each build: the trees of all the scenes
+    // and templates took more memory than anything else of the content but its pictures, and an area's file
+    // parses in a few milliseconds.
     readonly Dictionary<string, ContentDocument> templateDocs = new();
     readonly HashSet<string> templateNames = new(StringComparer.Ordinal);
     readonly HashSet<string> templatesBuilding = new();
@@ -55,11 +55,10 @@ public sealed class ContentLoader : ISceneSource
         var texts = new SortedDictionary<string, string>(StringComparer.Ordinal);
         if (Directory.Exists(full))
         {
-            // A thousand small files: read side by side, they take a fraction of the time.
-            var paths = Directory.EnumerateFiles(full, "*.yaml", SearchOption.AllDirectories).ToArray();
-            var read = new string[paths.Length];
-            Parallel.For(0, paths.Length, i => read[i] = File.ReadAllText(paths[i]));
-            for (int i = 0; i < paths.Length; i++) texts[Path.GetRelativePath(full, paths[i]).Replace('\\', '/')] = read[i];
+            // Read one after the other: side by side, the threads' waking and waiting cost three times the
+            // processor time of the reading itself, and the files are read no sooner.
+            foreach (var path in Directory.EnumerateFiles(full, "*.yaml", SearchOption.AllDirectories))
+                texts[Path.GetRelativePath(full, path).Replace('\\', '/')] = File.ReadAllText(path);
         }
         return new ContentLoader(Path.GetFileName(full.TrimEnd(Path.DirectorySeparatorChar)), texts);
     }
@@ -90,9 +89,17 @@ public sealed class ContentLoader : ISceneSource
 
     /// <summary>
     /// Whether a load builds every map and scene once, as a trial, so that their faults show at once. A game that
-    /// starts from checked content leaves it off and starts sooner: a scene's faults then show when it is built.
+    /// starts from checked content leaves it off and starts sooner: a scene is then not even parsed until it is
+    /// built, and its faults, those of its text included, show then.
     /// </summary>
     public bool CheckEveryScene { get; set; } = true;
+
+    /// <summary>
+    /// Whether a template is built when a scene first places it or a field first names it, instead of all of them
+    /// during the load; a template's faults then show when it is built. A load that checks every scene builds every
+    /// template all the same, so that the content check still sees all their faults.
+    /// </summary>
+    public bool BuildTemplatesOnUse { get; set; }
 
     /// <summary>
     /// Where the art's built sheets are kept between loads (see <see cref="ArtCache"/>); null builds them every time.
@@ -104,6 +111,15 @@ public sealed class ContentLoader : ISceneSource
 
     ArtCache.Contents? cachedArt;
     byte[]? artKey;
+
+    /// <summary>
+    /// Where the content files are kept as parsed between loads (see <see cref="TreeCache"/>); null parses them
+    /// every time.
+    /// </summary>
+    public string? TreeCacheFile { get; set; }
+
+    /// <summary>How many files this load took as parsed from <see cref="TreeCacheFile"/>, and how many it parsed.</summary>
+    public (int kept, int parsed) TreesFromCache { get; private set; }
 
     /// <summary>
     /// Reads everything into the runtime's library and layer table, then checks every scene by building it once.
@@ -129,7 +145,8 @@ public sealed class ContentLoader : ISceneSource
         ReadMaps(Kind(docs, "maps"));
         foreach (var (name, doc) in Kind(docs, "templates")) Register(templateDocs, name, doc, "template");
         templateNames.UnionWith(templateDocs.Keys);
-        foreach (var name in templateDocs.Keys.ToArray()) _ = BuildTemplate(name);
+        if (CheckEveryScene || !BuildTemplatesOnUse)
+            foreach (var name in templateDocs.Keys.ToArray()) _ = BuildTemplate(name);
         foreach (var (name, doc) in Kind(docs, "scenes")) Register(sceneDocs, name, doc, "scene");
         foreach (var (name, doc) in sceneDocs) sceneTexts[name] = (doc.File, parsedSceneTexts[doc]);
         if (CheckEveryScene)
@@ -138,9 +155,8 @@ public sealed class ContentLoader : ISceneSource
             foreach (var (name, map) in maps) CheckMap(name, map);
             foreach (var (name, doc) in sceneDocs) CheckScene(name, doc);
         }
-        if (startSceneNode is { } start && !sceneDocs.ContainsKey(runtime.Assets.Project.startScene))
-            start.doc.Fail(start.node, $"there is no scene '{runtime.Assets.Project.startScene}' to start in (scenes: {string.Join(", ", sceneDocs.Keys.Order())})");
-        templateDocs.Clear();
+        if (startSceneNode is { } start && !sceneTexts.ContainsKey(runtime.Assets.Project.startScene))
+            start.doc.Fail(start.node, $"there is no scene '{runtime.Assets.Project.startScene}' to start in (scenes: {string.Join(", ", sceneTexts.Keys.Order())})");
         sceneDocs.Clear();
         parsedSceneTexts.Clear();
         return errors.Count == 0;
@@ -158,8 +174,11 @@ public sealed class ContentLoader : ISceneSource
     {
         var faults = new ContentErrors();
         var (file, text) = sceneTexts[name];
-        BuildScene(ContentDocument.Parse(file, text, faults), scene);
-        foreach (var fault in faults.All) Log.Error(fault.ToString());
+        // Templates first built for this scene report to the load's own list.
+        int templateFaults = errors.Count;
+        var doc = ContentDocument.Parse(file, text, faults);
+        if (doc.Root is not null) BuildScene(doc, scene);
+        foreach (var fault in errors.All.Skip(templateFaults).Concat(faults.All)) Log.Error(fault.ToString());
         foreach (var root in scene.roots) ForgetIds(root);
     }
 
@@ -170,20 +189,39 @@ public sealed class ContentLoader : ISceneSource
         // The sheets that the art cache holds are not read at all.
         var skipped = cachedArt is null ? null : new HashSet<string>(cachedArt.SheetFiles, StringComparer.Ordinal);
         var entries = skipped is null ? files.ToArray() : files.Where(f => !skipped.Contains(f.Key)).ToArray();
+        byte[]? treeKey = TreeCacheFile is null ? null : TreeCache.KeyOf(files);
+        var kept = TreeCacheFile is { } cacheFile ? TreeCache.TryRead(cacheFile, treeKey!) : null;
         // Files parse on their own, so they parse side by side; their faults are then taken in file order.
         var parsed = new (ContentDocument doc, ContentErrors faults)?[entries.Length];
+        var events = new (byte[]? events, bool kept)[entries.Length];
         Parallel.For(0, entries.Length, i =>
         {
             var (path, text) = entries[i];
             if (path != ProjectFile && Array.IndexOf(folders, FolderOf(path)) < 0) return;
+            if (!CheckEveryScene && FolderOf(path) == "scenes") return;
             var faults = new ContentErrors();
-            parsed[i] = (ContentDocument.Parse($"{rootName}/{path}", text, faults), faults);
+            string file = $"{rootName}/{path}";
+            if (kept is not null && kept.TryGetValue(path, out var keptEvents) && ContentDocument.Replay(file, keptEvents, faults) is { } replayed)
+            {
+                parsed[i] = (replayed, faults);
+                events[i] = (keptEvents, true);
+                return;
+            }
+            parsed[i] = (ContentDocument.Parse(file, text, faults, out var fresh, keepEvents: treeKey is not null), faults);
+            events[i] = (fresh, false);
         });
+        if (treeKey is not null) KeepTrees(entries, parsed, events, treeKey);
         var docs = new List<(string, string, ContentDocument)>();
         for (int i = 0; i < entries.Length; i++)
         {
             var path = entries[i].Key;
             var folder = FolderOf(path);
+            if (!CheckEveryScene && folder == "scenes")
+            {
+                // Parsed only when built, which reports their faults then: the start needs no more than their names.
+                KeepSceneText($"{rootName}/{path}", Path.GetFileNameWithoutExtension(path), entries[i].Value);
+                continue;
+            }
             if (parsed[i] is not { } entry)
             {
                 errors.Add($"{rootName}/{path}", 0, $"not in a content folder (known: {ProjectFile}, {string.Join("/, ", folders)}/)");
@@ -199,12 +237,38 @@ public sealed class ContentLoader : ISceneSource
         return docs;
     }
 
+    /// <summary>
+    /// Writes the tree cache after a parse that read any file from its text and found no fault. The art's sheets
+    /// are left out: the art cache holds what is built from them, and their pixel grids are most of the content.
+    /// </summary>
+    void KeepTrees(KeyValuePair<string, string>[] entries, (ContentDocument doc, ContentErrors faults)?[] parsed, (byte[]? events, bool kept)[] events, byte[] key)
+    {
+        int fromCache = events.Count(e => e.kept), fromText = parsed.Count(p => p is not null) - fromCache;
+        TreesFromCache = (fromCache, fromText);
+        if (fromText == 0 || parsed.Any(p => p is { } entry && entry.faults.Count > 0)) return;
+        var trees = new List<KeyValuePair<string, byte[]>>();
+        for (int i = 0; i < entries.Length; i++)
+        {
+            if (parsed[i] is null) continue;
+            if (events[i].events is not { } kept) return;
+            if (FolderOf(entries[i].Key) == "art" && parsed[i]!.Value.doc.Root is YamlMappingNode top && ContentDocument.Get(top, "sheet") is not null) continue;
+            trees.Add(new(entries[i].Key, kept));
+        }
+        TreeCache.Write(TreeCacheFile!, key, trees);
+    }
+
     static string FolderOf(string path) => path.Contains('/') ? path[..path.IndexOf('/')] : "";
 
     static IEnumerable<(string name, ContentDocument doc)> Kind(List<(string folder, string name, ContentDocument doc)> docs, string folder)
     {
         foreach (var d in docs)
             if (d.folder == folder) yield return (d.name, d.doc);
+    }
+
+    void KeepSceneText(string file, string name, string text)
+    {
+        if (sceneTexts.TryGetValue(name, out var other)) errors.Add(file, 0, $"a scene named '{name}' is also in {other.file}");
+        else sceneTexts[name] = (file, text);
     }
 
     void Register(Dictionary<string, ContentDocument> into, string name, ContentDocument doc, string what)
@@ -466,7 +530,8 @@ public sealed class ContentLoader : ISceneSource
     GameObject? BuildTemplate(string name)
     {
         if (Library.TryGet<GameObject>(name, out var built)) return built;
-        var doc = templateDocs[name];
+        // A template's tree is let go once it is built, or found not to be one.
+        if (!templateDocs.Remove(name, out var doc)) return null;
         if (doc.Mapping(doc.Root!, "a template object") is not { } top) return null;
         templatesBuilding.Add(name);
         var builder = new ObjectBuilder(doc, this, Library.templateScene, templateScope: true);

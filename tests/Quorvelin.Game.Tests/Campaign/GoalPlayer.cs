@@ -107,6 +107,7 @@ sealed class GoalPlayer : IDisposable
         // As the window loads it: the content check builds every scene once, so a play need not.
         var content = ContentLoader.FromFolder(ContentFolder.Root());
         content.CheckEveryScene = false;
+        content.BuildTemplatesOnUse = true;
         content.LoadOrThrow(opened);
         opened.Scenes.Source = content;
         // As the window's --scene does: an area comes with the game system and the common scene.
