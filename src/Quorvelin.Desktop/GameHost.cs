@@ -27,7 +27,7 @@ public sealed class GameHost : IDisposable
     /// <summary>Where the preference store lives; null for a run that keeps nothing.</summary>
     public string? DataFolder { get; }
 
-    /// <summary>What the game's start may allocate while loading without collecting: it allocates about 130 MB.</summary>
+    /// <summary>What the game's start may allocate while loading without collecting: it allocates about 80 MB with its caches.</summary>
     const long StartLoadAllocation = 192L << 20;
 
     /// <summary>The file beside the program where the game keeps its built art between starts.</summary>
