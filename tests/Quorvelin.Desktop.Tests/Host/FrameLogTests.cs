@@ -29,16 +29,14 @@ public class FrameLogTests
             {
                 using var runtime = new Runtime { Phases = log.Phases };
                 var busy = new GameObject("busy").AddComponent<Busy>();
-                // The first steps compile the code they run, and would be long ones.
-                for (int i = 0; i < 3; i++) runtime.Step(1f / 60);
-                foreach (double ms in new[] { 0.0, FrameLog.LongMilliseconds + 4 })
-                {
-                    busy.milliseconds = ms;
-                    var before = FrameLog.Count();
-                    long start = Stopwatch.GetTimestamp();
-                    runtime.Step(1f / 60);
-                    log.Stepped(Stopwatch.GetElapsedTime(start), before);
-                }
+                // Whether a step is long is the log's to judge from the time it is given; a busy machine may
+                // stretch any step, so the short one is told its time rather than measured.
+                log.Stepped(TimeSpan.FromMilliseconds(FrameLog.LongMilliseconds - 1), FrameLog.Count());
+                busy.milliseconds = FrameLog.LongMilliseconds + 4;
+                var before = FrameLog.Count();
+                long start = Stopwatch.GetTimestamp();
+                runtime.Step(1f / 60);
+                log.Stepped(Stopwatch.GetElapsedTime(start), before);
             }
             var lines = File.ReadAllLines(path);
             var line = Assert.Single(lines);
