@@ -10,7 +10,8 @@ public sealed class LaunchOptions
           --scene NAME     start in the scene of that name (default: the game's first scene)
           --data-dir DIR   keep preferences and saves in DIR (default: the user's data folder)
           --frame-log FILE write the time to the first picture, then every few seconds the frame
-                           rate, the step's and the drawing's cost and the memory, to FILE
+                           rate, the step's and the drawing's cost and the memory, and a line for
+                           each long step, to FILE
           --help           print this and stop
         """;
 

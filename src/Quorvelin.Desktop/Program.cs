@@ -41,6 +41,8 @@ public static class Program
             return ExitBadStart;
         }
 
+        // From here on a start loads the game, and what it compiles is worth noting for the next one.
+        CompileAhead.Start(AppContext.BaseDirectory, options.Scene);
         WindowHost? window = null;
         var platform = new DesktopPlatform(() => window?.Size ?? (WindowHost.StartWidth, WindowHost.StartHeight), () => window?.AskToClose());
         using var host = GameHost.Create(platform, dataFolder, checkEveryScene: false);

@@ -35,6 +35,7 @@ sealed class WindowHost : Microsoft.Xna.Framework.Game
         this.host = host;
         this.startScene = startScene;
         this.frameLog = frameLog;
+        if (frameLog is not null) host.Runtime.Phases = frameLog.Phases;
         compactor = new HeapCompactor(host.Runtime.Scenes);
         graphics = new GraphicsDeviceManager(this)
         {
@@ -95,9 +96,10 @@ sealed class WindowHost : Microsoft.Xna.Framework.Game
         TouchPanel.DisplayWidth = width;
         TouchPanel.DisplayHeight = height;
         devices!.Poll(height);
+        var counted = frameLog is null ? default : FrameLog.Count();
         long start = Stopwatch.GetTimestamp();
         Runtime.Step(delta);
-        frameLog?.Stepped(Stopwatch.GetElapsedTime(start));
+        frameLog?.Stepped(Stopwatch.GetElapsedTime(start), counted);
         sound!.Pump(Log.Warning);
         base.Update(gameTime);
     }
@@ -106,10 +108,11 @@ sealed class WindowHost : Microsoft.Xna.Framework.Game
     {
         var (width, height) = Size;
         Runtime.MakeCurrent();
+        var counted = frameLog is null ? default : FrameLog.Count();
         long start = Stopwatch.GetTimestamp();
         Runtime.Rendering.Compose(frame, width, height);
         painter!.Paint(frame, paintSpace);
-        frameLog?.Drew(Stopwatch.GetElapsedTime(start), width, height);
+        frameLog?.Drew(Stopwatch.GetElapsedTime(start), counted, width, height);
         compactor.Painted();
         base.Draw(gameTime);
     }

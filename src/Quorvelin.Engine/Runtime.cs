@@ -106,6 +106,9 @@ public sealed class Runtime : IDisposable
 
     public PoolRegistry Pools { get; }
 
+    /// <summary>When set, each step records in it how long its parts took.</summary>
+    public StepPhases? Phases { get; set; }
+
     /// <summary>Fixed physics steps taken since the start.</summary>
     public long FixedStepCount { get; private set; }
 
@@ -121,11 +124,15 @@ public sealed class Runtime : IDisposable
     public void Step(float realDelta)
     {
         current = this;
+        var phases = Phases;
+        phases?.Begin();
         Clocks.BeginFrame(realDelta);
         Input.BeginFrame();
         RunStarts();
+        phases?.Enter(StepPhase.Fixed);
         RunFixedSteps();
         RunStarts();
+        phases?.Enter(StepPhase.Frame);
         // What a pointer event switches on takes its first frame step in the next frame, as if switched on
         // during the frame pass: the press that closed one box must not also reach the box it opened.
         frameList.Hold();
@@ -139,17 +146,22 @@ public sealed class Runtime : IDisposable
             frameList.Release();
         }
         RunStarts();
+        phases?.Enter(StepPhase.Routines);
         Routines.ResumeFrame();
         RunStarts();
+        phases?.Enter(StepPhase.Animation);
         Animation.Advance(Clocks.Delta);
         Tweens.Advance();
+        phases?.Enter(StepPhase.Audio);
         Audio.Advance(Clocks.RealDelta, Clocks.Delta);
         RunStarts();
+        phases?.Enter(StepPhase.Late);
         lateList.Walk(lateStep);
         InEndOfFrame = true;
         Routines.ResumeEndOfFrame();
         InEndOfFrame = false;
         RunDestroys();
+        phases?.Enter(StepPhase.Loads);
         Scenes.RunPendingLoads();
         // These are walked only while drawing or on a pause or focus change: a run that does neither (a tool, a
         // test) would otherwise keep every unloaded scene alive through the behaviours it had in them.
@@ -157,6 +169,7 @@ public sealed class Runtime : IDisposable
         cameraHookList.SettleIfIdle();
         overlayList.SettleIfIdle();
         Storage.CommitFrame();
+        phases?.Enter(StepPhase.Other);
     }
 
     static readonly Action<Behaviour> frameStep = b =>
@@ -216,7 +229,9 @@ public sealed class Runtime : IDisposable
                 RunStarts();
                 fixedList.Walk(fixedStep);
                 RunStarts();
+                var was = Phases?.Enter(StepPhase.Physics);
                 Physics.Step(Clocks.FixedStep);
+                if (was is StepPhase phase) Phases!.Enter(phase);
                 FixedStepCount++;
                 Routines.ResumeFixed();
             }
@@ -228,6 +243,14 @@ public sealed class Runtime : IDisposable
     }
 
     void RunStarts()
+    {
+        if (startQueue.Count == 0) return;
+        var was = Phases?.Enter(StepPhase.Starts);
+        RunQueuedStarts();
+        if (was is StepPhase phase) Phases!.Enter(phase);
+    }
+
+    void RunQueuedStarts()
     {
         for (int i = 0; i < startQueue.Count; i++)
         {

@@ -16,6 +16,15 @@ public class LaunchTests
     }
 
     [Theory]
+    [InlineData(null, "first-use.jitprofile")]
+    [InlineData("Area1_Ruins", "first-use-Area1_Ruins.jitprofile")]
+    [InlineData("../Area1_Ruins", null)]
+    [InlineData("Area1/Ruins", null)]
+    [InlineData("", null)]
+    public void A_start_into_a_scene_keeps_its_compile_note_apart_from_the_title_and_only_under_a_plain_name(string? scene, string? note) =>
+        Assert.Equal(note, CompileAhead.NoteName(scene));
+
+    [Theory]
     [InlineData(new[] { "--scene" }, "--scene needs a value.")]
     [InlineData(new[] { "--scene", "--help" }, "--scene needs a value.")]
     [InlineData(new[] { "--fullscreen" }, "Unknown argument '--fullscreen'.")]
