@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Quorvelin.Desktop;
 using Quorvelin.Engine;
+using Quorvelin.Engine.Input;
 using Quorvelin.Engine.Rendering;
 using Quorvelin.Game.Character;
 using Quorvelin.Game.Combat;
@@ -14,7 +15,9 @@ namespace Quorvelin.Dev;
 /// <summary>
 /// What each area costs as it is played: how long it takes to load, what a frame's logic and its drawing cost
 /// with the hero standing in each camera zone and beside the area's boss, and the memory that repeated area
-/// changes leave behind. The hero is kept from harm meanwhile, so that every room can be measured.
+/// changes leave behind. The hero is kept from harm meanwhile, so that every room can be measured, and every
+/// box that holds play (a story line, a tutorial, a popup) is answered as a player would answer it, so that
+/// what is measured is play and not a paused game.
 /// </summary>
 public static class AreaBench
 {
@@ -28,6 +31,9 @@ public static class AreaBench
     /// its optimised code in place; the game has it a few seconds after it starts.
     /// </summary>
     const int WarmUpMilliseconds = 4000;
+
+    /// <summary>Most frames a room waits on its boxes after settling, before it is measured as it stands.</summary>
+    const int MostFramesForBoxes = 1200;
 
     /// <summary>Frames measured in each room.</summary>
     const int MeasuredFrames = 300;
@@ -53,7 +59,8 @@ public static class AreaBench
         foreach (var area in areas) MeasureArea(output, makeGame, area, measureRooms: false);
         // Logic is timed twice: by the wall clock, and by the processor time this thread used, which leaves out
         // the moments a busy machine gave the processor to others.
-        output.WriteLine("room                                logic median   logic p99   p99 on cpu   draw median   quads   bytes/frame");
+        // A row with paused frames measured a game standing under a box that could not be answered.
+        output.WriteLine("room                                logic median   logic p99   p99 on cpu   draw median   quads   bytes/frame   paused");
         foreach (var area in areas) MeasureArea(output, makeGame, area, measureRooms: true);
         if (changes > 0 && areas.Count > 0) MeasureChanges(output, makeGame, areas, changes);
         return 0;
@@ -78,21 +85,22 @@ public static class AreaBench
         var scene = runtime.Scenes.Loaded.FirstOrDefault(s => s.name == area);
         if (scene is null || Hero() is not { } hero) return;
         // What is seen for the first time (clips, pools, caches) is not a steady frame.
+        var play = new BenchPlay(runtime);
         var warmUp = Stopwatch.StartNew();
-        while (warmUp.ElapsedMilliseconds < WarmUpMilliseconds) Unharmed(runtime);
+        while (warmUp.ElapsedMilliseconds < WarmUpMilliseconds) play.Step();
         var zones = scene.rootObjects.SelectMany(root => root.GetComponentsInChildren<CameraZone>(true)).ToList();
         var measured = measureRooms ? output : TextWriter.Null;
         foreach (var zone in zones)
         {
             if (!zone.gameObject.activeInHierarchy) continue;
             Place(hero, zone.transform.position);
-            MeasureRoom(measured, runtime, $"  {zone.gameObject.name}");
+            MeasureRoom(measured, play, $"  {zone.gameObject.name}");
         }
         foreach (var boss in Bosses(scene))
         {
             boss.gameObject.SetActive(true);
             Place(hero, boss.transform.position + BossStand);
-            MeasureRoom(measured, runtime, $"  boss {boss.gameObject.name}");
+            MeasureRoom(measured, play, $"  boss {boss.gameObject.name}");
         }
     }
 
@@ -132,21 +140,23 @@ public static class AreaBench
         return longest;
     }
 
-    static void MeasureRoom(TextWriter output, Runtime runtime, string room)
+    static void MeasureRoom(TextWriter output, BenchPlay play, string room)
     {
+        var runtime = play.Runtime;
         var frame = new DrawFrame();
-        for (int i = 0; i < SettleFrames; i++) Unharmed(runtime);
+        for (int i = 0; i < SettleFrames; i++) play.Step();
+        for (int i = 0; i < MostFramesForBoxes && BenchPlay.Held; i++) play.Step();
         var logic = new double[MeasuredFrames];
         var onProcessor = new double[MeasuredFrames];
         var draw = new double[MeasuredFrames];
-        int quads = 0;
+        int quads = 0, paused = 0;
         long allocated = 0;
         for (int i = 0; i < MeasuredFrames; i++)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
             double cpuStart = ThreadClock.Milliseconds;
             long start = Stopwatch.GetTimestamp();
-            Unharmed(runtime);
+            play.Step();
             logic[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             onProcessor[i] = ThreadClock.Milliseconds - cpuStart;
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;
@@ -154,23 +164,13 @@ public static class AreaBench
             runtime.Rendering.Compose(frame, ViewWidth, ViewHeight);
             draw[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             quads = Math.Max(quads, frame.quads.Count);
+            if (BenchPlay.Held) paused++;
         }
         Array.Sort(logic);
         Array.Sort(onProcessor);
         Array.Sort(draw);
         const int p99 = MeasuredFrames * 99 / 100;
-        output.WriteLine($"{room,-36}{logic[MeasuredFrames / 2],9:F3} ms{logic[p99],9:F3} ms{onProcessor[p99],10:F3} ms{draw[MeasuredFrames / 2],11:F3} ms{quads,8}{(double)allocated / MeasuredFrames,12:F1}");
-    }
-
-    /// <summary>One step with the hero kept from harm and on his feet.</summary>
-    static void Unharmed(Runtime runtime)
-    {
-        if (Hero()?.GetComponent<CharacterHealth>() is { } health)
-        {
-            health.SetInvulnerable();
-            if (health.CurrentHealth < 10) health.Heal(10);
-        }
-        runtime.Step(Delta);
+        output.WriteLine($"{room,-36}{logic[MeasuredFrames / 2],9:F3} ms{logic[p99],9:F3} ms{onProcessor[p99],10:F3} ms{draw[MeasuredFrames / 2],11:F3} ms{quads,8}{(double)allocated / MeasuredFrames,12:F1}{paused,9}");
     }
 
     /// <summary>Changes area <paramref name="changes"/> times in one game and reports the memory kept after each tenth.</summary>
@@ -197,5 +197,53 @@ public static class AreaBench
             // The log keeps its last lines, up to its capacity, and each change writes a few.
             output.WriteLine($"after {change,3} area changes: {managed / 1048576.0,7:F1} MB managed ({(managed - first) / 1048576.0:+0.0;-0.0} since the first), {resident / 1048576.0,7:F1} MB resident, {runtime.Log.Lines.Count} log lines kept");
         }
+    }
+
+    /// <summary>
+    /// Steps the game with the hero kept from harm and on his feet, and answers the box in front as a player
+    /// would: any key completes a story or tutorial line and the next closes it; the back key closes a popup
+    /// that may be closed. A key is held for one step and let go in the next, as a tap reads.
+    /// </summary>
+    internal sealed class BenchPlay(Runtime runtime)
+    {
+        /// <summary>A story or tutorial box takes any key; this one is none of the hero's keys.</summary>
+        const KeyCode ReadKey = KeyCode.Space;
+
+        KeyCode? pressed;
+
+        public Runtime Runtime => runtime;
+
+        /// <summary>The game clock is paused, or a story, tutorial or popup box is open.</summary>
+        public static bool Held => TimeManager.Paused || OpenLine() || (CPopupManager.instance?.HasOpenedPopup ?? false);
+
+        public void Step()
+        {
+            if (Hero()?.GetComponent<CharacterHealth>() is { } health)
+            {
+                health.SetInvulnerable();
+                if (health.CurrentHealth < 10) health.Heal(10);
+            }
+            if (pressed is { } key)
+            {
+                runtime.Input.FeedKey(key, false);
+                pressed = null;
+            }
+            else if (AnswerKey() is { } answer)
+            {
+                runtime.Input.FeedKey(answer, true);
+                pressed = answer;
+            }
+            runtime.Step(Delta);
+        }
+
+        static KeyCode? AnswerKey()
+        {
+            if (OpenLine()) return ReadKey;
+            if (CPopupManager.instance is { HasOpenedPopup: true }) return KeyCode.Escape;
+            return null;
+        }
+
+        static bool OpenLine() =>
+            CEventDialog.instance.Alive() is { bgPanel.activeSelf: true } || CTutorialDialog.instance.Alive() is { bgPanel.activeSelf: true };
     }
 }
