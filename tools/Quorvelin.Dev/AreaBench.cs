@@ -23,8 +23,14 @@ public static class AreaBench
 {
     const float Delta = 1f / 60;
 
-    /// <summary>Frames for the hero to land and the room's enemies to wake before a room is measured.</summary>
+    /// <summary>Frames for the room's enemies to wake before a room is measured.</summary>
     const int SettleFrames = 90;
+
+    /// <summary>
+    /// Most frames a room waits, after settling, for the hero to land, for the boxes that this sets off to be
+    /// answered and for a story that holds him to let go; then it is measured as it stands.
+    /// </summary>
+    const int MostFramesToSettle = 1200;
 
     /// <summary>
     /// Play at the area's start before any room is measured, long enough for the just-in-time compiler to put
@@ -32,8 +38,16 @@ public static class AreaBench
     /// </summary>
     const int WarmUpMilliseconds = 4000;
 
-    /// <summary>Most frames a room waits on its boxes after settling, before it is measured as it stands.</summary>
-    const int MostFramesForBoxes = 1200;
+    /// <summary>
+    /// And at least this many frames (250 s of game time), so that what the clocks of play bring in the first
+    /// minutes (the full moon comes after three) has come and been answered before any room is measured, on a
+    /// slow build or a busy machine as on a fast one: timed alone, the warm-up played fewer frames on a slower
+    /// build, whose rooms were then measured in another state of the game.
+    /// </summary>
+    const int LeastWarmUpFrames = 15000;
+
+    /// <summary>Times a room is measured at most while boxes that its play sets off hold its measured frames.</summary>
+    const int MostTries = 3;
 
     /// <summary>Frames measured in each room.</summary>
     const int MeasuredFrames = 300;
@@ -59,7 +73,7 @@ public static class AreaBench
         foreach (var area in areas) MeasureArea(output, makeGame, area, measureRooms: false);
         // Logic is timed twice: by the wall clock, and by the processor time this thread used, which leaves out
         // the moments a busy machine gave the processor to others.
-        // A row with paused frames measured a game standing under a box that could not be answered.
+        // A row with paused frames measured a game standing under a box, or one that left the area meanwhile.
         output.WriteLine("room                                logic median   logic p99   p99 on cpu   draw median   quads   bytes/frame   paused");
         foreach (var area in areas) MeasureArea(output, makeGame, area, measureRooms: true);
         if (changes > 0 && areas.Count > 0) MeasureChanges(output, makeGame, areas, changes);
@@ -83,25 +97,30 @@ public static class AreaBench
         else output.WriteLine($"{area}: loads in {coldLoad:F0} ms the first time, {warmLoad:F0} ms again (target 300)");
 
         var scene = runtime.Scenes.Loaded.FirstOrDefault(s => s.name == area);
-        if (scene is null || Hero() is not { } hero) return;
+        if (scene is null || Hero() is null) return;
         // What is seen for the first time (clips, pools, caches) is not a steady frame.
         var play = new BenchPlay(runtime);
         var warmUp = Stopwatch.StartNew();
-        while (warmUp.ElapsedMilliseconds < WarmUpMilliseconds) play.Step();
+        for (int frame = 0; frame < LeastWarmUpFrames || warmUp.ElapsedMilliseconds < WarmUpMilliseconds; frame++) play.Step();
         var zones = scene.rootObjects.SelectMany(root => root.GetComponentsInChildren<CameraZone>(true)).ToList();
+        var bosses = Bosses(scene);
         var measured = measureRooms ? output : TextWriter.Null;
+        // A room's story can take the hero on to another scene: the rooms after it are not in the game any more.
+        int roomsLeft = zones.Count(zone => zone.gameObject.activeInHierarchy) + bosses.Count;
         foreach (var zone in zones)
         {
             if (!zone.gameObject.activeInHierarchy) continue;
-            Place(hero, zone.transform.position);
-            MeasureRoom(measured, play, $"  {zone.gameObject.name}");
+            roomsLeft--;
+            if (!MeasureRoom(measured, play, scene, zone.transform.position, $"  {zone.gameObject.name}")) break;
         }
-        foreach (var boss in Bosses(scene))
+        foreach (var boss in bosses)
         {
+            if (!scene.isLoaded) break;
+            roomsLeft--;
             boss.gameObject.SetActive(true);
-            Place(hero, boss.transform.position + BossStand);
-            MeasureRoom(measured, play, $"  boss {boss.gameObject.name}");
+            if (!MeasureRoom(measured, play, scene, boss.transform.position + BossStand, $"  boss {boss.gameObject.name}")) break;
         }
+        if (!scene.isLoaded && roomsLeft > 0) measured.WriteLine($"  ({roomsLeft} more rooms not measured: {area} is no longer loaded)");
     }
 
     /// <summary>
@@ -140,12 +159,38 @@ public static class AreaBench
         return longest;
     }
 
-    static void MeasureRoom(TextWriter output, BenchPlay play, string room)
+    /// <summary>
+    /// Stands the hero at <paramref name="at"/> and measures the room there; false when the room's play took the
+    /// hero out of <paramref name="scene"/>, which then has no more rooms to measure. A room whose measured frames
+    /// were held by a box that its play set off (a story trigger the hero came to rest on) is measured again,
+    /// once the box is answered, up to <see cref="MostTries"/> times; a row that stays held says so.
+    /// </summary>
+    static bool MeasureRoom(TextWriter output, BenchPlay play, Scene scene, Vector3 at, string room)
+    {
+        for (int tries = 1; ; tries++)
+        {
+            if (Hero() is not { } hero) return false;
+            Place(hero, at);
+            for (int i = 0; i < SettleFrames; i++) play.Step();
+            // A story that holds the hero (his input switched off) may end in another scene.
+            for (int i = 0; i < MostFramesToSettle && scene.isLoaded && (BenchPlay.Held || Hero() is { Grounded: false } or { InputEnabled: false }); i++) play.Step();
+            var (row, paused) = scene.isLoaded ? MeasureFrames(play, scene) : ("", 0);
+            if (!scene.isLoaded)
+            {
+                output.WriteLine($"{room,-36}not measured: its play took the hero on to {string.Join(", ", play.Runtime.Scenes.Loaded.Select(s => s.name))}");
+                return false;
+            }
+            if (paused > 0 && tries < MostTries) continue;
+            output.WriteLine($"{room,-36}{row}{(tries > 1 ? $"   (try {tries})" : "")}");
+            return true;
+        }
+    }
+
+    /// <summary>The room's figures as a row of the table, and how many of its frames were not play.</summary>
+    static (string row, int paused) MeasureFrames(BenchPlay play, Scene scene)
     {
         var runtime = play.Runtime;
         var frame = new DrawFrame();
-        for (int i = 0; i < SettleFrames; i++) play.Step();
-        for (int i = 0; i < MostFramesForBoxes && BenchPlay.Held; i++) play.Step();
         var logic = new double[MeasuredFrames];
         var onProcessor = new double[MeasuredFrames];
         var draw = new double[MeasuredFrames];
@@ -164,13 +209,13 @@ public static class AreaBench
             runtime.Rendering.Compose(frame, ViewWidth, ViewHeight);
             draw[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             quads = Math.Max(quads, frame.quads.Count);
-            if (BenchPlay.Held) paused++;
+            if (BenchPlay.Held || !scene.isLoaded) paused++;
         }
         Array.Sort(logic);
         Array.Sort(onProcessor);
         Array.Sort(draw);
         const int p99 = MeasuredFrames * 99 / 100;
-        output.WriteLine($"{room,-36}{logic[MeasuredFrames / 2],9:F3} ms{logic[p99],9:F3} ms{onProcessor[p99],10:F3} ms{draw[MeasuredFrames / 2],11:F3} ms{quads,8}{(double)allocated / MeasuredFrames,12:F1}{paused,9}");
+        return ($"{logic[MeasuredFrames / 2],9:F3} ms{logic[p99],9:F3} ms{onProcessor[p99],10:F3} ms{draw[MeasuredFrames / 2],11:F3} ms{quads,8}{(double)allocated / MeasuredFrames,12:F1}{paused,9}", paused);
     }
 
     /// <summary>Changes area <paramref name="changes"/> times in one game and reports the memory kept after each tenth.</summary>
