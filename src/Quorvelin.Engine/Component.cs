@@ -5,13 +5,18 @@ public abstract class Component : EngineObject
 {
     GameObject? owner;
 
+    // An object keeps its transform for life, so it is kept here too: reaching it is the commonest thing a
+    // component does each frame, and it then takes one object fewer.
+    Transform? ownTransform;
+
     public GameObject gameObject => owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
 
-    public Transform transform => gameObject.transform;
+    public Transform transform => ownTransform ?? gameObject.transform;
 
     internal void Attach(GameObject go)
     {
         owner = go;
+        ownTransform = go.transform;
         name = go.name;
     }
 

@@ -21,30 +21,30 @@ public enum ColliderShape
 /// <see cref="offset"/> is scaled with it. Setting a shape property (offset, size, radius, points, a path) is
 /// seen by the next query too. Changes made inside an array or list (one point of an edge, a composite's boxes)
 /// are picked up by the next physics step and the first query of each frame; call <see cref="Refresh"/> to have
-/// the next query see them at once.
+/// the next query see them at once. Only shapes made of such arrays are looked at there: the others' settings all
+/// go through setters, so a step does not reach the thousands of boxes that never change.
 /// </summary>
 public abstract class Collider : Behaviour, IPoseListener
 {
-    public bool isTrigger;
+    /// <summary>Whether the shape only reports contacts and stops nothing.</summary>
+    public bool isTrigger { get => isTriggerSetting; set => Edit(ref isTriggerSetting, value); }
+
+    [Setting("isTrigger")] bool isTriggerSetting;
 
     /// <summary>Where the shape sits in the object's own units.</summary>
-    public Vector2 offset
-    {
-        get => offsetSetting;
-        set
-        {
-            offsetSetting = value;
-            Refresh();
-        }
-    }
+    public Vector2 offset { get => offsetSetting; set => Edit(ref offsetSetting, value); }
 
     [Setting("offset")] Vector2 offsetSetting;
 
     /// <summary>Sliding resistance against other solids, 0 for ice.</summary>
-    public float friction = 0.4f;
+    public float friction { get => frictionSetting; set => Edit(ref frictionSetting, value); }
+
+    [Setting("friction")] float frictionSetting = 0.4f;
 
     /// <summary>How much of the speed into a contact comes back out, 0 to 1.</summary>
-    public float bounciness;
+    public float bounciness { get => bouncinessSetting; set => Edit(ref bouncinessSetting, value); }
+
+    [Setting("bounciness")] float bouncinessSetting;
 
     internal PhysicsWorld? world;
     internal int id;
@@ -59,7 +59,7 @@ public abstract class Collider : Behaviour, IPoseListener
     internal int queryStamp;
     internal int queryIndex;
     internal int shapeVersion;
-    internal readonly ContactReceivers receivers = new();
+    internal ContactReceivers receivers;
 
     // The simulation's copy: fixtures on a host body, and the pose of the shape relative to that body.
     internal readonly List<Fixture> fixtures = new(1);
@@ -109,6 +109,13 @@ public abstract class Collider : Behaviour, IPoseListener
         return false;
     }
 
+    /// <summary>A setting's setter: the next query sees the new value.</summary>
+    private protected void Edit<T>(ref T setting, T value)
+    {
+        setting = value;
+        Refresh();
+    }
+
     /// <summary>Makes the next query see edits to the shape's fields made since the last step.</summary>
     public void Refresh()
     {
@@ -128,6 +135,9 @@ public abstract class Collider : Behaviour, IPoseListener
 
     /// <summary>Whether the subclass's shape fields differ from when last asked (and remembers them).</summary>
     internal abstract bool ShapeFieldsChanged();
+
+    /// <summary>Whether the shape is held in arrays or lists that can be edited without a setter, so it must be looked at.</summary>
+    internal virtual bool EditedInPlace => false;
 
     internal bool FieldsChanged()
     {

@@ -49,6 +49,8 @@ public sealed class CompositeCollider : Collider
             for (int i = 0; i + 1 < chain.Length; i++) EmitSegment(chain[i] + offset, chain[i + 1] + offset);
     }
 
+    internal override bool EditedInPlace => true;
+
     internal override bool ShapeFieldsChanged()
     {
         bool same = CollectionsMarshal.AsSpan(boxes).SequenceEqual(seenBoxes) && seenChains.Count == chains.Count;

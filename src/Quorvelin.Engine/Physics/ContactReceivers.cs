@@ -13,20 +13,24 @@ internal enum ContactCallbacks : byte
     All = TriggerEnter | TriggerStay | TriggerExit | CollisionEnter | CollisionExit,
 }
 
+/// <summary>A behaviour of a collider's object and the contact callbacks it answers.</summary>
+internal readonly record struct ContactReceiver(Behaviour behaviour, ContactCallbacks kinds);
+
 /// <summary>
 /// The behaviours of a collider's object that answer contact callbacks, in component order, kept until a
 /// component is attached to the object or taken off it. Telling only these is what telling every behaviour
 /// does, since the others would run empty callbacks, and a pair that nobody answers costs no walk over the
-/// object's components. A change makes new arrays, so a walk that a callback changed goes on over the old ones.
+/// object's components. A change makes a new array, so a walk that a callback changed goes on over the old one.
+/// It lives inside its collider, and each behaviour sits beside its callbacks, so that telling a collider
+/// reaches one array beyond the collider and its object.
 /// </summary>
-internal sealed class ContactReceivers
+internal struct ContactReceivers
 {
     static readonly ReflectionCache<Type, ContactCallbacks> answered = new();
 
     GameObject? seenObject;
     int seenVersion;
-    Behaviour[] behaviours = [];
-    ContactCallbacks[] kinds = [];
+    ContactReceiver[]? receivers;
     ContactCallbacks any;
 
     public static ContactCallbacks Of(ContactKind kind, bool solid) => (kind, solid) switch
@@ -39,31 +43,28 @@ internal sealed class ContactReceivers
     };
 
     /// <summary>The answering behaviours and their callbacks now; <paramref name="all"/> says which callbacks any of them answers.</summary>
-    public (Behaviour[] behaviours, ContactCallbacks[] kinds) Current(GameObject go, out ContactCallbacks all)
+    public ContactReceiver[] Current(GameObject go, out ContactCallbacks all)
     {
-        if (!ReferenceEquals(seenObject, go) || seenVersion != go.componentsVersion) Rebuild(go);
+        if (receivers is null || !ReferenceEquals(seenObject, go) || seenVersion != go.componentsVersion) Rebuild(go);
         all = any;
-        return (behaviours, kinds);
+        return receivers!;
     }
 
     void Rebuild(GameObject go)
     {
         seenObject = go;
         seenVersion = go.componentsVersion;
-        var found = new List<Behaviour>();
-        var foundKinds = new List<ContactCallbacks>();
+        var found = new List<ContactReceiver>();
         any = ContactCallbacks.None;
         foreach (var c in go.components)
         {
             if (c is not Behaviour b) continue;
             var kind = answered.Get(b.GetType(), static t => Look(t));
             if (kind == ContactCallbacks.None) continue;
-            found.Add(b);
-            foundKinds.Add(kind);
+            found.Add(new ContactReceiver(b, kind));
             any |= kind;
         }
-        behaviours = found.ToArray();
-        kinds = foundKinds.ToArray();
+        receivers = found.ToArray();
     }
 
     static ContactCallbacks Look(Type type)

@@ -67,21 +67,25 @@ internal sealed class ContactTracker(bool solid)
 
     /// <summary>Notes a pair in contact now; the normal runs from <paramref name="x"/> to <paramref name="y"/>.</summary>
     public void Found(Collider x, Collider y, Vector2 point = default, Vector2 normal = default, Vector2 relativeVelocity = default) =>
-        Found(x, y, ContactCallbacks.All, ContactCallbacks.All, point, normal, relativeVelocity);
+        Found(x, x.id, y, y.id, ContactCallbacks.All, ContactCallbacks.All, point, normal, relativeVelocity);
 
-    /// <summary>As above, with the callbacks that the behaviours on each side's object answer now.</summary>
-    public void Found(Collider x, Collider y, ContactCallbacks xAnswers, ContactCallbacks yAnswers, Vector2 point = default, Vector2 normal = default, Vector2 relativeVelocity = default)
+    /// <summary>
+    /// As above, with the colliders' ids as the caller has them (so that the colliders themselves are not
+    /// reached) and the callbacks that the behaviours on each side's object answer now.
+    /// </summary>
+    public void Found(Collider x, int xId, Collider y, int yId, ContactCallbacks xAnswers, ContactCallbacks yAnswers, Vector2 point = default, Vector2 normal = default, Vector2 relativeVelocity = default)
     {
-        if (x.id > y.id)
+        if (xId > yId)
         {
             (x, y) = (y, x);
+            (xId, yId) = (yId, xId);
             (xAnswers, yAnswers) = (yAnswers, xAnswers);
             normal = -normal;
             relativeVelocity = -relativeVelocity;
         }
         found.Add(new ContactPair
         {
-            key = ((long)x.id << 32) | (uint)y.id,
+            key = ((long)xId << 32) | (uint)yId,
             a = x,
             b = y,
             alive = true,
@@ -232,7 +236,7 @@ internal sealed class ContactTracker(bool solid)
         var go = self.gameObject;
         if (!go.activeInHierarchy) return;
         var want = ContactReceivers.Of(kind, solid);
-        var (behaviours, kinds) = self.receivers.Current(go, out var answered);
+        var receivers = self.receivers.Current(go, out var answered);
         if ((answered & want) == 0) return;
         Collision? collision = null;
         if (solid)
@@ -245,10 +249,10 @@ internal sealed class ContactTracker(bool solid)
                 collision.relativeVelocity = selfIsA ? pair.relativeVelocity : -pair.relativeVelocity;
             }
         }
-        for (int i = 0; i < behaviours.Length; i++)
+        for (int i = 0; i < receivers.Length; i++)
         {
-            if ((kinds[i] & want) == 0) continue;
-            var b = behaviours[i];
+            if ((receivers[i].kinds & want) == 0) continue;
+            var b = receivers[i].behaviour;
             if (b.destroyed || !b.created || !go.activeInHierarchy) continue;
             try
             {

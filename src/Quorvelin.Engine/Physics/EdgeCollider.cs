@@ -36,5 +36,7 @@ public sealed class EdgeCollider : Collider
         for (int i = 0; i + 1 < points.Length; i++) EmitSegment(points[i] + offset, points[i + 1] + offset);
     }
 
+    internal override bool EditedInPlace => true;
+
     internal override bool ShapeFieldsChanged() => !SameSequence(points, ref seenPoints);
 }

@@ -25,7 +25,8 @@ public sealed class PhysicsWorld
     internal readonly ColliderTree tree = new();
     readonly ColliderStore store = new();
     readonly List<(int trigger, int other)> touching = new();
-    readonly List<Collider> colliders = new();
+    /// <summary>The registered colliders whose shapes can change inside an array, looked at once a frame and every step.</summary>
+    readonly List<Collider> polled = new();
     readonly List<Collider> partQueue = new();
     readonly List<Collider> fixtureQueue = new();
     readonly List<Rigidbody> bodies = new();
@@ -188,8 +189,11 @@ public sealed class PhysicsWorld
         AssignId(c);
         if (c.registered) return;
         c.registered = true;
-        c.registryIndex = colliders.Count;
-        colliders.Add(c);
+        if (c.EditedInPlace)
+        {
+            c.registryIndex = polled.Count;
+            polled.Add(c);
+        }
         c.layerCache = c.gameObject.layer;
         c.FieldsChanged();
         c.shapeVersion++;
@@ -202,11 +206,14 @@ public sealed class PhysicsWorld
     {
         if (!c.registered) return;
         c.registered = false;
-        var last = colliders[^1];
-        colliders[c.registryIndex] = last;
-        last.registryIndex = c.registryIndex;
-        colliders.RemoveAt(colliders.Count - 1);
-        c.registryIndex = -1;
+        if (c.registryIndex >= 0)
+        {
+            var last = polled[^1];
+            polled[c.registryIndex] = last;
+            last.registryIndex = c.registryIndex;
+            polled.RemoveAt(polled.Count - 1);
+            c.registryIndex = -1;
+        }
         c.transform.RemoveListener(c);
         foreach (var part in c.parts)
         {
@@ -350,8 +357,8 @@ public sealed class PhysicsWorld
     // ---- Keeping the parts current ----
 
     /// <summary>
-    /// Brings the broad phase up to date before a query. Shape fields are compared once a frame (and every
-    /// step); moves and switches arrive through the transform's listener as they happen.
+    /// Brings the broad phase up to date before a query. Shapes held in arrays are compared once a frame (and
+    /// every step); setters, moves and switches arrive as they happen.
     /// </summary>
     internal void Refresh()
     {
@@ -366,7 +373,7 @@ public sealed class PhysicsWorld
 
     void ScanFields()
     {
-        foreach (var c in colliders)
+        foreach (var c in polled)
         {
             if (!c.FieldsChanged()) continue;
             c.shapeVersion++;
@@ -581,7 +588,7 @@ public sealed class PhysicsWorld
             if (ignored.Count > 0 && ignored.Contains(ContactTracker.KeyOf(store.IdAt(t), store.IdAt(o)))) continue;
             var carrier = store.CarrierAt(t, carriers);
             if (carrier is not null && store.CarrierAt(o, carriers) == carrier) continue;
-            triggers.Found(store.ColliderAt(t), store.ColliderAt(o), store.AnswersAt(t, components), store.AnswersAt(o, components));
+            triggers.Found(store.ColliderAt(t), store.IdAt(t), store.ColliderAt(o), store.IdAt(o), store.AnswersAt(t, components), store.AnswersAt(o, components));
         }
         touching.Clear();
     }

@@ -53,6 +53,8 @@ public sealed class PolygonCollider : Collider
         }
     }
 
+    internal override bool EditedInPlace => true;
+
     internal override bool ShapeFieldsChanged()
     {
         bool same = seenPaths is not null && seenPaths.Count == paths.Count;

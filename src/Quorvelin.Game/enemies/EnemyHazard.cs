@@ -32,8 +32,9 @@ public class EnemyHazard : Hazard
     /// <summary>Notes a touch of the hero's hurt box; a switched-off hazard notes nothing.</summary>
     public override void DoHit(Collider other)
     {
-        if (!enabled || deferredHit is not null || EnemyIsDead || Spent) return;
-        if (other.gameObject.GetComponent<CharacterHurtBox>() is { } hurtBox) deferredHit = hurtBox;
+        if (!enabled || deferredHit is not null || Spent) return;
+        // The enemy is asked last: the hazard touches the ground every step, and the hero seldom.
+        if (other.gameObject.GetComponent<CharacterHurtBox>() is { } hurtBox && !EnemyIsDead) deferredHit = hurtBox;
     }
 
     protected override void OnLateFrame()

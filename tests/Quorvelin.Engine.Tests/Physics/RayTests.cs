@@ -200,6 +200,37 @@ public class RayTests
     }
 
     [Fact]
+    public void Points_and_boxes_edited_inside_their_arrays_are_seen_from_the_next_frame_or_at_once_after_a_refresh()
+    {
+        using var scene = new PhysicsScene();
+        var gone = scene.Add<EdgeCollider>("gone", 0, 9);
+        var ledge = scene.Add<EdgeCollider>("ledge", 0, 0);
+        ledge.points = [new(0, 0), new(1, 0)];
+        var ground = scene.Add<CompositeCollider>("ground", 0, -5);
+        ground.AddBox(Vector2.Zero, Vector2.One);
+        ground.Refresh();
+        // Switching one off takes it out of those that are looked at; the others must still be.
+        gone.enabled = false;
+        Assert.True(scene.Ray(0.5f, 1, 0, -1, 2));
+        Assert.True(scene.Ray(0, -3, 0, -1, 2));
+
+        ledge.points[0] = new Vector2(4, 0);
+        ledge.points[1] = new Vector2(5, 0);
+        ground.boxes[0] = new CompositeBox(new Vector2(4, 0), Vector2.One);
+        scene.Step();
+
+        Assert.False(scene.Ray(0.5f, 1, 0, -1, 2));
+        Assert.True(scene.Ray(4.5f, 1, 0, -1, 2));
+        Assert.False(scene.Ray(0, -3, 0, -1, 2));
+        Assert.True(scene.Ray(4, -3, 0, -1, 2));
+
+        ledge.points[0] = new Vector2(0, 0);
+        ledge.points[1] = new Vector2(1, 0);
+        ledge.Refresh();
+        Assert.True(scene.Ray(0.5f, 1, 0, -1, 2));
+    }
+
+    [Fact]
     public void Shapes_follow_mirroring_rotation_and_scaled_offsets()
     {
         using var scene = new PhysicsScene();
