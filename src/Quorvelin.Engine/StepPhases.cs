@@ -45,8 +45,12 @@ public sealed class StepPhases
     public static readonly int Count = Enum.GetValues<StepPhase>().Length;
 
     readonly long[] ticks = new long[Count];
+    readonly Func<long> clock;
     StepPhase running;
     long since;
+
+    /// <param name="clock">The time now in <see cref="Stopwatch"/> ticks; the stopwatch's own by default.</param>
+    public StepPhases(Func<long>? clock = null) => this.clock = clock ?? Stopwatch.GetTimestamp;
 
     /// <summary>Milliseconds that <paramref name="phase"/> took in the last step.</summary>
     public double Milliseconds(StepPhase phase) => ticks[(int)phase] * 1000.0 / Stopwatch.Frequency;
@@ -55,13 +59,13 @@ public sealed class StepPhases
     {
         Array.Clear(ticks);
         running = StepPhase.Other;
-        since = Stopwatch.GetTimestamp();
+        since = clock();
     }
 
     /// <summary>Closes the running part and starts <paramref name="phase"/>; gives back the part it closed.</summary>
     internal StepPhase Enter(StepPhase phase)
     {
-        long now = Stopwatch.GetTimestamp();
+        long now = clock();
         ticks[(int)running] += now - since;
         since = now;
         var was = running;
