@@ -36,16 +36,22 @@ static class GardenLeg
     /// <summary>From the crater's foot over the first pool to the breathing pocket on its far bank.</summary>
     public static void CrossToThePocket(GoalPlayer play)
     {
-        play.WalkTo(9, until: () => Quest == CQuestType.Quest15);
-        play.WaitFor("Deru's first line", () => Quest == CQuestType.Quest15 && !play.BoxOpen);
-        play.Fight("Crater Plant");
-        play.WalkTo(27);
-        play.Fight("Crater Slime");
+        DownTheCrater(play);
         play.WalkTo(37);
         play.SwimTo(50, 24, depth: 22.5f);
         Assert.True(Done("Event_A5_003"));
         play.WalkTo(57, until: () => play.Items.HasItem("BreathingPocket"));
         play.WaitFor("the pocket's line", () => Quest == CQuestType.Quest16 && !play.BoxOpen);
+    }
+
+    /// <summary>Deru's first line at the crater's foot, its plant, and the slime on the step above the first pool.</summary>
+    public static void DownTheCrater(GoalPlayer play)
+    {
+        play.WalkTo(9, until: () => Quest == CQuestType.Quest15);
+        play.WaitFor("Deru's first line", () => Quest == CQuestType.Quest15 && !play.BoxOpen);
+        play.Fight("Crater Plant");
+        play.WalkTo(27);
+        play.Fight("Crater Slime");
     }
 
     /// <summary>With the pocket on, the long dive under the rock to the elf shoes' hall and its save point.</summary>

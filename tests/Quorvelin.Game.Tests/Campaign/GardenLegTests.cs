@@ -1,5 +1,6 @@
 using Quorvelin.Engine;
 using Quorvelin.Engine.Input;
+using Quorvelin.Engine.Rendering;
 using Quorvelin.Game.Combat;
 using Quorvelin.Game.UI;
 using Quorvelin.Game.World;
@@ -42,6 +43,27 @@ public sealed class GardenLegTests
         GardenLeg.BeatThePlantMonster(play);
         GardenLeg.ThroughTheFalls(play);
         GardenLeg.ThroughTheSluice(play);
+    }
+
+    [Fact]
+    public void The_camera_keeps_the_hero_in_view_down_the_crater_s_steps_and_into_the_first_pool()
+    {
+        using var play = new GoalPlayer("Area5_Garden", newGame: true);
+        play.WaitForPlay();
+        GiveWhatTheRoadHasGiven(play);
+        GardenLeg.DownTheCrater(play);
+
+        // How far above the view's bottom edge the hero's feet come, at the lowest.
+        float lowest = float.MaxValue;
+        play.EachFrame = () =>
+        {
+            if (Camera.main is not { } camera) return;
+            lowest = MathF.Min(lowest, play.Y - (camera.transform.position.Y - camera.orthographicSize));
+        };
+        play.WalkTo(37);
+        play.SwimTo(50, 24, depth: 22.5f);
+        play.EachFrame = null;
+        Assert.True(lowest >= 0.5f, $"the hero came within {lowest:0.00} units of the view's bottom edge, or below it");
     }
 
     [Fact]

@@ -162,8 +162,12 @@ sealed class GoalPlayer : IDisposable
         clock.Now = clock.Now.AddSeconds(Frame);
         runtime.Step(Frame);
         Check();
+        EachFrame?.Invoke();
         ReadOpenBoxes();
     }
+
+    /// <summary>A check of a goal's own, run after every frame stepped.</summary>
+    public Action? EachFrame;
 
     /// <summary>
     /// The wall clock the game reads (an enemy's return after its death, a falling block's), going on with the

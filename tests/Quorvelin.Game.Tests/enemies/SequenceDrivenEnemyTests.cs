@@ -147,6 +147,22 @@ public class SequenceDrivenEnemyTests
     }
 
     [Theory]
+    [InlineData(0, 1)]
+    [InlineData(5, 0)]
+    public void A_boss_set_up_with_no_health_leaves_a_health_share_phase_only_while_it_has_none(int healthGiven, int phase)
+    {
+        using var rig = new AiRig();
+        var boss = Boss(rig, m =>
+        [
+            Phase("Full", EnemyPhaseExitType.HEALTH_PERCENTAGE, 0.5f, Plain("a", m[0], EnemyStateExitType.NONE)),
+            Phase("Half", EnemyPhaseExitType.NONE, 0, Plain("b", m[1], EnemyStateExitType.NONE)),
+        ], configure: b => b.health = 0);
+        boss.Heal(healthGiven);
+        rig.Frames(3);
+        Assert.Equal(phase, boss.CurrentPhase);
+    }
+
+    [Theory]
     [InlineData("none")]
     [InlineData("empty")]
     [InlineData("unmoved")]

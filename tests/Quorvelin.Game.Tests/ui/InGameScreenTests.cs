@@ -250,6 +250,29 @@ public class InGameScreenTests
     }
 
     [Fact]
+    public void The_quest_board_ends_under_the_last_line_of_the_quest_through_a_change_to_a_longer_one()
+    {
+        using var game = new TestHero();
+        var board = new GameObject("Quest Board").AddComponent<RectTransform>();
+        board.sizeDelta = new Vector2(158, 34);
+        var backing = board.gameObject.AddComponent<TextBacking>();
+        backing.heightBesideText = 10;
+        backing.text = Child(board.gameObject, "Description").AddComponent<Text>();
+        backing.text.rectTransform.sizeDelta = new Vector2(150, 20);
+        backing.text.fontSize = 6;
+
+        backing.text.text = "Roam";
+        game.Frames(1);
+        Assert.Equal(22, board.sizeDelta.Y);
+
+        backing.text.text = "Fill the bottle at the lava fountain and light the eternal flame, then go down.";
+        game.Frames(1);
+        Assert.True(backing.text.lineCount >= 2);
+        Assert.Equal(10 + 12 * backing.text.lineCount, board.sizeDelta.Y);
+        Assert.Equal(158, board.sizeDelta.X);
+    }
+
+    [Fact]
     public void The_item_viewers_are_set_up_a_frame_after_the_hud_starts_even_while_hidden()
     {
         using var game = new TestHero();

@@ -233,7 +233,15 @@ public class SequenceDrivenEnemy : Enemy
         return HeroSight.Percent() < (int)percent;
     }
 
-    bool HealthAtMost(float fraction) => health / startingHealth <= fraction;
+    /// <summary>
+    /// The share of the starting health left is at most <paramref name="fraction"/>. A boss set up with no health has
+    /// no share to take: it counts as spent while it has none and as whole once it is given some.
+    /// </summary>
+    bool HealthAtMost(float fraction)
+    {
+        float left = startingHealth > 0 ? health / startingHealth : health > 0 ? 1 : 0;
+        return left <= fraction;
+    }
 
     /// <summary>
     /// A target within <paramref name="range"/> (a negative range: at least that far off); with
