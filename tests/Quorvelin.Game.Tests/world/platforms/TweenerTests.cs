@@ -37,6 +37,39 @@ public class TweenerTests
     }
 
     [Fact]
+    public void A_mob_sent_on_from_the_callback_of_its_arrival_or_after_a_stop_goes_the_whole_way_again()
+    {
+        using var game = new TestHero(x: 0, y: 0.01f);
+        game.Ground();
+        game.UntilGrounded();
+        var tweener = game.hero.gameObject.AddComponent<IMobPositionTweener>();
+        var arrivals = new List<float>();
+        Action<Quorvelin.Game.Character.IMob, Vector3>? back = null;
+        back = (mob, at) =>
+        {
+            arrivals.Add(at.X);
+            // To and fro three times, each leg started inside the step that ended the one before.
+            if (arrivals.Count < 3) tweener.TweenWithRate(TweenMode.LINEAR, mob, new Vector3(at.X == 2 ? 0 : 2, 0.01f, 0), 6, back);
+        };
+        tweener.TweenWithRate(TweenMode.LINEAR, game.hero, new Vector3(2, 0.01f, 0), 6, back);
+        game.Frames(100);
+        Assert.Equal([2f, 0f, 2f], arrivals);
+        Assert.Equal((2, false), ((float)Math.Round(game.X, 3), tweener.Active));
+
+        tweener.TweenWithRate(TweenMode.LINEAR, game.hero, new Vector3(-2, 0.01f, 0), 6, back);
+        game.Frames(10);
+        tweener.Stop();
+        float stoppedAt = game.X;
+        Assert.InRange(stoppedAt, -1.5f, 1.5f);
+        game.Frames(5);
+        Assert.Equal(stoppedAt, game.X);
+        tweener.TweenWithRate(TweenMode.LINEAR, game.hero, new Vector3(-2, 0.01f, 0), 6, back);
+        game.Frames(60);
+        Assert.Equal([2f, 0f, 2f, -2f], arrivals);
+        Assert.Equal(-2, game.X, 3);
+    }
+
+    [Fact]
     public void A_colour_fades_channel_by_channel_and_not_by_rate()
     {
         using var rig = new Rig();
