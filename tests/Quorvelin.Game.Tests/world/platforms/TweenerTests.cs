@@ -9,12 +9,18 @@ namespace Quorvelin.Game.Tests.World;
 
 public class TweenerTests
 {
+    static TestHero GroundedHero()
+    {
+        var game = new TestHero(x: 0, y: 0.01f);
+        game.Ground();
+        game.UntilGrounded();
+        return game;
+    }
+
     [Fact]
     public void A_mob_tween_moves_the_mob_there_while_its_velocity_points_away()
     {
-        using var game = new TestHero(x: 0, y: 0.01f);
-        game.Ground();
-        game.UntilGrounded();
+        using var game = GroundedHero();
         var tweener = game.hero.gameObject.AddComponent<IMobPositionTweener>();
         var done = 0;
         var destination = new Vector3(-3, 0.01f, 0);
@@ -39,9 +45,7 @@ public class TweenerTests
     [Fact]
     public void A_mob_sent_on_from_the_callback_of_its_arrival_or_after_a_stop_goes_the_whole_way_again()
     {
-        using var game = new TestHero(x: 0, y: 0.01f);
-        game.Ground();
-        game.UntilGrounded();
+        using var game = GroundedHero();
         var tweener = game.hero.gameObject.AddComponent<IMobPositionTweener>();
         var arrivals = new List<float>();
         Action<Quorvelin.Game.Character.IMob, Vector3>? back = null;
