@@ -6,7 +6,13 @@ namespace Quorvelin.Engine;
 public sealed class Routine
 {
     internal readonly Behaviour owner;
-    internal readonly Stack<IEnumerator> stack = new(2);
+
+    /// <summary>The body that runs now: the routine's own, or the one it is waiting inside.</summary>
+    internal IEnumerator? top;
+
+    /// <summary>The bodies waiting for a nested one to end, made only when a routine first nests one.</summary>
+    Stack<IEnumerator>? below;
+
     internal WaitKind waiting;
     internal double resumeAt;
     internal long readyAfterFrame;
@@ -17,7 +23,26 @@ public sealed class Routine
     internal Routine(Behaviour owner, IEnumerator body)
     {
         this.owner = owner;
-        stack.Push(body);
+        top = body;
+    }
+
+    internal void Push(IEnumerator nested)
+    {
+        if (top is not null) (below ??= new Stack<IEnumerator>(2)).Push(top);
+        top = nested;
+    }
+
+    /// <summary>Drops the body that ended and goes back to the one that waited for it; false when none is left.</summary>
+    internal bool Pop()
+    {
+        top = below is { Count: > 0 } ? below.Pop() : null;
+        return top is not null;
+    }
+
+    internal void Clear()
+    {
+        top = null;
+        below?.Clear();
     }
 
     public bool IsFinished { get; internal set; }
@@ -112,7 +137,7 @@ public sealed class RoutineScheduler
         for (int i = 0; i < list.Count; i++)
         {
             list[i].IsFinished = true;
-            list[i].stack.Clear();
+            list[i].Clear();
         }
         list.Clear();
     }
@@ -120,7 +145,7 @@ public sealed class RoutineScheduler
     void Finish(Routine r)
     {
         r.IsFinished = true;
-        r.stack.Clear();
+        r.Clear();
         r.owner.routines?.Remove(r);
     }
 
@@ -129,7 +154,7 @@ public sealed class RoutineScheduler
     {
         while (!r.IsFinished)
         {
-            var top = r.stack.Peek();
+            var top = r.top!;
             bool more;
             try
             {
@@ -144,8 +169,7 @@ public sealed class RoutineScheduler
             if (r.IsFinished) return;
             if (!more)
             {
-                r.stack.Pop();
-                if (r.stack.Count == 0)
+                if (!r.Pop())
                 {
                     Finish(r);
                     return;
@@ -195,7 +219,7 @@ public sealed class RoutineScheduler
                 waitingFrame.Add(r);
                 return true;
             case IEnumerator nested:
-                r.stack.Push(nested);
+                r.Push(nested);
                 return false;
             case WaitUntil until:
                 r.waiting = WaitKind.Condition;

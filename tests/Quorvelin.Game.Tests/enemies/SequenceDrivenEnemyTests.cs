@@ -99,6 +99,28 @@ public class SequenceDrivenEnemyTests
     }
 
     [Fact]
+    public void A_state_change_made_by_a_handler_leaves_the_later_handlers_of_the_outer_change_their_own_name()
+    {
+        using var rig = new AiRig();
+        var seen = new List<string?>();
+        Boss(rig, m =>
+        [
+            Phase("One", EnemyPhaseExitType.NONE, 0,
+                Plain("a", m[0], data: 0.1f), Plain("b", m[1], EnemyStateExitType.NONE), Plain("c", m[2], EnemyStateExitType.NONE)),
+        ], configure: b =>
+        {
+            // The first handler moves the boss on from "b" at once; the second hears both entries.
+            b.StateEnter += (_, e) =>
+            {
+                if (e.StateName == "b") b.ChangeState(2);
+            };
+            b.StateEnter += (_, e) => seen.Add(e.StateName);
+        });
+        rig.Seconds(0.5f);
+        Assert.Equal(["a", "c", "b"], seen);
+    }
+
+    [Fact]
     public void Hits_count_also_while_the_boss_shrugs_them_off_and_only_of_the_type_counted()
     {
         using var rig = new AiRig();

@@ -83,13 +83,50 @@ public class SequenceDrivenEnemy : Enemy
 
     public int CurrentState => currentState;
 
-    protected virtual void OnPhaseEnter(string? name) => Events.Raise(PhaseEnter, this, new PhaseEventArgs(name));
+    protected virtual void OnPhaseEnter(string? name) => RaisePhase(PhaseEnter, name);
 
-    protected virtual void OnPhaseExit(string? name) => Events.Raise(PhaseExit, this, new PhaseEventArgs(name));
+    protected virtual void OnPhaseExit(string? name) => RaisePhase(PhaseExit, name);
 
-    protected virtual void OnStateEnter(string? name) => Events.Raise(StateEnter, this, new StateEventArgs(name));
+    protected virtual void OnStateEnter(string? name) => RaiseState(StateEnter, name);
 
-    protected virtual void OnStateExit(string? name) => Events.Raise(StateExit, this, new StateEventArgs(name));
+    protected virtual void OnStateExit(string? name) => RaiseState(StateExit, name);
+
+    // One record of each kind, refilled for every raise, so that a fight's state changes make no garbage. A raise
+    // from inside a handler (a responder that hits the boss into its next state) gets a record of its own, so
+    // that the handlers still to come of the outer raise read the name they were raised with.
+    readonly PhaseEventArgs phaseRecord = new(null);
+    readonly StateEventArgs stateRecord = new(null);
+    bool raisingPhase, raisingState;
+
+    void RaisePhase(EventHandler<PhaseEventArgs>? handler, string? name)
+    {
+        if (handler is null) return;
+        var record = raisingPhase ? new PhaseEventArgs(name) : phaseRecord;
+        record.UpdateAnimationEventArgs(name);
+        Raise(handler, record, ref raisingPhase);
+    }
+
+    void RaiseState(EventHandler<StateEventArgs>? handler, string? name)
+    {
+        if (handler is null) return;
+        var record = raisingState ? new StateEventArgs(name) : stateRecord;
+        record.UpdateAnimationEventArgs(name);
+        Raise(handler, record, ref raisingState);
+    }
+
+    void Raise<TArgs>(EventHandler<TArgs> handler, TArgs record, ref bool raising)
+    {
+        bool outer = !raising;
+        raising = true;
+        try
+        {
+            Events.Raise(handler, this, record);
+        }
+        finally
+        {
+            if (outer) raising = false;
+        }
+    }
 
     public override void Init()
     {

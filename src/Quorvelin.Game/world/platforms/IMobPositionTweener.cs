@@ -78,37 +78,90 @@ public class IMobPositionTweener : Tweener<IMob, Vector3>
         // Only the straight run exists; other modes say so and run it.
         if (mode != TweenMode.LINEAR) Log.Warning(NoTweenFunctionMessage + mode);
         easingFunction = TweenEasing.Linear;
-        routine = StartRoutine(DoTween());
+        // The steps of the last tween serve again unless a routine still runs them: one that was stopped is over,
+        // but this start may come from the callback at the end of their own last step.
+        if (steps is null || steps.Running) steps = new TweenSteps(this);
+        steps.Restart();
+        routine = StartRoutine(steps);
     }
 
-    IEnumerator DoTween()
+    TweenSteps? steps;
+
+    /// <summary>
+    /// A tween's steps, one a frame: each sets the mob's velocity and moves it on towards the destination, and the
+    /// mob arrives once a step covered what was left. Kept by the tweener and run again by each tween, so that a
+    /// mob sent to and fro makes no garbage.
+    /// </summary>
+    sealed class TweenSteps(IMobPositionTweener tweener) : IEnumerator
     {
-        active = true;
-        var mob = target!;
-        var body = ((Component)mob).transform;
+        IMob? mob;
+        Transform? body;
+        bool begun;
+
         // What the previous frame measured before its step: the mob arrives once a step covered that distance.
-        float previousDistanceSquared = float.PositiveInfinity;
-        float previousStep = 0;
-        while (true)
+        float previousDistanceSquared;
+        float previousStep;
+
+        /// <summary>Inside a step, where the callback of an arriving tween may start the next tween.</summary>
+        public bool Running { get; private set; }
+
+        public object? Current => null;
+
+        public void Restart()
         {
+            begun = false;
+            mob = null;
+            body = null;
+        }
+
+        public void Reset() => Restart();
+
+        public bool MoveNext()
+        {
+            Running = true;
+            try
+            {
+                return Step();
+            }
+            finally
+            {
+                Running = false;
+            }
+        }
+
+        bool Step()
+        {
+            if (!begun)
+            {
+                begun = true;
+                tweener.active = true;
+                mob = tweener.target!;
+                body = ((Component)mob).transform;
+                previousDistanceSquared = float.PositiveInfinity;
+                previousStep = 0;
+            }
             if (!body.Exists())
             {
-                EndTween();
-                yield break;
+                tweener.EndTween();
+                return false;
             }
-            if (previousDistanceSquared <= previousStep * previousStep) break;
-            var away = new Vector2(body.position.X - destination.X, body.position.Y - destination.Y);
+            var destination = tweener.destination;
+            if (previousDistanceSquared <= previousStep * previousStep)
+            {
+                body!.position = destination;
+                tweener.EndTween();
+                tweener.callback?.Invoke(mob!, destination);
+                return false;
+            }
+            var away = new Vector2(body!.position.X - destination.X, body.position.Y - destination.Y);
             previousDistanceSquared = away.LengthSquared();
             var u = Vectors.NormalizedOrZero(away);
-            var dt = DeltaTime;
+            float speed = tweener.speed, dt = tweener.DeltaTime;
             previousStep = speed * dt;
-            mob.SetVelocityX(u.X * speed);
+            mob!.SetVelocityX(u.X * speed);
             mob.SetVelocityY(u.Y * speed);
             mob.Translate(-u.X * speed * dt, -u.Y * speed * dt, true);
-            yield return null;
+            return true;
         }
-        body.position = destination;
-        EndTween();
-        callback?.Invoke(mob, destination);
     }
 }

@@ -9,12 +9,18 @@ namespace Quorvelin.Game.Tests.World;
 
 public class TweenerTests
 {
+    static TestHero GroundedHero()
+    {
+        var game = new TestHero(x: 0, y: 0.01f);
+        game.Ground();
+        game.UntilGrounded();
+        return game;
+    }
+
     [Fact]
     public void A_mob_tween_moves_the_mob_there_while_its_velocity_points_away()
     {
-        using var game = new TestHero(x: 0, y: 0.01f);
-        game.Ground();
-        game.UntilGrounded();
+        using var game = GroundedHero();
         var tweener = game.hero.gameObject.AddComponent<IMobPositionTweener>();
         var done = 0;
         var destination = new Vector3(-3, 0.01f, 0);
@@ -34,6 +40,37 @@ public class TweenerTests
         tweener.TweenWithRate(TweenMode.LINEAR, game.hero, new Vector3(1, 0.01f, 0), 0, (_, _) => done++);
         Assert.Equal((3, 1f, false), (done, game.X, tweener.Active));
         Assert.True(game.Logged(LogLevel.Warning, IMobPositionTweener.ZeroSpeedMessage));
+    }
+
+    [Fact]
+    public void A_mob_sent_on_from_the_callback_of_its_arrival_or_after_a_stop_goes_the_whole_way_again()
+    {
+        using var game = GroundedHero();
+        var tweener = game.hero.gameObject.AddComponent<IMobPositionTweener>();
+        var arrivals = new List<float>();
+        Action<Quorvelin.Game.Character.IMob, Vector3>? back = null;
+        back = (mob, at) =>
+        {
+            arrivals.Add(at.X);
+            // To and fro three times, each leg started inside the step that ended the one before.
+            if (arrivals.Count < 3) tweener.TweenWithRate(TweenMode.LINEAR, mob, new Vector3(at.X == 2 ? 0 : 2, 0.01f, 0), 6, back);
+        };
+        tweener.TweenWithRate(TweenMode.LINEAR, game.hero, new Vector3(2, 0.01f, 0), 6, back);
+        game.Frames(100);
+        Assert.Equal([2f, 0f, 2f], arrivals);
+        Assert.Equal((2, false), ((float)Math.Round(game.X, 3), tweener.Active));
+
+        tweener.TweenWithRate(TweenMode.LINEAR, game.hero, new Vector3(-2, 0.01f, 0), 6, back);
+        game.Frames(10);
+        tweener.Stop();
+        float stoppedAt = game.X;
+        Assert.InRange(stoppedAt, -1.5f, 1.5f);
+        game.Frames(5);
+        Assert.Equal(stoppedAt, game.X);
+        tweener.TweenWithRate(TweenMode.LINEAR, game.hero, new Vector3(-2, 0.01f, 0), 6, back);
+        game.Frames(60);
+        Assert.Equal([2f, 0f, 2f, -2f], arrivals);
+        Assert.Equal(-2, game.X, 3);
     }
 
     [Fact]
