@@ -239,9 +239,16 @@ public sealed class ContentLoader : ISceneSource
     (ContentDocument doc, ContentErrors faults)? TakePrepared(string name)
     {
         if (!preparedScenes.Remove(name, out var parse)) return null;
-        // A parse that failed on the worker is done again here, where its failure is reported as any build's.
-        if (!parse.Wait(Timeout.Infinite) || !parse.IsCompletedSuccessfully) return null;
-        return (parse.Result.Doc, parse.Result.Faults);
+        try
+        {
+            // Waits for a parse that is not done yet.
+            return (parse.Result.Doc, parse.Result.Faults);
+        }
+        catch (AggregateException)
+        {
+            // A parse that failed on the worker is done again here, where its failure is reported as any build's.
+            return null;
+        }
     }
 
     /// <summary>
