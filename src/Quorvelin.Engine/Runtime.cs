@@ -163,6 +163,7 @@ public sealed class Runtime : IDisposable
         RunDestroys();
         phases?.Enter(StepPhase.Loads);
         Scenes.RunPendingLoads();
+        Scenes.RunPreparing();
         // These are walked only while drawing or on a pause or focus change: a run that does neither (a tool, a
         // test) would otherwise keep every unloaded scene alive through the behaviours it had in them.
         applicationList.SettleIfIdle();

@@ -37,6 +37,19 @@ public interface ISceneSource
     bool HasScene(string name);
 
     void Build(string name, Scene scene);
+
+    /// <summary>
+    /// Starts getting a scene ready to be built soon (a change of scene behind a loading screen), so that its
+    /// build does less; a source with nothing to get ready ignores it.
+    /// </summary>
+    void Prepare(string name)
+    {
+    }
+
+    /// <summary>Does some of what <see cref="Prepare"/> asked for, stopping once <paramref name="budget"/> has passed.</summary>
+    void PrepareSome(TimeSpan budget)
+    {
+    }
 }
 
 /// <summary>Builds scenes from code, for tests and tools.</summary>

@@ -43,6 +43,33 @@ public sealed class SceneManager
 
     public bool SceneExists(string name) => Source?.HasScene(name) ?? false;
 
+    /// <summary>
+    /// What each step may spend getting the scenes asked for by <see cref="Prepare"/> ready: a small part of a
+    /// frame, so that a fade covering the change plays on.
+    /// </summary>
+    static readonly TimeSpan PreparingPerStep = TimeSpan.FromMilliseconds(3);
+
+    /// <summary>
+    /// Gets a scene that is about to be loaded ready over the next steps, while the screen is covered for the
+    /// change: what its build would otherwise do all in the step that loads it.
+    /// </summary>
+    public void Prepare(string name)
+    {
+        if (SceneExists(name)) Source!.Prepare(name);
+    }
+
+    internal void RunPreparing()
+    {
+        try
+        {
+            Source?.PrepareSome(PreparingPerStep);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"A scene couldn't be got ready: {e.Message}");
+        }
+    }
+
     /// <summary>Marks the object's root to survive single loads.</summary>
     public void KeepAcrossLoads(GameObject go)
     {

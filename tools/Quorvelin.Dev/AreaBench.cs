@@ -23,6 +23,8 @@ public static class AreaBench
 {
     const float Delta = 1f / 60;
 
+    static readonly TimeSpan Frame = TimeSpan.FromSeconds(Delta);
+
     /// <summary>Frames for the room's enemies to wake before a room is measured.</summary>
     const int SettleFrames = 90;
 
@@ -145,7 +147,11 @@ public static class AreaBench
         hero.Velocity = Vector2.Zero;
     }
 
-    /// <summary>Milliseconds of the longest step until <paramref name="area"/> is in: the step that builds it.</summary>
+    /// <summary>
+    /// Milliseconds of the longest step until <paramref name="area"/> is in: the step that builds it. The steps
+    /// come a frame apart, as the window's do, since what the scene loader's fade gets ready meanwhile (the
+    /// scenes parsed on a worker, their templates built a few a step) has the fade's second in the game.
+    /// </summary>
     static double StepUntilLoaded(Runtime runtime, string area)
     {
         double longest = 0;
@@ -153,7 +159,9 @@ public static class AreaBench
         {
             long start = Stopwatch.GetTimestamp();
             runtime.Step(Delta);
-            longest = Math.Max(longest, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            var took = Stopwatch.GetElapsedTime(start);
+            longest = Math.Max(longest, took.TotalMilliseconds);
+            if (took < Frame) Thread.Sleep(Frame - took);
             if (runtime.Scenes.Loaded.Any(s => s.name == area) && CSceneLoader.instance?._foreImage.Alive()?.gameObject.activeSelf != true) break;
         }
         return longest;

@@ -76,6 +76,13 @@ public static class Program
     /// <summary>The game with no window and no data folder: tools keep nothing.</summary>
     static GameHost Headless() => GameHost.Create(new HeadlessPlatform(), null);
 
+    /// <summary>
+    /// The game as the window starts it, with no window and no data folder: scenes parsed and templates built when
+    /// first needed, and the art and the parsed files kept beside this tool between runs as the window keeps them
+    /// beside the game. What an area costs to load is then what it costs in play.
+    /// </summary>
+    static GameHost AsStarted() => GameHost.Create(new HeadlessPlatform(), null, checkEveryScene: false);
+
     static int PrintUsage(TextWriter writer, int code)
     {
         writer.WriteLine(Usage);
@@ -105,7 +112,7 @@ public static class Program
             if (rest[i] == "--changes" && i + 1 < rest.Length && int.TryParse(rest[i + 1], out changes)) i++;
             else areas.Add(rest[i]);
         }
-        return AreaBench.Run(Console.Out, Headless, areas, changes);
+        return AreaBench.Run(Console.Out, AsStarted, areas, changes);
     }
 
     static int RunPatrolBench()

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Reflection;
 using Quorvelin.Engine.Audio;
 using Quorvelin.Engine.Rendering;
@@ -39,7 +40,16 @@ public sealed class ContentLoader : ISceneSource
     readonly Dictionary<ContentDocument, string> parsedSceneTexts = new(ReferenceEqualityComparer.Instance);
     readonly Dictionary<string, GroundMap> maps = new();
     readonly Dictionary<Component, string> ids = new(ReferenceEqualityComparer.Instance);
+    // Scenes about to be built, parsed on a worker meanwhile, and the templates that they name, built a few at a time.
+    readonly Dictionary<string, Task<PreparedScene>> preparedScenes = new(StringComparer.Ordinal);
+    readonly Queue<string> templatesToPrepare = new();
     Runtime? runtime;
+
+    /// <summary>At most this many scenes are kept parsed ahead: a change asked for again and again keeps its newest.</summary>
+    const int MostPreparedScenes = 4;
+
+    /// <summary>A scene's tree parsed ahead of its build, its parse's faults, and the templates its values name.</summary>
+    sealed record PreparedScene(ContentDocument Doc, ContentErrors Faults, IReadOnlyList<string> Templates);
 
     /// <summary>Content held in memory: paths relative to the content folder ("scenes/Demo.yaml") and their text.</summary>
     public ContentLoader(string rootName, IReadOnlyDictionary<string, string> files)
@@ -172,14 +182,110 @@ public sealed class ContentLoader : ISceneSource
 
     public void Build(string name, Scene scene)
     {
-        var faults = new ContentErrors();
-        var (file, text) = sceneTexts[name];
         // Templates first built for this scene report to the load's own list.
         int templateFaults = errors.Count;
-        var doc = ContentDocument.Parse(file, text, faults);
+        var (doc, faults) = TakePrepared(name) ?? ParseScene(name);
         if (doc.Root is not null) BuildScene(doc, scene);
         foreach (var fault in errors.All.Skip(templateFaults).Concat(faults.All)) Log.Error(fault.ToString());
         foreach (var root in scene.roots) ForgetIds(root);
+    }
+
+    (ContentDocument doc, ContentErrors faults) ParseScene(string name)
+    {
+        var faults = new ContentErrors();
+        var (file, text) = sceneTexts[name];
+        return (ContentDocument.Parse(file, text, faults), faults);
+    }
+
+    /// <summary>
+    /// Parses the scene on a worker, and once it is parsed has <see cref="PrepareSome"/> build the templates that
+    /// it names and are not built yet. Its build then takes the tree as parsed; its faults and those of the
+    /// templates are told as before, once each.
+    /// </summary>
+    public void Prepare(string name)
+    {
+        if (!sceneTexts.ContainsKey(name) || preparedScenes.ContainsKey(name)) return;
+        if (preparedScenes.Count >= MostPreparedScenes) preparedScenes.Clear();
+        preparedScenes[name] = Task.Run(() =>
+        {
+            var (doc, faults) = ParseScene(name);
+            return new PreparedScene(doc, faults, doc.Root is null ? [] : NamedTemplates(doc.Root));
+        });
+    }
+
+    /// <summary>Builds the templates that the scenes being prepared name, one after another, until <paramref name="budget"/> has passed.</summary>
+    public void PrepareSome(TimeSpan budget)
+    {
+        if (preparedScenes.Count == 0 && templatesToPrepare.Count == 0) return;
+        foreach (var name in preparedScenes.Keys.ToArray())
+        {
+            var parse = preparedScenes[name];
+            if (!parse.IsCompletedSuccessfully || parse.Result.Templates.Count == 0) continue;
+            foreach (var template in parse.Result.Templates) templatesToPrepare.Enqueue(template);
+            preparedScenes[name] = Task.FromResult(parse.Result with { Templates = [] });
+        }
+        if (templatesToPrepare.Count == 0) return;
+        long start = Stopwatch.GetTimestamp();
+        int before = errors.Count;
+        while (templatesToPrepare.TryDequeue(out var template))
+        {
+            if (templateDocs.ContainsKey(template) && !templatesBuilding.Contains(template)) _ = BuildTemplate(template);
+            if (Stopwatch.GetElapsedTime(start) >= budget) break;
+        }
+        // Told now: the build of the scene tells only the faults that come after its start.
+        foreach (var fault in errors.All.Skip(before)) Log.Error(fault.ToString());
+    }
+
+    (ContentDocument doc, ContentErrors faults)? TakePrepared(string name)
+    {
+        if (!preparedScenes.Remove(name, out var parse)) return null;
+        try
+        {
+            // Waits for a parse that is not done yet.
+            return (parse.Result.Doc, parse.Result.Faults);
+        }
+        catch (AggregateException)
+        {
+            // A parse that failed on the worker is done again here, where its failure is reported as any build's.
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// The templates that a scene's values name, in the order they come: what it places or extends, what its
+    /// maps place, and what its fields name. A value that only happens to spell a template's name costs that
+    /// template's build a little sooner than its first use.
+    /// </summary>
+    List<string> NamedTemplates(YamlNode root)
+    {
+        var found = new List<string>();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        var open = new Stack<YamlNode>();
+        open.Push(root);
+        while (open.TryPop(out var node))
+        {
+            switch (node)
+            {
+                case YamlMappingNode mapping:
+                    // Pushed backwards, so that they are taken in file order.
+                    foreach (var (key, value) in mapping.Children.Reverse())
+                    {
+                        if (key is YamlScalarNode { Value: "name" }) continue;
+                        if (key is YamlScalarNode { Value: "map" } && value is YamlScalarNode { Value: { } mapName } && maps.TryGetValue(mapName, out var map))
+                            foreach (var entry in map.legend.Values)
+                                if (entry.place is { } placed && seen.Add(placed)) found.Add(placed);
+                        open.Push(value);
+                    }
+                    break;
+                case YamlSequenceNode sequence:
+                    for (int i = sequence.Children.Count - 1; i >= 0; i--) open.Push(sequence.Children[i]);
+                    break;
+                case YamlScalarNode { Value: { } text } when templateNames.Contains(text) && seen.Add(text):
+                    found.Add(text);
+                    break;
+            }
+        }
+        return found;
     }
 
     // ---- reading

@@ -78,6 +78,10 @@ public class CSceneLoader : Behaviour
     /// <summary>Runs the stored request: fades out, then loads.</summary>
     public virtual void LoadScene()
     {
+        // Built while the screen is covered, what the scenes need is mostly ready when they are loaded.
+        var scenes = Runtime.Current.Scenes;
+        scenes.Prepare(_targetScene);
+        if (!string.IsNullOrEmpty(_additiveScene)) scenes.Prepare(_additiveScene);
         // Asked again while covering the screen: the running fade-out loads the newest request, once.
         // A second fade would load twice, and a common scene loaded twice leaves two sets of stage objects.
         if (_isFadeOut) return;

@@ -60,4 +60,31 @@ public class DeferredBuildTests
         Assert.Empty(runtime.Scenes.LoadNow("Attic").rootObjects);
         Assert.StartsWith("content/scenes/Attic.yaml:2: not readable as YAML", ErrorsLogged(runtime)[^1]);
     }
+
+    [Fact]
+    public void A_scene_got_ready_before_its_load_has_its_templates_built_and_each_fault_told_once()
+    {
+        var (_, runtime) = Load(checkEveryScene: false);
+        runtime.Scenes.Prepare("Store");
+        runtime.Scenes.Prepare("Attic");
+        // The scenes are parsed on a worker; the steps meanwhile build what they name.
+        for (int i = 0; i < 200 && !runtime.Assets.TryGet<GameObject>("Crate", out _); i++)
+        {
+            runtime.Step(1f / 60);
+            Thread.Sleep(5);
+        }
+        Assert.True(runtime.Assets.TryGet<GameObject>("Crate", out _));
+        Assert.False(runtime.Assets.TryGet<GameObject>("Lamp", out _));
+        Assert.StartsWith("content/templates/Crate.yaml:2: unknown field 'colour'", Assert.Single(ErrorsLogged(runtime)));
+
+        var crates = runtime.Scenes.LoadNow("Store").rootObjects;
+        Assert.Equal([4f, 4f], crates.Select(c => c.GetComponent<Door>()!.speed));
+        Assert.Single(ErrorsLogged(runtime));
+        Assert.Empty(runtime.Scenes.LoadNow("Attic").rootObjects);
+        Assert.Equal(2, ErrorsLogged(runtime).Length);
+        Assert.StartsWith("content/scenes/Attic.yaml:2: not readable as YAML", ErrorsLogged(runtime)[^1]);
+        // Built again, a scene is parsed afresh and tells its own fault again, as any build does.
+        runtime.Scenes.LoadNow("Attic");
+        Assert.Equal(3, ErrorsLogged(runtime).Length);
+    }
 }
