@@ -230,17 +230,20 @@ internal sealed class ContactTracker(bool solid)
 
     void FetchAhead(int e)
     {
-        FetchStage(e + FetchCollidersAhead, 0);
-        FetchStage(e + FetchObjectsAhead, 1);
-        FetchStage(e + FetchBehavioursAhead, 2);
+        if (answersVersion != GameObject.AnyComponentsVersion) return;
+        var due = CollectionsMarshal.AsSpan(events);
+        var pairs = CollectionsMarshal.AsSpan(touching);
+        FetchStage(due, pairs, e + FetchCollidersAhead, 0);
+        FetchStage(due, pairs, e + FetchObjectsAhead, 1);
+        FetchStage(due, pairs, e + FetchBehavioursAhead, 2);
     }
 
-    void FetchStage(int e, int stage)
+    void FetchStage(Span<(ContactKind kind, int index)> due, Span<ContactPair> pairs, int e, int stage)
     {
-        if (e >= events.Count) return;
-        var (kind, index) = events[e];
-        if (kind == ContactKind.Exit || answersVersion != GameObject.AnyComponentsVersion) return;
-        var pair = touching[index];
+        if (e >= due.Length) return;
+        var (kind, index) = due[e];
+        if (kind == ContactKind.Exit) return;
+        ref readonly var pair = ref pairs[index];
         var want = ContactReceivers.Of(kind, solid);
         if ((pair.answersA & want) != 0) FetchSide(pair.a, stage);
         if ((pair.answersB & want) != 0) FetchSide(pair.b, stage);
