@@ -13,6 +13,11 @@ public abstract class Component : EngineObject
 
     public Transform transform => ownTransform ?? gameObject.transform;
 
+    /// <summary>The object and transform as attached, or null; for fetching ahead, which must not throw.</summary>
+    internal GameObject? Owner => owner;
+
+    internal Transform? OwnTransform => ownTransform;
+
     internal void Attach(GameObject go)
     {
         owner = go;

@@ -106,6 +106,12 @@ internal sealed class PhaseList(PhaseMask bit)
         }
     }
 
+    // How many behaviours ahead a hot walk fetches the one it will call, and then its transform, which nearly
+    // every callback reaches: among many objects that no longer fit the processor's caches, a walk that waits
+    // for each in turn costs several times one that has them arrive side by side.
+    const int FetchBehaviourAhead = 16;
+    const int FetchTransformAhead = 8;
+
     /// <summary>Walks with a plain loop and a static callback, for the hot phases.</summary>
     public void Walk(Action<Behaviour> call)
     {
@@ -115,6 +121,8 @@ internal sealed class PhaseList(PhaseMask bit)
             int n = count;
             for (int i = 0; i < n; i++)
             {
+                if (i + FetchBehaviourAhead < n) CacheHints.Fetch(items[i + FetchBehaviourAhead]);
+                if (i + FetchTransformAhead < n) CacheHints.Fetch(items[i + FetchTransformAhead]!.OwnTransform);
                 var b = items[i]!;
                 if ((b.wanted & bit) == 0) continue;
                 call(b);

@@ -42,6 +42,9 @@ internal struct ContactReceivers
         _ => ContactCallbacks.CollisionExit,
     };
 
+    /// <summary>The answering behaviours as last looked up, if they were; for fetching ahead, not for telling.</summary>
+    public readonly ContactReceiver[]? Known => receivers;
+
     /// <summary>The answering behaviours and their callbacks now; <paramref name="all"/> says which callbacks any of them answers.</summary>
     public ContactReceiver[] Current(GameObject go, out ContactCallbacks all)
     {

@@ -199,8 +199,10 @@ internal sealed class ContactTracker(bool solid)
     public void Dispatch(Runtime runtime)
     {
         int exitCount = exitsDue;
-        foreach (var (kind, index) in events)
+        for (int e = 0; e < events.Count; e++)
         {
+            FetchAhead(e);
+            var (kind, index) = events[e];
             if (kind == ContactKind.Exit)
             {
                 var pair = exits[index];
@@ -216,6 +218,52 @@ internal sealed class ContactTracker(bool solid)
         // Exits queued by colliders switched off during these callbacks wait for the next step.
         exits.RemoveRange(0, Math.Min(exitCount, exits.Count));
         exitsDue = 0;
+    }
+
+    // How many events ahead of the one being told each object on the way to a receiver is fetched: the
+    // collider first, then its object and its receivers, then the behaviours. Each stage reads what the one
+    // before fetched, so that a walk over pairs of colliders not in the cache waits for them side by side
+    // rather than one after the other.
+    const int FetchCollidersAhead = 12;
+    const int FetchObjectsAhead = 8;
+    const int FetchBehavioursAhead = 4;
+
+    void FetchAhead(int e)
+    {
+        if (answersVersion != GameObject.AnyComponentsVersion) return;
+        var due = CollectionsMarshal.AsSpan(events);
+        var pairs = CollectionsMarshal.AsSpan(touching);
+        FetchStage(due, pairs, e + FetchCollidersAhead, 0);
+        FetchStage(due, pairs, e + FetchObjectsAhead, 1);
+        FetchStage(due, pairs, e + FetchBehavioursAhead, 2);
+    }
+
+    void FetchStage(Span<(ContactKind kind, int index)> due, Span<ContactPair> pairs, int e, int stage)
+    {
+        if (e >= due.Length) return;
+        var (kind, index) = due[e];
+        if (kind == ContactKind.Exit) return;
+        ref readonly var pair = ref pairs[index];
+        var want = ContactReceivers.Of(kind, solid);
+        if ((pair.answersA & want) != 0) FetchSide(pair.a, stage);
+        if ((pair.answersB & want) != 0) FetchSide(pair.b, stage);
+    }
+
+    static void FetchSide(Collider c, int stage)
+    {
+        if (stage == 0)
+        {
+            CacheHints.Fetch(c);
+            return;
+        }
+        if (stage == 1)
+        {
+            CacheHints.Fetch(c.Owner);
+            CacheHints.Fetch(c.receivers.Known);
+            return;
+        }
+        if (c.receivers.Known is { } receivers)
+            foreach (var r in receivers) CacheHints.Fetch(r.behaviour);
     }
 
     void Side(Runtime runtime, ContactKind kind, int index, byte side)
