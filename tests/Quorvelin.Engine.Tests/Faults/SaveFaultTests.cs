@@ -85,7 +85,9 @@ public sealed class SaveFaultTests : IDisposable
         runtime.Step(Frame);
         runtime.Storage.Flush();
 
-        Assert.Single(heard);
+        // The flush tries a failed write again: whether that second refusal is heard too depends on whether the
+        // worker's first try had ended before the flush looked.
+        Assert.InRange(heard.Count, 1, 2);
         Assert.True(runtime.Storage.HasUnwrittenChanges);
         Assert.Equal(before, File.ReadAllBytes(Main));
         Assert.Equal(2, new PreferenceStore(Main).GetInt("coins"));
