@@ -23,6 +23,9 @@ public static class AreaBench
 {
     const float Delta = 1f / 60;
 
+    /// <summary>The note, beside the tool, of the code a run compiled, which the next run compiles ahead.</summary>
+    public const string CompileNote = "first-use-bench-areas.jitprofile";
+
     static readonly TimeSpan Frame = TimeSpan.FromSeconds(Delta);
 
     /// <summary>Frames for the room's enemies to wake before a room is measured.</summary>

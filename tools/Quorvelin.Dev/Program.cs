@@ -112,6 +112,9 @@ public static class Program
             if (rest[i] == "--changes" && i + 1 < rest.Length && int.TryParse(rest[i + 1], out changes)) i++;
             else areas.Add(rest[i]);
         }
+        // As the window does from its second start on, what the last run compiled is compiled ahead on a spare
+        // processor, so that the first area's load is what a player waits for after the game's first start.
+        CompileAhead.StartNote(AppContext.BaseDirectory, AreaBench.CompileNote);
         return AreaBench.Run(Console.Out, AsStarted, areas, changes);
     }
 
