@@ -41,8 +41,8 @@ public sealed class ContentLoader : ISceneSource
     readonly Dictionary<string, GroundMap> maps = new();
     readonly Dictionary<Component, string> ids = new(ReferenceEqualityComparer.Instance);
     // Scenes about to be built, parsed on a worker meanwhile, and the templates that they name, built a few at a
-    // time: the next to build last. A template's own named templates are built before it, each on its own, and a
-    // template is built in parts over several steps when one step's time runs out in the middle of it.
+    // time, the next one at the end of the list. A template's own named templates are built before it, each on its
+    // own, and a template is built in parts over several steps when a step's time runs out in the middle of it.
     readonly Dictionary<string, Task<PreparedScene>> preparedScenes = new(StringComparer.Ordinal);
     readonly List<string> templatesToPrepare = new();
     readonly HashSet<string> templatesLookedInto = new(StringComparer.Ordinal);
