@@ -11,9 +11,10 @@ namespace Quorvelin.Desktop;
 /// the rest the first time a room's code runs. The note is kept beside the program, as the art cache is; the runtime
 /// writes it when the window closes, and plays nothing from a note made by another build or one it cannot read.
 /// A start straight into a scene keeps a note of its own, so that trying a room does not replace the note of a
-/// start from the title, which goes on through the prologue into the areas.
+/// start from the title, which goes on through the prologue into the areas. The content tool's area bench keeps
+/// a note of its own beside the tool in the same way, so that its first loads are those of a start after the first.
 /// </summary>
-static class CompileAhead
+public static class CompileAhead
 {
     /// <summary>The note of a start from the title.</summary>
     public const string TitleNote = "first-use.jitprofile";
@@ -29,7 +30,12 @@ static class CompileAhead
     /// <summary>Starts noting, and playing the last note, in <paramref name="folder"/> for a start into <paramref name="scene"/>.</summary>
     public static void Start(string folder, string? scene)
     {
-        if (NoteName(scene) is not { } note) return;
+        if (NoteName(scene) is { } note) StartNote(folder, note);
+    }
+
+    /// <summary>Starts noting in <paramref name="folder"/>'s <paramref name="note"/>, and playing what it noted last time.</summary>
+    public static void StartNote(string folder, string note)
+    {
         try
         {
             ProfileOptimization.SetProfileRoot(folder);

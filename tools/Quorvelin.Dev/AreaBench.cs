@@ -23,6 +23,9 @@ public static class AreaBench
 {
     const float Delta = 1f / 60;
 
+    /// <summary>The note, beside the tool, of the code a run compiled, which the next run compiles ahead.</summary>
+    public const string CompileNote = "first-use-bench-areas.jitprofile";
+
     static readonly TimeSpan Frame = TimeSpan.FromSeconds(Delta);
 
     /// <summary>Frames for the room's enemies to wake before a room is measured.</summary>
@@ -62,8 +65,11 @@ public static class AreaBench
     /// <summary>Where the hero stands to fight a boss: this far to its left, on its height.</summary>
     static readonly Vector3 BossStand = new(-4, 0, 0);
 
-    /// <summary>Every area in <paramref name="areas"/> (all of them when empty), then the memory over repeated changes.</summary>
-    public static int Run(TextWriter output, Func<GameHost> makeGame, IReadOnlyList<string> areas, int changes)
+    /// <summary>
+    /// Every area in <paramref name="areas"/> (all of them when empty), then the memory over repeated changes; with
+    /// <paramref name="loadsOnly"/>, only each area's loads.
+    /// </summary>
+    public static int Run(TextWriter output, Func<GameHost> makeGame, IReadOnlyList<string> areas, int changes, bool loadsOnly = false)
     {
         using (var probe = makeGame())
         {
@@ -72,12 +78,13 @@ public static class AreaBench
         // A first lap loads every area cold, which is what a player waits for, and plays each of its rooms
         // unmeasured: code first run in a room works unoptimised for a while, and allocates where the
         // optimised code does not, so the rooms are measured in a second lap.
-        foreach (var area in areas) MeasureArea(output, makeGame, area, measureRooms: false);
+        foreach (var area in areas) MeasureArea(output, makeGame, area, measureRooms: false, loadsOnly);
+        if (loadsOnly) return 0;
         // Logic is timed twice: by the wall clock, and by the processor time this thread used, which leaves out
         // the moments a busy machine gave the processor to others.
         // A row with paused frames measured a game standing under a box, or one that left the area meanwhile.
         output.WriteLine("room                                logic median   logic p99   p99 on cpu   draw median   quads   bytes/frame   paused");
-        foreach (var area in areas) MeasureArea(output, makeGame, area, measureRooms: true);
+        foreach (var area in areas) MeasureArea(output, makeGame, area, measureRooms: true, loadsOnly: false);
         if (changes > 0 && areas.Count > 0) MeasureChanges(output, makeGame, areas, changes);
         return 0;
     }
@@ -85,21 +92,21 @@ public static class AreaBench
     static bool IsArea(string scene) => Enum.TryParse<CSceneType>(scene, out var type)
         && type is >= CSceneType.Area_Tutorial and <= CSceneType.Area7_DevilTemple;
 
-    static void MeasureArea(TextWriter output, Func<GameHost> makeGame, string area, bool measureRooms)
+    static void MeasureArea(TextWriter output, Func<GameHost> makeGame, string area, bool measureRooms, bool loadsOnly)
     {
         using var host = makeGame();
         var runtime = host.Runtime;
         host.Play(area);
-        double coldLoad = StepUntilLoaded(runtime, area);
+        var (coldLoad, coldFade) = StepUntilLoaded(runtime, area);
         // Loaded once, the second load shows the area's own cost without the first-time compiling.
         CSceneLoader.instance?.LoadScene(area, null, null, Hero(), false);
         for (int i = 0; i < 5; i++) runtime.Step(Delta);
-        double warmLoad = StepUntilLoaded(runtime, area);
+        var (warmLoad, warmFade) = StepUntilLoaded(runtime, area);
         if (measureRooms) output.WriteLine($"{area}:");
-        else output.WriteLine($"{area}: loads in {coldLoad:F0} ms the first time, {warmLoad:F0} ms again (target 300)");
+        else output.WriteLine($"{area}: loads in {coldLoad:F0} ms the first time, {warmLoad:F0} ms again (target 300); the fades' longest step {coldFade:F0} ms, {warmFade:F0} ms again");
 
-        var scene = runtime.Scenes.Loaded.FirstOrDefault(s => s.name == area);
-        if (scene is null || Hero() is null) return;
+        var scene = Loaded(runtime, area);
+        if (loadsOnly || scene is null || Hero() is null) return;
         // What is seen for the first time (clips, pools, caches) is not a steady frame.
         var play = new BenchPlay(runtime);
         var warmUp = Stopwatch.StartNew();
@@ -148,24 +155,30 @@ public static class AreaBench
     }
 
     /// <summary>
-    /// Milliseconds of the longest step until <paramref name="area"/> is in: the step that builds it. The steps
-    /// come a frame apart, as the window's do, since what the scene loader's fade gets ready meanwhile (the
-    /// scenes parsed on a worker, their templates built a few a step) has the fade's second in the game.
+    /// Milliseconds of the step that builds <paramref name="area"/>, and of the longest of the other steps until
+    /// it is in and the scene loader's fades are over (what the fades get ready, and the area's first frames). The
+    /// steps come a frame apart, as the window's do, since what the fade gets ready meanwhile (the scenes parsed on
+    /// a worker, their templates built a few a step) has the fade's second in the game.
     /// </summary>
-    static double StepUntilLoaded(Runtime runtime, string area)
+    static (double build, double fades) StepUntilLoaded(Runtime runtime, string area)
     {
-        double longest = 0;
+        double build = 0, fades = 0;
         for (int i = 0; i < MostFramesToLoad; i++)
         {
+            var was = Loaded(runtime, area);
             long start = Stopwatch.GetTimestamp();
             runtime.Step(Delta);
             var took = Stopwatch.GetElapsedTime(start);
-            longest = Math.Max(longest, took.TotalMilliseconds);
+            var now = Loaded(runtime, area);
+            if (now is not null && now != was) build = took.TotalMilliseconds;
+            else fades = Math.Max(fades, took.TotalMilliseconds);
             if (took < Frame) Thread.Sleep(Frame - took);
-            if (runtime.Scenes.Loaded.Any(s => s.name == area) && CSceneLoader.instance?._foreImage.Alive()?.gameObject.activeSelf != true) break;
+            if (now is not null && CSceneLoader.instance?._foreImage.Alive()?.gameObject.activeSelf != true) break;
         }
-        return longest;
+        return (build, fades);
     }
+
+    static Scene? Loaded(Runtime runtime, string area) => runtime.Scenes.Loaded.FirstOrDefault(s => s.name == area);
 
     /// <summary>
     /// Stands the hero at <paramref name="at"/> and measures the room there; false when the room's play took the

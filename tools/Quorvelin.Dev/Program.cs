@@ -25,9 +25,10 @@ public static class Program
                                  as an art file (content/art/minimap_ruins.yaml for Area1_Ruins)
           bench [patrols]        what the engine and the walking, jumping hero cost a frame
                                  (patrols: only the patrolling enemies)
-          bench areas [AREA...] [--changes N]
+          bench areas [AREA...] [--changes N] [--loads]
                                  each area's load time, and logic and drawing a frame in every camera
-                                 zone and beside its boss; then the memory over N area changes (100)
+                                 zone and beside its boss; then the memory over N area changes (100);
+                                 with --loads, only the load times
           savekill [--kills N] [--seed S]
                                  kills the saving game N times (default 200) at random moments and
                                  checks that each restart goes on from the old save or the new one
@@ -106,13 +107,18 @@ public static class Program
     static int RunAreaBench(string[] rest)
     {
         int changes = 100;
+        bool loadsOnly = false;
         var areas = new List<string>();
         for (int i = 0; i < rest.Length; i++)
         {
             if (rest[i] == "--changes" && i + 1 < rest.Length && int.TryParse(rest[i + 1], out changes)) i++;
+            else if (rest[i] == "--loads") loadsOnly = true;
             else areas.Add(rest[i]);
         }
-        return AreaBench.Run(Console.Out, AsStarted, areas, changes);
+        // As the window does from its second start on, what the last run compiled is compiled ahead on a spare
+        // processor, so that the first area's load is what a player waits for after the game's first start.
+        CompileAhead.StartNote(AppContext.BaseDirectory, AreaBench.CompileNote);
+        return AreaBench.Run(Console.Out, AsStarted, areas, changes, loadsOnly);
     }
 
     static int RunPatrolBench()

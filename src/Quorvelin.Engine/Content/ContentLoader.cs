@@ -40,9 +40,14 @@ public sealed class ContentLoader : ISceneSource
     readonly Dictionary<ContentDocument, string> parsedSceneTexts = new(ReferenceEqualityComparer.Instance);
     readonly Dictionary<string, GroundMap> maps = new();
     readonly Dictionary<Component, string> ids = new(ReferenceEqualityComparer.Instance);
-    // Scenes about to be built, parsed on a worker meanwhile, and the templates that they name, built a few at a time.
+    // Scenes about to be built, parsed on a worker meanwhile, and the templates that they name, built a few at a
+    // time, the next one at the end of the list. A template's own named templates are built before it, each on its
+    // own, and a template is built in parts over several steps when a step's time runs out in the middle of it.
     readonly Dictionary<string, Task<PreparedScene>> preparedScenes = new(StringComparer.Ordinal);
-    readonly Queue<string> templatesToPrepare = new();
+    readonly List<string> templatesToPrepare = new();
+    readonly HashSet<string> templatesLookedInto = new(StringComparer.Ordinal);
+    IEnumerator<GameObject?>? partBuilt;
+    bool buildingParts;
     Runtime? runtime;
 
     /// <summary>At most this many scenes are kept parsed ahead: a change asked for again and again keeps its newest.</summary>
@@ -213,27 +218,88 @@ public sealed class ContentLoader : ISceneSource
         });
     }
 
-    /// <summary>Builds the templates that the scenes being prepared name, one after another, until <paramref name="budget"/> has passed.</summary>
+    /// <summary>
+    /// Builds the templates that the scenes being prepared name, one after another, until <paramref name="budget"/>
+    /// has passed: what a template names itself comes before it, and a template left half built goes on in the next
+    /// call. At least one part is built in each call.
+    /// </summary>
     public void PrepareSome(TimeSpan budget)
     {
-        if (preparedScenes.Count == 0 && templatesToPrepare.Count == 0) return;
+        if (preparedScenes.Count == 0 && templatesToPrepare.Count == 0 && partBuilt is null) return;
         foreach (var name in preparedScenes.Keys.ToArray())
         {
             var parse = preparedScenes[name];
             if (!parse.IsCompletedSuccessfully || parse.Result.Templates.Count == 0) continue;
-            foreach (var template in parse.Result.Templates) templatesToPrepare.Enqueue(template);
+            for (int i = parse.Result.Templates.Count - 1; i >= 0; i--) templatesToPrepare.Add(parse.Result.Templates[i]);
             preparedScenes[name] = Task.FromResult(parse.Result with { Templates = [] });
         }
-        if (templatesToPrepare.Count == 0) return;
+        if (templatesToPrepare.Count == 0 && partBuilt is null) return;
         long start = Stopwatch.GetTimestamp();
         int before = errors.Count;
-        while (templatesToPrepare.TryDequeue(out var template))
+        bool built = partBuilt is not null;
+        bool done = !built || BuildParts(start, budget);
+        while (done && templatesToPrepare.Count > 0 && (!built || Stopwatch.GetElapsedTime(start) < budget))
         {
-            if (templateDocs.ContainsKey(template) && !templatesBuilding.Contains(template)) _ = BuildTemplate(template);
-            if (Stopwatch.GetElapsedTime(start) >= budget) break;
+            string template = templatesToPrepare[^1];
+            if (!templateDocs.TryGetValue(template, out var doc) || templatesBuilding.Contains(template))
+            {
+                templatesToPrepare.RemoveAt(templatesToPrepare.Count - 1);
+                continue;
+            }
+            if (templatesLookedInto.Add(template) && doc.Root is not null && PushNamedFirst(template, doc.Root)) continue;
+            templatesToPrepare.RemoveAt(templatesToPrepare.Count - 1);
+            templatesLookedInto.Remove(template);
+            partBuilt = BuildTemplateInParts(template).GetEnumerator();
+            built = true;
+            done = BuildParts(start, budget);
         }
+        if (templatesToPrepare.Count == 0) templatesLookedInto.Clear();
         // Told now: the build of the scene tells only the faults that come after its start.
         foreach (var fault in errors.All.Skip(before)) Log.Error(fault.ToString());
+    }
+
+    /// <summary>Puts the templates that <paramref name="template"/> names and are not built yet before it; false when there are none.</summary>
+    bool PushNamedFirst(string template, YamlNode root)
+    {
+        var named = NamedTemplates(root);
+        bool pushed = false;
+        for (int i = named.Count - 1; i >= 0; i--)
+        {
+            if (named[i] == template || !templateDocs.ContainsKey(named[i]) || templatesBuilding.Contains(named[i])) continue;
+            templatesToPrepare.Add(named[i]);
+            pushed = true;
+        }
+        return pushed;
+    }
+
+    /// <summary>Goes on with the template built in parts until it is done (true) or <paramref name="budget"/> has passed since <paramref name="start"/>.</summary>
+    bool BuildParts(long start, TimeSpan? budget)
+    {
+        var parts = partBuilt!;
+        buildingParts = true;
+        try
+        {
+            while (parts.MoveNext())
+                if (budget is { } most && Stopwatch.GetElapsedTime(start) >= most) return false;
+            parts.Dispose();
+            partBuilt = null;
+            return true;
+        }
+        catch
+        {
+            partBuilt = null;
+            throw;
+        }
+        finally
+        {
+            buildingParts = false;
+        }
+    }
+
+    /// <summary>Finishes a template left half built, before anything else may place it.</summary>
+    void FinishPartBuilt()
+    {
+        if (partBuilt is not null && !buildingParts) BuildParts(0, null);
     }
 
     (ContentDocument doc, ContentErrors faults)? TakePrepared(string name)
@@ -635,18 +701,35 @@ public sealed class ContentLoader : ISceneSource
 
     GameObject? BuildTemplate(string name)
     {
-        if (Library.TryGet<GameObject>(name, out var built)) return built;
+        GameObject? built = null;
+        foreach (var part in BuildTemplateInParts(name)) built = part ?? built;
+        return built;
+    }
+
+    /// <summary>Builds a template as <see cref="BuildTemplate"/> does, stopping (a null) between its parts; the last element is the template.</summary>
+    IEnumerable<GameObject?> BuildTemplateInParts(string name)
+    {
+        if (Library.TryGet<GameObject>(name, out var built))
+        {
+            yield return built;
+            yield break;
+        }
         // A template's tree is let go once it is built, or found not to be one.
-        if (!templateDocs.Remove(name, out var doc)) return null;
-        if (doc.Mapping(doc.Root!, "a template object") is not { } top) return null;
+        if (!templateDocs.Remove(name, out var doc)) yield break;
+        if (doc.Mapping(doc.Root!, "a template object") is not { } top) yield break;
         templatesBuilding.Add(name);
         var builder = new ObjectBuilder(doc, this, Library.templateScene, templateScope: true);
-        var root = builder.Build(top, null, ContentDocument.Get(top, "name") is null ? name : null);
+        GameObject? root = null;
+        foreach (var part in builder.BuildInParts(top, null, ContentDocument.Get(top, "name") is null ? name : null))
+        {
+            if (part is null) yield return null;
+            else root = part;
+        }
         // Stored before its values are read, so that a field may name its own template.
-        Library.Add(name, root);
-        builder.Finish();
+        Library.Add(name, root!);
+        foreach (var _ in builder.FinishInParts()) yield return null;
         templatesBuilding.Remove(name);
-        return root;
+        yield return root;
     }
 
     void CheckScene(string name, ContentDocument doc)
@@ -687,6 +770,7 @@ public sealed class ContentLoader : ISceneSource
     /// <summary>A template by name, built now if it has not been; a fault when there is none or it would contain itself.</summary>
     internal GameObject? Template(ContentDocument doc, YamlNode node, string name)
     {
+        FinishPartBuilt();
         if (templatesBuilding.Contains(name) && !Library.TryGet<GameObject>(name, out _))
         {
             doc.Fail(node, $"template '{name}' would contain itself");

@@ -42,6 +42,17 @@ internal sealed class ObjectBuilder
     /// <summary>Builds one object with its components and children; <paramref name="defaultName"/> names it when the file does not.</summary>
     public GameObject Build(YamlMappingNode node, GameObject? parent, string? defaultName = null)
     {
+        GameObject? built = null;
+        foreach (var part in BuildInParts(node, parent, defaultName)) built = part ?? built;
+        return built!;
+    }
+
+    /// <summary>
+    /// Builds as <see cref="Build"/> does, stopping (a null) before each child object, so that a large tree can be
+    /// built over several steps; the last element is the object built.
+    /// </summary>
+    public IEnumerable<GameObject?> BuildInParts(YamlMappingNode node, GameObject? parent, string? defaultName = null)
+    {
         doc.OnlyKeys(node, "an object", objectKeys);
         var go = MakeBase(node, defaultName);
         if (parent is not null) go.transform.SetParent(parent.transform, false);
@@ -50,9 +61,14 @@ internal sealed class ObjectBuilder
         if (ContentDocument.Get(node, "components") is { } components) AddComponents(go, components);
         if (ContentDocument.Get(node, "children") is { } children && doc.Sequence(children, "children") is { } list)
             foreach (var child in list)
-                if (doc.Mapping(child, "a child object") is { } childMap) Build(childMap, go);
+            {
+                if (doc.Mapping(child, "a child object") is not { } childMap) continue;
+                yield return null;
+                foreach (var part in BuildInParts(childMap, go))
+                    if (part is null) yield return null;
+            }
         if (ContentDocument.Get(node, "set") is { } overrides) ApplyOverrides(go, overrides);
-        return go;
+        yield return go;
     }
 
     /// <summary>
@@ -61,8 +77,18 @@ internal sealed class ObjectBuilder
     /// </summary>
     public void Finish()
     {
+        foreach (var _ in FinishInParts()) { }
+    }
+
+    /// <summary>Runs the second pass as <see cref="Finish"/> does, stopping after each value set.</summary>
+    public IEnumerable<bool> FinishInParts()
+    {
         // Values may build further objects (a template named for the first time), which queue more work.
-        for (int i = 0; i < later.Count; i++) later[i]();
+        for (int i = 0; i < later.Count; i++)
+        {
+            later[i]();
+            yield return false;
+        }
         later.Clear();
         foreach (var (root, node) in roots) FillReferencesLeftEmpty(root, node);
         roots.Clear();

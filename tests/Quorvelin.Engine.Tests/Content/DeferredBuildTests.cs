@@ -16,6 +16,22 @@ public class DeferredBuildTests
         ["scenes/Hall.yaml"] = "objects:\n  - place: Lamp\n",
         ["scenes/Store.yaml"] = "objects:\n  - place: Crate\n  - place: Crate\n",
         ["scenes/Attic.yaml"] = "objects: [ { name: Box\n",
+        // Large enough to be built over several steps: it places a template, names itself, and fills a reference.
+        ["templates/Shelf.yaml"] = """
+            components:
+              - Door: { lid: ./Board, latch: "./Board:Latch", spawn: Shelf, speed: 7 }
+            children:
+              - name: Board
+                components:
+                  - Latch: { strength: 5 }
+              - place: Crate
+                name: Box
+              - name: Rail
+                components: [Latch, Lamp]
+                children:
+                  - { name: Hook }
+            """,
+        ["scenes/Shop.yaml"] = "objects:\n  - place: Shelf\n",
     };
 
     static (ContentLoader loader, Runtime runtime) Load(bool checkEveryScene)
@@ -86,5 +102,43 @@ public class DeferredBuildTests
         // Built again, a scene is parsed afresh and tells its own fault again, as any build does.
         runtime.Scenes.LoadNow("Attic");
         Assert.Equal(3, ErrorsLogged(runtime).Length);
+    }
+
+    /// <summary>What a shelf placed in a scene is made of, to compare one built in parts with one built whole.</summary>
+    static string Describe(GameObject shelf)
+    {
+        var door = shelf.GetComponent<Door>()!;
+        var lamp = shelf.transform.Find("Rail")!.gameObject.GetComponent<Lamp>()!;
+        string tree = string.Join(",", shelf.GetComponentsInChildren<Transform>(true).Select(t => t.gameObject.Path));
+        return $"{tree}; lid {door.lid?.Path}, latch {door.latch?.strength}, spawn {door.spawn?.name}, speed {door.speed}; "
+            + $"box {shelf.transform.Find("Box")!.gameObject.GetComponent<Door>()!.speed}; lamp {lamp.strengthAtFill} {lamp.latch?.gameObject.name}";
+    }
+
+    [Fact]
+    public void A_template_got_ready_in_parts_after_what_it_places_is_built_as_it_would_be_whole_and_told_once()
+    {
+        var (_, whole) = Load(checkEveryScene: false);
+        string expected = Describe(whole.Scenes.LoadNow("Shop").rootObjects.Single());
+        Assert.Single(ErrorsLogged(whole));
+
+        foreach (bool loadHalfBuilt in new[] { true, false })
+        {
+            var (loader, runtime) = Load(checkEveryScene: false);
+            runtime.Scenes.Prepare("Shop");
+            // No time at all for each call: each builds one part, and the crate that the shelf places comes first.
+            for (int i = 0; i < 400 && !runtime.Assets.templateScene.roots.Any(root => root.name == "Shelf"); i++)
+            {
+                loader.PrepareSome(TimeSpan.Zero);
+                Thread.Sleep(1);
+            }
+            Assert.True(runtime.Assets.TryGet<GameObject>("Crate", out _));
+            Assert.False(runtime.Assets.TryGet<GameObject>("Shelf", out _));
+            if (!loadHalfBuilt)
+                for (int i = 0; i < 50; i++) loader.PrepareSome(TimeSpan.Zero);
+            Assert.StartsWith("content/templates/Crate.yaml:2: unknown field 'colour'", Assert.Single(ErrorsLogged(runtime)));
+
+            Assert.Equal(expected, Describe(runtime.Scenes.LoadNow("Shop").rootObjects.Single()));
+            Assert.Single(ErrorsLogged(runtime));
+        }
     }
 }
