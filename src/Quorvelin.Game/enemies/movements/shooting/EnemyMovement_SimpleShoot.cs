@@ -28,6 +28,12 @@ public class EnemyMovement_SimpleShoot : EnemyMovement
 
     protected const string overrideName = "SHOOT";
 
+    /// <summary>
+    /// Copies of the shot that the shared pool holds from the start, at least <see cref="PoolSize"/>: a shooter with
+    /// many shots in flight at once asks for as many, so that its fight makes none.
+    /// </summary>
+    public int poolSize = PoolSize;
+
     /// <summary>Seconds between shots.</summary>
     public float rateOfFire = 1;
 
@@ -81,6 +87,7 @@ public class EnemyMovement_SimpleShoot : EnemyMovement
     protected void MakePool(GameObject template)
     {
         projectileObjectPool = Runtime.Current.Pools.Get(PoolNamePrefix + template.name, template, PoolSize);
+        projectileObjectPool.Reserve(poolSize);
     }
 
     protected override void OnFrame() => CountFireTimer();
