@@ -87,8 +87,9 @@ internal enum WaitKind
 /// A routine body made once and started again and again: it keeps its place in fields of its own and is put back
 /// at its start before each start. A start of a body whose last run is over runs under that run's handle, so a
 /// behaviour that starts the same kind of routine at every shot or swing allocates nothing for it. The handle is
-/// the body's: one kept from an earlier run stops or awaits the body's current run. A body runs one routine at
-/// a time; one that is not <see cref="Idle"/> must not be started.
+/// the body's: one kept from an earlier run stops the body's current run, and a wait for it waits for the run under
+/// way when the wait began. A body runs one routine at a time; one that is not <see cref="Idle"/> must not be
+/// started, and one waited for inside another routine is not started again.
 /// </summary>
 public abstract class RoutineBody : IEnumerator
 {
