@@ -78,6 +78,19 @@ public sealed class Pool
         return go;
     }
 
+    /// <summary>
+    /// Holds at least <paramref name="copies"/> copies from now on, the missing ones made at once, so that that many
+    /// in use together make no new one.
+    /// </summary>
+    public void Reserve(int copies)
+    {
+        if (copies <= size) return;
+        size = copies;
+        Holder();
+        DropUnusable();
+        while (entries.Count < size) MakeCopy();
+    }
+
     GameObject TakeFree()
     {
         Holder();

@@ -17,13 +17,37 @@ public sealed class Routine
     internal double resumeAt;
     internal long readyAfterFrame;
     internal Routine? awaited;
+    internal int awaitedRun;
     internal Func<bool>? condition;
     internal bool conditionWanted;
+
+    /// <summary>
+    /// Counts the runs of a routine whose body is started again under it (see <see cref="RoutineBody"/>): a waiting
+    /// list's entry, or a wait for this routine, belongs to the run it was made in.
+    /// </summary>
+    internal int run;
+
+    /// <summary>Inside a step of its body, where the body may start itself again.</summary>
+    internal bool advancing;
 
     internal Routine(Behaviour owner, IEnumerator body)
     {
         this.owner = owner;
         top = body;
+    }
+
+    /// <summary>Over and not inside a step: a new run of the same owner may take it.</summary>
+    internal bool Spare => IsFinished && !advancing;
+
+    /// <summary>Starts a new run on <paramref name="body"/>; what the old run left in the waiting lists no longer counts.</summary>
+    internal void Refill(IEnumerator body)
+    {
+        run++;
+        Clear();
+        top = body;
+        awaited = null;
+        condition = null;
+        IsFinished = false;
     }
 
     internal void Push(IEnumerator nested)
@@ -57,6 +81,44 @@ internal enum WaitKind
     FixedStep,
     Routine,
     Condition,
+}
+
+/// <summary>
+/// A routine body made once and started again and again: it keeps its place in fields of its own and is put back
+/// at its start before each start. A start of a body whose last run is over runs under that run's handle, so a
+/// behaviour that starts the same kind of routine at every shot or swing allocates nothing for it. The handle is
+/// the body's: one kept from an earlier run stops the body's current run, and a wait for it waits for the run under
+/// way when the wait began. A body runs one routine at a time; one that is not <see cref="Idle"/> must not be
+/// started, and one waited for inside another routine is not started again.
+/// </summary>
+public abstract class RoutineBody : IEnumerator
+{
+    internal Routine? routine;
+
+    /// <summary>Never started, or its last run is over and it is not inside one of its steps.</summary>
+    public bool Idle => routine is null || routine.Spare;
+
+    public object? Current { get; protected set; }
+
+    public abstract bool MoveNext();
+
+    void IEnumerator.Reset() => throw new NotSupportedException("A routine body is put back at its start by its owner.");
+}
+
+/// <summary>The bodies of one kind of routine that a behaviour starts, more than one when runs overlap.</summary>
+public sealed class RoutineBodies<T>(Func<T> make) where T : RoutineBody
+{
+    readonly List<T> bodies = new(1);
+
+    /// <summary>An idle body, made when all of them run.</summary>
+    public T Next()
+    {
+        for (int i = 0; i < bodies.Count; i++)
+            if (bodies[i].Idle) return bodies[i];
+        var body = make();
+        bodies.Add(body);
+        return body;
+    }
 }
 
 /// <summary>Waits this many seconds of engine time, which runs while the game is paused and stands still at time scale 0. Holds only its duration, so one may serve many routines.</summary>
@@ -100,10 +162,16 @@ public sealed class WaitWhile(Func<bool> condition)
 public sealed class RoutineScheduler
 {
     readonly Runtime runtime;
-    readonly List<Routine> waitingFrame = new();
-    readonly List<Routine> waitingEnd = new();
-    List<Routine> waitingFixed = new();
-    List<Routine> fixedBatch = new();
+    /// <summary>A routine in a waiting list, with the run it waits in: an entry of an earlier run is dropped.</summary>
+    readonly record struct Parked(Routine? routine, int run)
+    {
+        public bool Gone => routine is null || routine.IsFinished || routine.run != run;
+    }
+
+    readonly List<Parked> waitingFrame = new();
+    readonly List<Parked> waitingEnd = new();
+    List<Parked> waitingFixed = new();
+    List<Parked> fixedBatch = new();
 
     internal RoutineScheduler(Runtime runtime) => this.runtime = runtime;
 
@@ -111,7 +179,14 @@ public sealed class RoutineScheduler
 
     internal Routine Start(Behaviour owner, IEnumerator body)
     {
-        var routine = new Routine(owner, body);
+        Routine routine;
+        if (body is RoutineBody reused)
+        {
+            if (reused.routine is { Spare: true } last && last.owner == owner) last.Refill(body);
+            else reused.routine = new Routine(owner, body);
+            routine = reused.routine;
+        }
+        else routine = new Routine(owner, body);
         if (!owner.gameObject.activeInHierarchy || owner.destroyed)
         {
             Log.Error($"Routine couldn't be started because the object '{owner.gameObject.Path}' is inactive.");
@@ -152,6 +227,19 @@ public sealed class RoutineScheduler
     /// <summary>Steps the routine until it waits or ends.</summary>
     void Advance(Routine r)
     {
+        r.advancing = true;
+        try
+        {
+            Step(r);
+        }
+        finally
+        {
+            r.advancing = false;
+        }
+    }
+
+    void Step(Routine r)
+    {
         while (!r.IsFinished)
         {
             var top = r.top!;
@@ -188,35 +276,36 @@ public sealed class RoutineScheduler
         {
             case null:
                 r.waiting = WaitKind.NextFrame;
-                waitingFrame.Add(r);
+                waitingFrame.Add(new Parked(r, r.run));
                 return true;
             case WaitForSeconds s:
                 r.waiting = WaitKind.ScaledSeconds;
                 r.resumeAt = runtime.Clocks.Time + s.seconds;
-                waitingFrame.Add(r);
+                waitingFrame.Add(new Parked(r, r.run));
                 return true;
             case WaitForRealSeconds s:
                 r.waiting = WaitKind.RealSeconds;
                 r.resumeAt = runtime.Clocks.RealTime + s.seconds;
-                waitingFrame.Add(r);
+                waitingFrame.Add(new Parked(r, r.run));
                 return true;
             case WaitForEndOfFrame:
                 r.waiting = WaitKind.EndOfFrame;
                 // Asked for during the end-of-frame pass itself, it means the end of the next frame.
                 if (runtime.InEndOfFrame) r.readyAfterFrame = runtime.Clocks.Frame;
                 else r.readyAfterFrame = runtime.Clocks.Frame - 1;
-                waitingEnd.Add(r);
+                waitingEnd.Add(new Parked(r, r.run));
                 return true;
             case WaitForFixedStep:
                 r.waiting = WaitKind.FixedStep;
                 r.readyAfterFrame = runtime.FixedStepCount;
-                waitingFixed.Add(r);
+                waitingFixed.Add(new Parked(r, r.run));
                 return true;
             case Routine other:
                 if (other.IsFinished) return false;
                 r.waiting = WaitKind.Routine;
                 r.awaited = other;
-                waitingFrame.Add(r);
+                r.awaitedRun = other.run;
+                waitingFrame.Add(new Parked(r, r.run));
                 return true;
             case IEnumerator nested:
                 r.Push(nested);
@@ -225,17 +314,17 @@ public sealed class RoutineScheduler
                 r.waiting = WaitKind.Condition;
                 r.condition = until.condition;
                 r.conditionWanted = true;
-                waitingFrame.Add(r);
+                waitingFrame.Add(new Parked(r, r.run));
                 return true;
             case WaitWhile wh:
                 r.waiting = WaitKind.Condition;
                 r.condition = wh.condition;
                 r.conditionWanted = false;
-                waitingFrame.Add(r);
+                waitingFrame.Add(new Parked(r, r.run));
                 return true;
             default:
                 r.waiting = WaitKind.NextFrame;
-                waitingFrame.Add(r);
+                waitingFrame.Add(new Parked(r, r.run));
                 return true;
         }
     }
@@ -247,7 +336,7 @@ public sealed class RoutineScheduler
         {
             case WaitKind.ScaledSeconds: return runtime.Clocks.Time >= r.resumeAt - 1e-9;
             case WaitKind.RealSeconds: return runtime.Clocks.RealTime >= r.resumeAt - 1e-9;
-            case WaitKind.Routine: return r.awaited is null || r.awaited.IsFinished;
+            case WaitKind.Routine: return r.awaited is null || r.awaited.IsFinished || r.awaited.run != r.awaitedRun;
             case WaitKind.Condition:
                 try
                 {
@@ -275,11 +364,11 @@ public sealed class RoutineScheduler
         waitingFixed = fixedBatch;
         fixedBatch = batch;
         for (int i = 0; i < batch.Count; i++)
-            if (!batch[i].IsFinished) Advance(batch[i]);
+            if (!batch[i].Gone) Advance(batch[i].routine!);
         batch.Clear();
     }
 
-    void Resume(List<Routine> list, bool checkDue)
+    void Resume(List<Parked> list, bool checkDue)
     {
         int n = list.Count;
         if (n == 0) return;
@@ -287,18 +376,19 @@ public sealed class RoutineScheduler
         int write = 0;
         for (int i = 0; i < n; i++)
         {
-            var r = list[i];
-            if (r.IsFinished) continue;
+            var parked = list[i];
+            if (parked.Gone) continue;
+            var r = parked.routine!;
             if (checkDue ? Due(r) : runtime.Clocks.Frame > r.readyAfterFrame)
             {
-                list[i] = null!;
+                list[i] = default;
                 Advance(r);
             }
-            if (list[i] is not null) list[write++] = list[i];
+            if (list[i].routine is not null) list[write++] = list[i];
         }
         int added = list.Count - n;
         for (int i = 0; i < added; i++) list[write + i] = list[n + i];
         list.RemoveRange(write + added, list.Count - write - added);
-        list.RemoveAll(static r => r is null || r.IsFinished);
+        list.RemoveAll(static parked => parked.Gone);
     }
 }

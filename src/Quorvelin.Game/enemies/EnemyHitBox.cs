@@ -1,6 +1,7 @@
 using System.Collections;
 using Quorvelin.Engine;
 using Quorvelin.Engine.Physics;
+using Quorvelin.Game.Character;
 using Quorvelin.Game.Combat;
 
 namespace Quorvelin.Game.Enemies;
@@ -50,11 +51,61 @@ public class EnemyHitBox : EnemyHazard, ITimedHitBox
         hitTimer = 0;
     }
 
-    public virtual IEnumerator DoEnable(float enableTime, float disableTime)
+    /// <summary>
+    /// The window's routine: the collider opens from <paramref name="enableTime"/> to <paramref name="disableTime"/>
+    /// seconds of the game clock from now, as <see cref="HitWindow.Run"/> counts them, on a window kept and run again
+    /// by each attack.
+    /// </summary>
+    public virtual IEnumerator DoEnable(float enableTime, float disableTime) =>
+        (windows ??= new RoutineBodies<Window>(() => new Window(this))).Next().Begin(enableTime, disableTime);
+
+    RoutineBodies<Window>? windows;
+
+    sealed class Window(EnemyHitBox box) : RoutineBody
     {
-        hasFired = false;
-        yield return HitWindow.Run(this, enableTime, disableTime);
-        window = null;
+        int step;
+        float enableTime, disableTime;
+
+        public Window Begin(float enableTime, float disableTime)
+        {
+            step = 0;
+            this.enableTime = enableTime;
+            this.disableTime = disableTime;
+            return this;
+        }
+
+        public override bool MoveNext()
+        {
+            switch (step)
+            {
+                case 0:
+                    step = 1;
+                    box.hasFired = false;
+                    box.hitTimer = 0;
+                    goto case 1;
+                case 1:
+                    if (box.hitTimer < enableTime)
+                    {
+                        box.hitTimer += TimeManager.FrameTime;
+                        return true;
+                    }
+                    step = 2;
+                    box.SetCollider(true);
+                    goto case 2;
+                case 2:
+                    if (box.hitTimer < disableTime)
+                    {
+                        box.hitTimer += TimeManager.FrameTime;
+                        return true;
+                    }
+                    step = 3;
+                    box.SetCollider(false);
+                    box.window = null;
+                    return false;
+                default:
+                    return false;
+            }
+        }
     }
 
     // The late pass is the contact hazard's; a hit box deals its hits at once.

@@ -60,6 +60,21 @@ public class PoolTests
     }
 
     [Fact]
+    public void A_pool_reserved_for_more_makes_the_missing_copies_asleep_at_once_and_a_smaller_reserve_changes_nothing()
+    {
+        using var runtime = new Runtime();
+        var journal = new List<string>();
+        var pool = runtime.Pools.Get("Bullets", ShotTemplate(runtime, journal), 2);
+        pool.Take();
+        pool.Reserve(5);
+        Assert.Equal((5, 4), (pool.Count, pool.FreeCount));
+        Assert.Equal(["create at 0", "enable"], journal);
+        pool.Reserve(3);
+        for (int i = 0; i < 4; i++) pool.Take();
+        Assert.Equal((5, 0), (pool.Count, pool.FreeCount));
+    }
+
+    [Fact]
     public void Copies_that_were_destroyed_are_passed_over_and_replaced()
     {
         using var runtime = new Runtime();

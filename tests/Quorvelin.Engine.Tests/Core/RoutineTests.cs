@@ -172,4 +172,69 @@ public class RoutineTests
             for (int i = 0; i < 60; i++) runtime.Step(Frame);
         }));
     }
+
+    /// <summary>Writes each of its steps into a log (none without one), and waits a frame a number of times a run.</summary>
+    sealed class Count(List<string>? log) : RoutineBody
+    {
+        int left;
+        string name = "";
+
+        public Count Begin(string name, int frames)
+        {
+            this.name = name;
+            left = frames;
+            return this;
+        }
+
+        public override bool MoveNext()
+        {
+            log?.Add($"{name} {EngineTime.Frame}");
+            return left-- > 0;
+        }
+    }
+
+    [Fact]
+    public void A_body_started_again_runs_under_its_last_handle_and_what_its_stopped_run_left_waiting_stays_stopped()
+    {
+        var (runtime, actor) = Stage();
+        using var _ = runtime;
+        var log = new List<string>();
+        var count = new Count(log);
+        var first = actor.StartRoutine(count.Begin("a", 5));
+        IEnumerator Await(Routine awaited)
+        {
+            yield return awaited;
+            log.Add($"awaited {EngineTime.Frame}");
+        }
+        actor.StartRoutine(Await(first));
+        runtime.Step(Frame);
+        Assert.False(count.Idle);
+
+        // Stopped while it waits for the next frame, then started again at once: only the new run resumes, once a
+        // frame, and the routine that awaited the old run goes on.
+        actor.StopRoutine(first);
+        Assert.True(count.Idle);
+        var second = actor.StartRoutine(count.Begin("b", 1));
+        Assert.Same(first, second);
+        runtime.Step(Frame);
+        runtime.Step(Frame);
+        Assert.Equal(["a 1", "a 2", "b 2", "awaited 3", "b 3"], log);
+        Assert.True(second.IsFinished && count.Idle);
+
+        // Started again and again, each run over before the next, it allocates nothing.
+        var quiet = new Count(null);
+        var waiter = actor.gameObject.AddComponent<Waiter>();
+        actor.enabled = false;
+        waiter.StartRoutine(quiet.Begin("c", 1));
+        runtime.Step(Frame);
+        Assert.Equal(0, SteadyFrames.BytesAllocated(() =>
+        {
+            for (int i = 0; i < 10; i++)
+            {
+                waiter.StartRoutine(quiet.Begin("c", 1));
+                runtime.Step(Frame);
+                runtime.Step(Frame);
+            }
+        }));
+    }
 }

@@ -3,7 +3,7 @@ using Quorvelin.Game.Character;
 
 namespace Quorvelin.Game.Combat;
 
-/// <summary>A hit box whose collider opens for a timed window: the hero's boxes and the enemies' share the window's routine.</summary>
+/// <summary>A hit box whose collider opens for a timed window: the hero's boxes run the window's routine, and an enemy's box counts the same window on a routine it keeps.</summary>
 public interface ITimedHitBox
 {
     /// <summary>Seconds since the current window was asked for, on the game clock.</summary>

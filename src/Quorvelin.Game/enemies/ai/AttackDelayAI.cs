@@ -40,15 +40,32 @@ public abstract class AttackDelayAI : EnemyAI
         delayCount = StartRoutine(CountAttackDelay());
     }
 
-    /// <summary>Counts the wait after an attack on the game clock.</summary>
-    protected IEnumerator CountAttackDelay()
+    /// <summary>Counts the wait after an attack on the game clock, on a count kept and run again.</summary>
+    protected IEnumerator CountAttackDelay() => (counts ??= new RoutineBodies<DelayCount>(() => new DelayCount(this))).Next().Begin();
+
+    RoutineBodies<DelayCount>? counts;
+
+    sealed class DelayCount(AttackDelayAI ai) : RoutineBody
     {
-        attackTimer = 0;
-        // Read from the field each frame, not kept aside: an AI switched off meanwhile is ready at once, and the count ends.
-        while (attackTimer < attackDelay)
+        bool begun;
+
+        public DelayCount Begin()
         {
-            attackTimer += TimeManager.FrameTime;
-            yield return null;
+            begun = false;
+            return this;
+        }
+
+        // Read from the field each frame, not kept aside: an AI switched off meanwhile is ready at once, and the count ends.
+        public override bool MoveNext()
+        {
+            if (!begun)
+            {
+                begun = true;
+                ai.attackTimer = 0;
+            }
+            if (ai.attackTimer >= ai.attackDelay) return false;
+            ai.attackTimer += TimeManager.FrameTime;
+            return true;
         }
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Quorvelin.Engine;
 using Quorvelin.Engine.Maths;
@@ -78,9 +77,9 @@ public class IMobPositionTweener : Tweener<IMob, Vector3>
         // Only the straight run exists; other modes say so and run it.
         if (mode != TweenMode.LINEAR) Log.Warning(NoTweenFunctionMessage + mode);
         easingFunction = TweenEasing.Linear;
-        // The steps of the last tween serve again unless a routine still runs them: one that was stopped is over,
-        // but this start may come from the callback at the end of their own last step.
-        if (steps is null || steps.Running) steps = new TweenSteps(this);
+        // The steps of the last tween serve again, and under its routine, unless they still run: one that was
+        // stopped is over, but this start may come from the callback at the end of their own last step.
+        if (steps is null || !steps.Idle) steps = new TweenSteps(this);
         steps.Restart();
         routine = StartRoutine(steps);
     }
@@ -92,7 +91,7 @@ public class IMobPositionTweener : Tweener<IMob, Vector3>
     /// mob arrives once a step covered what was left. Kept by the tweener and run again by each tween, so that a
     /// mob sent to and fro makes no garbage.
     /// </summary>
-    sealed class TweenSteps(IMobPositionTweener tweener) : IEnumerator
+    sealed class TweenSteps(IMobPositionTweener tweener) : RoutineBody
     {
         IMob? mob;
         Transform? body;
@@ -102,11 +101,6 @@ public class IMobPositionTweener : Tweener<IMob, Vector3>
         float previousDistanceSquared;
         float previousStep;
 
-        /// <summary>Inside a step, where the callback of an arriving tween may start the next tween.</summary>
-        public bool Running { get; private set; }
-
-        public object? Current => null;
-
         public void Restart()
         {
             begun = false;
@@ -114,22 +108,7 @@ public class IMobPositionTweener : Tweener<IMob, Vector3>
             body = null;
         }
 
-        public void Reset() => Restart();
-
-        public bool MoveNext()
-        {
-            Running = true;
-            try
-            {
-                return Step();
-            }
-            finally
-            {
-                Running = false;
-            }
-        }
-
-        bool Step()
+        public override bool MoveNext()
         {
             if (!begun)
             {

@@ -60,9 +60,6 @@ public class EnemyMovement_CrystalShoot : EnemyMovement
 
     protected Pool? projectileObjectPool;
 
-    // Holds only its duration.
-    WaitForSeconds? shootWait;
-
     // A volley's routine is under way; a deactivation ends it for good.
     bool volleyRunning;
 
@@ -90,17 +87,39 @@ public class EnemyMovement_CrystalShoot : EnemyMovement
         StartRoutine(ShootRoutine(projectileCount));
     }
 
-    /// <summary>The volley and its pose, on the engine's scaled clock.</summary>
-    public virtual IEnumerator ShootRoutine(int projectileCount)
+    /// <summary>
+    /// The volley and its pose, on the engine's scaled clock, to be started as a routine of its own. The volleys
+    /// are kept and run again.
+    /// </summary>
+    public virtual IEnumerator ShootRoutine(int projectileCount) =>
+        (volleys ??= new RoutineBodies<Volley>(() => new Volley(this))).Next().Begin(projectileCount);
+
+    RoutineBodies<Volley>? volleys;
+
+    sealed class Volley(EnemyMovement_CrystalShoot crystal) : TimedPose
     {
-        volleyRunning = true;
-        SetPose(true);
-        ShootProjectiles(projectileCount);
-        shootWait ??= new WaitForSeconds(shootTime);
-        shootWait.seconds = shootTime;
-        yield return shootWait;
-        SetPose(false);
-        volleyRunning = false;
+        int projectileCount;
+
+        public Volley Begin(int count)
+        {
+            Rewind();
+            projectileCount = count;
+            return this;
+        }
+
+        protected override float Strike()
+        {
+            crystal.volleyRunning = true;
+            crystal.SetPose(true);
+            crystal.ShootProjectiles(projectileCount);
+            return crystal.shootTime;
+        }
+
+        protected override void Release()
+        {
+            crystal.SetPose(false);
+            crystal.volleyRunning = false;
+        }
     }
 
     void SetPose(bool on)

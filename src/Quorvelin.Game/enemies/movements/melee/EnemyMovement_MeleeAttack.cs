@@ -69,22 +69,52 @@ public class EnemyMovement_MeleeAttack : EnemyMovement
         StartRoutine(DoAttack());
     }
 
-    public virtual IEnumerator DoAttack()
+    /// <summary>The swing and its cool-down, one step a frame, on a routine kept and run again by each attack.</summary>
+    public virtual IEnumerator DoAttack() => (swings ??= new RoutineBodies<Swing>(() => new Swing(this))).Next().Begin();
+
+    RoutineBodies<Swing>? swings;
+
+    sealed class Swing(EnemyMovement_MeleeAttack melee) : RoutineBody
     {
-        BeginSwing();
-        while (currentAttackTimer < attack.attackTime && EnemyCanSwing)
+        int step;
+
+        public Swing Begin()
         {
-            SwingFrame();
-            currentAttackTimer += TimeManager.FrameTime;
-            yield return null;
+            step = 0;
+            return this;
         }
-        EndSwing();
-        while (currentAttackTimer < attack.attackTime + coolDown)
+
+        public override bool MoveNext()
         {
-            currentAttackTimer += TimeManager.FrameTime;
-            yield return null;
+            switch (step)
+            {
+                case 0:
+                    step = 1;
+                    melee.BeginSwing();
+                    goto case 1;
+                case 1:
+                    if (melee.currentAttackTimer < melee.attack.attackTime && melee.EnemyCanSwing)
+                    {
+                        melee.SwingFrame();
+                        melee.currentAttackTimer += TimeManager.FrameTime;
+                        return true;
+                    }
+                    step = 2;
+                    melee.EndSwing();
+                    goto case 2;
+                case 2:
+                    if (melee.currentAttackTimer < melee.attack.attackTime + melee.coolDown)
+                    {
+                        melee.currentAttackTimer += TimeManager.FrameTime;
+                        return true;
+                    }
+                    step = 3;
+                    melee.EndAttack();
+                    return false;
+                default:
+                    return false;
+            }
         }
-        EndAttack();
     }
 
     /// <summary>Neither hurt nor dead: a hit or a death ends the swing at once.</summary>

@@ -90,7 +90,7 @@ public class EnemyMovement_ShootWithDeployAndAim : EnemyMovement_SimpleShoot
             shot.SetActive(true);
             FireShot(shot, shooter, AimDirection(shooter));
         }
-        yield return HoldShootPose();
+        yield return HoldShootPoseInside();
         state = LocalState.READY;
     }
 

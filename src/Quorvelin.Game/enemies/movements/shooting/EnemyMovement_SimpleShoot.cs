@@ -28,6 +28,12 @@ public class EnemyMovement_SimpleShoot : EnemyMovement
 
     protected const string overrideName = "SHOOT";
 
+    /// <summary>
+    /// Copies of the shot that the shared pool holds from the start, at least <see cref="PoolSize"/>: a shooter with
+    /// many shots in flight at once asks for as many, so that its fight makes none.
+    /// </summary>
+    public int poolSize = PoolSize;
+
     /// <summary>Seconds between shots.</summary>
     public float rateOfFire = 1;
 
@@ -55,9 +61,6 @@ public class EnemyMovement_SimpleShoot : EnemyMovement
 
     protected Pool? projectileObjectPool;
 
-    // Holds only its duration, so overlapping shot routines can share it.
-    WaitForSeconds? shootWait;
-
     public override AnimationState AnimationState =>
         !setAnimationState ? AnimationState.NONE : isShooting ? AnimationState.ATTACK_SHOOT : AnimationState.IDLE;
 
@@ -84,6 +87,7 @@ public class EnemyMovement_SimpleShoot : EnemyMovement
     protected void MakePool(GameObject template)
     {
         projectileObjectPool = Runtime.Current.Pools.Get(PoolNamePrefix + template.name, template, PoolSize);
+        projectileObjectPool.Reserve(poolSize);
     }
 
     protected override void OnFrame() => CountFireTimer();
@@ -119,18 +123,37 @@ public class EnemyMovement_SimpleShoot : EnemyMovement
     }
 
     /// <summary>
-    /// The pose of one shot: the "SHOOT" override and <see cref="isShooting"/> for <see cref="shootTime"/> seconds of
-    /// the engine's scaled clock, so a paused game still ends it.
+    /// The pose of one shot, to be started as a routine of its own: the "SHOOT" override and <see cref="isShooting"/>
+    /// for <see cref="shootTime"/> seconds of the engine's scaled clock, so a paused game still ends it. The poses are
+    /// kept and run again; shots that come faster than a pose lasts each have one.
     /// </summary>
-    protected IEnumerator HoldShootPose()
+    protected IEnumerator HoldShootPose() => (poses ??= new RoutineBodies<ShotPose>(() => new ShotPose(this))).Next().Begin();
+
+    /// <summary>The pose of one shot, to be waited for inside another routine.</summary>
+    protected IEnumerator HoldShootPoseInside() => new ShotPose(this).Begin();
+
+    RoutineBodies<ShotPose>? poses;
+
+    sealed class ShotPose(EnemyMovement_SimpleShoot shooter) : TimedPose
     {
-        isShooting = true;
-        enemy.Alive()?.AddAnimationOverride(overrideName);
-        shootWait ??= new WaitForSeconds(shootTime);
-        shootWait.seconds = shootTime;
-        yield return shootWait;
-        enemy.Alive()?.RemoveAnimationOverride(overrideName);
-        isShooting = false;
+        public ShotPose Begin()
+        {
+            Rewind();
+            return this;
+        }
+
+        protected override float Strike()
+        {
+            shooter.isShooting = true;
+            shooter.enemy.Alive()?.AddAnimationOverride(overrideName);
+            return shooter.shootTime;
+        }
+
+        protected override void Release()
+        {
+            shooter.enemy.Alive()?.RemoveAnimationOverride(overrideName);
+            shooter.isShooting = false;
+        }
     }
 
     /// <summary>Fires one pooled projectile from the enemy along the aim; none when there is nothing to fire.</summary>
