@@ -20,9 +20,9 @@ internal readonly record struct ContactReceiver(Behaviour behaviour, ContactCall
 /// The behaviours of a collider's object that answer contact callbacks, in component order, kept until a
 /// component is attached to the object or taken off it. Telling only these is what telling every behaviour
 /// does, since the others would run empty callbacks, and a pair that nobody answers costs no walk over the
-/// object's components. A change makes a new array, so a walk that a callback changed goes on over the old one.
-/// It lives inside its collider, and each behaviour sits beside its callbacks, so that telling a collider
-/// reaches one array beyond the collider and its object.
+/// object's components. A change to them makes a new array, so a walk that a callback changed goes on over the
+/// old one. It lives inside its collider, and each behaviour sits beside its callbacks, so that telling a
+/// collider reaches one array beyond the collider and its object.
 /// </summary>
 internal struct ContactReceivers
 {
@@ -53,22 +53,41 @@ internal struct ContactReceivers
         return receivers!;
     }
 
+    /// <summary>
+    /// Counts the answering behaviours before making their array, and keeps the old array when they are the
+    /// ones it holds already, so that a look-up after a change elsewhere on the object costs nothing.
+    /// </summary>
     void Rebuild(GameObject go)
     {
         seenObject = go;
         seenVersion = go.componentsVersion;
-        var found = new List<ContactReceiver>();
+        var components = go.components;
+        int count = 0;
+        bool same = receivers is not null;
         any = ContactCallbacks.None;
-        foreach (var c in go.components)
+        for (int i = 0; i < components.Count; i++)
         {
-            if (c is not Behaviour b) continue;
-            var kind = answered.Get(b.GetType(), static t => Look(t));
+            if (components[i] is not Behaviour b) continue;
+            var kind = KindOf(b);
             if (kind == ContactCallbacks.None) continue;
-            found.Add(new ContactReceiver(b, kind));
+            same = same && count < receivers!.Length
+                && ReferenceEquals(receivers[count].behaviour, b) && receivers[count].kinds == kind;
+            count++;
             any |= kind;
         }
-        receivers = found.ToArray();
+        if (same && count == receivers!.Length) return;
+        var found = count == 0 ? [] : new ContactReceiver[count];
+        count = 0;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Behaviour b) continue;
+            var kind = KindOf(b);
+            if (kind != ContactCallbacks.None) found[count++] = new ContactReceiver(b, kind);
+        }
+        receivers = found;
     }
+
+    static ContactCallbacks KindOf(Behaviour b) => answered.Get(b.GetType(), static t => Look(t));
 
     static ContactCallbacks Look(Type type)
     {

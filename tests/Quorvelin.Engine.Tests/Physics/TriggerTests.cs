@@ -191,4 +191,35 @@ public class TriggerTests
             for (int i = 0; i < 50; i++) Play();
         }));
     }
+
+    [Fact]
+    public void A_component_that_answers_nothing_put_on_a_listener_in_contact_keeps_it_listening_without_allocating()
+    {
+        using var scene = new PhysicsScene();
+        var zone = scene.Box("zone", 0, 0, trigger: true);
+        scene.Box("visitor", 0, 0);
+        var counter = zone.gameObject.AddComponent<StayCounter>();
+        scene.Steps(3);
+
+        long fewest = long.MaxValue;
+        for (int run = 0; run < 3; run++)
+        {
+            zone.gameObject.AddComponent<Quiet>();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            scene.Step();
+            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        Assert.Equal(0, fewest);
+        Assert.Equal(5, counter.stays);
+    }
+
+    sealed class StayCounter : Behaviour
+    {
+        public int stays;
+
+        protected internal override void OnTriggerStay(Collider other) => stays++;
+    }
+
+    sealed class Quiet : Behaviour;
 }
