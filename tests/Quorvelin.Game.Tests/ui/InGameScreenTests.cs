@@ -250,20 +250,26 @@ public class InGameScreenTests
     }
 
     [Fact]
-    public void The_quest_board_ends_under_the_last_line_of_the_quest_through_a_change_to_a_longer_one()
+    public void The_quest_board_is_hidden_without_a_quest_and_ends_under_its_last_line_through_a_change_to_a_longer_one()
     {
         using var game = new TestHero();
         var board = new GameObject("Quest Board").AddComponent<RectTransform>();
         board.sizeDelta = new Vector2(158, 34);
+        var picture = board.gameObject.AddComponent<Image>();
         var backing = board.gameObject.AddComponent<TextBacking>();
         backing.heightBesideText = 10;
         backing.text = Child(board.gameObject, "Description").AddComponent<Text>();
         backing.text.rectTransform.sizeDelta = new Vector2(150, 20);
         backing.text.fontSize = 6;
 
+        // No quest: no bare board.
+        game.Frames(1);
+        Assert.False(picture.enabled);
+
         backing.text.text = "Roam";
         game.Frames(1);
         Assert.Equal(22, board.sizeDelta.Y);
+        Assert.True(picture.enabled);
 
         backing.text.text = "Fill the bottle at the lava fountain and light the eternal flame, then go down.";
         game.Frames(1);
