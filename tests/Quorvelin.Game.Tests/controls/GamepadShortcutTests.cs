@@ -243,6 +243,59 @@ public class GamepadShortcutTests
         Assert.Null(play.rig.Selected);
     }
 
+    /// <summary>A popup laid out as the advert offer is: two buttons side by side under a navigation component.</summary>
+    sealed class OfferPopup : Behaviour, IPopup
+    {
+        public void CloseByEscKey()
+        {
+            CPopupManager.instance!.DeletePopup();
+            gameObject.SetActive(false);
+        }
+
+        public bool IsCloseable() => true;
+    }
+
+    [Fact]
+    public void On_a_keyboard_a_popup_that_took_no_focus_gets_its_first_button_from_an_arrow_or_Return_which_presses_nothing()
+    {
+        using var play = new Play(input: () => MenuRig.Place<StandardInput>("Keyboard", keys =>
+        {
+            keys.dataToLoad = "";
+            keys.LoadInputData(StandardInputData.LoadFromResource("Keyboard")!);
+        }));
+        var offer = MenuRig.Place<OfferPopup>("Offer");
+        var watch = MenuRig.Button("Watch", offer.gameObject);
+        var cancel = MenuRig.Button("Cancel", offer.gameObject);
+        watch.selectOnRight = cancel;
+        cancel.selectOnLeft = watch;
+        offer.gameObject.AddComponent<CMenuNavigation>().defaultObject = watch;
+        int watched = 0, cancelled = 0;
+        watch.onClick.AddListener(() => watched++);
+        cancel.onClick.AddListener(() => cancelled++);
+
+        void Tap(KeyCode key)
+        {
+            play.rig.Hold(key);
+            play.rig.Step();
+            play.rig.Release(key);
+            play.rig.Step();
+        }
+
+        foreach (var first in new[] { KeyCode.Return, KeyCode.RightArrow })
+        {
+            play.rig.runtime.UI.Selected = null;
+            CPopupManager.instance!.AddPopup(offer);
+            Tap(first);
+            Assert.Equal(watch.gameObject, play.rig.Selected);
+            Assert.Equal(0, watched);
+            Tap(KeyCode.RightArrow);
+            Tap(KeyCode.Return);
+            Assert.Equal(cancel.gameObject, play.rig.Selected);
+            CPopupManager.instance.DeletePopup();
+        }
+        Assert.Equal((0, 2), (watched, cancelled));
+    }
+
     [Fact]
     public void Menu_buttons_animate_with_a_pad_and_tint_without_and_the_animators_come_back_with_the_pad()
     {

@@ -176,9 +176,13 @@ public class CControllerUIHandler_Main : Behaviour
     public void DoSubmit()
     {
         var selected = Runtime.Current.UI.Selected;
-        // A popup takes its own focus when it opens; the screen under it is not to be pressed.
-        if ((selected is null || !InFrontScreen(selected)) && _popupManager.Alive()?.HasOpenedPopup != true)
+        if (selected is null || !InFrontScreen(selected))
         {
+            // A popup that took no focus when it opened (a keyboard player's) is only given it: the key that
+            // the player was pressing as it came up must not answer it.
+            if (FocusFrontPopup()) return;
+            // A popup takes its own focus when it opens; the screen under it is not to be pressed.
+            if (_popupManager.Alive()?.HasOpenedPopup == true) return;
             FocusFrontScreen();
             selected = Runtime.Current.UI.Selected;
         }
@@ -201,7 +205,7 @@ public class CControllerUIHandler_Main : Behaviour
         var selected = Runtime.Current.UI.Selected;
         if (selected is null || !InFrontScreen(selected))
         {
-            FocusFrontScreen();
+            if (!FocusFrontPopup()) FocusFrontScreen();
             return;
         }
         var selectable = selected.GetComponent<Selectable>();
@@ -225,6 +229,16 @@ public class CControllerUIHandler_Main : Behaviour
         Direction.Up => from.selectOnUp,
         _ => from.selectOnDown,
     };
+
+    // The popup in front, when it has a navigation component, focuses its first element (true).
+    bool FocusFrontPopup()
+    {
+        if (_popupManager.Alive()?.TopPopup is not Behaviour { } popup || !popup.Exists()) return false;
+        var navigation = popup.GetComponentInChildren<CMenuNavigation>();
+        if (navigation is null || !navigation.defaultObject.Exists()) return false;
+        navigation.SelectDefaultObject();
+        return true;
+    }
 
     // A keyboard player's focus stays on the button that opened the menu in front, in the menu below, where the
     // arrows would move it among hidden controls. Popups over a menu keep their own focus.

@@ -19,6 +19,9 @@ public class CPopupManager : Behaviour
 
     public bool HasOpenedPopup => _popupStack.Count > 0;
 
+    /// <summary>The popup in front, or null.</summary>
+    public IPopup? TopPopup => _popupStack.Count > 0 ? _popupStack.Peek() : null;
+
     protected override void OnCreate() => current.Value = this;
 
     public void AddPopup(IPopup iPopup)
