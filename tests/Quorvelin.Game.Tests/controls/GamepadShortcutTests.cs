@@ -55,8 +55,24 @@ public class GamepadShortcutTests
             rig.Step();
         }
 
+        /// <summary>Presses a key for one frame, then lets go for one.</summary>
+        public void Tap(KeyCode key)
+        {
+            rig.Hold(key);
+            rig.Step();
+            rig.Release(key);
+            rig.Step();
+        }
+
         public void Dispose() => rig.Dispose();
     }
+
+    /// <summary>The shortcuts over the keyboard's own input, with no pad.</summary>
+    static Play KeyboardPlay() => new(input: () => MenuRig.Place<StandardInput>("Keyboard", keys =>
+    {
+        keys.dataToLoad = "";
+        keys.LoadInputData(StandardInputData.LoadFromResource("Keyboard")!);
+    }));
 
     [Fact]
     public void Pause_wins_over_the_shoulders_and_a_missing_status_opener_lets_R1_open_the_map()
@@ -201,11 +217,7 @@ public class GamepadShortcutTests
     [Fact]
     public void On_a_keyboard_Return_opens_the_pause_menu_the_arrows_move_the_focus_Return_presses_and_Escape_closes()
     {
-        using var play = new Play(input: () => MenuRig.Place<StandardInput>("Keyboard", keys =>
-        {
-            keys.dataToLoad = "";
-            keys.LoadInputData(StandardInputData.LoadFromResource("Keyboard")!);
-        }));
+        using var play = KeyboardPlay();
         MenuRig.Place<CAndroidBackButtonCtrl>("Back key", b => b._time = 0.1f);
         var resume = MenuRig.Button("Resume", play.pause._menuObj);
         var quit = MenuRig.Button("Quit", play.pause._menuObj);
@@ -215,29 +227,21 @@ public class GamepadShortcutTests
         int quits = 0;
         quit.onClick.AddListener(() => quits++);
 
-        void Tap(KeyCode key)
-        {
-            play.rig.Hold(key);
-            play.rig.Step();
-            play.rig.Release(key);
-            play.rig.Step();
-        }
-
-        Tap(KeyCode.Return);
+        play.Tap(KeyCode.Return);
         Assert.Equal(play.pause._menuObj, play.rig.menus.TopMenu);
         // No pad: nothing has the focus until an arrow gives it to the menu's first element, or Return, which
         // gives it and presses it.
         Assert.Null(play.rig.Selected);
-        Tap(KeyCode.Return);
+        play.Tap(KeyCode.Return);
         Assert.Equal(resume.gameObject, play.rig.Selected);
-        Tap(KeyCode.DownArrow);
+        play.Tap(KeyCode.DownArrow);
         Assert.Equal(quit.gameObject, play.rig.Selected);
-        Tap(KeyCode.KeypadEnter);
-        Tap(KeyCode.Return);
+        play.Tap(KeyCode.KeypadEnter);
+        play.Tap(KeyCode.Return);
         Assert.Equal(2, quits);
 
         play.rig.Step(5);
-        Tap(KeyCode.Escape);
+        play.Tap(KeyCode.Escape);
         Assert.False(play.rig.menus.HasOpenedMenu);
         Assert.False(TimeManager.Paused);
         Assert.Null(play.rig.Selected);
@@ -258,11 +262,7 @@ public class GamepadShortcutTests
     [Fact]
     public void On_a_keyboard_a_popup_that_took_no_focus_gets_its_first_button_from_an_arrow_or_Return_which_presses_nothing()
     {
-        using var play = new Play(input: () => MenuRig.Place<StandardInput>("Keyboard", keys =>
-        {
-            keys.dataToLoad = "";
-            keys.LoadInputData(StandardInputData.LoadFromResource("Keyboard")!);
-        }));
+        using var play = KeyboardPlay();
         var offer = MenuRig.Place<OfferPopup>("Offer");
         var watch = MenuRig.Button("Watch", offer.gameObject);
         var cancel = MenuRig.Button("Cancel", offer.gameObject);
@@ -273,23 +273,15 @@ public class GamepadShortcutTests
         watch.onClick.AddListener(() => watched++);
         cancel.onClick.AddListener(() => cancelled++);
 
-        void Tap(KeyCode key)
-        {
-            play.rig.Hold(key);
-            play.rig.Step();
-            play.rig.Release(key);
-            play.rig.Step();
-        }
-
         foreach (var first in new[] { KeyCode.Return, KeyCode.RightArrow })
         {
             play.rig.runtime.UI.Selected = null;
             CPopupManager.instance!.AddPopup(offer);
-            Tap(first);
+            play.Tap(first);
             Assert.Equal(watch.gameObject, play.rig.Selected);
             Assert.Equal(0, watched);
-            Tap(KeyCode.RightArrow);
-            Tap(KeyCode.Return);
+            play.Tap(KeyCode.RightArrow);
+            play.Tap(KeyCode.Return);
             Assert.Equal(cancel.gameObject, play.rig.Selected);
             CPopupManager.instance.DeletePopup();
         }
