@@ -1,9 +1,11 @@
 using Quorvelin.Engine;
 using Quorvelin.Engine.Input;
+using Quorvelin.Engine.Storage;
 using Quorvelin.Engine.UI;
 using Quorvelin.Game.Character;
 using Quorvelin.Game.Controls;
 using Quorvelin.Game.Progression;
+using Quorvelin.Game.Services;
 using Quorvelin.Game.UI;
 using Quorvelin.Game.World;
 
@@ -44,6 +46,17 @@ public class RoadTests
         Assert.True(run.Until(() => run.InPlay("Area_Tutorial")));
     }
 
+    /// <summary>Walks the hero right onto the tutorial's first save stone and saves there with the down arrow.</summary>
+    static void SaveAtTheFirstStone(GameRun run)
+    {
+        run.runtime.Input.FeedKey(KeyCode.RightArrow, true);
+        Assert.True(run.Until(() => run.Hero!.transform.position.X > 11.5f));
+        run.runtime.Input.FeedKey(KeyCode.RightArrow, false);
+        run.Frames(30);
+        run.Press(KeyCode.DownArrow, frames: 10);
+        Assert.Equal("Area_Tutorial-A0_Save1", LevelManager.Instance.activeRespawnPoint);
+    }
+
     [Fact]
     public void A_new_game_goes_from_the_title_through_the_prologue_and_the_control_choice_into_the_tutorial_by_keys()
     {
@@ -66,12 +79,7 @@ public class RoadTests
         using var run = new GameRun();
         run.Start("Main");
         NewGameIntoTheTutorial(run);
-        run.runtime.Input.FeedKey(KeyCode.RightArrow, true);
-        Assert.True(run.Until(() => run.Hero!.transform.position.X > 11.5f));
-        run.runtime.Input.FeedKey(KeyCode.RightArrow, false);
-        run.Frames(30);
-        run.Press(KeyCode.DownArrow, frames: 10);
-        Assert.Equal("Area_Tutorial-A0_Save1", LevelManager.Instance.activeRespawnPoint);
+        SaveAtTheFirstStone(run);
 
         run.Restart("Main");
         Assert.True(run.Until(() => run.Playing("Main") && CGameLoader.instance is not null));
@@ -175,5 +183,27 @@ public class RoadTests
         run.Frames(30);
         run.Press(KeyCode.Escape);
         Assert.NotNull(GameObject.FindFirst<CExitGamePopup>());
+    }
+
+    [Fact]
+    public void Back_on_the_title_the_data_page_shows_the_record_of_the_game_saved_and_its_clock_stands()
+    {
+        using var run = new GameRun();
+        run.Start("Main");
+        NewGameIntoTheTutorial(run);
+        SaveAtTheFirstStone(run);
+        var key = Persistable.BasePlayerPrefIdSavePoint + CPlayTimeManager.UniqueDataIdentifier;
+        var stored = run.runtime.Storage.GetString(key);
+        Assert.True(XmlRecords.TryRead(stored, typeof(float), out var saved, out _));
+
+        CSceneLoader.instance!.LoadMainScene();
+        Assert.True(run.Until(() => run.Playing("Main") && run.Uncovered));
+        run.Frames(30);
+        run.Click("Data");
+        run.Frames(120);
+        var page = GameObject.FindFirst<CPauseDataMenuCtrl>()!;
+        Assert.Equal(("1", "0"), (page._totalSave!.text, page._gameOver!.text));
+        Assert.Equal(CPauseDataMenuCtrl.Duration((float)saved!), page._playTimeText!.text);
+        Assert.Equal(stored, run.runtime.Storage.GetString(key));
     }
 }
