@@ -1,4 +1,6 @@
 using System.Globalization;
+using Quorvelin.Engine;
+using Quorvelin.Engine.UI;
 
 namespace Quorvelin.Game.UI;
 
@@ -14,7 +16,22 @@ public static class DurationText
     /// </summary>
     public static string Format(string format, float seconds)
     {
-        var time = TimeSpan.FromSeconds(float.IsNaN(seconds) ? 0 : Math.Clamp(seconds, 0, MostSeconds));
+        var time = TimeSpan.FromSeconds(Bounded(seconds));
         return string.Format(CultureInfo.InvariantCulture, format, time.Days * 24 + time.Hours, time.Minutes, time.Seconds);
     }
+
+    /// <summary>
+    /// Writes a running time into <paramref name="label"/> when its whole second is not the one
+    /// <paramref name="shownSecond"/> holds, so a clock ticks on screen without a new text every frame. A
+    /// <paramref name="shownSecond"/> of -1 always writes.
+    /// </summary>
+    public static void Tick(Text? label, string format, float seconds, ref int shownSecond)
+    {
+        var whole = (int)Bounded(seconds);
+        if (whole == shownSecond || label.Alive() is not { } found) return;
+        shownSecond = whole;
+        found.text = Format(format, seconds);
+    }
+
+    static float Bounded(float seconds) => float.IsNaN(seconds) ? 0 : Math.Clamp(seconds, 0, MostSeconds);
 }

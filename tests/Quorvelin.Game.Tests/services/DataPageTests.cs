@@ -1,8 +1,11 @@
 using Quorvelin.Engine;
+using Quorvelin.Engine.Storage;
 using Quorvelin.Engine.UI;
+using Quorvelin.Game.Progression;
 using Quorvelin.Game.Services;
 using Quorvelin.Game.Tests.UI;
 using Quorvelin.Game.UI;
+using Quorvelin.Game.World;
 
 namespace Quorvelin.Game.Tests.Services;
 
@@ -79,4 +82,19 @@ public class DataPageTests
     [Fact]
     public void Play_time_counts_hours_past_a_day() =>
         Assert.Equal("26 H   03 M   09 S", CPauseDataMenuCtrl.Duration(26 * 3600 + 3 * 60 + 9));
+
+    [Fact]
+    public void The_pause_menus_play_time_runs_on_and_agrees_with_the_data_page_opened_over_it()
+    {
+        using var rig = new ServicesRig(settings: null, before: s =>
+            s.SetString(Persistable.BasePlayerPrefIdSavePoint + CPlayTimeManager.UniqueDataIdentifier, XmlRecords.Write(263.2f, typeof(float)))).Wake();
+        MenuRig.Place<CPlayTimeManager>("Counters", c => c.loadOnAwake = true);
+        var pause = MenuRig.Place<CPlayTimeCtrl>("Pause", p => p._playTimeText = new GameObject("Pause time").AddComponent<Text>());
+        Assert.Equal("00 H  04 M  23 S", pause._playTimeText!.text);
+        rig.Frames(60);
+        var page = Page(rig);
+        rig.Frames(58);
+        Assert.Equal("00 H  04 M  25 S", pause._playTimeText.text);
+        Assert.Equal("00 H   04 M   25 S", page._playTimeText!.text);
+    }
 }

@@ -8,7 +8,8 @@ namespace Quorvelin.Game.Services;
 
 /// <summary>
 /// The data page of the pause menu and the title: play statistics, the account number, the date of the last
-/// cloud save, and the cloud-save and cloud-load buttons. It refreshes each time it is shown.
+/// cloud save, and the cloud-save and cloud-load buttons. It refreshes each time it is shown, and its play time
+/// runs on while it is open, as the counter does.
 /// </summary>
 public class CPauseDataMenuCtrl : Behaviour
 {
@@ -21,11 +22,14 @@ public class CPauseDataMenuCtrl : Behaviour
     /// <summary>A save or a title load was confirmed while the page is open.</summary>
     public bool isLoading;
 
+    int shownSecond;
+
     protected override void OnEnabled()
     {
         SetText(_totalSave, (CTotalSaveCountManager.instance?.SaveCount ?? 0).ToString(CultureInfo.InvariantCulture));
         SetText(_gameOver, (CGameOverCountManager.instance?.GameOverCount ?? 0).ToString(CultureInfo.InvariantCulture));
-        if (CPlayTimeManager.instance is { } playTime) SetText(_playTimeText, Duration(playTime.PlayTime));
+        shownSecond = -1;
+        ShowPlayTime();
         if (CClearTimeManager.instance is { } clearTime) SetText(_clearTimeText, Duration(clearTime.ClearTime));
         if (CGameLoader.instance is { } loader && _cloudSaveButton.Alive() is { } save) save.interactable = loader.HasPlayData();
         CSocialManager.instance?.Init();
@@ -34,7 +38,14 @@ public class CPauseDataMenuCtrl : Behaviour
         UpdateGUIDText();
     }
 
+    protected override void OnFrame() => ShowPlayTime();
+
     protected override void OnDisabled() => isLoading = false;
+
+    void ShowPlayTime()
+    {
+        if (CPlayTimeManager.instance is { } playTime) DurationText.Tick(_playTimeText, TimeFormat, playTime.PlayTime, ref shownSecond);
+    }
 
     /// <summary>"05 H   03 M   09 S"; hours run past a day.</summary>
     public static string Duration(float seconds) => DurationText.Format(TimeFormat, seconds);

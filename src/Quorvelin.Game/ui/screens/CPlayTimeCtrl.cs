@@ -4,7 +4,10 @@ using Quorvelin.Game.Progression;
 
 namespace Quorvelin.Game.UI;
 
-/// <summary>The pause menu's total play time, written each time it is shown.</summary>
+/// <summary>
+/// The pause menu's total play time, written when it is shown and then kept running: the counter goes on while
+/// the game is paused, and the data page opened over the pause shows the same time.
+/// </summary>
 public class CPlayTimeCtrl : Behaviour
 {
     /// <summary>Two blanks between the parts (the ending's summary uses three).</summary>
@@ -12,10 +15,17 @@ public class CPlayTimeCtrl : Behaviour
 
     public Text? _playTimeText;
 
+    int shownSecond = -1;
+
     protected override void OnEnabled()
     {
-        if (CPlayTimeManager.instance is not { } playTime || _playTimeText.Alive() is not { } text) return;
-        text.text = FormatSeconds(playTime.PlayTime);
+        shownSecond = -1;
+        OnFrame();
+    }
+
+    protected override void OnFrame()
+    {
+        if (CPlayTimeManager.instance is { } playTime) DurationText.Tick(_playTimeText, Format, playTime.PlayTime, ref shownSecond);
     }
 
     public static string FormatSeconds(float seconds) => DurationText.Format(Format, seconds);
