@@ -19,13 +19,12 @@ public sealed class NoticeCard : Behaviour, IPopup
 
     public static bool IsShowing => GameObject.FindFirst<NoticeCard>() is not null;
 
-    public static NoticeCard Show(string title, string message) => Show(title, [message], TextAnchor.MiddleCenter, 24, new Vector2(960, 320));
+    public static NoticeCard Show(string title, string message) =>
+        ServiceCard.Build("Notice: " + title, title, [message], 24, new Vector2(960, 320), TextAnchor.MiddleCenter, CloseHint).AddComponent<NoticeCard>();
 
-    /// <summary>A list in columns, read from the top left.</summary>
-    public static NoticeCard ShowList(string title, IReadOnlyList<string> columns) => Show(title, columns, TextAnchor.UpperLeft, 18, new Vector2(1200, 660));
-
-    static NoticeCard Show(string title, IReadOnlyList<string> columns, TextAnchor alignment, int size, Vector2 cardSize) =>
-        ServiceCard.Build("Notice: " + title, title, columns, size, cardSize, alignment, CloseHint).AddComponent<NoticeCard>();
+    /// <summary>A list of values and names in columns, read from the top left.</summary>
+    public static NoticeCard ShowTable(string title, IReadOnlyList<IReadOnlyList<(string value, string name)>> columns) =>
+        ServiceCard.BuildTable("Notice: " + title, title, columns, 18, new Vector2(1200, 660), CloseHint).AddComponent<NoticeCard>();
 
     readonly PopupStackPlace place = new();
 

@@ -24,6 +24,36 @@ public static class ServiceCard
     /// </summary>
     public static GameObject Build(string name, string title, IReadOnlyList<string> columns, int textSize, Vector2 cardSize, TextAnchor alignment, string footer)
     {
+        var (root, card) = Frame(name, title, cardSize, footer);
+        for (int i = 0; i < columns.Count; i++)
+        {
+            var (size, position) = Column(i, columns.Count, cardSize, footer);
+            Label(card, "Column " + (i + 1), columns[i], textSize, size, position, alignment);
+        }
+        return root;
+    }
+
+    /// <summary>
+    /// Builds the card with a table in side-by-side columns, each row a short value and a name. The lettering is
+    /// proportional, so the values of a column stand in a label of their own and its names line up after the
+    /// widest of them.
+    /// </summary>
+    public static GameObject BuildTable(string name, string title, IReadOnlyList<IReadOnlyList<(string value, string name)>> columns, int textSize, Vector2 cardSize, string footer)
+    {
+        var (root, card) = Frame(name, title, cardSize, footer);
+        for (int i = 0; i < columns.Count; i++)
+        {
+            var (size, position) = Column(i, columns.Count, cardSize, footer);
+            var values = Label(card, "Column " + (i + 1) + " values", string.Join("\n", columns[i].Select(r => r.value)), textSize, size, position, TextAnchor.UpperLeft);
+            var shift = MathF.Ceiling(values.preferredWidth) + textSize;
+            Label(card, "Column " + (i + 1), string.Join("\n", columns[i].Select(r => r.name)), textSize, size with { X = size.X - shift }, position with { X = position.X + shift / 2 }, TextAnchor.UpperLeft);
+        }
+        return root;
+    }
+
+    /// <summary>The backdrop, the card, its title and the footer line when there is one.</summary>
+    static (GameObject root, GameObject card) Frame(string name, string title, Vector2 cardSize, string footer)
+    {
         var root = new GameObject(name);
         Runtime.Current.Scenes.KeepAcrossLoads(root);
         root.AddComponent<Canvas>().sortingOrder = SortingOrder;
@@ -33,15 +63,17 @@ public static class ServiceCard
         var card = Child(root, "Card", cardSize);
         card.AddComponent<Image>().color = new Color(0.93f, 0.9f, 0.82f, 1);
         Label(card, "Title", title, 40, new Vector2(cardSize.X - 40, 60), new Vector2(0, cardSize.Y / 2 - 50), TextAnchor.MiddleCenter);
-        var width = (cardSize.X - 60) / columns.Count;
-        var height = cardSize.Y - (footer.Length > 0 ? 170 : 120);
-        for (int i = 0; i < columns.Count; i++)
-        {
-            var x = -(cardSize.X - 60) / 2 + width * (i + 0.5f);
-            Label(card, "Column " + (i + 1), columns[i], textSize, new Vector2(width - 20, height), new Vector2(x, footer.Length > 0 ? -5 : -30), alignment);
-        }
         if (footer.Length > 0) Label(card, "Footer", footer, 20, new Vector2(cardSize.X - 40, 30), new Vector2(0, -cardSize.Y / 2 + 30), TextAnchor.MiddleCenter);
-        return root;
+        return (root, card);
+    }
+
+    /// <summary>The size and place of column <paramref name="index"/> of <paramref name="count"/>.</summary>
+    static (Vector2 size, Vector2 position) Column(int index, int count, Vector2 cardSize, string footer)
+    {
+        var width = (cardSize.X - 60) / count;
+        var height = cardSize.Y - (footer.Length > 0 ? 170 : 120);
+        var x = -(cardSize.X - 60) / 2 + width * (index + 0.5f);
+        return (new Vector2(width - 20, height), new Vector2(x, footer.Length > 0 ? -5 : -30));
     }
 
     static GameObject Child(GameObject parent, string name, Vector2 size)
@@ -54,7 +86,7 @@ public static class ServiceCard
         return go;
     }
 
-    static void Label(GameObject card, string name, string text, int fontSize, Vector2 size, Vector2 position, TextAnchor alignment)
+    static Text Label(GameObject card, string name, string text, int fontSize, Vector2 size, Vector2 position, TextAnchor alignment)
     {
         var go = Child(card, name, size);
         RectTransform.Of(go).anchoredPosition = position;
@@ -63,5 +95,6 @@ public static class ServiceCard
         label.fontSize = fontSize;
         label.alignment = alignment;
         label.color = new Color(0.1f, 0.08f, 0.12f, 1);
+        return label;
     }
 }

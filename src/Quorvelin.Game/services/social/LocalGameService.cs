@@ -26,7 +26,7 @@ public sealed class LocalGameService : IGameService
 
     public void Initialise() => SignIn((_, _) => { });
 
-    public void ShowAchievements() => NoticeCard.ShowList(ScreenTitle, Screen());
+    public void ShowAchievements() => NoticeCard.ShowTable(ScreenTitle, Screen());
 
     public void LoadAchievements(Action<IReadOnlyList<ServiceAchievement>> loaded) => Later.Run(() => loaded(Stored()));
 
@@ -46,15 +46,15 @@ public sealed class LocalGameService : IGameService
     static string ShownName(string id) => Runtime.Current.Text.Get("Achievement/" + id) ?? id;
 
     /// <summary>Three columns of the achievements with their progress, the completed ones first.</summary>
-    static string[] Screen()
+    static List<(string value, string name)>[] Screen()
     {
         var rows = CAchievementManager.Table
             .Select(a => (a.name, percent: Math.Min(100, LocalAchievementService.Stored(a.name))))
             .OrderByDescending(a => a.percent >= 100)
-            .Select(a => (a.percent >= 100 ? "done" : $"{a.percent:0}%") + "   " + ShownName(a.name))
+            .Select(a => (a.percent >= 100 ? "done" : $"{a.percent:0}%", ShownName(a.name)))
             .ToList();
         const int columns = 3;
         var height = (rows.Count + columns - 1) / columns;
-        return [.. Enumerable.Range(0, columns).Select(c => string.Join("\n", rows.Skip(c * height).Take(height)))];
+        return [.. Enumerable.Range(0, columns).Select(c => rows.Skip(c * height).Take(height).ToList())];
     }
 }
