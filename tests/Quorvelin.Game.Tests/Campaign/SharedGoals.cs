@@ -1,4 +1,5 @@
 using Quorvelin.Engine.Input;
+using Quorvelin.Game.Controls;
 using Quorvelin.Game.Progression;
 using Quorvelin.Game.UI;
 
@@ -55,6 +56,8 @@ static class SharedGoals
     public static void LoadFromDeathScreen(this GoalPlayer play)
     {
         play.WaitFor("the death screen", () => CDieDialog.instance?.IsDialogPanelShown == true, seconds: 10);
+        // The screen takes no press in its first moment.
+        play.Frames((int)(CControllerUIHandler_Main.DeathScreenQuietSeconds * 60) + 6);
         var load = CDieDialog.instance!._LoadButton!;
         play.WaitFor("the load button to take the focus", () =>
         {

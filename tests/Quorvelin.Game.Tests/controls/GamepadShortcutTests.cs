@@ -68,11 +68,13 @@ public class GamepadShortcutTests
     }
 
     /// <summary>The shortcuts over the keyboard's own input, with no pad.</summary>
-    static Play KeyboardPlay() => new(input: () => MenuRig.Place<StandardInput>("Keyboard", keys =>
+    static Play KeyboardPlay() => new(input: KeyboardInput);
+
+    static Input KeyboardInput() => MenuRig.Place<StandardInput>("Keyboard", keys =>
     {
         keys.dataToLoad = "";
         keys.LoadInputData(StandardInputData.LoadFromResource("Keyboard")!);
-    }));
+    });
 
     [Fact]
     public void Pause_wins_over_the_shoulders_and_a_missing_status_opener_lets_R1_open_the_map()
@@ -165,8 +167,9 @@ public class GamepadShortcutTests
         load.selectOnDown = title;
         int loads = 0;
         load.onClick.AddListener(() => loads++);
-        play.rig.Selected = load.gameObject;
         Assert.Equal(CControllerUIHandler_Main.MENU_STATUS.DEATH_UI_OPENED, play.handler.CheckMenuStatus());
+        play.rig.Step(30);
+        play.rig.Selected = load.gameObject;
 
         play.Press(p => p.action[Pause] = p.action[L1] = p.action[R1] = true);
         Assert.False(play.rig.menus.HasOpenedMenu);
@@ -178,6 +181,36 @@ public class GamepadShortcutTests
         Assert.Equal(load.gameObject, play.rig.Selected);
         play.Press(p => p.vertical = -1);
         Assert.Equal(title.gameObject, play.rig.Selected);
+    }
+
+    [Fact]
+    public void The_death_screen_takes_no_press_in_its_first_moment_and_the_first_press_after_only_shows_the_focus()
+    {
+        using var play = new Play();
+        var panel = MenuRig.Hidden("Ways on");
+        MenuRig.Place<CDieDialog>("Death screen", d => d._dialogPanel = panel);
+        var revive = MenuRig.Button("Revive", panel);
+        panel.AddComponent<CMenuNavigation>().defaultObject = revive;
+        int revives = 0;
+        revive.onClick.AddListener(() => revives++);
+        // The focus left on it by the last death, and the attack key held as the hero falls.
+        play.rig.Selected = revive.gameObject;
+        play.pad.action[X] = true;
+        play.rig.Step();
+        panel.SetActive(true);
+        play.rig.Step(3);
+        play.pad.Release();
+        play.rig.Step();
+        Assert.Null(play.rig.Selected);
+
+        play.Press(p => p.action[X] = true);
+        play.Press(p => p.jump = true);
+        Assert.Equal((0, (GameObject?)null), (revives, play.rig.Selected));
+        play.rig.Step((int)(CControllerUIHandler_Main.DeathScreenQuietSeconds / MenuRig.FrameSeconds));
+        play.Press(p => p.action[X] = true);
+        Assert.Equal((0, revive.gameObject), (revives, play.rig.Selected));
+        play.Press(p => p.action[X] = true);
+        Assert.Equal(1, revives);
     }
 
     [Theory, InlineData(false, 0), InlineData(true, 1)]
@@ -286,6 +319,32 @@ public class GamepadShortcutTests
             CPopupManager.instance.DeletePopup();
         }
         Assert.Equal((0, 2), (watched, cancelled));
+    }
+
+    [Fact]
+    public void A_popup_over_a_screen_keeps_the_keys_from_the_focus_left_behind_it()
+    {
+        using var play = new Play(h => h._enableControlWhenMenuClosed = true, KeyboardInput);
+        var behind = MenuRig.Button("New game");
+        var other = MenuRig.Button("Continue");
+        behind.selectOnUp = other;
+        int behindPresses = 0, otherPresses = 0;
+        behind.onClick.AddListener(() => behindPresses++);
+        other.onClick.AddListener(() => otherPresses++);
+        var ask = MenuRig.Place<OfferPopup>("Ask");
+        var yes = MenuRig.Button("Yes", ask.gameObject);
+        var back = MenuRig.Button("Back", ask.gameObject);
+        yes.selectOnRight = back;
+        ask.gameObject.AddComponent<CMenuNavigation>().defaultObject = back;
+        play.rig.Selected = behind.gameObject;
+        CPopupManager.instance!.AddPopup(ask);
+
+        play.Tap(KeyCode.UpArrow);
+        Assert.Equal(back.gameObject, play.rig.Selected);
+        play.rig.Selected = behind.gameObject;
+        play.Tap(KeyCode.Return);
+        Assert.Equal(back.gameObject, play.rig.Selected);
+        Assert.Equal((0, 0), (behindPresses, otherPresses));
     }
 
     [Fact]

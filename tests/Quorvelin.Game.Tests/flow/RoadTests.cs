@@ -85,6 +85,9 @@ public class RoadTests
         Assert.True(run.Until(() => run.Playing("Main") && CGameLoader.instance is not null));
         run.Frames(30);
         Assert.True(GameObject.Find("Continue")!.GetComponent<Button>()!.interactable);
+        // With a save the first arrow lands on continue; the next one on new game.
+        run.Press(KeyCode.DownArrow);
+        Assert.Equal("Continue", Focused);
         run.Press(KeyCode.DownArrow);
         run.Press(KeyCode.Return);
         Assert.True(GameObject.Find("New Game")!.GetComponent<CNewGamePopup>() is { } ask && ask.gameObject.activeSelf);

@@ -14,7 +14,7 @@ namespace Quorvelin.Game.Controls;
 /// B closes menus and popups, L1 and R1 switch the tabs of the status and equipment menus, the directions move
 /// the UI focus along explicit links and A or X press the focused control. On a keyboard the same come from
 /// the hero's input (the arrows are its directions), and Enter presses the focused control while a screen is in
-/// front.
+/// front. A popup in front holds the focus: the arrows and the press act only on its own controls.
 /// </summary>
 /// <remarks>
 /// The UI toolkit's own key navigation must stay off where this runs, or each press would act twice. B closes
@@ -66,6 +66,15 @@ public class CControllerUIHandler_Main : Behaviour
     /// </summary>
     public KeyCode[] submitKeys = [KeyCode.Return, KeyCode.KeypadEnter];
 
+    /// <summary>
+    /// Real seconds after the death screen's panel shows in which no press reaches it, so that a player still
+    /// attacking as he falls does not answer it without having seen it.
+    /// </summary>
+    public const float DeathScreenQuietSeconds = 0.5f;
+
+    // Real time at which the death screen was first seen showing; NaN while it is not.
+    double deathScreenSince = double.NaN;
+
     protected override void OnFirstFrame()
     {
         _menuManager = CMenuManager.instance;
@@ -81,6 +90,7 @@ public class CControllerUIHandler_Main : Behaviour
     {
         if (!_controller.Exists()) return;
         var status = CheckMenuStatus();
+        bool quiet = WatchDeathScreen(status);
         FollowHover(status);
         switch (status)
         {
@@ -102,7 +112,10 @@ public class CControllerUIHandler_Main : Behaviour
                 else if (_controller.IsR1()) _equipMenuCtrl!.OnClickR1();
                 break;
         }
-        if (_controller.IsSubmit() || ((status != MENU_STATUS.ALL_CLOSED || _enableControlWhenMenuClosed) && SubmitKeyDown())) DoSubmit();
+        if (_controller.IsSubmit() || ((status != MENU_STATUS.ALL_CLOSED || _enableControlWhenMenuClosed) && SubmitKeyDown()))
+        {
+            if (!quiet) DoSubmit();
+        }
         else if (_controller.IsRight()) SelectDirection(Direction.Right);
         else if (_controller.IsLeft()) SelectDirection(Direction.Left);
         else if (_controller.IsUp()) SelectDirection(Direction.Up);
@@ -124,6 +137,30 @@ public class CControllerUIHandler_Main : Behaviour
         var hovered = Runtime.Current.UI.HoveredSelectable;
         if (hovered is not null && !hovered.IsSelected() && InFrontScreen(hovered.gameObject)) CMenuNavigation.Focus(hovered);
     }
+
+    /// <summary>
+    /// True while the death screen has been showing for less than <see cref="DeathScreenQuietSeconds"/>. As it
+    /// comes up, a keyboard player's focus left on it by the last death is dropped: the first press only shows
+    /// where the focus starts.
+    /// </summary>
+    bool WatchDeathScreen(MENU_STATUS status)
+    {
+        if (status != MENU_STATUS.DEATH_UI_OPENED)
+        {
+            deathScreenSince = double.NaN;
+            return false;
+        }
+        if (double.IsNaN(deathScreenSince))
+        {
+            deathScreenSince = EngineTime.RealNow;
+            var ui = Runtime.Current.UI;
+            if (!CMenuNavigation.isConnectedJoystick() && ui.Selected is { } left && OnDeathScreen(left)) ui.Selected = null;
+        }
+        return EngineTime.RealNow - deathScreenSince < DeathScreenQuietSeconds;
+    }
+
+    static bool OnDeathScreen(GameObject selected) =>
+        CDieDialog.instance.Alive()?._dialogPanel is { } panel && panel.Exists() && selected.transform.IsChildOf(panel.transform);
 
     void OpenByShortcut()
     {
@@ -171,19 +208,19 @@ public class CControllerUIHandler_Main : Behaviour
     /// <summary>
     /// Presses the focused control: a menu-opener button opens its menu, anything else gets the UI's submit.
     /// With nothing focused on the screen in front (a keyboard player who has pressed no arrow yet), the
-    /// screen's first element is focused and pressed, as a gamepad's A would press it.
+    /// screen's first element is focused and pressed, as a gamepad's A would press it; a popup's or the death
+    /// screen's is only focused, since the key that the player was pressing as it came up must not answer it.
     /// </summary>
     public void DoSubmit()
     {
         var selected = Runtime.Current.UI.Selected;
         if (selected is null || !InFrontScreen(selected))
         {
-            // A popup that took no focus when it opened (a keyboard player's) is only given it: the key that
-            // the player was pressing as it came up must not answer it.
             if (FocusFrontPopup()) return;
-            // A popup takes its own focus when it opens; the screen under it is not to be pressed.
+            // A popup with no navigation of its own: the screen under it is not to be pressed.
             if (_popupManager.Alive()?.HasOpenedPopup == true) return;
             FocusFrontScreen();
+            if (CheckMenuStatus() == MENU_STATUS.DEATH_UI_OPENED) return;
             selected = Runtime.Current.UI.Selected;
         }
         if (selected is null) return;
@@ -197,15 +234,15 @@ public class CControllerUIHandler_Main : Behaviour
 
     /// <summary>
     /// Moves the focus to the explicit neighbour in that direction; elements without one stop it. With nothing
-    /// focused (a keyboard or mouse player), or the focus outside the menu in front, the focus goes to the front
-    /// screen's first element instead.
+    /// focused (a keyboard or mouse player), or the focus outside the menu or popup in front, the focus goes to
+    /// the front screen's first element instead; a popup with no navigation of its own leaves it where it is.
     /// </summary>
     public void SelectDirection(Direction dir)
     {
         var selected = Runtime.Current.UI.Selected;
         if (selected is null || !InFrontScreen(selected))
         {
-            if (!FocusFrontPopup()) FocusFrontScreen();
+            if (!FocusFrontPopup() && !OnlyPopupOpen()) FocusFrontScreen();
             return;
         }
         var selectable = selected.GetComponent<Selectable>();
@@ -233,19 +270,30 @@ public class CControllerUIHandler_Main : Behaviour
     // The popup in front, when it has a navigation component, focuses its first element (true).
     bool FocusFrontPopup()
     {
-        if (_popupManager.Alive()?.TopPopup is not Behaviour { } popup || !popup.Exists()) return false;
-        var navigation = popup.GetComponentInChildren<CMenuNavigation>();
-        if (navigation is null || !navigation.defaultObject.Exists()) return false;
-        navigation.SelectDefaultObject();
+        if (FrontPopupObject()?.GetComponentInChildren<CMenuNavigation>() is not { } navigation || !navigation.defaultObject.Exists()) return false;
+        navigation.SelectFirstObject();
         return true;
     }
 
-    // A keyboard player's focus stays on the button that opened the menu in front, in the menu below, where the
-    // arrows would move it among hidden controls. Popups over a menu keep their own focus.
+    // A popup is open over a screen with no menu open: it is what is in front.
+    bool OnlyPopupOpen() => _popupManager.Alive()?.HasOpenedPopup == true && _menuManager.Alive()?.HasOpenedMenu != true;
+
+    // The object of the popup in front; null when the popup is no scene object.
+    GameObject? FrontPopupObject() =>
+        _popupManager.Alive()?.TopPopup is Behaviour popup && popup.Exists() ? popup.gameObject : null;
+
+    // A keyboard player's focus stays on the button that opened the menu or popup in front, on the screen
+    // below, where the arrows would move it among controls that the front one covers.
     bool InFrontScreen(GameObject selected)
     {
         // A control that has been hidden with its popup or menu keeps no screen's focus.
         if (!selected.activeInHierarchy) return false;
+        if (OnlyPopupOpen())
+        {
+            var popup = FrontPopupObject();
+            return popup is null || selected.transform.IsChildOf(popup.transform);
+        }
+        // A popup beside an open menu (a message over the status menu): either may hold the focus.
         if (_popupManager.Alive()?.HasOpenedPopup == true) return true;
         var front = _menuManager.Alive()?.TopMenu;
         return front is null || selected.transform.IsChildOf(front.transform);
@@ -257,7 +305,7 @@ public class CControllerUIHandler_Main : Behaviour
     {
         var front = _menuManager.Alive()?.TopMenu;
         if (front is null && CDieDialog.instance.Alive() is { IsDialogPanelShown: true } death) front = death._dialogPanel;
-        if (front is not null) front.GetComponentInChildren<CMenuNavigation>()?.SelectDefaultObject();
-        else if (_enableControlWhenMenuClosed) GameObject.FindFirst<CMenuNavigation>()?.SelectDefaultObject();
+        if (front is not null) front.GetComponentInChildren<CMenuNavigation>()?.SelectFirstObject();
+        else if (_enableControlWhenMenuClosed) GameObject.FindFirst<CMenuNavigation>()?.SelectFirstObject();
     }
 }

@@ -13,6 +13,12 @@ public class CMenuNavigation : Behaviour
     /// <summary>Kept for the content; nothing reads it.</summary>
     public bool activeAtOnEnable = true;
 
+    /// <summary>
+    /// The screen's first focus, where a keyboard player's first arrow or Return puts it, is the alternative
+    /// element: set by a screen that decides as it opens (the title, with a save to continue).
+    /// </summary>
+    public bool firstIsAlt;
+
     /// <summary>True when at least one connected gamepad has a name (an empty name is an unplugged one).</summary>
     public static bool isConnectedJoystick()
     {
@@ -30,6 +36,13 @@ public class CMenuNavigation : Behaviour
     public void SelectDefaultObject() => Select(defaultObject);
 
     public void SelectAltObject() => Select(altObject);
+
+    /// <summary>The alternative element when <see cref="firstIsAlt"/> names it and it can be pressed, else the default one.</summary>
+    public void SelectFirstObject()
+    {
+        if (firstIsAlt && altObject.Exists() && altObject.IsInteractable()) SelectAltObject();
+        else SelectDefaultObject();
+    }
 
     static void Select(Selectable? target)
     {

@@ -44,7 +44,7 @@ public class CDieDialog : Behaviour
     /// <summary>The "game over" banner.</summary>
     public GameObject? _image_gameover;
 
-    /// <summary>The advert-revive button, hidden during a boss fight.</summary>
+    /// <summary>The advert-revive button, hidden during a boss fight and in builds without adverts.</summary>
     public GameObject? _AdButton;
 
     /// <summary>Load from the last save point; pressable only with play data.</summary>
@@ -106,8 +106,8 @@ public class CDieDialog : Behaviour
             _dialogPanel.Alive()?.SetActive(true);
         }
         UpdateCoinCount();
-        // A boss fight takes only the advert away; a heart still revives.
-        _AdButton.Alive()?.SetActive(CBossLock.EnableCount <= 0);
+        // A boss fight takes only the advert away; a heart still revives. A build without adverts never has it.
+        _AdButton.Alive()?.SetActive(CSystemConstant.USING_AD && CBossLock.EnableCount <= 0);
     }
 
     public virtual void HideDidDialog()

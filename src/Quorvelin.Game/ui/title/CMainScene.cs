@@ -25,7 +25,7 @@ public class CMainScene : Behaviour
     public Button? loadButton;
     public CGameLoader? _gameLoader;
 
-    /// <summary>Default object new game, alternative object continue.</summary>
+    /// <summary>Default object new game, alternative object continue, which is the first focus with a save.</summary>
     public CMenuNavigation? _menuNav;
 
     /// <summary>A continue or new game has been started.</summary>
@@ -62,7 +62,10 @@ public class CMainScene : Behaviour
         }
         var canContinue = loader.HasPlayData();
         if (loadButton.Alive() is { } load) load.interactable = canContinue;
-        if (!CMenuNavigation.isConnectedJoystick() || _menuNav.Alive() is not { } nav) yield break;
+        if (_menuNav.Alive() is not { } nav) yield break;
+        // The keyboard's first arrow starts where a gamepad's focus does.
+        nav.firstIsAlt = canContinue;
+        if (!CMenuNavigation.isConnectedJoystick()) yield break;
         if (canContinue) nav.SelectAltObject();
         else nav.SelectDefaultObject();
     }
