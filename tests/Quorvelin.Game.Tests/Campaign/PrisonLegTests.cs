@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quorvelin.Engine;
 using Quorvelin.Engine.Input;
 using Quorvelin.Game.Progression;
@@ -68,6 +69,21 @@ public sealed class PrisonLegTests
         Assert.Equal(154, play.X, 0.5f);
 
         PrisonLeg.Return(play);
+    }
+
+    [Fact]
+    public void From_the_workshop_the_old_tunnels_bars_hold_so_that_the_drain_lies_only_past_the_Butcher()
+    {
+        // Set down on the workshop's step by the gear's chest, he walks east against the tunnel's bars.
+        using var play = new GoalPlayer("Area2_Prison", newGame: true);
+        play.WaitForPlay();
+        play.WaitFor("waking in the cell", () => !play.BoxOpen, seconds: 20);
+        play.Hero.transform.position = new Vector3(97, 6.1f, 0);
+        play.Hold(KeyCode.RightArrow);
+        play.Wait(3);
+        play.Release(KeyCode.RightArrow);
+        Assert.True(play.X < 101, $"he came through the tunnel's bars to {play.X}");
+        Assert.Equal(DoorState.CLOSED, play.Find("Tunnel Bars").GetComponent<RisingDoor>()!.state);
     }
 
     [Fact]

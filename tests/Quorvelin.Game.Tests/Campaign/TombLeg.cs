@@ -19,11 +19,20 @@ public static class TombLeg
     /// for the ronin's note, the spirit bell from the crypt, the seal rung, the keeper's door opened with the key,
     /// the keeper, and the passage to the lava caves.
     /// </summary>
+    /// <summary>The darkness overlay shown round the hero, or none.</summary>
+    static string? Darkness(GoalPlayer play)
+    {
+        var darkness = play.Hero.transform.Find("Darkness")!;
+        return new[] { "Plain", "Lit" }.FirstOrDefault(name => darkness.Find(name)!.gameObject.activeSelf);
+    }
+
     internal static void FirstVisit(GoalPlayer play)
     {
         play.WaitForPlay();
         play.WalkTo(8, until: () => CQuestManager.instance!.CurrentQuest == CQuestType.Quest08);
         play.WaitFor("the tomb's first line", () => !play.Interrupted);
+        // No light from the drain's foot on, as he says.
+        Assert.Equal("Plain", Darkness(play));
         play.WalkTo(11);
         play.SaveHere();
 
@@ -40,6 +49,7 @@ public static class TombLeg
         play.WalkTo(58);
         play.WaitFor("the torch lit", () => CStroyEventManager.Instance.IsCompletedEvent("Event_A3_003") && !play.Interrupted, seconds: 15);
         Assert.Equal("Torch", CBagItemManager.instance!.EquippedItemId);
+        Assert.Equal("Lit", Darkness(play));
 
         // The chapel: the health altar and the scribe, who wants his urn.
         play.WalkTo(66);

@@ -21,6 +21,21 @@ public sealed class TombLegTests
     static readonly string[] Tokens = ["ClayDoll", "GaiaTear", "InfinityFlame", "AirFlower"];
 
     [Fact]
+    public void The_dark_holds_from_the_drains_foot_through_the_sunken_grave_to_the_torch()
+    {
+        using var play = new GoalPlayer("Area3_Tomb", newGame: true);
+        play.WaitForPlay();
+        var darkness = play.Hero.transform.Find("Darkness")!.Find("Plain")!.gameObject;
+        // Set down in the vestibule, on the sunken grave's floor and by the torch's chest, a step at a time.
+        foreach (var (x, y) in new[] { (3f, 24f), (37.5f, 22f), (33f, 24f), (57f, 24f) })
+        {
+            play.Hero.transform.position = new System.Numerics.Vector3(x, y + 0.05f, 0);
+            play.Wait(0.3f);
+            Assert.True(darkness.activeSelf, $"no darkness at x {x}, y {y}");
+        }
+    }
+
+    [Fact]
     public void The_tomb_plays_from_the_drain_to_the_lava_caves_with_a_save_a_continue_and_a_death()
     {
         using var play = FirstVisitFromANewGame();

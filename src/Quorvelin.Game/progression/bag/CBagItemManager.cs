@@ -118,7 +118,8 @@ public class CBagItemManager : Behaviour
         _itemManager.ItemCollected += OnItemCollected;
     }
 
-    static ActivationGroup? FindBagGroup(Character.Character hero)
+    /// <summary>The hero's bag group: the activation group on his child object of that name.</summary>
+    internal static ActivationGroup? FindBagGroup(Character.Character hero)
     {
         foreach (var group in hero.GetComponentsInChildren<ActivationGroup>(true))
             if (group.gameObject.name == BagGroupObjectName) return group;

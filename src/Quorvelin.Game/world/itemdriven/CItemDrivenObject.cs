@@ -37,9 +37,13 @@ public abstract class CItemDrivenObject : Behaviour
     /// <summary>Waits for the hero to be loaded, then follows the bag's group from its first active item on.</summary>
     public virtual IEnumerator Init()
     {
-        while (CharacterLoader.GetCharacterLoader()?.character.Alive() is not { IsLoaded: true })
+        Character.Character? hero;
+        while ((hero = CharacterLoader.GetCharacterLoader()?.character.Alive()) is not { IsLoaded: true })
             yield return null;
-        _bagItemGroups = CBagItemManager.instance?._bagItemGroups.Alive();
+        // The bag takes the hero's group in the frame he is loaded too, maybe after this object: then the
+        // group is found on the hero the same way.
+        var bag = CBagItemManager.instance;
+        _bagItemGroups = bag?._bagItemGroups.Alive() ?? (bag is null ? null : CBagItemManager.FindBagGroup(hero));
         // Without a bag there is nothing to follow.
         if (_bagItemGroups is null) yield break;
         _bagItemGroups.Activated += OnItemEquipped;

@@ -3,6 +3,7 @@ using Quorvelin.Engine;
 using Quorvelin.Engine.Physics;
 using Quorvelin.Game.Character;
 using Quorvelin.Game.Combat;
+using Quorvelin.Game.Progression;
 using Quorvelin.Game.Tests.World.Gimmicks;
 using Quorvelin.Game.World;
 
@@ -98,6 +99,21 @@ public class ItemDrivenObjectTests
         // Taking it out of the group without equipping another leaves the effect as it is.
         rig.bag.Deactivate("ElfEye");
         Assert.True(applied());
+    }
+
+    [Fact]
+    public void An_object_loaded_before_the_bag_has_taken_its_group_finds_the_heros_group_itself()
+    {
+        using var rig = new GimmickRig();
+        // The bag has not taken the hero's group yet when the object asks for it, as when its first frame
+        // comes first in the frame the hero is loaded.
+        CBagItemManager.instance!._bagItemGroups = null;
+        rig.bag.Activate("CoolBoots");
+        var applied = Passable<CMagma>("CoolBoots");
+        rig.Frames(2);
+        Assert.True(applied());
+        rig.bag.Activate("Torch");
+        Assert.False(applied());
     }
 
     [Fact]
