@@ -8,7 +8,10 @@ using Quorvelin.Game.World;
 
 namespace Quorvelin.Game.Tests.Content;
 
-/// <summary>The screens over play in the arena: pause, status with the bag, and map, opened and closed by keys and by a gamepad.</summary>
+/// <summary>
+/// The screens over play in the arena: pause, status with the bag, and map, opened and closed by keys and by a gamepad;
+/// and the HUD's moon over the arena's moon clock.
+/// </summary>
 public sealed class InGameScreensTests : IDisposable
 {
     readonly PracticeLevel level = new("Arena");
@@ -259,6 +262,56 @@ public sealed class InGameScreensTests : IDisposable
                 level.Press(KeyCode.DownArrow, 1);
                 level.Press(KeyCode.Return, 1);
                 break;
+        }
+    }
+
+    static CMoonUI MoonUi => GameObject.Find("Play Controls/Hud/Moon")!.GetComponent<CMoonUI>()!;
+
+    static Image MoonPicture => MoonUi._moonImage!;
+
+    static GameObject MoonGlow => MoonUi._fullMoonEffect!;
+
+    [Fact]
+    public void The_HUD_moon_shows_the_phase_the_clock_moves_to_and_glows_only_at_full_moon()
+    {
+        var moon = CMoonManager.Instance!;
+        var seen = new List<int>();
+        // Round a whole cycle, each phase ended at once rather than after its minute.
+        for (int i = 0; i < 8; i++)
+        {
+            moon._stepTimer = 0;
+            level.Frames(1);
+            seen.Add(moon._moonStep);
+            Assert.Equal("moon_" + moon._moonStep, MoonPicture.sprite?.name);
+            // Waning, the glow fades out over two seconds; rising to full, it is hidden.
+            if (!seen.Contains(CMoonManager.MaxMoonStep) || moon._moonStep == CMoonManager.MaxMoonStep)
+                Assert.Equal(moon._moonStep == CMoonManager.MaxMoonStep, MoonGlow.activeSelf);
+        }
+        Assert.Contains(CMoonManager.MaxMoonStep, seen);
+        Assert.True(MoonPicture.enabled);
+    }
+
+    // 4:3, 16:9 and 19.5:9 at a height of 720; the fight bars widen with the window, the HUD's row does not.
+    [Fact]
+    public void The_moon_and_its_glow_lie_clear_of_the_fight_bars_the_quest_board_and_the_buttons_and_under_the_boxes_band_at_every_width()
+    {
+        string[] others = ["Hud/Health/Label", "Hud/Spirit/Label", "Play Controls/Hud/Quest Board", "Play Controls/Hud/Map Button"];
+        MoonGlow.SetActive(true);
+        foreach (int width in new[] { 960, 1280, 1562 })
+        {
+            level.runtime.Platform = new HeadlessPlatform { ScreenWidth = width, ScreenHeight = 720 };
+            level.Frames(2);
+            foreach (var part in new[] { MoonPicture.gameObject, MoonGlow })
+            {
+                var at = RectTransform.Of(part).ScreenRect;
+                // An open story or tutorial box covers the HUD's row from 3 units under the top.
+                Assert.True(at.x >= 0 && at.yMax <= 720 - 3 * 3.6f + 0.5f, $"{part.name} {at} outside the boxes' band at {width} wide");
+                foreach (var other in others)
+                {
+                    var box = RectTransform.Of(GameObject.Find(other)!).ScreenRect;
+                    Assert.False(at.Intersect(box) is { width: > 0.5f, height: > 0.5f }, $"{part.name} {at} lies over {other} {box} at {width} wide");
+                }
+            }
         }
     }
 

@@ -142,6 +142,17 @@ public class MoonTests
         Assert.Equal(1, story.started);
     }
 
+    [Fact]
+    public void Without_a_moon_clock_the_HUD_moon_hides_its_picture()
+    {
+        using var game = new TestHero();
+        var hud = new GameObject("MoonUI");
+        var ui = hud.AddComponent<CMoonUI>();
+        ui._moonImage = hud.AddComponent<Image>();
+        game.Frames(1);
+        Assert.False(ui._moonImage.enabled);
+    }
+
     sealed class CountedActivator : EventActivator
     {
         public int started;

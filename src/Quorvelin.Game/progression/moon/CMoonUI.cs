@@ -6,7 +6,10 @@ using Quorvelin.Engine.UI;
 
 namespace Quorvelin.Game.Progression;
 
-/// <summary>The HUD's moon: the phase's picture, and a glow that fades in at full moon and out after it.</summary>
+/// <summary>
+/// The HUD's moon: the phase's picture, and a glow that fades in at full moon and out after it. In a scene without
+/// a moon clock the picture hides, rather than stand at a phase that never changes.
+/// </summary>
 public class CMoonUI : Behaviour
 {
     /// <summary>Seconds the glow takes to fade in or out, in real time.</summary>
@@ -34,6 +37,7 @@ public class CMoonUI : Behaviour
         if (!_moonManager.Exists()) _moonManager = CMoonManager.Instance;
         subscribed = _moonManager;
         if (subscribed is not null) subscribed._changeMoonStepEvent += OnChangeMoonStep;
+        else if (_moonImage.Exists()) _moonImage.enabled = false;
         if (_fullMoonEffect.Exists())
         {
             _fullMoonEffectImage = _fullMoonEffect.GetComponent<Image>();
