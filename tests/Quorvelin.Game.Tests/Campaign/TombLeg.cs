@@ -12,13 +12,6 @@ namespace Quorvelin.Game.Tests.Campaign;
 /// </summary>
 public static class TombLeg
 {
-    /// <summary>
-    /// From the drain's foot: the dark first hall with the stone ring and the torch, the scribe's chapel with the
-    /// health altar, down into the galleries (the robe and the spirit altar to the west, the whip, the soul slash,
-    /// the third stone key and the urn to the east), up the climb, the bars back to the chapel opened, the urn given
-    /// for the ronin's note, the spirit bell from the crypt, the seal rung, the keeper's door opened with the key,
-    /// the keeper, and the passage to the lava caves.
-    /// </summary>
     /// <summary>The darkness overlay shown round the hero, or none.</summary>
     static string? Darkness(GoalPlayer play)
     {
@@ -26,6 +19,13 @@ public static class TombLeg
         return new[] { "Plain", "Lit" }.FirstOrDefault(name => darkness.Find(name)!.gameObject.activeSelf);
     }
 
+    /// <summary>
+    /// From the drain's foot: the dark first hall with the stone ring and the torch, the scribe's chapel with the
+    /// health altar, down into the galleries (the robe and the spirit altar to the west, the whip, the soul slash,
+    /// the third stone key and the urn to the east), up the climb, the bars back to the chapel opened, the urn given
+    /// for the ronin's note, the spirit bell from the crypt, the seal rung, the keeper's door opened with the key,
+    /// the keeper, and the passage to the lava caves.
+    /// </summary>
     internal static void FirstVisit(GoalPlayer play)
     {
         play.WaitForPlay();

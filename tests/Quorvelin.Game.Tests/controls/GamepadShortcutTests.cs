@@ -213,6 +213,30 @@ public class GamepadShortcutTests
         Assert.Equal(1, revives);
     }
 
+    [Fact]
+    public void A_menu_opened_over_the_death_screen_and_closed_gives_its_focus_back_for_good()
+    {
+        using var play = new Play();
+        var panel = MenuRig.Hidden("Ways on");
+        MenuRig.Place<CDieDialog>("Death screen", d => d._dialogPanel = panel);
+        var revive = MenuRig.Button("Revive", panel);
+        panel.AddComponent<CMenuNavigation>().defaultObject = revive;
+        int revives = 0;
+        revive.onClick.AddListener(() => revives++);
+        panel.SetActive(true);
+        play.rig.Step((int)(CControllerUIHandler_Main.DeathScreenQuietSeconds / MenuRig.FrameSeconds) + 2);
+        play.rig.Selected = revive.gameObject;
+
+        // The pause menu over it, by the back key, then closed: the menu stack hands the focus back.
+        play.pause.OnPointerClick(null);
+        play.rig.Step(2);
+        play.rig.menus.CloseMenu();
+        play.rig.Step();
+        Assert.Equal(revive.gameObject, play.rig.Selected);
+        play.Press(p => p.action[X] = true);
+        Assert.Equal(1, revives);
+    }
+
     [Theory, InlineData(false, 0), InlineData(true, 1)]
     public void With_no_menu_open_the_press_reaches_the_focused_control_only_when_asked(bool enableWhenClosed, int presses)
     {
@@ -319,6 +343,22 @@ public class GamepadShortcutTests
             CPopupManager.instance.DeletePopup();
         }
         Assert.Equal((0, 2), (watched, cancelled));
+    }
+
+    [Fact]
+    public void A_popup_whose_first_button_is_hidden_gets_its_other_one_from_the_first_key()
+    {
+        using var play = KeyboardPlay();
+        var found = MenuRig.Place<OfferPopup>("Item found");
+        var equip = MenuRig.Button("Equip", found.gameObject);
+        var close = MenuRig.Button("Close", found.gameObject);
+        var navigation = found.gameObject.AddComponent<CMenuNavigation>();
+        (navigation.defaultObject, navigation.altObject) = (equip, close);
+        equip.gameObject.SetActive(false);
+        CPopupManager.instance!.AddPopup(found);
+
+        play.Tap(KeyCode.Return);
+        Assert.Equal(close.gameObject, play.rig.Selected);
     }
 
     [Fact]

@@ -139,13 +139,14 @@ public class CControllerUIHandler_Main : Behaviour
     }
 
     /// <summary>
-    /// True while the death screen has been showing for less than <see cref="DeathScreenQuietSeconds"/>. As it
-    /// comes up, a keyboard player's focus left on it by the last death is dropped: the first press only shows
-    /// where the focus starts.
+    /// True while the death screen, in front, has been showing for less than <see cref="DeathScreenQuietSeconds"/>.
+    /// As its panel comes up, a keyboard player's focus left on it by the last death is dropped: the first press
+    /// only shows where the focus starts. A menu opened over the panel and closed again (the pause menu by the
+    /// back key) hands the focus back to it, and that focus is kept.
     /// </summary>
     bool WatchDeathScreen(MENU_STATUS status)
     {
-        if (status != MENU_STATUS.DEATH_UI_OPENED)
+        if (CDieDialog.instance.Alive()?.IsDialogPanelShown != true)
         {
             deathScreenSince = double.NaN;
             return false;
@@ -156,7 +157,7 @@ public class CControllerUIHandler_Main : Behaviour
             var ui = Runtime.Current.UI;
             if (!CMenuNavigation.isConnectedJoystick() && ui.Selected is { } left && OnDeathScreen(left)) ui.Selected = null;
         }
-        return EngineTime.RealNow - deathScreenSince < DeathScreenQuietSeconds;
+        return status == MENU_STATUS.DEATH_UI_OPENED && EngineTime.RealNow - deathScreenSince < DeathScreenQuietSeconds;
     }
 
     static bool OnDeathScreen(GameObject selected) =>
@@ -267,12 +268,21 @@ public class CControllerUIHandler_Main : Behaviour
         _ => from.selectOnDown,
     };
 
-    // The popup in front, when it has a navigation component, focuses its first element (true).
+    // The popup in front, when it has a navigation component, focuses its first element that can be reached
+    // (true). A hidden default (the item dialog's Equip for an item that cannot be equipped) gives way to the
+    // alternative, so that the focus never lands where the next press would put it again.
     bool FocusFrontPopup()
     {
-        if (FrontPopupObject()?.GetComponentInChildren<CMenuNavigation>() is not { } navigation || !navigation.defaultObject.Exists()) return false;
+        if (FrontPopupObject()?.GetComponentInChildren<CMenuNavigation>() is not { } navigation) return false;
         navigation.SelectFirstObject();
-        return true;
+        if (Runtime.Current.UI.Selected?.GetComponent<Selectable>() is { } chosen && Reachable(chosen)) return true;
+        if (navigation.altObject.Exists() && Reachable(navigation.altObject))
+        {
+            navigation.SelectAltObject();
+            return true;
+        }
+        Runtime.Current.UI.Selected = null;
+        return false;
     }
 
     // A popup is open over a screen with no menu open: it is what is in front.
