@@ -183,16 +183,28 @@ public class GamepadShortcutTests
         Assert.Equal(title.gameObject, play.rig.Selected);
     }
 
-    [Fact]
-    public void The_death_screen_takes_no_press_in_its_first_moment_and_the_first_press_after_only_shows_the_focus()
+    sealed class Count
     {
-        using var play = new Play();
+        public int count;
+    }
+
+    /// <summary>A death screen whose hidden panel holds one revive button, its first focus; the count of its presses.</summary>
+    static (GameObject panel, Button revive, Count revives) HiddenDeathScreen()
+    {
         var panel = MenuRig.Hidden("Ways on");
         MenuRig.Place<CDieDialog>("Death screen", d => d._dialogPanel = panel);
         var revive = MenuRig.Button("Revive", panel);
         panel.AddComponent<CMenuNavigation>().defaultObject = revive;
-        int revives = 0;
-        revive.onClick.AddListener(() => revives++);
+        var revives = new Count();
+        revive.onClick.AddListener(() => revives.count++);
+        return (panel, revive, revives);
+    }
+
+    [Fact]
+    public void The_death_screen_takes_no_press_in_its_first_moment_and_the_first_press_after_only_shows_the_focus()
+    {
+        using var play = new Play();
+        var (panel, revive, revives) = HiddenDeathScreen();
         // The focus left on it by the last death, and the attack key held as the hero falls.
         play.rig.Selected = revive.gameObject;
         play.pad.action[X] = true;
@@ -205,24 +217,19 @@ public class GamepadShortcutTests
 
         play.Press(p => p.action[X] = true);
         play.Press(p => p.jump = true);
-        Assert.Equal((0, (GameObject?)null), (revives, play.rig.Selected));
+        Assert.Equal((0, (GameObject?)null), (revives.count, play.rig.Selected));
         play.rig.Step((int)(CControllerUIHandler_Main.DeathScreenQuietSeconds / MenuRig.FrameSeconds));
         play.Press(p => p.action[X] = true);
-        Assert.Equal((0, revive.gameObject), (revives, play.rig.Selected));
+        Assert.Equal((0, revive.gameObject), (revives.count, play.rig.Selected));
         play.Press(p => p.action[X] = true);
-        Assert.Equal(1, revives);
+        Assert.Equal(1, revives.count);
     }
 
     [Fact]
     public void A_menu_opened_over_the_death_screen_and_closed_gives_its_focus_back_for_good()
     {
         using var play = new Play();
-        var panel = MenuRig.Hidden("Ways on");
-        MenuRig.Place<CDieDialog>("Death screen", d => d._dialogPanel = panel);
-        var revive = MenuRig.Button("Revive", panel);
-        panel.AddComponent<CMenuNavigation>().defaultObject = revive;
-        int revives = 0;
-        revive.onClick.AddListener(() => revives++);
+        var (panel, revive, revives) = HiddenDeathScreen();
         panel.SetActive(true);
         play.rig.Step((int)(CControllerUIHandler_Main.DeathScreenQuietSeconds / MenuRig.FrameSeconds) + 2);
         play.rig.Selected = revive.gameObject;
@@ -234,7 +241,7 @@ public class GamepadShortcutTests
         play.rig.Step();
         Assert.Equal(revive.gameObject, play.rig.Selected);
         play.Press(p => p.action[X] = true);
-        Assert.Equal(1, revives);
+        Assert.Equal(1, revives.count);
     }
 
     [Theory, InlineData(false, 0), InlineData(true, 1)]
